@@ -1,0 +1,316 @@
+namespace Quarrelkin.Platform;
+
+/// <summary>
+/// The engine: objects, scenes, time, routines, input and the services, stepped one frame at a time by a host.
+/// Frame order: input → newly enabled components start → updates → routines → late updates (animators) →
+/// destroyed objects leave → scene change → (the host draws).
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    readonly List<Component> components = [];
+    readonly List<Component> added = [];
+    readonly List<Component> deferredAwake = [];
+    readonly List<Component> destroyedComponents = [];
+    readonly List<GameObject> destroyedObjects = [];
+    int building;
+
+    public Engine(EngineOptions? options = null)
+    {
+        Options = options ?? new EngineOptions();
+        Log = Options.Log ?? new Log();
+        Time = new GameTime();
+        Input = new InputState();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        TemplateScene = new Scene(this, "Templates", objectsActive: false);
+        Random = new GameRandom(Options.Seed);
+        Clock = Options.Clock ?? new DeviceClock();
+        SystemLanguage = Options.SystemLanguage ?? SystemLanguageInfo.FromCulture();
+        DataFolder = Options.DataFolder ?? DataFolders.Default();
+        Preferences = new Preferences(Path.Combine(DataFolder, "preferences.json"), Log);
+        Screen = new ScreenInfo(540, 960);
+    }
+
+    public EngineOptions Options { get; }
+
+    public Log Log { get; }
+
+    public GameTime Time { get; }
+
+    public InputState Input { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public GameRandom Random { get; }
+
+    /// <summary>The device's local clock (overridable for tests).</summary>
+    public DeviceClock Clock { get; }
+
+    /// <summary>The system language the device reports (overridable).</summary>
+    public string SystemLanguage { get; set; }
+
+    /// <summary>The persistent data folder: the save file, preferences and log live here.</summary>
+    public string DataFolder { get; }
+
+    public Preferences Preferences { get; }
+
+    /// <summary>The size of the window (or the headless screen) in pixels.</summary>
+    public ScreenInfo Screen { get; }
+
+    /// <summary>Holds template prototypes; nothing in it ever runs.</summary>
+    internal Scene TemplateScene { get; }
+
+    /// <summary>Unhandled errors caught in entry points, routines or handlers since start.</summary>
+    public int UnhandledErrors { get; private set; }
+
+    /// <summary>Set by <see cref="Quit"/>; hosts end their loop after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised right after input is polled, before components start: the interface dispatches pointer events here.</summary>
+    public event Action? InputPolled;
+
+    /// <summary>Raised when <see cref="Quit"/> is asked for or the window is closed, before the host stops.</summary>
+    public event Action? Quitting;
+
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception e)
+        {
+            ReportException("quit handler", e);
+        }
+    }
+
+    /// <summary>Runs one frame of <paramref name="rawDelta"/> real seconds. Input for the frame must be queued first.</summary>
+    public void Step(float rawDelta)
+    {
+        Time.Advance(rawDelta);
+        Input.BeginFrame();
+        Safe("input handlers", () => InputPolled?.Invoke());
+        FlushAdded();
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.started && c.awoken && c.IsActiveAndEnabled)
+            {
+                c.started = true;
+                Call(c, nameof(Component.Start), c.Start);
+            }
+        }
+
+        var frozen = Time.Frozen;
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.started && c.IsActiveAndEnabled && (!frozen || c.UpdatesWhileFrozen)) Call(c, nameof(Component.Update), c.Update);
+        }
+
+        if (!frozen) Routines.Tick();
+
+        count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.started && c.IsActiveAndEnabled) Call(c, nameof(Component.LateUpdate), c.LateUpdate);
+        }
+
+        FlushDestroyed();
+        Scenes.ApplyPending();
+        FlushAdded();
+        Input.EndFrame();
+    }
+
+    /// <summary>Every live object with this tag in the running and the kept-alive scenes.</summary>
+    public IEnumerable<GameObject> FindAllWithTag(string tag) =>
+        LoadedObjects().Where(o => o.Tag == tag && o.ActiveInHierarchy);
+
+    /// <summary>The first active object with this tag, or null.</summary>
+    public GameObject? FindWithTag(string tag) => FindAllWithTag(tag).FirstOrDefault();
+
+    /// <summary>The first live component of type T on an active object of the loaded scenes, or null.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+
+    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        LoadedObjects().Where(o => includeInactive || o.ActiveInHierarchy).SelectMany(o => o.GetComponents<T>());
+
+    /// <summary>The running scene's objects, then the kept-alive ones.</summary>
+    public IEnumerable<GameObject> LoadedObjects() => Scenes.Active.AllObjects().Concat(Scenes.Persistent.AllObjects());
+
+    /// <summary>Runs a scene or template build: created entry points wait until the whole build is done.</summary>
+    internal void Build(Action build)
+    {
+        building++;
+        try
+        {
+            build();
+        }
+        catch (Exception e)
+        {
+            ReportException("scene build", e);
+        }
+        finally
+        {
+            building--;
+        }
+        if (building == 0)
+        {
+            var pendingAwake = deferredAwake.ToList();
+            deferredAwake.Clear();
+            foreach (var c in pendingAwake) TryAwake(c);
+        }
+    }
+
+    internal void OnObjectCreated(GameObject obj) { }
+
+    internal void OnComponentAdded(Component c)
+    {
+        added.Add(c);
+        if (building > 0) deferredAwake.Add(c);
+        else TryAwake(c);
+    }
+
+    void TryAwake(Component c)
+    {
+        if (c.awoken || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        c.awoken = true;
+        Call(c, nameof(Component.Awake), c.Awake);
+        if (c.Enabled && c.IsActiveAndEnabled && !c.enabledCalled)
+        {
+            c.enabledCalled = true;
+            Call(c, nameof(Component.OnEnable), c.OnEnable);
+        }
+    }
+
+    internal void SetEnabledState(Component c, bool on)
+    {
+        if (on && !c.enabledCalled)
+        {
+            c.enabledCalled = true;
+            Call(c, nameof(Component.OnEnable), c.OnEnable);
+        }
+        else if (!on && c.enabledCalled)
+        {
+            c.enabledCalled = false;
+            Call(c, nameof(Component.OnDisable), c.OnDisable);
+        }
+    }
+
+    internal void OnActiveChanged(GameObject root, bool active)
+    {
+        foreach (var o in root.SelfAndDescendants().ToList())
+        {
+            if (o.IsDestroyed) continue;
+            if (!active) Routines.StopAllOn(o);
+            foreach (var c in o.Components.ToList())
+            {
+                if (c.IsDestroyed) continue;
+                if (active)
+                {
+                    if (!c.awoken)
+                    {
+                        if (building == 0) TryAwake(c);
+                    }
+                    else if (c.IsActiveAndEnabled) SetEnabledState(c, true);
+                }
+                else if (c.awoken) SetEnabledState(c, false);
+            }
+        }
+    }
+
+    internal void OnObjectDestroyed(GameObject obj) => destroyedObjects.Add(obj);
+
+    internal void OnComponentDestroyed(Component c) => destroyedComponents.Add(c);
+
+    /// <summary>Tells destroyed components at a frame boundary and drops them from every list.</summary>
+    internal void FlushDestroyed()
+    {
+        while (destroyedObjects.Count > 0 || destroyedComponents.Count > 0)
+        {
+            var objs = destroyedObjects.ToList();
+            destroyedObjects.Clear();
+            var comps = destroyedComponents.ToList();
+            destroyedComponents.Clear();
+            foreach (var obj in objs)
+            {
+                foreach (var o in obj.SelfAndDescendants().ToList())
+                    foreach (var c in o.Components.ToList()) Retire(c);
+                obj.Detach();
+            }
+            foreach (var c in comps)
+            {
+                Retire(c);
+                c.GameObject.RemoveComponent(c);
+            }
+        }
+        components.RemoveAll(c => c.IsDestroyed);
+        added.RemoveAll(c => c.IsDestroyed);
+    }
+
+    void Retire(Component c)
+    {
+        if (c.destroyed && !c.awoken) return;
+        c.destroyed = true;
+        Routines.StopAll(c);
+        if (!c.awoken) return;
+        if (c.enabledCalled)
+        {
+            c.enabledCalled = false;
+            Call(c, nameof(Component.OnDisable), c.OnDisable);
+        }
+        c.awoken = false;
+        Call(c, nameof(Component.OnDestroy), c.OnDestroy);
+    }
+
+    void FlushAdded()
+    {
+        if (added.Count == 0) return;
+        components.AddRange(added.Where(c => !c.IsDestroyed));
+        added.Clear();
+    }
+
+    void Call(Component c, string entry, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ReportException($"{c}.{entry}", e);
+        }
+    }
+
+    void Safe(string what, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ReportException(what, e);
+        }
+    }
+
+    /// <summary>Logs an error caught at an engine boundary; the game goes on.</summary>
+    public void ReportException(string where, Exception e)
+    {
+        UnhandledErrors++;
+        Log.Error($"Unhandled error in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+    }
+}

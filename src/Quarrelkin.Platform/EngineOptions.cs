@@ -1,0 +1,18 @@
+namespace Quarrelkin.Platform;
+
+/// <summary>What a host sets before the engine starts: seed, data folder, clock, system language, log.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>Seed of the random source; null seeds from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Where the save file, preferences and log go; null means the user's data folder.</summary>
+    public string? DataFolder { get; init; }
+
+    public DeviceClock? Clock { get; init; }
+
+    /// <summary>The system language to report (for example "Japanese"); null asks the operating system.</summary>
+    public string? SystemLanguage { get; init; }
+
+    public Log? Log { get; init; }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+
+namespace Quarrelkin.Platform;
+
+/// <summary>
+/// What the player did this frame. Hosts queue raw events between frames; <see cref="BeginFrame"/> turns them
+/// into per-frame flags. Edge flags hold for exactly one frame, and a press and release inside one frame are both
+/// seen. Touches drive the primary pointer too, as phones do, so mouse and touch share one path.
+/// Positions are screen pixels, origin top-left, y down.
+/// </summary>
+public sealed class InputState
+{
+    enum Kind { PointerDown, PointerMove, PointerUp, TouchDown, TouchMove, TouchUp, TouchCancel, KeyDown, KeyUp, Scroll }
+
+    readonly record struct RawEvent(Kind Kind, Vector2 Position, int Id, Key Key, float Amount);
+
+    readonly List<RawEvent> queue = [];
+    readonly HashSet<Key> held = [];
+    readonly HashSet<Key> wentDown = [];
+    readonly HashSet<Key> wentUp = [];
+    readonly Dictionary<int, (Vector2 Pos, Vector2 Last)> fingers = [];
+    readonly List<int> endedLastFrame = [];
+    readonly List<Touch> touches = [];
+    readonly List<char> typed = [];
+    Vector2 lastPointer;
+
+    public bool PointerWentDown { get; private set; }
+
+    public bool PointerWentUp { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Pointer movement since the previous frame.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>Fingers on the screen this frame (touch screens only; the mouse makes none).</summary>
+    public IReadOnlyList<Touch> Touches => touches;
+
+    public int TouchCount => touches.Count;
+
+    /// <summary>Wheel movement this frame, positive away from the player.</summary>
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Characters typed this frame.</summary>
+    public IReadOnlyList<char> TypedCharacters => typed;
+
+    /// <summary>The device's back key (Escape) went down this frame.</summary>
+    public bool BackKeyDown => KeyDown(Key.Escape);
+
+    public bool KeyDown(Key key) => wentDown.Contains(key);
+
+    public bool KeyUp(Key key) => wentUp.Contains(key);
+
+    public bool KeyHeld(Key key) => held.Contains(key);
+
+    // Host side: queue what happened since the last frame.
+    public void QueuePointerDown(Vector2 position) => queue.Add(new(Kind.PointerDown, position, 0, Key.None, 0));
+
+    public void QueuePointerMove(Vector2 position) => queue.Add(new(Kind.PointerMove, position, 0, Key.None, 0));
+
+    public void QueuePointerUp(Vector2 position) => queue.Add(new(Kind.PointerUp, position, 0, Key.None, 0));
+
+    public void QueueTouchDown(int finger, Vector2 position) => queue.Add(new(Kind.TouchDown, position, finger, Key.None, 0));
+
+    public void QueueTouchMove(int finger, Vector2 position) => queue.Add(new(Kind.TouchMove, position, finger, Key.None, 0));
+
+    public void QueueTouchUp(int finger, Vector2 position) => queue.Add(new(Kind.TouchUp, position, finger, Key.None, 0));
+
+    public void QueueTouchCancel(int finger) => queue.Add(new(Kind.TouchCancel, default, finger, Key.None, 0));
+
+    public void QueueKeyDown(Key key) => queue.Add(new(Kind.KeyDown, default, 0, key, 0));
+
+    public void QueueKeyUp(Key key) => queue.Add(new(Kind.KeyUp, default, 0, key, 0));
+
+    public void QueueScroll(float amount) => queue.Add(new(Kind.Scroll, default, 0, Key.None, amount));
+
+    public void QueueCharacter(char c) => typed.Add(c);
+
+    /// <summary>Turns the queued events into this frame's state. Called by the engine at the start of a frame.</summary>
+    internal void BeginFrame()
+    {
+        PointerWentDown = false;
+        PointerWentUp = false;
+        ScrollDelta = 0;
+        wentDown.Clear();
+        wentUp.Clear();
+        touches.Clear();
+        foreach (var id in endedLastFrame) fingers.Remove(id);
+        endedLastFrame.Clear();
+
+        var phases = new Dictionary<int, TouchPhase>();
+        var held = PointerHeld;
+        var pointerPos = PointerPosition;
+        foreach (var e in queue)
+        {
+            switch (e.Kind)
+            {
+                case Kind.PointerDown:
+                    PointerWentDown = true;
+                    held = true;
+                    pointerPos = e.Position;
+                    break;
+                case Kind.PointerMove:
+                    pointerPos = e.Position;
+                    break;
+                case Kind.PointerUp:
+                    PointerWentUp = true;
+                    held = false;
+                    pointerPos = e.Position;
+                    break;
+                case Kind.TouchDown:
+                    fingers[e.Id] = (e.Position, e.Position);
+                    phases[e.Id] = TouchPhase.Began;
+                    if (e.Id == FirstFinger(e.Id)) { PointerWentDown = true; held = true; pointerPos = e.Position; }
+                    break;
+                case Kind.TouchMove:
+                    if (!fingers.TryGetValue(e.Id, out var f)) break;
+                    fingers[e.Id] = (e.Position, f.Last);
+                    if (!phases.ContainsKey(e.Id)) phases[e.Id] = TouchPhase.Moved;
+                    if (e.Id == FirstFinger(e.Id)) pointerPos = e.Position;
+                    break;
+                case Kind.TouchUp:
+                case Kind.TouchCancel:
+                    if (!fingers.TryGetValue(e.Id, out var g)) break;
+                    var pos = e.Kind == Kind.TouchUp ? e.Position : g.Pos;
+                    fingers[e.Id] = (pos, g.Last);
+                    var began = phases.TryGetValue(e.Id, out var ph) && ph == TouchPhase.Began;
+                    // A touch that began and ended in the same frame is seen as began now and ended next frame.
+                    if (began) pendingEnd[e.Id] = e.Kind == Kind.TouchUp ? TouchPhase.Ended : TouchPhase.Canceled;
+                    else phases[e.Id] = e.Kind == Kind.TouchUp ? TouchPhase.Ended : TouchPhase.Canceled;
+                    if (e.Id == FirstFinger(e.Id)) { PointerWentUp = true; held = false; pointerPos = pos; }
+                    break;
+                case Kind.KeyDown:
+                    if (this.held.Add(e.Key)) wentDown.Add(e.Key);
+                    break;
+                case Kind.KeyUp:
+                    if (this.held.Remove(e.Key)) wentUp.Add(e.Key);
+                    break;
+                case Kind.Scroll:
+                    ScrollDelta += e.Amount;
+                    break;
+            }
+        }
+        queue.Clear();
+
+        foreach (var (id, end) in pendingEndFromLastFrame)
+            if (fingers.ContainsKey(id) && !phases.ContainsKey(id)) phases[id] = end;
+        pendingEndFromLastFrame.Clear();
+        foreach (var kv in pendingEnd) pendingEndFromLastFrame[kv.Key] = kv.Value;
+        pendingEnd.Clear();
+
+        foreach (var (id, (pos, last)) in fingers.OrderBy(kv => kv.Key))
+        {
+            var phase = phases.TryGetValue(id, out var p) ? p : TouchPhase.Stationary;
+            if (phase == TouchPhase.Stationary && pos != last) phase = TouchPhase.Moved;
+            touches.Add(new Touch(id, pos, phase == TouchPhase.Began ? Vector2.Zero : pos - last, phase));
+            fingers[id] = (pos, pos);
+            if (phase is TouchPhase.Ended or TouchPhase.Canceled) endedLastFrame.Add(id);
+        }
+
+        PointerHeld = held;
+        PointerDelta = pointerPos - lastPointer;
+        PointerPosition = pointerPos;
+        lastPointer = pointerPos;
+    }
+
+    /// <summary>Characters are consumed with the frame that saw them; the host calls this after the frame.</summary>
+    internal void EndFrame() => typed.Clear();
+
+    readonly Dictionary<int, TouchPhase> pendingEnd = [];
+    readonly Dictionary<int, TouchPhase> pendingEndFromLastFrame = [];
+
+    int FirstFinger(int fallback) => fingers.Count == 0 ? fallback : fingers.Keys.Min();
+}

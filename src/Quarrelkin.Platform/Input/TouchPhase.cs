@@ -1,0 +1,10 @@
+namespace Quarrelkin.Platform;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

@@ -29,7 +29,14 @@ public sealed class Engine : IDisposable
         DataFolder = Options.DataFolder ?? DataFolders.Default();
         Preferences = new Preferences(Path.Combine(DataFolder, "preferences.json"), Log);
         Screen = new ScreenInfo(540, 960);
+        Quitting += () => Preferences.Save();
     }
+
+    /// <summary>The device frames are drawn with; the headless recorder until a window host sets its own.</summary>
+    public IGraphicsDevice Graphics { get; set; } = new RecordingGraphicsDevice();
+
+    /// <summary>The device sound plays on; silent until a window host opens a sound device.</summary>
+    public IAudioDevice Audio { get; set; } = new RecordingAudioDevice();
 
     public EngineOptions Options { get; }
 

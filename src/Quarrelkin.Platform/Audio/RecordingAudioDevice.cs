@@ -1,0 +1,48 @@
+namespace Quarrelkin.Platform;
+
+/// <summary>
+/// The silent device: headless runs and machines without sound. It keeps voices "playing" for the clip's length
+/// in game frames so that is-playing queries behave, and records every play for tests.
+/// </summary>
+public sealed class RecordingAudioDevice : IAudioDevice
+{
+    readonly Dictionary<int, (AudioClip Clip, float Left, bool Loop)> voices = [];
+    readonly List<AudioPlayRecord> plays = [];
+    int nextVoice = 1;
+    int frame;
+    bool paused;
+
+    public bool Ready => false;
+
+    public IReadOnlyList<AudioPlayRecord> Plays => plays;
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        var id = nextVoice++;
+        voices[id] = (clip, clip.Length / Math.Max(0.01f, pitch), loop);
+        plays.Add(new AudioPlayRecord(frame, clip.Name, volume, pitch, loop));
+        return id;
+    }
+
+    public void Stop(int voice) => voices.Remove(voice);
+
+    public bool IsPlaying(int voice) => voices.ContainsKey(voice);
+
+    public void SetVolume(int voice, float volume) { }
+
+    public void SetPaused(bool value) => paused = value;
+
+    public void Update(float deltaTime)
+    {
+        frame++;
+        if (paused) return;
+        foreach (var id in voices.Keys.ToList())
+        {
+            var v = voices[id];
+            if (v.Loop) continue;
+            v.Left -= deltaTime;
+            if (v.Left <= 0) voices.Remove(id);
+            else voices[id] = v;
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Quarrelkin.Platform;
+
+/// <summary>
+/// What a host draws with. Screen coordinates are pixels, origin top-left, y down. The window host draws with
+/// Raylib; the headless host records the calls.
+/// </summary>
+public interface IGraphicsDevice
+{
+    /// <summary>Uploads an image as a texture (bilinear filtering).</summary>
+    TextureHandle CreateTexture(PixelImage image);
+
+    void DestroyTexture(TextureHandle texture);
+
+    /// <summary>Loads a TTF/OTF font at <paramref name="size"/> pixels with exactly the given codepoints. Falls back to the default font with an error line.</summary>
+    FontHandle LoadFont(string path, int size, IReadOnlyCollection<int> codepoints);
+
+    /// <summary>The size of <paramref name="text"/> drawn in <paramref name="font"/> at <paramref name="size"/> pixels, one line.</summary>
+    Vector2 MeasureText(FontHandle font, string text, float size, float spacing);
+
+    /// <summary>Begins a frame, clearing to <paramref name="clear"/>.</summary>
+    void BeginFrame(Color clear);
+
+    /// <summary>Draws the <paramref name="source"/> part of a texture into <paramref name="destination"/>, rotated by
+    /// <paramref name="rotation"/> degrees (clockwise on screen) about <paramref name="origin"/> (relative to the destination's corner).</summary>
+    void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint);
+
+    /// <summary>Draws a texture revealed as a pie from 12 o'clock, clockwise, up to <paramref name="fill"/> (0..1) of the turn.</summary>
+    void DrawTextureRadial(TextureHandle texture, RectF destination, float fill, Color tint);
+
+    void FillRect(RectF rect, Color color);
+
+    /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
+    void DrawText(FontHandle font, string text, Vector2 position, float size, float spacing, Color color);
+
+    /// <summary>Clips later drawing to <paramref name="rect"/> (nested clips intersect) until <see cref="PopClip"/>.</summary>
+    void PushClip(RectF rect);
+
+    void PopClip();
+
+    void EndFrame();
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Quarrelkin.Platform;
+
+/// <summary>
+/// The headless graphics device: draws nothing, keeps the last frame's draw calls for tests and the bot, and
+/// measures text with fixed advances (half an em for Latin, a full em for wide characters).
+/// </summary>
+public sealed class RecordingGraphicsDevice : IGraphicsDevice
+{
+    readonly List<DrawRecord> current = [];
+    readonly Stack<RectF> clips = new();
+    int nextTexture = 1;
+    int nextFont = 1;
+
+    /// <summary>The draw calls of the last finished frame.</summary>
+    public IReadOnlyList<DrawRecord> LastFrame { get; private set; } = [];
+
+    public int TexturesCreated { get; private set; }
+
+    public int FramesDrawn { get; private set; }
+
+    public TextureHandle CreateTexture(PixelImage image)
+    {
+        TexturesCreated++;
+        return new TextureHandle(nextTexture++, image.Width, image.Height);
+    }
+
+    public void DestroyTexture(TextureHandle texture) { }
+
+    public FontHandle LoadFont(string path, int size, IReadOnlyCollection<int> codepoints) => new(nextFont++);
+
+    public Vector2 MeasureText(FontHandle font, string text, float size, float spacing)
+    {
+        float width = 0;
+        var n = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            width += IsWide(rune.Value) ? size : size * 0.5f;
+            n++;
+        }
+        return new Vector2(width + Math.Max(0, n - 1) * spacing, size);
+    }
+
+    public void BeginFrame(Color clear) => current.Clear();
+
+    public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint) =>
+        Add(new DrawRecord("texture", texture.Id, null, destination, tint));
+
+    public void DrawTextureRadial(TextureHandle texture, RectF destination, float fill, Color tint) =>
+        Add(new DrawRecord("radial", texture.Id, null, destination, tint));
+
+    public void FillRect(RectF rect, Color color) => Add(new DrawRecord("rect", 0, null, rect, color));
+
+    public void DrawText(FontHandle font, string text, Vector2 position, float size, float spacing, Color color)
+    {
+        var m = MeasureText(font, text, size, spacing);
+        Add(new DrawRecord("text", 0, text, new RectF(position.X, position.Y, m.X, m.Y), color));
+    }
+
+    public void PushClip(RectF rect) => clips.Push(rect);
+
+    public void PopClip()
+    {
+        if (clips.Count > 0) clips.Pop();
+    }
+
+    public void EndFrame()
+    {
+        LastFrame = current.ToList();
+        FramesDrawn++;
+    }
+
+    void Add(DrawRecord record) => current.Add(record);
+
+    /// <summary>East Asian wide characters: CJK, kana, Hangul, full-width forms.</summary>
+    public static bool IsWide(int cp) =>
+        cp is >= 0x1100 and <= 0x115F or >= 0x2E80 and <= 0xA4CF or >= 0xAC00 and <= 0xD7A3
+            or >= 0xF900 and <= 0xFAFF or >= 0xFE30 and <= 0xFE4F or >= 0xFF00 and <= 0xFF60 or >= 0xFFE0 and <= 0xFFE6
+            or >= 0x20000 and <= 0x3FFFD;
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Quarrelkin.Platform;
+
+/// <summary>
+/// Paints procedural art into an image with anti-aliased vector shapes: paths filled (non-zero winding) or
+/// stroked (round joins and caps), solid or gradient paints, blended source-over. Coordinates are image pixels,
+/// origin top-left, y down, through a transform stack (<see cref="Save"/>, <see cref="Translate"/>, …).
+/// </summary>
+public sealed partial class VectorCanvas
+{
+    readonly Stack<Matrix3x2> saved = new();
+
+    public VectorCanvas(int width, int height) => Image = new PixelImage(width, height);
+
+    public int Width => Image.Width;
+
+    public int Height => Image.Height;
+
+    public PixelImage Image { get; }
+
+    /// <summary>The current transform from shape coordinates to image pixels.</summary>
+    public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
+
+    public void Save() => saved.Push(Transform);
+
+    public void Restore() => Transform = saved.Count > 0 ? saved.Pop() : Matrix3x2.Identity;
+
+    public void Translate(float x, float y) => Transform = Matrix3x2.CreateTranslation(x, y) * Transform;
+
+    /// <summary>Rotates later shapes by <paramref name="degrees"/>, clockwise on the image (y down).</summary>
+    public void Rotate(float degrees) => Transform = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f) * Transform;
+
+    /// <summary>Rotates about a point.</summary>
+    public void Rotate(float degrees, Vector2 about)
+    {
+        Translate(about.X, about.Y);
+        Rotate(degrees);
+        Translate(-about.X, -about.Y);
+    }
+
+    public void Scale(float sx, float sy) => Transform = Matrix3x2.CreateScale(sx, sy) * Transform;
+
+    public void FillCircle(Vector2 center, float radius, Paint paint) => FillPath(VectorPath.Circle(center, radius), paint);
+
+    public void StrokeCircle(Vector2 center, float radius, float width, Paint paint) => StrokePath(VectorPath.Circle(center, radius), width, paint);
+
+    public void FillEllipse(Vector2 center, float rx, float ry, Paint paint, float rotation = 0) =>
+        FillPath(VectorPath.Ellipse(center, rx, ry, rotation), paint);
+
+    public void StrokeEllipse(Vector2 center, float rx, float ry, float width, Paint paint, float rotation = 0) =>
+        StrokePath(VectorPath.Ellipse(center, rx, ry, rotation), width, paint);
+
+    public void FillRoundedRect(RectF rect, float radius, Paint paint) => FillPath(VectorPath.RoundedRect(rect, radius), paint);
+
+    public void StrokeRoundedRect(RectF rect, float radius, float width, Paint paint) =>
+        StrokePath(VectorPath.RoundedRect(rect, radius), width, paint);
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Paint paint) => FillPath(VectorPath.Polygon(points), paint);
+
+    public void StrokePolyline(ReadOnlySpan<Vector2> points, float width, Paint paint, bool closed = false) =>
+        StrokePath(VectorPath.Polygon(points, closed), width, paint);
+
+    /// <summary>A thick quadratic curve with round caps.</summary>
+    public void StrokeCurve(Vector2 from, Vector2 control, Vector2 to, float width, Paint paint) =>
+        StrokePath(new VectorPath().MoveTo(from).QuadTo(control, to), width, paint);
+
+    /// <summary>A thick cubic curve with round caps.</summary>
+    public void StrokeCurve(Vector2 from, Vector2 c0, Vector2 c1, Vector2 to, float width, Paint paint) =>
+        StrokePath(new VectorPath().MoveTo(from).CubicTo(c0, c1, to), width, paint);
+
+    /// <summary>Fills a shape and draws its outline on top: the cartoon look in one call.</summary>
+    public void FillAndStroke(VectorPath path, Paint fill, float outlineWidth, Color outline)
+    {
+        FillPath(path, fill);
+        if (outlineWidth > 0) StrokePath(path, outlineWidth, outline);
+    }
+
+    /// <summary>Fills the whole image with one colour (no blending).</summary>
+    public void Clear(Color color)
+    {
+        var px = Image.Pixels;
+        for (var i = 0; i < px.Length; i += 4)
+        {
+            px[i] = color.R;
+            px[i + 1] = color.G;
+            px[i + 2] = color.B;
+            px[i + 3] = color.A;
+        }
+    }
+
+    /// <summary>Fills <paramref name="path"/> (non-zero winding) with anti-aliased edges.</summary>
+    public partial void FillPath(VectorPath path, Paint paint);
+
+    /// <summary>Strokes <paramref name="path"/> with a line <paramref name="width"/> pixels wide (in shape
+    /// coordinates), round joins and caps, anti-aliased.</summary>
+    public partial void StrokePath(VectorPath path, float width, Paint paint);
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Quarrelkin.Platform;
+
+/// <summary>
+/// Runs the engine with no window and no sound device: frames are stepped on the calling thread at a fixed
+/// frame time, input is scripted as gestures through the same pointer path the window uses, and what was drawn
+/// and played is recorded.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float DefaultFrameTime = 1f / 30f;
+
+    public HeadlessHost(Engine engine, float frameTime = DefaultFrameTime)
+    {
+        Engine = engine;
+        FrameTime = frameTime;
+    }
+
+    public Engine Engine { get; }
+
+    public float FrameTime { get; set; }
+
+    public InputState Input => Engine.Input;
+
+    /// <summary>Draw each frame into the recorder (off by default: benchmarks measure the scene alone).</summary>
+    public bool DrawFrames { get; set; }
+
+    /// <summary>Steps one frame: the engine's frame, then (when drawing) the draw.</summary>
+    public void Step()
+    {
+        Engine.Step(FrameTime);
+        Engine.Audio.Update(Engine.Time.DeltaTime);
+        if (DrawFrames) RenderPipeline.Render(Engine, Engine.Graphics);
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames, stopping early when the game quits.</summary>
+    public void Step(int frames)
+    {
+        for (var i = 0; i < frames && !Engine.QuitRequested; i++) Step();
+    }
+
+    /// <summary>Steps until the condition holds or <paramref name="maxFrames"/> pass; returns whether it held.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Steps frames for <paramref name="seconds"/> of unscaled time.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Presses, drags in a straight line over <paramref name="frames"/> frames, and releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 4)
+    {
+        Input.QueuePointerDown(from);
+        Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            Input.QueuePointerMove(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+        Input.QueuePointerUp(to);
+        Step();
+    }
+
+    /// <summary>A press and release at one point inside one frame.</summary>
+    public void Tap(Vector2 at)
+    {
+        Input.QueuePointerDown(at);
+        Input.QueuePointerUp(at);
+        Step();
+    }
+
+    /// <summary>Presses and releases a key inside one frame.</summary>
+    public void PressKey(Key key)
+    {
+        Input.QueueKeyDown(key);
+        Input.QueueKeyUp(key);
+        Step();
+    }
+
+    /// <summary>Draws one frame into the recorder now and returns its draw calls.</summary>
+    public IReadOnlyList<DrawRecord> DrawFrame()
+    {
+        RenderPipeline.Render(Engine, Engine.Graphics);
+        return ((RecordingGraphicsDevice)Engine.Graphics).LastFrame;
+    }
+
+    public void Dispose() => Engine.Dispose();
+}

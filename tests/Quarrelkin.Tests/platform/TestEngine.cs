@@ -1,0 +1,38 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.Platform;
+
+/// <summary>A headless engine in a temp data folder, with a quiet log.</summary>
+public sealed class TestEngine : IDisposable
+{
+    public TestEngine(int seed = 1)
+    {
+        DataFolder = Path.Combine(Path.GetTempPath(), "quarrelkin-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        var log = new Log { EchoToConsole = false };
+        Engine = new Engine(new EngineOptions { Seed = seed, DataFolder = DataFolder, Log = log, SystemLanguage = "English" });
+        Host = new HeadlessHost(Engine);
+    }
+
+    public string DataFolder { get; }
+
+    public Engine Engine { get; }
+
+    public HeadlessHost Host { get; }
+
+    public Log Log => Engine.Log;
+
+    /// <summary>Registers a scene and loads it at once.</summary>
+    public Scene Boot(Action<Scene> build, string name = "test")
+    {
+        Engine.Scenes.Register(name, build);
+        Engine.Scenes.LoadImmediately(name);
+        return Engine.Scenes.Active;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(DataFolder, true); } catch (IOException) { }
+    }
+}

@@ -29,6 +29,8 @@ public sealed class Engine : IDisposable
         DataFolder = Options.DataFolder ?? DataFolders.Default();
         Preferences = new Preferences(Path.Combine(DataFolder, "preferences.json"), Log);
         Screen = new ScreenInfo(540, 960);
+        Http = new HttpService();
+        Uris = new UriOpener(Log);
         Quitting += () => Preferences.Save();
     }
 
@@ -62,6 +64,12 @@ public sealed class Engine : IDisposable
     public string DataFolder { get; }
 
     public Preferences Preferences { get; }
+
+    /// <summary>HTTP GET with a done flag and a time-out.</summary>
+    public HttpService Http { get; }
+
+    /// <summary>Opens web addresses with the operating system.</summary>
+    public UriOpener Uris { get; }
 
     /// <summary>The size of the window (or the headless screen) in pixels.</summary>
     public ScreenInfo Screen { get; }
@@ -318,6 +326,7 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        Http.Dispose();
         Log.Dispose();
     }
 }

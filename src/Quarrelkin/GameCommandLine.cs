@@ -1,7 +1,64 @@
+using System.CommandLine;
+
 namespace Quarrelkin;
 
-/// <summary>Parses the command line and runs the game.</summary>
+/// <summary>Parses the command line and runs the game. A bad argument prints the usage and exits with 2.</summary>
 public static class GameCommandLine
 {
-    public static int Run(string[] args) => 0;
+    public const int UsageError = 2;
+
+    public static int Run(string[] args, TextWriter? output = null, TextWriter? error = null)
+    {
+        output ??= Console.Out;
+        error ??= Console.Error;
+
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the start-up scene" };
+        var headless = new Option<bool>("--headless") { Description = "No window and no sound device; frames are stepped at a fixed 1/30 s" };
+        var frames = new Option<int?>("--frames") { Description = "Quit after N frames (exit code 0, non-zero after any unhandled error)" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "With --frames: save the last frame as a PNG (window only)" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save file, preferences and log in this folder" };
+        var seed = new Option<int?>("--seed") { Description = "Seed the random source" };
+        var systemLanguage = new Option<string?>("--system-language") { Description = "Pretend the device reports this system language (e.g. Japanese)" };
+
+        var root = new RootCommand("Quarrelkin: a slap-duel game. Climb the ladder of 80 stages, one slap at a time.")
+        {
+            scene, headless, frames, screenshot, dataDir, seed, systemLanguage,
+        };
+
+        var parse = root.Parse(args);
+        if (parse.Errors.Count > 0) return Usage(root, parse.Errors.Select(e => e.Message), error);
+        var options = new GameOptions
+        {
+            Scene = parse.GetValue(scene),
+            Headless = parse.GetValue(headless),
+            Frames = parse.GetValue(frames),
+            Screenshot = parse.GetValue(screenshot),
+            DataDir = parse.GetValue(dataDir),
+            Seed = parse.GetValue(seed),
+            SystemLanguage = parse.GetValue(systemLanguage),
+        };
+        var problems = Validate(options).ToList();
+        if (problems.Count > 0) return Usage(root, problems, error);
+
+        var result = 0;
+        root.SetAction(_ => result = GameRunner.Run(options, output, error));
+        var code = parse.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        return code != 0 ? code : result;
+    }
+
+    static int Usage(RootCommand root, IEnumerable<string> problems, TextWriter error)
+    {
+        foreach (var p in problems) error.WriteLine(p);
+        error.WriteLine();
+        root.Parse("--help").Invoke(new InvocationConfiguration { Output = error });
+        return UsageError;
+    }
+
+    static IEnumerable<string> Validate(GameOptions o)
+    {
+        if (o.Frames is < 1) yield return "--frames must be at least 1";
+        if (o.Screenshot is not null && o.Frames is null) yield return "--screenshot needs --frames";
+        if (o.Screenshot is not null && o.Headless) yield return "--screenshot needs the window (leave out --headless)";
+        if (o.Scene is { Length: 0 }) yield return "--scene needs a scene name";
+    }
 }

@@ -22,6 +22,8 @@ public sealed class TestEngine : IDisposable
 
     public Log Log => Engine.Log;
 
+    public InputState Input => Engine.Input;
+
     /// <summary>Registers a scene and loads it at once.</summary>
     public Scene Boot(Action<Scene> build, string name = "test")
     {

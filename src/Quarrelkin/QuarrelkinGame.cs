@@ -1,0 +1,36 @@
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>Makes the engine the game runs on: services from the options, the log file, every scene registered.</summary>
+public static class QuarrelkinGame
+{
+    /// <summary>The scene the application opens; the game never names it.</summary>
+    public const string StartupScene = "startup";
+
+    public const string LogFileName = "Quarrelkin.log";
+
+    public static Engine CreateEngine(GameOptions options, Log? log = null)
+    {
+        var clock = new DeviceClock();
+        var engine = new Engine(new EngineOptions
+        {
+            Seed = options.Seed,
+            DataFolder = options.DataDir is { } dir ? Path.GetFullPath(dir) : null,
+            SystemLanguage = options.SystemLanguage,
+            Clock = clock,
+            Log = log,
+        });
+        try
+        {
+            engine.Log.OpenFile(Path.Combine(engine.DataFolder, LogFileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"Log file could not be opened in {engine.DataFolder}: {e.Message}");
+        }
+        SceneRegistry.RegisterAll(engine);
+        return engine;
+    }
+}

@@ -1,0 +1,12 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Scenes;
+
+/// <summary>Every scene of the game by its exact name.</summary>
+public static class SceneRegistry
+{
+    public static void RegisterAll(Engine engine)
+    {
+        engine.Scenes.Register(QuarrelkinGame.StartupScene, StartupScene.Build);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.Platform;
+
+public class GameObjectTests
+{
+    sealed class Counter : Component
+    {
+        public int Updates, Enables, Disables;
+        protected internal override void Update() => Updates++;
+        protected internal override void OnEnable() => Enables++;
+        protected internal override void OnDisable() => Disables++;
+    }
+
+    [Fact]
+    public void EffectiveActivityFollowsParentsAndStopsUpdates()
+    {
+        using var t = new TestEngine();
+        GameObject? parent = null, child = null;
+        Counter? counter = null;
+        t.Boot(s =>
+        {
+            parent = s.CreateObject("parent");
+            child = parent.AddChild("child");
+            counter = child.AddComponent<Counter>();
+        });
+        t.Host.Step(2);
+        Assert.Equal(2, counter!.Updates);
+
+        parent!.SetActive(false);
+        Assert.True(child!.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.Equal(1, counter.Disables);
+        t.Host.Step(3);
+        Assert.Equal(2, counter.Updates);
+
+        parent.SetActive(true);
+        t.Host.Step();
+        Assert.Equal(3, counter.Updates);
+        Assert.Equal(2, counter.Enables);
+
+        counter.Enabled = false;
+        t.Host.Step();
+        Assert.Equal(3, counter.Updates);
+    }
+
+    [Fact]
+    public void FindByTagSkipsInactiveAndDestroyedObjects()
+    {
+        using var t = new TestEngine();
+        GameObject? a = null, b = null;
+        t.Boot(s =>
+        {
+            a = s.CreateObject("a");
+            a.Tag = "mascot";
+            b = s.CreateObject("b");
+            b.Tag = "mascot";
+        });
+        Assert.Same(a, t.Engine.FindWithTag("mascot"));
+        a!.SetActive(false);
+        Assert.Same(b, t.Engine.FindWithTag("mascot"));
+        b!.Destroy();
+        Assert.Null(t.Engine.FindWithTag("mascot"));
+        Assert.False(b.Exists());
+        Assert.True(a.Exists());
+    }
+
+    [Fact]
+    public void DestroyedObjectIsAbsentAtOnceAndItsComponentsWithIt()
+    {
+        using var t = new TestEngine();
+        Counter? counter = null;
+        GameObject? obj = null;
+        t.Boot(s => counter = (obj = s.CreateObject("x")).AddChild("y").AddComponent<Counter>());
+        t.Host.Step();
+        obj!.Destroy();
+        Assert.False(counter.Exists());
+        Assert.False(obj.Exists());
+        t.Host.Step(2);
+        Assert.Equal(1, counter!.Updates);
+        Assert.Empty(t.Engine.Scenes.Active.RootObjects);
+    }
+
+    [Fact]
+    public void ComponentsAddedDuringAFrameStartOnTheNextFrame()
+    {
+        using var t = new TestEngine();
+        Counter? late = null;
+        t.Boot(s => s.CreateObject("spawner").AddComponent<Spawner>().OnFirstUpdate = o => late = o.AddComponent<Counter>());
+        t.Host.Step();
+        Assert.NotNull(late);
+        Assert.Equal(0, late!.Updates);
+        t.Host.Step();
+        Assert.Equal(1, late.Updates);
+    }
+
+    sealed class Spawner : Component
+    {
+        public Action<GameObject>? OnFirstUpdate;
+        protected internal override void Update()
+        {
+            OnFirstUpdate?.Invoke(GameObject);
+            OnFirstUpdate = null;
+        }
+    }
+
+    [Fact]
+    public void WorldPositionComposesParentScaleRotationAndOffset()
+    {
+        using var t = new TestEngine();
+        GameObject? child = null;
+        t.Boot(s =>
+        {
+            var parent = s.CreateObject("p");
+            parent.Transform.LocalPosition = new Vector3(10, 0, 1);
+            parent.Transform.LocalScale = new Vector3(2, 2, 1);
+            parent.Transform.Rotation = 90;
+            child = parent.AddChild("c");
+            child.Transform.LocalPosition = new Vector3(1, 0, 2);
+        });
+        var p = child!.Transform.Position;
+        Assert.Equal(10, p.X, 4);
+        Assert.Equal(2, p.Y, 4);
+        Assert.Equal(3, p.Z, 4);
+        child.Transform.Position = new Vector3(10, 4, 3);
+        Assert.Equal(2, child.Transform.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void AnErrorInAnEntryPointIsLoggedAndTheFrameGoesOn()
+    {
+        using var t = new TestEngine();
+        Counter? after = null;
+        t.Boot(s =>
+        {
+            s.CreateObject("bad").AddComponent<Throws>();
+            after = s.CreateObject("good").AddComponent<Counter>();
+        });
+        t.Host.Step();
+        Assert.Equal(1, after!.Updates);
+        Assert.Equal(1, t.Engine.UnhandledErrors);
+        Assert.Contains(t.Log.Lines, l => l.IsError && l.Text.Contains("bad.Throws.Update"));
+    }
+
+    sealed class Throws : Component
+    {
+        bool thrown;
+        protected internal override void Update()
+        {
+            if (thrown) return;
+            thrown = true;
+            throw new InvalidOperationException("boom");
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace Quarrelkin.Platform;
+
+/// <summary>
+/// A screen-space interface layer. Its elements are laid out in a 1080×1920 reference area, scaled to the
+/// largest centred 9:16 rectangle of the screen; elements may also stretch to the full screen. Children draw
+/// over their parents, later siblings over earlier ones; inactive objects are skipped.
+/// </summary>
+public sealed class Canvas : ScreenLayer
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    /// <summary>Screen pixels per reference unit at the current screen size.</summary>
+    public float Scale => ScaleFor(Engine.Screen);
+
+    /// <summary>The centred 9:16 reference area in screen pixels.</summary>
+    public RectF ReferenceRect
+    {
+        get
+        {
+            var s = Engine.Screen;
+            var k = Scale;
+            var size = new Vector2(ReferenceWidth * k, ReferenceHeight * k);
+            return RectF.FromCenter(new Vector2(s.Width / 2f, s.Height / 2f), size);
+        }
+    }
+
+    /// <summary>The whole screen in pixels.</summary>
+    public RectF ScreenRect => new(0, 0, Engine.Screen.Width, Engine.Screen.Height);
+
+    public static float ScaleFor(ScreenInfo screen) =>
+        MathF.Min(screen.Width / ReferenceWidth, screen.Height / ReferenceHeight);
+
+    /// <summary>Runs in the draw phase, after the world, in sort order with the other screen layers.</summary>
+    public override void Draw(RenderContext context)
+    {
+        var device = context.Device;
+        foreach (var item in Flatten())
+        {
+            switch (item.Kind)
+            {
+                case InterfaceDrawItem.ItemKind.PushClip:
+                    device.PushClip(item.Rect);
+                    break;
+                case InterfaceDrawItem.ItemKind.PopClip:
+                    device.PopClip();
+                    break;
+                default:
+                    if (item.Alpha > 0f) item.Graphic!.DrawGraphic(device, item.Rect, item.Unit, item.Alpha);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Makes the top-level object of an interface: a canvas with the given sort order, and the event system if the scenes have none.</summary>
+    public static Canvas Create(Scene scene, string name, int sortOrder = 0)
+    {
+        var canvas = scene.CreateObject(name).AddComponent(new Canvas { SortOrder = sortOrder });
+        if (!scene.AllObjects().Any(o => o.GetComponent<EventSystem>() is not null)) EventSystem.Ensure(scene);
+        return canvas;
+    }
+
+    /// <summary>The canvas's graphics and clips in drawing order (bottom first), laid out for the current screen.</summary>
+    internal List<InterfaceDrawItem> Flatten()
+    {
+        var items = new List<InterfaceDrawItem>();
+        var overlays = new List<(GameObject Obj, ElementLayout Layout, float Alpha, bool Interactive)>();
+        var root = new ElementLayout(ReferenceRect, new Vector2(Scale, Scale));
+        Walk(GameObject, root, 1f, true, null, items, overlays, isRoot: true);
+        // Open lists and pop-ups draw over everything and escape their parents' clips.
+        for (var i = 0; i < overlays.Count; i++)
+        {
+            var (obj, layout, alpha, interactive) = overlays[i];
+            WalkChildrenAndSelf(obj, layout, alpha, interactive, null, items, overlays);
+        }
+        return items;
+    }
+
+    void Walk(GameObject obj, ElementLayout parent, float alpha, bool interactive, RectF? clip,
+        List<InterfaceDrawItem> items, List<(GameObject, ElementLayout, float, bool)> overlays, bool isRoot = false)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        if (!isRoot && obj.GetComponent<Canvas>() is { Enabled: true }) return;
+        var layout = isRoot ? parent : ElementLayout.Of(obj, parent, Engine.Screen);
+        var rt = obj.GetComponent<RectTransform>();
+        if (!isRoot && rt is { DrawOnTop: true })
+        {
+            overlays.Add((obj, layout, alpha, interactive));
+            return;
+        }
+        WalkChildrenAndSelf(obj, layout, alpha, interactive, clip, items, overlays);
+    }
+
+    void WalkChildrenAndSelf(GameObject obj, ElementLayout layout, float alpha, bool interactive, RectF? clip,
+        List<InterfaceDrawItem> items, List<(GameObject, ElementLayout, float, bool)> overlays)
+    {
+        foreach (var group in obj.GetComponents<CanvasGroup>())
+        {
+            if (!group.Enabled) continue;
+            alpha *= group.Alpha;
+            interactive &= group.BlocksRaycasts;
+        }
+        foreach (var g in obj.GetComponents<Graphic>())
+            if (g.Enabled) items.Add(new InterfaceDrawItem(InterfaceDrawItem.ItemKind.Graphic, g, layout.Rect, layout.Unit, alpha, clip, interactive));
+
+        var scroll = obj.GetComponent<ScrollList>();
+        var clips = scroll is { Enabled: true };
+        if (clips)
+        {
+            var r = layout.Rect;
+            clip = clip is { } c ? Intersect(c, r) : r;
+            items.Add(new InterfaceDrawItem(InterfaceDrawItem.ItemKind.PushClip, null, clip.Value, layout.Unit, alpha, clip, interactive));
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], layout, alpha, interactive, clip, items, overlays);
+        if (clips) items.Add(new InterfaceDrawItem(InterfaceDrawItem.ItemKind.PopClip, null, default, layout.Unit, alpha, clip, interactive));
+    }
+
+    static RectF Intersect(RectF a, RectF b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var r = MathF.Min(a.Right, b.Right);
+        var bt = MathF.Min(a.Bottom, b.Bottom);
+        return new RectF(x, y, MathF.Max(0, r - x), MathF.Max(0, bt - y));
+    }
+}

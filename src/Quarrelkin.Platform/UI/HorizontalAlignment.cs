@@ -1,0 +1,3 @@
+namespace Quarrelkin.Platform;
+
+public enum HorizontalAlignment { Left, Center, Right }

@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Quarrelkin.Platform;
+
+/// <summary>An interface picture: a sprite (or a plain colour panel without one), tint, optional partial fill.</summary>
+public sealed class Image : Graphic, ISpriteHolder
+{
+    /// <summary>The material float that drives the fill when <see cref="FillFromMaterial"/> is set.</summary>
+    public const string FillAmountProperty = "fillAmount";
+
+    readonly Dictionary<string, float> materialFloats = [];
+    float fillAmount = 1f;
+    Sprite? blank;
+
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Fit the sprite inside the rectangle keeping its shape, centred.</summary>
+    public bool PreserveAspect { get; set; }
+
+    public ImageFillMethod FillMethod { get; set; } = ImageFillMethod.None;
+
+    /// <summary>How much is shown, 0..1 (only with a fill method).</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Take the fill from the material float "fillAmount" (the ring shader's input) instead of <see cref="FillAmount"/>.</summary>
+    public bool FillFromMaterial { get; set; }
+
+    /// <summary>The fill drawn this frame, 0..1; material values beyond the range show as empty or full.</summary>
+    public float EffectiveFill => FillFromMaterial
+        ? Math.Clamp(GetMaterialFloat(FillAmountProperty), 0f, 1f)
+        : FillAmount;
+
+    /// <summary>Sets a named float of the image's material.</summary>
+    public void SetMaterialFloat(string name, float value) => materialFloats[name] = value;
+
+    /// <summary>A named float of the image's material, 0 when never set.</summary>
+    public float GetMaterialFloat(string name) => materialFloats.GetValueOrDefault(name);
+
+    public bool HasMaterialFloat(string name) => materialFloats.ContainsKey(name);
+
+    internal override void DrawGraphic(IGraphicsDevice device, RectF rect, Vector2 unit, float groupAlpha)
+    {
+        var color = DrawColor(groupAlpha);
+        if (color.A == 0) return;
+        var sprite = Sprite;
+        if (sprite is not null && PreserveAspect) rect = FitAspect(rect, sprite.PixelWidth, sprite.PixelHeight);
+        var fill = FillMethod == ImageFillMethod.None ? 1f : EffectiveFill;
+        if (fill <= 0f) return;
+
+        if (FillMethod == ImageFillMethod.Radial360)
+        {
+            // The radial device call needs a texture; a plain panel pie uses a white one.
+            var s = sprite ?? (blank ??= WhiteSprite());
+            device.DrawTextureRadial(s.TextureOn(device), rect, fill, color);
+            return;
+        }
+
+        var src = sprite is null ? default : new RectF(0, 0, sprite.PixelWidth, sprite.PixelHeight);
+        var dst = rect;
+        if (FillMethod == ImageFillMethod.Horizontal && fill < 1f)
+        {
+            dst = rect with { Width = rect.Width * fill };
+            src = src with { Width = src.Width * fill };
+        }
+        else if (FillMethod == ImageFillMethod.Vertical && fill < 1f)
+        {
+            // Fills from the bottom up.
+            var h = rect.Height * fill;
+            dst = new RectF(rect.X, rect.Bottom - h, rect.Width, h);
+            var sh = src.Height * fill;
+            src = new RectF(src.X, src.Bottom - sh, src.Width, sh);
+        }
+
+        if (sprite is null)
+        {
+            device.FillRect(dst, color);
+            return;
+        }
+        var rotation = -Transform.WorldRotation;
+        if (rotation == 0f) device.DrawTexture(sprite.TextureOn(device), src, dst, Vector2.Zero, 0f, color);
+        else
+        {
+            // Rotate about the element's pivot, as the transform does.
+            var pivot = GameObject.GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f, 0.5f);
+            var origin = new Vector2(dst.Width * pivot.X, dst.Height * (1 - pivot.Y));
+            var placed = dst with { X = dst.X + origin.X, Y = dst.Y + origin.Y };
+            device.DrawTexture(sprite.TextureOn(device), src, placed, origin, rotation, color);
+        }
+    }
+
+    static RectF FitAspect(RectF rect, int pw, int ph)
+    {
+        if (pw <= 0 || ph <= 0 || rect.Width <= 0 || rect.Height <= 0) return rect;
+        var aspect = pw / (float)ph;
+        var size = rect.Width / rect.Height > aspect
+            ? new Vector2(rect.Height * aspect, rect.Height)
+            : new Vector2(rect.Width, rect.Width / aspect);
+        return RectF.FromCenter(rect.Center, size);
+    }
+
+    static Sprite WhiteSprite()
+    {
+        var img = new PixelImage(4, 4);
+        for (var y = 0; y < 4; y++)
+            for (var x = 0; x < 4; x++) img[x, y] = Color.White;
+        return new Sprite("white", img);
+    }
+}

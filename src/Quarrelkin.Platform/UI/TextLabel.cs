@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Quarrelkin.Platform;
+
+/// <summary>
+/// Interface text: wraps inside its rectangle, aligns, and colours runs marked with
+/// "&lt;color=#RRGGBBAA&gt;…&lt;/color&gt;" (or #RRGGBB). Sizes are reference units, scaled like the rest of the canvas.
+/// </summary>
+public sealed class TextLabel : Graphic, ITextHolder
+{
+    TextLayout? cached;
+    (string Text, FontHandle Font, float Size, float Spacing, float LineSpacing, float? Width, float Height, bool Fit, float Min, IGraphicsDevice Device) cacheKey;
+
+    public TextLabel() => RaycastTarget = false;
+
+    public string Text { get; set; } = "";
+
+    /// <summary>The font asset; null draws with the device's built-in font.</summary>
+    public Font? Font { get; set; }
+
+    /// <summary>Character height in reference units.</summary>
+    public float FontSize { get; set; } = 48f;
+
+    /// <summary>Extra space between characters, reference units.</summary>
+    public float CharacterSpacing { get; set; }
+
+    /// <summary>Line distance as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = 1.15f;
+
+    public HorizontalAlignment Alignment { get; set; } = HorizontalAlignment.Left;
+
+    public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Top;
+
+    /// <summary>Break lines to fit the rectangle's width (off: only explicit line breaks).</summary>
+    public bool WordWrap { get; set; } = true;
+
+    /// <summary>Shrink the font (down to <see cref="MinFontSize"/>) until the text fits the rectangle.</summary>
+    public bool BestFit { get; set; }
+
+    public float MinFontSize { get; set; } = 12f;
+
+    /// <summary>The layout last drawn (pixels), or null before the first draw.</summary>
+    public TextLayout? LastLayout => cached;
+
+    /// <summary>Lays the text out for <paramref name="rect"/> at <paramref name="unit"/> pixels per reference unit.</summary>
+    public TextLayout Layout(IGraphicsDevice device, RectF rect, float unit)
+    {
+        var font = Font?.HandleOn(device) ?? FontHandle.Default;
+        float? width = WordWrap ? rect.Width : null;
+        var key = (Text, font, FontSize * unit, CharacterSpacing * unit, LineSpacing, width, rect.Height, BestFit, MinFontSize * unit, device);
+        if (cached is not null && key == cacheKey) return cached;
+        cacheKey = key;
+        cached = Compute(device, font, rect, unit, width);
+        return cached;
+    }
+
+    TextLayout Compute(IGraphicsDevice device, FontHandle font, RectF rect, float unit, float? width)
+    {
+        var spacing = CharacterSpacing * unit;
+        var size = FontSize * unit;
+        var layout = TextLayout.Build(device, font, Text, size, spacing, LineSpacing, width);
+        if (!BestFit || Fits(layout, rect)) return layout;
+
+        // Largest whole pixel size that fits, never below the minimum.
+        var lo = MathF.Max(1f, MathF.Floor(MathF.Min(MinFontSize * unit, size)));
+        var hi = MathF.Floor(size);
+        var best = TextLayout.Build(device, font, Text, lo, spacing, LineSpacing, width);
+        while (hi - lo > 1f)
+        {
+            var mid = MathF.Floor((lo + hi) / 2f);
+            var attempt = TextLayout.Build(device, font, Text, mid, spacing, LineSpacing, width);
+            if (Fits(attempt, rect))
+            {
+                lo = mid;
+                best = attempt;
+            }
+            else hi = mid;
+        }
+        return best;
+    }
+
+    static bool Fits(TextLayout layout, RectF rect) =>
+        layout.Height <= rect.Height + 0.01f && layout.Width <= rect.Width + 0.01f;
+
+    internal override void DrawGraphic(IGraphicsDevice device, RectF rect, Vector2 unit, float groupAlpha)
+    {
+        if (Text.Length == 0) return;
+        var color = DrawColor(groupAlpha);
+        var layout = Layout(device, rect, unit.Y);
+        var font = Font?.HandleOn(device) ?? FontHandle.Default;
+        var spacing = CharacterSpacing * unit.Y;
+        var y = VerticalAlignment switch
+        {
+            VerticalAlignment.Middle => rect.Y + (rect.Height - layout.Height) / 2f,
+            VerticalAlignment.Bottom => rect.Bottom - layout.Height,
+            _ => rect.Y,
+        };
+        var fade = color.Alpha;
+        foreach (var line in layout.Lines)
+        {
+            var x = Alignment switch
+            {
+                HorizontalAlignment.Center => rect.X + (rect.Width - line.Width) / 2f,
+                HorizontalAlignment.Right => rect.Right - line.Width,
+                _ => rect.X,
+            };
+            foreach (var run in line.Runs)
+            {
+                // A tag sets the colour; the label's alpha and fades still apply on top.
+                var c = run.Color is { } tagged ? tagged with { A = (byte)MathF.Round(tagged.A * fade) } : color;
+                if (c.A > 0) device.DrawText(font, run.Text, new Vector2(x, y), layout.FontSize, spacing, c);
+                x += device.MeasureText(font, run.Text, layout.FontSize, spacing).X + spacing;
+            }
+            y += layout.LineHeight;
+        }
+    }
+}

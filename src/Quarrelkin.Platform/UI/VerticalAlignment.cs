@@ -1,0 +1,3 @@
+namespace Quarrelkin.Platform;
+
+public enum VerticalAlignment { Top, Middle, Bottom }

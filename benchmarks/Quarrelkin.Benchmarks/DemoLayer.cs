@@ -12,6 +12,18 @@ sealed class DemoLayer : ScreenLayer
 
     public bool Full { get; set; }
 
+    int backs;
+    int presses;
+    string typed = "";
+
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        if (input.BackKeyDown) backs++;
+        if (input.PointerWentDown) presses++;
+        typed += new string(input.TypedCharacters.ToArray());
+    }
+
     public override void Draw(RenderContext context)
     {
         var d = context.Device;
@@ -35,6 +47,7 @@ sealed class DemoLayer : ScreenLayer
         d.PopClip();
         d.FillRect(new RectF(300, 100, 30, 30), new Color(90, 240, 90));
         d.PopClip();
+        d.DrawText(Font, $"back {backs}  presses {presses}  at {Engine.Input.PointerPosition}  typed '{typed}'", new Vector2(16, 940), 18, 1, Color.White);
         d.DrawText(Font, $"{fps:0} fps", new Vector2(420, 16), 24, 1, new Color(200, 200, 200));
     }
 }

@@ -45,7 +45,7 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
     public void BeginFrame(Color clear) => current.Clear();
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint) =>
-        Add(new DrawRecord("texture", texture.Id, null, destination, tint));
+        Add(new DrawRecord("texture", texture.Id, null, destination, tint) { Source = source, Origin = origin, Rotation = rotation });
 
     public void DrawTextureRadial(TextureHandle texture, RectF destination, float fill, Color tint) =>
         Add(new DrawRecord("radial", texture.Id, null, destination, tint));

@@ -1,0 +1,28 @@
+using Quarrelkin.Benchmarks;
+using Quarrelkin.Platform;
+
+// quarrelkin-bench baseline|engine|demo [--frames N] [--shapes K] [--screenshot FILE]
+var mode = args.Length > 0 ? args[0] : "demo";
+var frames = Option("--frames", 300);
+var shapes = Option("--shapes", 24);
+string? shot = null;
+for (var i = 0; i + 1 < args.Length; i++) if (args[i] == "--screenshot") shot = args[i + 1];
+
+if (mode == "baseline") return BaselineLoop.Run(frames, shapes);
+
+var data = Path.Combine(Path.GetTempPath(), "quarrelkin-bench");
+using var engine = new Engine(new EngineOptions { DataFolder = data, Seed = 1 });
+engine.Time.TargetFrameRate = 30;
+var host = new RaylibHost(engine, new RaylibHostOptions { Frames = frames, ScreenshotPath = shot });
+engine.Scenes.Register("Demo", s => DemoScene.Build(s, shapes, mode == "demo"));
+// The scene loads its font through the window's device, so it is loaded once the window is open.
+host.WindowOpened += () => engine.Scenes.LoadImmediately("Demo");
+var code = host.Run();
+Console.WriteLine($"first frame after {host.StartupToFirstFrame?.TotalMilliseconds:0} ms; {host.FramesRun} frames; screenshot {(shot is null ? "none" : host.ScreenshotWritten ? "written" : "FAILED")}; errors {engine.UnhandledErrors}");
+return code != 0 ? code : engine.UnhandledErrors > 0 ? 1 : 0;
+
+int Option(string name, int fallback)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var v) ? v : fallback;
+}

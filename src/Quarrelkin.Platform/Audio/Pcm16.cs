@@ -1,0 +1,18 @@
+namespace Quarrelkin.Platform;
+
+/// <summary>Float samples to signed 16-bit PCM, the format every sound backend takes.</summary>
+public static class Pcm16
+{
+    /// <summary>Clamps to -1..1 and rounds; NaN becomes silence.</summary>
+    public static short[] From(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var s = samples[i];
+            if (float.IsNaN(s)) s = 0;
+            pcm[i] = (short)MathF.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue);
+        }
+        return pcm;
+    }
+}

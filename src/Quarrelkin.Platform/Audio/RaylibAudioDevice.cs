@@ -1,0 +1,128 @@
+using Raylib_cs;
+
+namespace Quarrelkin.Platform;
+
+/// <summary>
+/// Plays sound through Raylib. Each clip becomes one Raylib sound, uploaded on its first play; every play is an
+/// alias of it, so one clip can overlap itself. Open it with <see cref="Open"/>, which falls back to silence
+/// when the machine has no sound device.
+/// </summary>
+public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    sealed class Voice(Sound sound, bool loop)
+    {
+        public Sound Sound { get; } = sound;
+        public bool Loop { get; } = loop;
+    }
+
+    readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<int, Voice> voices = [];
+    int nextVoice = 1;
+    bool paused;
+    bool disposed;
+
+    RaylibAudioDevice() { }
+
+    /// <summary>
+    /// Opens the sound device. Without one it logs a single line and returns the silent device, so nothing
+    /// calls into Raylib's audio again. Call once, after the window is open.
+    /// </summary>
+    public static IAudioDevice Open(Log log)
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
+        log.Info("No sound device: the game plays silently");
+        return new RecordingAudioDevice();
+    }
+
+    public bool Ready => !disposed;
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        if (disposed || clip.Samples.Length == 0) return 0;
+        var alias = Raylib.LoadSoundAlias(SoundOf(clip));
+        Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPitch(alias, pitch > 0 ? pitch : 1f);
+        Raylib.PlaySound(alias);
+        if (paused) Raylib.PauseSound(alias);
+        var id = nextVoice++;
+        voices[id] = new Voice(alias, loop);
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        if (voices.Remove(voice, out var v)) Release(v);
+    }
+
+    public bool IsPlaying(int voice) => voices.ContainsKey(voice);
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
+    }
+
+    public void SetPaused(bool value)
+    {
+        if (paused == value || disposed) return;
+        paused = value;
+        foreach (var v in voices.Values)
+        {
+            if (paused) Raylib.PauseSound(v.Sound);
+            else Raylib.ResumeSound(v.Sound);
+        }
+    }
+
+    /// <summary>Once a frame: finished voices are released, looping ones start over.</summary>
+    public void Update(float deltaTime)
+    {
+        if (paused || disposed) return;
+        List<int>? ended = null;
+        foreach (var (id, v) in voices)
+        {
+            if (Raylib.IsSoundPlaying(v.Sound)) continue;
+            if (v.Loop) Raylib.PlaySound(v.Sound);
+            else (ended ??= []).Add(id);
+        }
+        if (ended is null) return;
+        foreach (var id in ended) Stop(id);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        foreach (var v in voices.Values) Release(v);
+        voices.Clear();
+        foreach (var s in sounds.Values) Raylib.UnloadSound(s);
+        sounds.Clear();
+        disposed = true;
+        Raylib.CloseAudioDevice();
+    }
+
+    static void Release(Voice v)
+    {
+        Raylib.StopSound(v.Sound);
+        Raylib.UnloadSoundAlias(v.Sound);
+    }
+
+    unsafe Sound SoundOf(AudioClip clip)
+    {
+        if (sounds.TryGetValue(clip, out var sound)) return sound;
+        var pcm = Pcm16.From(clip.Samples);
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)pcm.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            // Raylib converts the wave into its own buffer, so the pinned array is free again afterwards.
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
+        sounds[clip] = sound;
+        return sound;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Quarrelkin.Platform;
+
+/// <summary>
+/// The outline of a pie fill over a rectangle: from 12 o'clock, clockwise on screen (y down). The points run
+/// along the rectangle's border, so a full turn covers the whole rectangle; a fan from the centre through
+/// consecutive points fills it exactly.
+/// </summary>
+public static class RadialFill
+{
+    /// <summary>Border points from the top middle to the end of the sweep, corners included; empty at no fill.</summary>
+    public static List<Vector2> Outline(RectF rect, float fill)
+    {
+        var points = new List<Vector2>();
+        if (!(fill > 0) || rect.Width <= 0 || rect.Height <= 0) return points;
+        fill = Math.Min(fill, 1f);
+        var hw = rect.Width / 2;
+        var hh = rect.Height / 2;
+        var corner = MathF.Atan2(hw, hh);
+        var end = fill * MathF.Tau;
+        // Clockwise angles from 12 o'clock at which the border turns a corner.
+        float[] corners = [corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner];
+        points.Add(At(0));
+        foreach (var a in corners)
+            if (a < end) points.Add(At(a));
+        points.Add(At(end));
+        return points;
+
+        Vector2 At(float angle)
+        {
+            var d = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+            var tx = MathF.Abs(d.X) < 1e-6f ? float.MaxValue : hw / MathF.Abs(d.X);
+            var ty = MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : hh / MathF.Abs(d.Y);
+            return rect.Center + d * Math.Min(tx, ty);
+        }
+    }
+}

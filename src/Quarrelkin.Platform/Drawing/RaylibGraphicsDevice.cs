@@ -1,0 +1,241 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Quarrelkin.Platform;
+
+/// <summary>
+/// Draws with Raylib into the open window. Textures and font atlases are kept premultiplied and drawn with the
+/// premultiplied blend, so bilinear and mipmap filtering never pulls the colour of transparent pixels into
+/// sprite edges (no dark or light fringes where sprites overlap). Create it after the window is open.
+/// </summary>
+public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
+{
+    readonly Dictionary<int, Texture2D> textures = [];
+    readonly Dictionary<int, Font> fonts = [];
+    readonly Stack<RectF> clips = new();
+    readonly Log log;
+    int nextFont = 1;
+    string? capturePath;
+
+    public RaylibGraphicsDevice(Log log)
+    {
+        this.log = log;
+        // The built-in font's atlas is straight alpha; give the default handle a premultiplied copy.
+        fonts[FontHandle.Default.Id] = PremultipliedCopy(Raylib.GetFontDefault());
+    }
+
+    /// <summary>Saves the next finished frame as a PNG at <paramref name="path"/> (read back before it is presented).</summary>
+    public void CaptureNextFrame(string path) => capturePath = path;
+
+    /// <summary>Raised after a capture was written (true) or failed (false), with the path.</summary>
+    public event Action<string, bool>? Captured;
+
+    public unsafe TextureHandle CreateTexture(PixelImage image)
+    {
+        var pixels = PremultipliedPixels(image);
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var img = new Image
+            {
+                Data = data,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(img);
+        }
+        if (texture.Id == 0)
+        {
+            log.Error($"Texture could not be created ({image.Width}x{image.Height})");
+            return default;
+        }
+        // Mipmaps keep sprites drawn smaller than painted smooth instead of shimmering.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        textures[(int)texture.Id] = texture;
+        return new TextureHandle((int)texture.Id, image.Width, image.Height);
+    }
+
+    public void DestroyTexture(TextureHandle texture)
+    {
+        if (textures.Remove(texture.Id, out var t)) Raylib.UnloadTexture(t);
+    }
+
+    public FontHandle LoadFont(string path, int size, IReadOnlyCollection<int> codepoints)
+    {
+        if (!File.Exists(path))
+        {
+            log.Error($"Font file not found: {path}");
+            return FontHandle.Default;
+        }
+        var wanted = FontCodepoints.For(codepoints);
+        var font = Raylib.LoadFontEx(path, size, wanted, wanted.Length);
+        // raylib hands back its built-in font instead of failing (a .ttc, a broken file); it still says valid.
+        if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id || font.GlyphCount == 0)
+        {
+            log.Error($"Font could not be loaded, using the default font: {path}");
+            return FontHandle.Default;
+        }
+        var premultiplied = PremultipliedCopy(font);
+        Raylib.UnloadTexture(font.Texture);
+        var id = nextFont++;
+        fonts[id] = premultiplied;
+        return new FontHandle(id);
+    }
+
+    public Vector2 MeasureText(FontHandle font, string text, float size, float spacing) =>
+        Raylib.MeasureTextEx(FontOf(font), text, size, spacing);
+
+    public void BeginFrame(Color clear)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(clear));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        clips.Clear();
+    }
+
+    public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint)
+    {
+        if (!textures.TryGetValue(texture.Id, out var t)) return;
+        Raylib.DrawTexturePro(t,
+            new Rectangle(source.X, source.Y, source.Width, source.Height),
+            new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height),
+            origin, rotation, Premultiply(tint));
+    }
+
+    public void DrawTextureRadial(TextureHandle texture, RectF destination, float fill, Color tint)
+    {
+        if (!textures.TryGetValue(texture.Id, out var t)) return;
+        var points = RadialFill.Outline(destination, fill);
+        if (points.Count < 2) return;
+        var c = Premultiply(tint);
+        var centre = destination.Center;
+        // Quads with a repeated corner: rlgl resets the texture when the batch switches to triangles.
+        Rlgl.SetTexture(t.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 0; i + 1 < points.Count; i++)
+        {
+            // Screen y points down, so a clockwise sweep is emitted backwards to stay counter-clockwise (front-facing).
+            Vertex(centre);
+            Vertex(points[i + 1]);
+            Vertex(points[i]);
+            Vertex(points[i]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(Vector2 p)
+        {
+            Rlgl.TexCoord2f((p.X - destination.X) / destination.Width, (p.Y - destination.Y) / destination.Height);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+    }
+
+    public void FillRect(RectF rect, Color color) =>
+        Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Premultiply(color));
+
+    public void DrawText(FontHandle font, string text, Vector2 position, float size, float spacing, Color color) =>
+        Raylib.DrawTextEx(FontOf(font), text, position, size, spacing, Premultiply(color));
+
+    public void PushClip(RectF rect)
+    {
+        var clip = clips.Count > 0 ? ClipMath.Intersect(clips.Peek(), rect) : rect;
+        clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        if (clips.Count > 0) ApplyClip(clips.Peek());
+        else Raylib.EndScissorMode();
+    }
+
+    public void EndFrame()
+    {
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            Raylib.EndScissorMode();
+        }
+        Raylib.EndBlendMode();
+        if (capturePath is { } path)
+        {
+            capturePath = null;
+            // The back buffer is only defined until it is presented: flush and read it now.
+            Rlgl.DrawRenderBatchActive();
+            var shot = Raylib.LoadImageFromScreen();
+            var ok = shot.Width > 0 && Raylib.ExportImage(shot, path);
+            Raylib.UnloadImage(shot);
+            if (!ok) log.Error($"Screenshot could not be written: {path}");
+            Captured?.Invoke(path, ok);
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        textures.Clear();
+        foreach (var (id, f) in fonts)
+        {
+            // Every atlas here is our premultiplied copy; glyph tables of the default handle belong to raylib.
+            if (id == FontHandle.Default.Id) Raylib.UnloadTexture(f.Texture);
+            else Raylib.UnloadFont(f);
+        }
+        fonts.Clear();
+    }
+
+    Font FontOf(FontHandle handle) =>
+        fonts.TryGetValue(handle.Id, out var f) ? f : fonts[FontHandle.Default.Id];
+
+    static void ApplyClip(RectF r)
+    {
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        var w = Math.Max(0, (int)MathF.Ceiling(r.Right) - x);
+        var h = Math.Max(0, (int)MathF.Ceiling(r.Bottom) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    static Font PremultipliedCopy(Font font)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        font.Texture = texture;
+        return font;
+    }
+
+    /// <summary>The image's pixels with colour multiplied by alpha, the form every texture is uploaded in.</summary>
+    public static byte[] PremultipliedPixels(PixelImage image)
+    {
+        var src = image.Pixels;
+        var dst = new byte[src.Length];
+        for (var i = 0; i < src.Length; i += 4)
+        {
+            int a = src[i + 3];
+            dst[i] = (byte)((src[i] * a + 127) / 255);
+            dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+            dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+            dst[i + 3] = (byte)a;
+        }
+        return dst;
+    }
+
+    internal static Raylib_cs.Color Premultiply(Color c)
+    {
+        int a = c.A;
+        return new Raylib_cs.Color((byte)((c.R * a + 127) / 255), (byte)((c.G * a + 127) / 255), (byte)((c.B * a + 127) / 255), (byte)a);
+    }
+
+    static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
+}

@@ -1,0 +1,23 @@
+namespace Quarrelkin.Platform;
+
+/// <summary>How the window host opens and how long it runs.</summary>
+public sealed class RaylibHostOptions
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = "Quarrelkin";
+
+    /// <summary>Quit after this many frames (the game's Quitting still runs); null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame as a PNG here when the run ends after <see cref="Frames"/> frames.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// Read touch points as touches. Off on desktops: there raylib reports the left mouse button as touch
+    /// point 0, which would press the pointer twice.
+    /// </summary>
+    public bool UseTouch { get; init; }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.Platform;
+
+public class RadialFillTests
+{
+    static readonly RectF Square = new(0, 0, 100, 100);
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void NoFillHasNoOutline(float fill) => Assert.Empty(RadialFill.Outline(Square, fill));
+
+    [Fact]
+    public void QuarterSweepsClockwiseFromTwelveToThree()
+    {
+        var p = RadialFill.Outline(Square, 0.25f);
+        Assert.Equal([new Vector2(50, 0), new Vector2(100, 0), new Vector2(100, 50)], p, new Near());
+    }
+
+    [Fact]
+    public void FullTurnPassesEveryCornerAndCloses()
+    {
+        var p = RadialFill.Outline(new RectF(10, 20, 40, 80), 1f);
+        Assert.Equal([new(30, 20), new(50, 20), new(50, 100), new(10, 100), new(10, 20), new(30, 20)], p, new Near());
+    }
+
+    [Fact]
+    public void OverfillIsAFullTurn() =>
+        Assert.Equal(RadialFill.Outline(Square, 1f), RadialFill.Outline(Square, 3f), new Near());
+
+    sealed class Near : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
+
+        public int GetHashCode(Vector2 v) => 0;
+    }
+}

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using RlFont = Raylib_cs.Font;
+using RlImage = Raylib_cs.Image;
 
 namespace Quarrelkin.Platform;
 
@@ -11,7 +13,7 @@ namespace Quarrelkin.Platform;
 public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
     readonly Dictionary<int, Texture2D> textures = [];
-    readonly Dictionary<int, Font> fonts = [];
+    readonly Dictionary<int, RlFont> fonts = [];
     readonly Stack<RectF> clips = new();
     readonly Log log;
     int nextFont = 1;
@@ -36,7 +38,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Texture2D texture;
         fixed (byte* data = pixels)
         {
-            var img = new Image
+            var img = new RlImage
             {
                 Data = data,
                 Width = image.Width,
@@ -191,7 +193,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         fonts.Clear();
     }
 
-    Font FontOf(FontHandle handle) =>
+    RlFont FontOf(FontHandle handle) =>
         fonts.TryGetValue(handle.Id, out var f) ? f : fonts[FontHandle.Default.Id];
 
     static void ApplyClip(RectF r)
@@ -203,7 +205,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Raylib.BeginScissorMode(x, y, w, h);
     }
 
-    static Font PremultipliedCopy(Font font)
+    static RlFont PremultipliedCopy(RlFont font)
     {
         var image = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

@@ -16,10 +16,10 @@ public static class GameRunner
                 error.WriteLine($"Unknown scene '{first}'. Scenes: {string.Join(", ", engine.Scenes.Names.Order())}");
                 return GameCommandLine.UsageError;
             }
-            engine.Scenes.LoadImmediately(first);
-            if (options.Headless) RunHeadless(engine, options);
-            else WindowRunner.Run(engine, options);
-            return engine.UnhandledErrors > 0 ? 1 : 0;
+            var code = 0;
+            if (options.Headless) RunHeadless(engine, options, first);
+            else code = WindowRunner.Run(engine, options, first);
+            return code != 0 ? code : engine.UnhandledErrors > 0 ? 1 : 0;
         }
         catch (Exception e)
         {
@@ -28,8 +28,9 @@ public static class GameRunner
         }
     }
 
-    static void RunHeadless(Engine engine, GameOptions options)
+    static void RunHeadless(Engine engine, GameOptions options, string first)
     {
+        engine.Scenes.LoadImmediately(first);
         var host = new HeadlessHost(engine);
         var limit = options.Frames ?? int.MaxValue;
         for (var i = 0; i < limit && !engine.QuitRequested; i++) host.Step();

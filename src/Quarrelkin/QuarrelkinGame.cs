@@ -13,6 +13,7 @@ public static class QuarrelkinGame
 
     public static Engine CreateEngine(GameOptions options, Log? log = null)
     {
+        GameStatics.Reset();
         var clock = new DeviceClock();
         var engine = new Engine(new EngineOptions
         {

@@ -69,9 +69,10 @@ public sealed class LogoIntro : Component
             var h = hand.Transform;
             var swing = Math.Clamp((time - HandStart) / (Impact - HandStart), 0, 1);
             var after = Math.Clamp((time - Impact) / 0.5f, 0, 1);
-            var x = Lerp(9f, -2.6f, Easing.InCubic(swing)) + Easing.OutCubic(after) * 1.2f;
-            h.LocalPosition = new Vector3(x, 2.8f + after * 0.5f, -1);
-            h.Rotation = Lerp(-35f, 10f, swing) + after * 12f;
+            // The slap follows through: the hand carries on off the screen's left edge.
+            var x = Lerp(9f, -2.3f, Easing.InCubic(swing)) - Easing.OutCubic(after) * 8f;
+            h.LocalPosition = new Vector3(x, 3.0f - after * 1.5f, -1);
+            h.Rotation = Lerp(-35f, 10f, swing) + after * 35f;
             hand.SetActive(time >= HandStart);
         }
 
@@ -80,7 +81,7 @@ public sealed class LogoIntro : Component
             var age = time - Impact;
             star.SetActive(age >= 0 && age < 0.6f);
             var k = Math.Clamp(age / 0.6f, 0, 1);
-            star.Transform.LocalScale = Vector3.One * (0.4f + Easing.OutBack(Math.Min(1, k * 3)) * 0.9f);
+            star.Transform.LocalScale = Vector3.One * (0.25f + Easing.OutBack(Math.Min(1, k * 3)) * 0.45f) * (1 - k * 0.5f);
             star.Transform.Rotation = k * 40f;
         }
 

@@ -17,8 +17,8 @@ public static class LogoArt
     static readonly Color Skin = Color.Hex("#FFC9A3");
     static readonly Color SkinShade = Color.Hex("#F0A27E");
 
-    const int LetterPixelsWide = 170;
-    const int LetterPixelsHigh = 220;
+    const int LetterPixelsWide = 196;
+    const int LetterPixelsHigh = 250;
     const float LetterPixelsPerUnit = 100f;
 
     static readonly Dictionary<char, Sprite> letters = [];
@@ -100,17 +100,17 @@ public static class LogoArt
     {
         var glyph = Skeleton(c);
         // The 64 × 100 glyph box sits inside the sprite with room for the outline and the drop shadow.
-        canvas.Translate(44, 38);
-        canvas.Scale(1.3f, 1.45f);
+        canvas.Translate(52, 40);
+        canvas.Scale(1.45f, 1.6f);
         canvas.Save();
         canvas.Translate(4, 5);
-        canvas.StrokePath(glyph, 34, Outline.WithAlpha(0.45f));
+        canvas.StrokePath(glyph, 40, Outline.WithAlpha(0.45f));
         canvas.Restore();
-        canvas.StrokePath(glyph, 34, Outline);
-        canvas.StrokePath(glyph, 21, Paint.Linear(new Vector2(0, 0), Top, new Vector2(0, 100), Bottom));
+        canvas.StrokePath(glyph, 40, Outline);
+        canvas.StrokePath(glyph, 27, Paint.Linear(new Vector2(0, 0), Top, new Vector2(0, 100), Bottom));
         canvas.Save();
-        canvas.Translate(-3, -4);
-        canvas.StrokePath(glyph, 5, Color.White.WithAlpha(0.55f));
+        canvas.Translate(-3, -5);
+        canvas.StrokePath(glyph, 6, Color.White.WithAlpha(0.6f));
         canvas.Restore();
     }
 

@@ -22,13 +22,13 @@ public static class StartupScene
         camera.AddComponent(new AspectRatio { targetSize = backdropRenderer });
 
         var word = scene.CreateObject("logo");
-        word.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+        word.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
         var letters = new List<GameObject>();
-        AddLine(word, "QUARREL", 2.4f, 1.3f, letters);
-        AddLine(word, "KIN", -0.4f, 1.3f, letters);
+        AddLine(word, "QUARREL", 2.6f, 1.4f, letters);
+        AddLine(word, "KIN", -0.5f, 1.45f, letters);
 
         var star = scene.CreateObject("impact", word);
-        star.Transform.LocalPosition = new Vector3(-3.2f, 2.6f, -0.5f);
+        star.Transform.LocalPosition = new Vector3(-3.6f, 3.3f, -0.5f);
         star.AddComponent(new SpriteRenderer { Sprite = LogoArt.ImpactStar, SortingOrder = 5 });
 
         var hand = scene.CreateObject("hand", word);

@@ -20,13 +20,17 @@ public static class GameCommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed the random source" };
         var systemLanguage = new Option<string?>("--system-language") { Description = "Pretend the device reports this system language (e.g. Japanese)" };
 
+        // For CI: tells whether a screenshot shows something (exit 0) or is missing or blank (exit 1).
+        var checkImage = new Option<string?>("--check-image") { Hidden = true };
+
         var root = new RootCommand("Quarrelkin: a slap-duel game. Climb the ladder of 80 stages, one slap at a time.")
         {
-            scene, headless, frames, screenshot, dataDir, seed, systemLanguage,
+            scene, headless, frames, screenshot, dataDir, seed, systemLanguage, checkImage,
         };
 
         var parse = root.Parse(args);
         if (parse.Errors.Count > 0) return Usage(root, parse.Errors.Select(e => e.Message), error);
+        if (parse.GetValue(checkImage) is { } image) return ImageCheck.Run(image, output, error);
         var options = new GameOptions
         {
             Scene = parse.GetValue(scene),

@@ -103,6 +103,7 @@ public class PngWriterTests
     [InlineData("truncated")]
     [InlineData("signature")]
     [InlineData("short-data")]
+    [InlineData("huge-claim")]
     public void ReaderRejectsDamagedFiles(string damage)
     {
         var png = PngWriter.Encode(Sample());
@@ -112,7 +113,8 @@ public class PngWriterTests
             "crc" => Flip(png, idat + 20),
             "truncated" => png[..(png.Length / 2)],
             "signature" => Flip(png, 1),
-            _ => ShrinkHeight(png),
+            "short-data" => ClaimHeight(png, 400),
+            _ => ClaimHeight(png, 1 << 20),
         };
         Assert.Throws<InvalidDataException>(() => PngReader.Decode(png));
 
@@ -124,10 +126,10 @@ public class PngWriterTests
         }
 
         // Claims more rows than the data holds.
-        static byte[] ShrinkHeight(byte[] b)
+        static byte[] ClaimHeight(byte[] b, int height)
         {
             var c = (byte[])b.Clone();
-            BinaryPrimitives.WriteInt32BigEndian(c.AsSpan(20), 400);
+            BinaryPrimitives.WriteInt32BigEndian(c.AsSpan(20), height);
             BinaryPrimitives.WriteUInt32BigEndian(c.AsSpan(29), Crc32.Compute(c.AsSpan(12, 17)));
             return c;
         }

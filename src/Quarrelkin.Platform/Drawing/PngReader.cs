@@ -66,7 +66,11 @@ public static class PngReader
         if (!sawHeader) throw new InvalidDataException("PNG has no header");
 
         var stride = width * channels;
-        var raw = new byte[(long)(stride + 1) * height];
+        var rawLength = (long)(stride + 1) * height;
+        // Deflate packs at most about 1032 bytes into one; a header claiming more is lying about its size, and
+        // saying so is cheaper than reserving the memory it asks for.
+        if (rawLength > idat.Length * 1032L + 1024) throw new InvalidDataException("PNG image data is shorter than the image");
+        var raw = new byte[rawLength];
         idat.Position = 0;
         using (var z = new ZLibStream(idat, CompressionMode.Decompress))
         {

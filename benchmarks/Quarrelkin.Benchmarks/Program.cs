@@ -1,7 +1,7 @@
 using Quarrelkin.Benchmarks;
 using Quarrelkin.Platform;
 
-// quarrelkin-bench baseline|engine|demo [--frames N] [--shapes K] [--screenshot FILE]
+// quarrelkin-bench baseline|engine|demo|headless-idle [--frames N] [--shapes K] [--screenshot FILE]
 var mode = args.Length > 0 ? args[0] : "demo";
 var frames = Option("--frames", 300);
 var shapes = Option("--shapes", 24);
@@ -9,6 +9,7 @@ string? shot = null;
 for (var i = 0; i + 1 < args.Length; i++) if (args[i] == "--screenshot") shot = args[i + 1];
 
 if (mode == "baseline") return BaselineLoop.Run(frames, shapes);
+if (mode == "headless-idle") return HeadlessIdle.Run(Math.Max(frames, 1000));
 
 var data = Path.Combine(Path.GetTempPath(), "quarrelkin-bench");
 using var engine = new Engine(new EngineOptions { DataFolder = data, Seed = 1 });

@@ -46,11 +46,12 @@ public static class CharacterPainter
         FacePainter.Head(g, look, f);
         FacePainter.Earrings(g, look, f);
         FacePainter.Features(g, look, f, e);
-        if (pose is OpponentPose.Hurt0 or OpponentPose.Hurt1) FacePainter.SlapMark(g, f, -d);
         if (pose == OpponentPose.HurtFace) FacePainter.Wear(g, look, f);
         HairPainter.Front(g, look, f);
         HairPainter.Glasses(g, look, f);
         HairPainter.Hat(g, look, f);
+        // over masks and hair at the cheek: the mark must always show which side was struck
+        if (pose is OpponentPose.Hurt0 or OpponentPose.Hurt1) FacePainter.SlapMark(g, f, -d);
         HairPainter.Signature(g, look, f);
         if (pose is OpponentPose.Hurt0 or OpponentPose.Hurt1)
         {

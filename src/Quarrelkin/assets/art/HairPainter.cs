@@ -392,7 +392,7 @@ internal static class HairPainter
             case SignatureItem.GrandCrown:
             {
                 var grand = look.Signature == SignatureItem.GrandCrown;
-                var top = grand ? -2.05f : -1.75f;
+                var top = grand ? -1.85f : -1.75f;
                 if (grand) Ink.Fill(g, VectorPath.Ellipse(f.P(0, -1.2f), f.Rx * 0.85f, f.Ry * 0.55f), Ink.Shaded(Color.Hex("#B8263B"), f.P(0, -1.3f), f.Rx), ol);
                 var pts = new List<Vector2> { f.P(-0.95f, -0.7f), f.P(-1.05f, top + 0.25f) };
                 for (var i = 0; i < 4; i++)
@@ -412,8 +412,8 @@ internal static class HairPainter
                 if (!grand) Ink.Ellipse(g, f.P(0, -1.1f), f.Rx * 0.16f, f.Ry * 0.14f, gems[0], ol * 0.7f);
                 else
                 {
-                    Ink.Fill(g, VectorPath.RoundedRect(new RectF(-f.Rx * 0.06f, f.Ry * (top - 0.55f), f.Rx * 0.12f, f.Ry * 0.5f), 3), Gold, ol * 0.7f);
-                    Ink.Fill(g, VectorPath.RoundedRect(new RectF(-f.Rx * 0.2f, f.Ry * (top - 0.42f), f.Rx * 0.4f, f.Ry * 0.12f), 3), Gold, ol * 0.7f);
+                    Ink.Fill(g, VectorPath.RoundedRect(new RectF(-f.Rx * 0.06f, f.Ry * (top - 0.38f), f.Rx * 0.12f, f.Ry * 0.4f), 3), Gold, ol * 0.7f);
+                    Ink.Fill(g, VectorPath.RoundedRect(new RectF(-f.Rx * 0.18f, f.Ry * (top - 0.3f), f.Rx * 0.36f, f.Ry * 0.1f), 3), Gold, ol * 0.7f);
                 }
                 break;
             }

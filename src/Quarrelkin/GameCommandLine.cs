@@ -20,17 +20,21 @@ public static class GameCommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed the random source" };
         var systemLanguage = new Option<string?>("--system-language") { Description = "Pretend the device reports this system language (e.g. Japanese)" };
 
+        var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every sprite of the game on one labelled PNG sheet and exit" };
+        var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound clip as a WAV file into this folder and exit" };
         // For CI: tells whether a screenshot shows something (exit 0) or is missing or blank (exit 1).
         var checkImage = new Option<string?>("--check-image") { Hidden = true };
 
         var root = new RootCommand("Quarrelkin: a slap-duel game. Climb the ladder of 80 stages, one slap at a time.")
         {
-            scene, headless, frames, screenshot, dataDir, seed, systemLanguage, checkImage,
+            scene, headless, frames, screenshot, dataDir, seed, systemLanguage, contactSheet, exportSounds, checkImage,
         };
 
         var parse = root.Parse(args);
         if (parse.Errors.Count > 0) return Usage(root, parse.Errors.Select(e => e.Message), error);
         if (parse.GetValue(checkImage) is { } image) return ImageCheck.Run(image, output, error);
+        if (parse.GetValue(contactSheet) is { } sheet) return AssetExport.ContactSheet(sheet, output, error);
+        if (parse.GetValue(exportSounds) is { } sounds) return AssetExport.Sounds(sounds, output, error);
         var options = new GameOptions
         {
             Scene = parse.GetValue(scene),

@@ -34,6 +34,8 @@ public static class StartupScene
         var hand = scene.CreateObject("hand", word);
         hand.AddComponent(new SpriteRenderer { Sprite = LogoArt.Hand, SortingOrder = 6 });
 
+        cursor_follow.Create(scene);
+
         var intro = scene.CreateObject("intro").AddComponent(new LogoIntro { letters = letters, hand = hand, star = star, word = word });
         intro.Finished = () => scene.Engine.Scenes.LoadAsync(MainMenu);
     }

@@ -1,0 +1,34 @@
+using Quarrelkin.Assets.Art;
+using Quarrelkin.Assets.Sound;
+
+namespace Quarrelkin;
+
+/// <summary>Writes the game's procedural assets out for review: every sprite on one sheet, every sound as WAV.</summary>
+public static class AssetExport
+{
+    public static int ContactSheet(string path, TextWriter output, TextWriter error) => Guard(error, () =>
+    {
+        Assets.Art.ContactSheet.Save(Path.GetFullPath(path));
+        output.WriteLine($"contact sheet written: {path}");
+    });
+
+    public static int Sounds(string directory, TextWriter output, TextWriter error) => Guard(error, () =>
+    {
+        var files = SoundExport.ExportAll(Path.GetFullPath(directory));
+        output.WriteLine($"{files.Count} sounds written to {directory}");
+    });
+
+    static int Guard(TextWriter error, Action write)
+    {
+        try
+        {
+            write();
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"could not write: {e.Message}");
+            return 1;
+        }
+    }
+}

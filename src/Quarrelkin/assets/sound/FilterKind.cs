@@ -1,0 +1,8 @@
+namespace Quarrelkin.Assets.Sound;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,61 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Sound;
+
+/// <summary>
+/// A bar-based sequencer for seamless loops. Notes are placed by beat; whatever rings past the loop's end is
+/// added back at its start, and the reverb and echo run round twice, so the last sample flows into the first.
+/// </summary>
+public sealed class MusicLoop
+{
+    readonly SampleBuffer dry;
+    readonly SampleBuffer reverbSend;
+    readonly SampleBuffer echoSend;
+    readonly NoiseSource noise;
+
+    public MusicLoop(string name, double bpm, int bars, int beatsPerBar = 4)
+    {
+        BeatSeconds = 60 / bpm;
+        Beats = bars * beatsPerBar;
+        var length = SampleBuffer.SamplesOf(Beats * BeatSeconds);
+        dry = new SampleBuffer(length);
+        reverbSend = new SampleBuffer(length);
+        echoSend = new SampleBuffer(length);
+        noise = NoiseSource.ForName(name);
+    }
+
+    public double BeatSeconds { get; }
+
+    public int Beats { get; }
+
+    /// <summary>Places one note; <paramref name="reverb"/> and <paramref name="echo"/> are its send levels.</summary>
+    public void Note(Instrument instrument, double beat, double lengthBeats, double midi, float velocity,
+        float reverb = 0, float echo = 0)
+    {
+        var voice = InstrumentVoice.Render(instrument, lengthBeats * BeatSeconds, Sweep.Midi(midi), noise);
+        var at = beat * BeatSeconds;
+        dry.Mix(voice, at, velocity, wrap: true);
+        if (reverb > 0) reverbSend.Mix(voice, at, velocity * reverb, wrap: true);
+        if (echo > 0) echoSend.Mix(voice, at, velocity * echo, wrap: true);
+    }
+
+    /// <summary>A drum hit (pitch is irrelevant).</summary>
+    public void Hit(Instrument drum, double beat, float velocity, float reverb = 0) => Note(drum, beat, 0, 60, velocity, reverb);
+
+    /// <summary>Mixes the buses. The echo repeats after <paramref name="echoBeats"/> beats.</summary>
+    public AudioClip Render(string name, float roomSize = 0.82f, double echoBeats = 0.75, double targetRms = 0.14)
+    {
+        var mix = new SampleBuffer(dry.Length);
+        mix.Mix(dry, 0);
+        if (reverbSend.Peak() > 0) mix.Mix(Reverb.OfLoop(reverbSend, roomSize, 0.35f), 0);
+        if (echoSend.Peak() > 0) mix.Mix(Echo.OfLoop(echoSend, echoBeats * BeatSeconds, 0.35f, 0.4f), 0);
+        mix.RemoveDc(circular: true);
+        mix.NormalizePeak(0);
+        mix.SoftClip(1.1);
+        // Loudness by RMS so the three loops sit at one level, but never above -1 dBFS.
+        var rms = mix.Rms();
+        if (rms > 0) mix.Scale((float)(targetRms / rms));
+        if (mix.Peak() > 0.89f) mix.NormalizePeak(-1);
+        return mix.ToClip(name);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.Platform.UI;
+
+public class CanvasTests
+{
+    [Theory]
+    // 9:16 exactly, wider (extra width is margin), taller (extra height is margin).
+    [InlineData(540, 960, 0.5f, 0f, 0f)]
+    [InlineData(1920, 1080, 0.5625f, 656.25f, 0f)]
+    [InlineData(540, 1200, 0.5f, 0f, 120f)]
+    public void ReferenceAreaIsTheLargestCentred916Rectangle(int w, int h, float scale, float left, float top)
+    {
+        using var f = new InterfaceFixture(w, h);
+        Assert.Equal(scale, f.Canvas.Scale, 4);
+        Assert.Equal(new RectF(left, top, 1080 * scale, 1920 * scale), f.Canvas.ReferenceRect);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(540, 1200)]
+    public void AnchoredElementsStayInsideTheReferenceAreaAndStretchedOnesCoverTheScreen(int w, int h)
+    {
+        using var f = new InterfaceFixture(w, h);
+        // Top-right corner button: anchored and pivoted at the top-right, pulled in by 20 units.
+        var corner = f.Root.AddChild("pause");
+        var rt = corner.AddComponent(new RectTransform()).AnchorAt(new Vector2(1, 1), new Vector2(100, 50));
+        rt.AnchoredPosition = new Vector2(-20, -20);
+        var bg = f.Root.AddChild("dim");
+        bg.AddComponent(new RectTransform { StretchToScreen = true }).Stretch();
+
+        var s = f.Canvas.Scale;
+        var area = f.Canvas.ReferenceRect;
+        Assert.Equal(new RectF(area.Right - 120 * s, area.Y + 20 * s, 100 * s, 50 * s), Round(rt.ScreenRect));
+        Assert.Equal(new RectF(0, 0, w, h), bg.GetComponent<RectTransform>()!.ScreenRect);
+    }
+
+    [Fact]
+    public void StretchedAnchorsAddTheSizeAndChildrenFollowTheParentsScaleAboutItsPivot()
+    {
+        using var f = new InterfaceFixture();
+        var bar = f.Root.AddChild("bar");
+        var rt = bar.AddComponent(new RectTransform { AnchorMin = new Vector2(0, 1), AnchorMax = new Vector2(1, 1), Pivot = new Vector2(0.5f, 1), Size = new Vector2(-40, 200) });
+        Assert.Equal(new RectF(10, 0, 520, 100), rt.ScreenRect);
+
+        var panel = InterfaceFixture.Panel(f.Root, "panel", Vector2.Zero, new Vector2(400, 400));
+        var child = InterfaceFixture.Panel(panel, "child", new Vector2(100, 0), new Vector2(100, 100));
+        panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        // Panel: 200 px square at 0.5 canvas scale, halved about its centre (270, 480).
+        Assert.Equal(new RectF(220, 430, 100, 100), panel.GetComponent<RectTransform>()!.ScreenRect);
+        Assert.Equal(new RectF(282.5f, 467.5f, 25, 25), child.GetComponent<RectTransform>()!.ScreenRect);
+    }
+
+    [Fact]
+    public void DrawsParentsBeforeChildrenAndSkipsInactiveObjects()
+    {
+        using var f = new InterfaceFixture();
+        var a = InterfaceFixture.Panel(f.Root, "a", Vector2.Zero, new Vector2(100, 100), new Color(1, 0, 0));
+        InterfaceFixture.Panel(a, "a-child", Vector2.Zero, new Vector2(50, 50), new Color(2, 0, 0));
+        var hidden = InterfaceFixture.Panel(f.Root, "hidden", Vector2.Zero, new Vector2(50, 50), new Color(3, 0, 0));
+        InterfaceFixture.Panel(f.Root, "b", Vector2.Zero, new Vector2(50, 50), new Color(4, 0, 0));
+        hidden.SetActive(false);
+
+        var reds = f.Draw().Where(r => r.Kind == "rect").Select(r => (int)r.Color.R);
+        Assert.Equal([1, 2, 4], reds);
+    }
+
+    [Fact]
+    public void CanvasGroupAlphaFadesTheSubtree()
+    {
+        using var f = new InterfaceFixture();
+        var menu = InterfaceFixture.Panel(f.Root, "menu", Vector2.Zero, new Vector2(100, 100));
+        InterfaceFixture.Panel(menu, "item", Vector2.Zero, new Vector2(50, 50), new Color(9, 9, 9, 200));
+        menu.AddComponent(new CanvasGroup { Alpha = 0.5f });
+        Assert.Equal([128, 100], f.Draw().Select(r => (int)r.Color.A));
+    }
+
+    static RectF Round(RectF r) => new(MathF.Round(r.X, 3), MathF.Round(r.Y, 3), MathF.Round(r.Width, 3), MathF.Round(r.Height, 3));
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.Platform.UI;
+
+public class ImageTests
+{
+    static readonly Sprite Square = new("square", new PixelImage(10, 10));
+    static readonly Sprite Wide = new("wide", new PixelImage(40, 10));
+
+    [Theory]
+    [InlineData(0.1f, 0.1f)]
+    [InlineData(0.6f, 0.6f)]
+    [InlineData(1.1f, 1f)]
+    public void RingFollowsTheMaterialFillAmount(float material, float shown)
+    {
+        using var f = new InterfaceFixture();
+        var o = InterfaceFixture.Panel(f.Root, "turn", Vector2.Zero, new Vector2(200, 200));
+        var image = o.GetComponent<Image>()!;
+        image.Sprite = Square;
+        image.FillMethod = ImageFillMethod.Radial360;
+        image.FillFromMaterial = true;
+        image.SetMaterialFloat("fillAmount", material);
+
+        Assert.Equal(shown, image.EffectiveFill, 4);
+        Assert.Equal("radial", f.Draw().Single().Kind);
+    }
+
+    [Fact]
+    public void HorizontalFillDrawsTheLeftPartAndAnEmptyFillDrawsNothing()
+    {
+        using var f = new InterfaceFixture();
+        var image = InterfaceFixture.Panel(f.Root, "hp", Vector2.Zero, new Vector2(400, 40)).GetComponent<Image>()!;
+        image.FillMethod = ImageFillMethod.Horizontal;
+        image.FillAmount = 0.25f;
+        Assert.Equal(new RectF(170, 470, 50, 20), f.Draw().Single().Destination);
+        image.FillAmount = 0f;
+        Assert.Empty(f.Draw());
+    }
+
+    [Fact]
+    public void PreserveAspectFitsTheSpriteCentred()
+    {
+        using var f = new InterfaceFixture();
+        var image = InterfaceFixture.Panel(f.Root, "logo", Vector2.Zero, new Vector2(200, 200)).GetComponent<Image>()!;
+        image.Sprite = Wide;
+        image.PreserveAspect = true;
+        Assert.Equal(new RectF(220, 467.5f, 100, 25), f.Draw().Single().Destination);
+    }
+}

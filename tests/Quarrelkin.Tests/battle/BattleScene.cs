@@ -25,5 +25,9 @@ public sealed class BattleScene
     /// <summary>The opponent on screen: the drawn copy, or the boss authored with a boss scene.</summary>
     public GameObject? Enemy => Controller.enemy;
 
+    public Animator CanvasAnimator => Canvas.GetComponent<Animator>()!;
+
+    public Animator? EnemyAnimator => Enemy?.GetComponent<Animator>();
+
     public string? EnemyPose => Enemy?.GetComponent<SpriteProbe>()?.Pose;
 }

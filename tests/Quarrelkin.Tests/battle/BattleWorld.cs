@@ -59,9 +59,20 @@ public sealed class BattleWorld : IDisposable
 
     public static Sprite Pose(string name) => new(name, 1, 1, _ => { });
 
+    /// <summary>The canvas animator's parameters; a state without transitions keeps fired triggers readable.</summary>
+    public static AnimatorController CanvasController() => new AnimatorController()
+        .Trigger("perfect").Trigger("hitback").Trigger("endgame").Trigger("dead")
+        .Trigger("quitMenu").Trigger("closeQuitMenu").Bool("reverse")
+        .State("idle").Default("idle");
+
+    public static AnimatorController EnemyController() => new AnimatorController()
+        .Trigger("block").Trigger("miss").Trigger("dead").Trigger("born")
+        .State("idle").Default("idle");
+
     static void DressEnemy(int index, GameObject obj, enemy_info info)
     {
         obj.AddComponent<SpriteProbe>();
+        obj.AddComponent(new Animator(EnemyController()));
         for (var i = 0; i < 2; i++)
         {
             info.block[i] = Pose($"e{index}_block{i}");
@@ -133,6 +144,8 @@ public sealed class BattleWorld : IDisposable
         nav.player_State = record;
 
         var canvas = s.CreateObject("canvas");
+        canvas.AddComponent(new Animator(CanvasController()));
+        nav.canvas = canvas;
         var player = s.CreateObject("player");
         player.AddComponent<SpriteProbe>();
 
@@ -164,6 +177,7 @@ public sealed class BattleWorld : IDisposable
         {
             var bossObj = s.CreateObject("boss");
             bossObj.AddComponent<SpriteProbe>();
+            bossObj.AddComponent(new Animator(EnemyController()));
             controller.enemy = bossObj;
             health.enemy = bossObj;
         }

@@ -90,6 +90,7 @@ public class battleManagerTests
         {
             Assert.True(b.Controller.block);
             Assert.True(w.Test.Log.Contains("block"));
+            Assert.True(b.EnemyAnimator!.IsTriggerSet("block"));
             Assert.Equal(before, b.Health.enemy_current_hp);
         }
         else
@@ -153,6 +154,7 @@ public class battleManagerTests
         var from = new Vector2(300, 500);
         w.Host.Drag(from, from + new Vector2(15, 0), frames: 1);
         Assert.True(w.Test.Log.Contains("miss"));
+        Assert.True(b.EnemyAnimator!.IsTriggerSet("miss"));
         Assert.False(b.Controller.block);
         Assert.Equal(0, b.Health.combo);
         Assert.Contains("swing_sound_enemy", w.Played);
@@ -171,6 +173,7 @@ public class battleManagerTests
         Assert.Equal(before - b.Controller.player_Perfect_Str, b.Health.enemy_current_hp);
         Assert.Equal(b.Controller.player_Perfect_Str, b.Controller.mana);
         Assert.Contains("perfect_slap_sound", w.Played);
+        Assert.True(b.CanvasAnimator.IsTriggerSet("perfect"));
         Assert.False(b.Ring.perfect_slap);
     }
 
@@ -274,5 +277,46 @@ public class battleManagerTests
             if (rosterIndex >= 10) Assert.Equal(b.Controller.enemy_Info.maxhp, b.Health.enemy_max_hp);
             else Assert.InRange(b.Health.enemy_max_hp, 110, 170);
         }
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(-5, false)]
+    [InlineData(1, true)]
+    public void OnlyAGuardingOpponentCounterSlapsAfterABlockOrMiss(int state, bool counters)
+    {
+        var countered = 0;
+        for (var seed = 1; seed <= 20; seed++)
+        {
+            using var w = new BattleWorld(seed);
+            var b = Held(w, state, false);
+            b.Controller.StartRoutine(b.Controller.misswait(false));
+            w.Host.StepSeconds(1.5f);
+            Assert.False(b.Controller.attacked);
+            if (b.Health.Player_current_hp < b.Health.Player_max_hp) countered++;
+        }
+        Assert.Equal(counters, countered > 0);
+        if (counters) Assert.InRange(countered, 1, 12);
+    }
+
+    [Fact]
+    public void OfADodgedDoubleStrikeOnlyTheFirstBlowFeedsMana()
+    {
+        var doubles = 0;
+        for (var seed = 1; seed <= 25; seed++)
+        {
+            using var w = new BattleWorld(seed);
+            var b = w.Boot();
+            b.Clock.current_time = 0;
+            w.Host.Step();
+            b.Controller.canAttackTwice = true;
+            w.Host.PressKey(b.Controller.state == 0 ? Key.Right : Key.Left);
+            Assert.True(w.Host.StepUntil(() => !b.Controller.EnemyPrepare, 200));
+            var dodges = w.Played.Count(c => c == "dodge_sound");
+            if (dodges == 2) doubles++;
+            Assert.Equal(b.Controller.enemyStr, b.Controller.mana);
+            Assert.Equal(b.Health.Player_max_hp, b.Health.Player_current_hp);
+        }
+        Assert.True(doubles > 0);
     }
 }

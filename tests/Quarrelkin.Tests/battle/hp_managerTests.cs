@@ -1,3 +1,5 @@
+using Quarrelkin.Platform;
+
 namespace Quarrelkin.Tests.Battle;
 
 [Collection(BattleScenesCollection.Name)]
@@ -47,6 +49,8 @@ public class hp_managerTests
         boss.Health.Player_current_hp = 0;
         w.Host.Step();
         Assert.True(boss.Health.endgame);
+        Assert.True(boss.CanvasAnimator.IsTriggerSet("endgame"));
+        Assert.False(boss.Touch.Enabled || boss.Clock.Enabled || boss.Ring.Enabled);
         Assert.False(boss.Controller.Enabled);
         Assert.False(boss.Health.is_boss_stage);
 
@@ -166,5 +170,35 @@ public class hp_managerTests
         b.Health.player_current_sanity = 90;
         w.Host.Step();
         Assert.Equal(50, b.Health.player_current_sanity);
+    }
+
+    [Fact]
+    public void AWinMirrorsNoMoreAndBringsTheNextOpponentIn()
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot(setup: r => r.stage = 3);
+        var beaten = b.Enemy!;
+        b.Controller.reverse = true;
+        b.CanvasAnimator.SetBool("reverse", true);
+        b.Health.enemy_current_hp = 0;
+        w.Host.Step();
+        Assert.True(w.Test.Log.Contains("normal win"));
+        Assert.True(beaten.GetComponent<Animator>()!.IsTriggerSet("dead"));
+        Assert.False(b.Controller.Enabled);
+        Assert.False(b.Controller.reverse);
+        Assert.False(b.CanvasAnimator.GetBool("reverse"));
+        Assert.Equal(4, b.Record.stage);
+
+        w.Host.StepSeconds(1.05f);
+        Assert.False(beaten.Exists());
+        Assert.NotSame(beaten, b.Enemy);
+        Assert.True(b.EnemyAnimator!.IsTriggerSet("born"));
+        Assert.False(b.CanvasAnimator.IsTriggerSet("dead"));
+        Assert.Equal(b.Health.enemy_max_hp, b.Health.enemy_current_hp);
+        Assert.True(b.Health.enemyborn);
+        Assert.False(b.Touch.Enabled);
+        Assert.True(w.Host.StepUntil(() => !b.Health.enemyborn, 90));
+        Assert.True(b.Touch.Enabled && b.Clock.Enabled && b.Ring.Enabled && b.Controller.Enabled);
+        Assert.True(b.Clock.YourTurn);
     }
 }

@@ -117,4 +117,13 @@ public class changeSceneTests
         w.Host.Step();
         Assert.Equal("MainMenu", w.Engine.Scenes.Active.Name);
     }
+
+    [Fact]
+    public void TheBackKeyOpensTheQuitMenuAlsoDuringABattle()
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot();
+        w.Host.PressKey(Key.Escape);
+        Assert.True(b.CanvasAnimator.IsTriggerSet("quitMenu"));
+    }
 }

@@ -30,6 +30,12 @@ public sealed class energy : Component
 
     protected override void Update() => circleMovement();
 
+    // Hiding the ring's object ends its routines; a re-arm cut short that way must not block every later one.
+    protected override void OnDisable()
+    {
+        if (!GameObject.ActiveInHierarchy) start_wait = false;
+    }
+
     public void circleMovement()
     {
         if (circle is null) return;

@@ -111,7 +111,8 @@ public class battleManager : Component
     /// <summary>Copies the worn outfit's poses and the player's strength.</summary>
     protected void LoadPlayer()
     {
-        var outfit = All_PlayerSkin.instance?.Outfit(Player_State!.player_skin_No);
+        var skins = All_PlayerSkin.instance;
+        var outfit = skins.Exists() && skins.Engine == Engine ? skins.Outfit(Player_State!.player_skin_No) : null;
         if (outfit is not null)
         {
             player_Info = outfit;

@@ -66,7 +66,8 @@ public static class EventSounds
             }
         }
         var high = new Biquad(FilterKind.HighPass, Rate, 5000, 0.7);
-        Voice.Noise(buffer, 0, 1.0, NoiseSource.ForName(name), t => 0.25 * Envelope.RiseFall(t, 0.55, 1.0), (_, v) => high.Process(v));
+        var low = new OnePole(FilterKind.LowPass, Rate, 11000);
+        Voice.Noise(buffer, 0, 1.0, NoiseSource.ForName(name), t => 0.07 * Envelope.RiseFall(t, 0.55, 1.0), (_, v) => low.Process(high.Process(v)));
         return buffer.ToEffect(name, -2, fadeIn: 0.005, fadeOut: 0.05);
     }
 
@@ -77,7 +78,7 @@ public static class EventSounds
         var noise = NoiseSource.ForName(name);
         var buffer = new SampleBuffer(length);
         var crackle = new Biquad(FilterKind.HighPass, Rate, 4000, 0.7);
-        Voice.Noise(buffer, 0, 0.7, noise.Fork(), t => 0.3 * Envelope.RiseFall(t, 0.5, 0.7) * Grain(t, 90), (_, v) => crackle.Process(v));
+        Voice.Noise(buffer, 0, 0.7, noise.Fork(), t => 0.1 * Envelope.RiseFall(t, 0.5, 0.7) * Grain(t, 90), (_, v) => crackle.Process(v));
         var pings = noise.Fork();
         for (var i = 0; i < 9; i++)
         {

@@ -12,6 +12,8 @@ public sealed class MusicLoop
     readonly SampleBuffer reverbSend;
     readonly SampleBuffer echoSend;
     readonly NoiseSource noise;
+    // Pitched notes repeat a lot and carry no noise, so one rendering serves every repeat.
+    readonly Dictionary<(Instrument, double, double), SampleBuffer> rendered = [];
 
     public MusicLoop(string name, double bpm, int bars, int beatsPerBar = 4)
     {
@@ -32,12 +34,25 @@ public sealed class MusicLoop
     public void Note(Instrument instrument, double beat, double lengthBeats, double midi, float velocity,
         float reverb = 0, float echo = 0)
     {
-        var voice = InstrumentVoice.Render(instrument, lengthBeats * BeatSeconds, Sweep.Midi(midi), noise);
+        var voice = Voice(instrument, lengthBeats * BeatSeconds, midi);
         var at = beat * BeatSeconds;
         dry.Mix(voice, at, velocity, wrap: true);
         if (reverb > 0) reverbSend.Mix(voice, at, velocity * reverb, wrap: true);
         if (echo > 0) echoSend.Mix(voice, at, velocity * echo, wrap: true);
     }
+
+    SampleBuffer Voice(Instrument instrument, double held, double midi)
+    {
+        if (IsDrum(instrument)) return InstrumentVoice.Render(instrument, held, Sweep.Midi(midi), noise);
+        if (!rendered.TryGetValue((instrument, held, midi), out var voice))
+        {
+            voice = InstrumentVoice.Render(instrument, held, Sweep.Midi(midi), noise);
+            rendered[(instrument, held, midi)] = voice;
+        }
+        return voice;
+    }
+
+    static bool IsDrum(Instrument instrument) => instrument >= Instrument.Kick;
 
     /// <summary>A drum hit (pitch is irrelevant).</summary>
     public void Hit(Instrument drum, double beat, float velocity, float reverb = 0) => Note(drum, beat, 0, 60, velocity, reverb);

@@ -36,10 +36,22 @@ public sealed class SampleBuffer
     public void Mix(SampleBuffer other, double atSeconds, float gain = 1, bool wrap = false)
     {
         var offset = SamplesOf(atSeconds);
-        for (var i = 0; i < other.Length; i++)
+        var source = other.Data;
+        if (!wrap)
         {
-            if (wrap) AddWrapped(offset + i, other.Data[i] * gain);
-            else Add(offset + i, other.Data[i] * gain);
+            var from = Math.Max(0, -offset);
+            var to = Math.Min(source.Length, Data.Length - offset);
+            for (var i = from; i < to; i++) Data[offset + i] += source[i] * gain;
+            return;
+        }
+        var at = offset % Data.Length;
+        if (at < 0) at += Data.Length;
+        for (var i = 0; i < source.Length;)
+        {
+            var run = Math.Min(source.Length - i, Data.Length - at);
+            for (var k = 0; k < run; k++) Data[at + k] += source[i + k] * gain;
+            i += run;
+            at = 0;
         }
     }
 

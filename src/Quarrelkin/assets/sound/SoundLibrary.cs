@@ -71,6 +71,22 @@ public static class SoundLibrary
     public static IReadOnlyList<string> Variants(string name) =>
         VariantSets.TryGetValue(name, out var set) ? set : Contains(name) ? [name] : throw new KeyNotFoundException($"No sound called \"{name}\".");
 
+    /// <summary>
+    /// Makes the named clips on a worker thread (a music loop takes a noticeable fraction of a second), so a
+    /// later <see cref="Get"/> finds them ready. Safe to call while the game also asks for them.
+    /// </summary>
+    public static Task Prepare(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            if (!Contains(name)) throw new KeyNotFoundException($"No sound called \"{name}\".");
+        }
+        return Task.Run(() =>
+        {
+            foreach (var name in names) Get(name);
+        });
+    }
+
     /// <summary>Every clip, generating those not made yet.</summary>
     public static IReadOnlyList<AudioClip> All() => [.. Names.Select(Get)];
 

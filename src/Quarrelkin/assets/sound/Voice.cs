@@ -1,8 +1,13 @@
 namespace Quarrelkin.Assets.Sound;
 
-/// <summary>Writes one layer (a tone or a filtered noise) into a buffer, shaped by functions of time.</summary>
+/// <summary>
+/// Writes one layer (a tone or a filtered noise) into a buffer, shaped by functions of time. Every layer fades
+/// out over its last few milliseconds, so a window that ends before its envelope has died never clicks.
+/// </summary>
 public static class Voice
 {
+    const double EdgeFade = 0.008;
+
     /// <summary>An oscillator whose frequency and amplitude follow functions of the time since its start.</summary>
     public static void Tone(SampleBuffer into, double at, double seconds, Wave wave,
         Func<double, double> frequency, Func<double, double> amplitude, double duty = 0.5, Func<float, float>? filter = null)
@@ -15,7 +20,7 @@ public static class Voice
             var t = i / (double)SampleBuffer.Rate;
             var v = osc.Next(wave, frequency(t), duty);
             if (filter != null) v = filter(v);
-            into.Add(start + i, (float)(v * amplitude(t)));
+            into.Add(start + i, (float)(v * amplitude(t) * EndFade(i, count)));
         }
     }
 
@@ -30,7 +35,14 @@ public static class Voice
             var t = i / (double)SampleBuffer.Rate;
             var v = noise.Next();
             if (filter != null) v = filter(t, v);
-            into.Add(start + i, (float)(v * amplitude(t)));
+            into.Add(start + i, (float)(v * amplitude(t) * EndFade(i, count)));
         }
+    }
+
+    static double EndFade(int i, int count)
+    {
+        var fade = Math.Min(SampleBuffer.SamplesOf(EdgeFade), count / 2);
+        var left = count - 1 - i;
+        return left >= fade ? 1 : left / (double)fade;
     }
 }

@@ -123,8 +123,17 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void UnknownNamesAreRefused()
+    public async Task PreparedClipsAreTheOnesGetReturns()
     {
+        var story = SoundLibrary.Get(SoundNames.StoryMusic);
+        await SoundLibrary.Prepare(SoundNames.StoryMusic, SoundNames.Chime);
+        Assert.Same(story, SoundLibrary.Get(SoundNames.StoryMusic));
+    }
+
+    [Fact]
+    public async Task UnknownNamesAreRefused()
+    {
+        await Assert.ThrowsAsync<KeyNotFoundException>(() => SoundLibrary.Prepare(SoundNames.Chime, "no_such_sound"));
         Assert.Throws<KeyNotFoundException>(() => SoundLibrary.Get("no_such_sound"));
         Assert.Throws<KeyNotFoundException>(() => SoundLibrary.IsLoop("no_such_sound"));
     }

@@ -10,6 +10,11 @@ public class AnimatorTests
         public string Text { get; set; } = "";
     }
 
+    sealed class Picture : Component, ISpriteHolder
+    {
+        public Sprite? Sprite { get; set; }
+    }
+
     sealed class Effects : Component
     {
         public int Calls;
@@ -393,6 +398,49 @@ public class AnimatorTests
         Assert.Equal(2f, r.Root.Transform.LocalPosition.Y, 4);
         Assert.Equal(255, label.Color.A);
         Assert.Equal("1", label.Text);
+    }
+
+    [Fact]
+    public void TracksDriveColourSpriteAndComponentSwitches()
+    {
+        var open = new Sprite("open", 4, 4, _ => { });
+        var shut = new Sprite("shut", 4, 4, _ => { });
+        Picture? picture = null;
+        Label? label = null;
+        var clip = new AnimationClip("blink", 1f)
+            .Color("", Keys.At(0f, Color.Black), Keys.At(1f, Color.White))
+            .Sprite("", Keys.At(0f, (Sprite?)open), Keys.At(0.5f, (Sprite?)shut))
+            .Enabled<Label>("", Keys.At(0f, true), Keys.At(0.75f, false));
+        using var r = Boot(new AnimatorController().State("blink", clip), o =>
+        {
+            picture = o.AddComponent<Picture>();
+            label = o.AddComponent<Label>();
+        });
+        r.T.Host.FrameTime = 0.0625f;
+
+        r.Step(8);
+        Assert.Equal(new Color(128, 128, 128), label!.Color);
+        Assert.Same(shut, picture!.Sprite);
+        Assert.True(label.Enabled);
+
+        r.Step(4);
+        Assert.False(label.Enabled);
+    }
+
+    [Fact]
+    public void EventThatJumpsToAnotherStateEndsTheOldClipsPass()
+    {
+        var later = 0;
+        Rig? rig = null;
+        var clip = new AnimationClip("a", 1f).Event(0.1f, () => rig!.Animator.Play("b")).Event(0.2f, () => later++);
+        var c = new AnimatorController().State("a", clip).State("b", new AnimationClip("b", 1f));
+        using var r = rig = Boot(c);
+        r.T.Engine.Time.TimeScale = 10f;
+
+        r.Step();
+
+        Assert.Equal("b", r.Animator.CurrentStateName);
+        Assert.Equal(0, later);
     }
 
     [Fact]

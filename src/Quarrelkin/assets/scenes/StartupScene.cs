@@ -36,8 +36,9 @@ public static class StartupScene
 
         cursor_follow.Create(scene);
 
-        var intro = scene.CreateObject("intro").AddComponent(new LogoIntro { letters = letters, hand = hand, star = star, word = word });
-        intro.Finished = () => scene.Engine.Scenes.LoadAsync(MainMenu);
+        var flow = scene.CreateObject("scene flow").AddComponent<changeScene>();
+        var intro = flow.GameObject.AddComponent(new LogoIntro { letters = letters, hand = hand, star = star, word = word });
+        intro.Finished = flow.logoToMainMenu;
     }
 
     static void AddLine(GameObject word, string text, float y, float advance, List<GameObject> letters)

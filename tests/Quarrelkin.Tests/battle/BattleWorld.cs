@@ -16,7 +16,7 @@ public sealed class BattleWorld : IDisposable
         ["boss_battle_20", "boss_battle_40", "boss_battle_60", "boss_battle_80", "boss_battle_100", "boss_battle_120", "boss_battle_140", "boss_battle_160"];
 
     static readonly string[] OtherScenes =
-        ["MainMenu", "story_begin", "battle_tut", "boss_battle_story_start", "boss_battle_story_end"];
+        ["MainMenu", "story_begin", "boss_battle_story_start", "boss_battle_story_end"];
 
     readonly List<Template> roster;
     readonly Template[] outfits;
@@ -29,6 +29,8 @@ public sealed class BattleWorld : IDisposable
         outfits = OutfitTable.CreateTemplates(Engine, DressOutfit);
         Engine.Scenes.Register("battle", s => Last = Build(s, boss: false));
         Engine.Scenes.Register("battle_infinity", s => Last = Build(s, boss: false));
+        // The tutorial's own controller comes with the tutorial; the plain one stands in for the outcome rules.
+        Engine.Scenes.Register("battle_tut", s => Last = Build(s, boss: false));
         foreach (var name in BossScenes) Engine.Scenes.Register(name, s => Last = Build(s, boss: true));
         foreach (var name in OtherScenes) Engine.Scenes.Register(name, BuildPlain);
     }

@@ -201,4 +201,24 @@ public class hp_managerTests
         Assert.True(b.Touch.Enabled && b.Clock.Enabled && b.Ring.Enabled && b.Controller.Enabled);
         Assert.True(b.Clock.YourTurn);
     }
+
+    [Fact]
+    public void TheTutorialsWinOnlyPutsTheOpponentDownAndSanityIsFree()
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot("battle_tut");
+        // The tutorial scene authors its opponent and links it here.
+        b.Health.enemy = b.Enemy;
+        b.Health.player_current_sanity = 80;
+        b.Health.enemy_current_hp = 0;
+        w.Host.Step();
+        Assert.True(b.Health.istut);
+        Assert.Equal(80, b.Health.player_current_sanity);
+        Assert.True(b.EnemyAnimator!.IsTriggerSet("dead"));
+        w.Host.StepSeconds(1.05f);
+        Assert.False(b.Enemy!.ActiveSelf);
+        Assert.Equal(1, b.Record.stage);
+        Assert.Equal(0, b.Health.gain_money);
+        Assert.Equal(0, b.Record.mission_complete_time[0]);
+    }
 }

@@ -9,6 +9,8 @@ public static class RenderPipeline
         device.BeginFrame(camera?.BackgroundColor ?? Color.Black);
         var context = new RenderContext(engine, device, camera);
         var objects = engine.LoadedObjects().Where(o => o.ActiveInHierarchy).ToList();
+        // A new scene shows many sprites at once: paint them side by side instead of one after another mid-draw.
+        Sprite.PaintAll(objects.SelectMany(o => o.GetComponents<ISpriteHolder>()).Select(h => h.Sprite).OfType<Sprite>());
         if (camera is not null)
         {
             var world = objects.SelectMany(o => o.GetComponents<WorldRenderer>()).Where(r => r.Enabled)

@@ -9,7 +9,8 @@ namespace Quarrelkin.Platform;
 public sealed class Sprite
 {
     readonly Action<VectorCanvas>? paint;
-    PixelImage? image;
+    readonly object painting = new();
+    volatile PixelImage? image;
     TextureHandle texture;
     IGraphicsDevice? textureDevice;
 
@@ -48,19 +49,40 @@ public sealed class Sprite
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);
 
-    /// <summary>The painted image (painted on first use).</summary>
+    /// <summary>The painted image (painted on first use; safe to ask from several threads).</summary>
     public PixelImage Image
     {
         get
         {
-            if (image is null)
+            if (image is not null) return image;
+            lock (painting)
             {
-                var canvas = new VectorCanvas(PixelWidth, PixelHeight);
-                paint!(canvas);
-                image = canvas.Image;
+                if (image is null)
+                {
+                    var canvas = new VectorCanvas(PixelWidth, PixelHeight);
+                    paint!(canvas);
+                    image = canvas.Image;
+                }
+                return image;
             }
-            return image;
         }
+    }
+
+    /// <summary>Whether the picture is painted already (drawing it costs no painting).</summary>
+    public bool IsPainted => image is not null;
+
+    /// <summary>Paints the picture on a worker thread, so a sprite that will be shown soon (the next pose) costs no frame time.</summary>
+    public Task PrepareInBackground() => IsPainted ? Task.CompletedTask : Task.Run(() => Image);
+
+    /// <summary>Paints every sprite not painted yet, spread over the processor's cores.</summary>
+    public static void PaintAll(IEnumerable<Sprite> sprites)
+    {
+        HashSet<Sprite>? todo = null;
+        foreach (var s in sprites)
+            if (!s.IsPainted) (todo ??= []).Add(s);
+        if (todo is null) return;
+        if (todo.Count == 1) _ = todo.First().Image;
+        else Parallel.ForEach(todo, s => _ = s.Image);
     }
 
     /// <summary>The texture of this sprite on <paramref name="device"/>, uploaded on first use.</summary>

@@ -33,9 +33,9 @@ public class EnemyRosterTests
         {
             EnemyRoster.Fill(info, i);
             Assert.InRange(info.ability, 0, 3);
-            Assert.Equal($"enemy_{i:00}", info.textKey);
-            Assert.Equal($"enemy_{i:00}_story_start", info.story_startID);
-            Assert.Equal($"enemy_{i:00}_story_end", info.story_endID);
+            Assert.Equal($"enemy{i:00}_", info.textKey);
+            Assert.Equal($"enemy{i:00}_story_start_", info.story_startID);
+            Assert.Equal($"enemy{i:00}_story_end_", info.story_endID);
         }
         Assert.Equal(6, OutfitTable.Entries.Count);
     }

@@ -58,7 +58,7 @@ public class battleManagerPhasesTests
     {
         using var w = new BattleWorld();
         var b = w.Boot("boss_battle_80", r => r.stage = 40);
-        Assert.Equal("enemy_17", b.Controller.enemy_Info!.textKey);
+        Assert.Equal("enemy17_", b.Controller.enemy_Info!.textKey);
         Assert.Equal("boss", b.Enemy!.Name);
         Assert.DoesNotContain(w.Engine.Scenes.Active.RootObjects, o => o.Name == "enemy");
         Assert.True(b.Record.enemy_unlock[17]);

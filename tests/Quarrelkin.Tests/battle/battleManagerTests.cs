@@ -271,7 +271,7 @@ public class battleManagerTests
             var index = w.Engine.Scenes.Active.RootObjects.Count(o => o.Name == "enemy");
             Assert.Equal(1, index);
             var key = b.Controller.enemy_Info!.textKey;
-            var rosterIndex = int.Parse(key["enemy_".Length..]);
+            var rosterIndex = int.Parse(key["enemy".Length..^1]);
             Assert.True(rosterIndex < 16);
             Assert.True(b.Record.enemy_unlock[rosterIndex]);
             if (rosterIndex >= 10) Assert.Equal(b.Controller.enemy_Info.maxhp, b.Health.enemy_max_hp);

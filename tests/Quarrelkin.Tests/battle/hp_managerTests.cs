@@ -98,7 +98,7 @@ public class hp_managerTests
         Win(w, b);
         Assert.Equal("3", b.Level);
         Assert.Equal(35, b.Record.stage);
-        Assert.True(int.Parse(b.Controller.enemy_Info!.textKey["enemy_".Length..]) < 16);
+        Assert.True(int.Parse(b.Controller.enemy_Info!.textKey["enemy".Length..^1]) < 16);
     }
 
     [Fact]

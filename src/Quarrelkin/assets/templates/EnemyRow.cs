@@ -1,9 +1,7 @@
 namespace Quarrelkin.Assets.Templates;
 
-/// <summary>One opponent of the roster as the designer tunes it.</summary>
+/// <summary>One opponent of the roster as the designer tunes it (name, look and personality live with its art).</summary>
 public sealed record EnemyRow(
-    string Name,
-    string Personality,
     float maxhp,
     int attack,
     int perfect_attack,

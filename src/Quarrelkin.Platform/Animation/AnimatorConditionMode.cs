@@ -1,0 +1,13 @@
+namespace Quarrelkin.Platform;
+
+public enum AnimatorConditionMode
+{
+    /// <summary>A trigger is set, or a bool is true.</summary>
+    If,
+    /// <summary>A bool is false.</summary>
+    IfNot,
+    Equals,
+    NotEquals,
+    Greater,
+    Less,
+}

@@ -1,0 +1,38 @@
+namespace Quarrelkin.Platform;
+
+/// <summary>
+/// A sound on an object: plays its clip on the engine's audio device. Each <see cref="Play"/> starts a new voice;
+/// a source that is playing stops its previous voice first.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    int voice;
+
+    public AudioClip? Clip { get; set; }
+
+    public float Volume { get; set; } = 1f;
+
+    public float Pitch { get; set; } = 1f;
+
+    public bool Loop { get; set; }
+
+    /// <summary>Whether this source's voice is still sounding.</summary>
+    public bool IsPlaying => voice != 0 && Engine.Audio.IsPlaying(voice);
+
+    /// <summary>Starts the clip now (call at any time; silent without a clip).</summary>
+    public void Play()
+    {
+        if (Clip is null || IsDestroyed) return;
+        if (voice != 0) Engine.Audio.Stop(voice);
+        voice = Engine.Audio.Play(Clip, Volume, Pitch, Loop);
+    }
+
+    public void Stop()
+    {
+        if (voice == 0) return;
+        Engine.Audio.Stop(voice);
+        voice = 0;
+    }
+
+    protected internal override void OnDestroy() => Stop();
+}

@@ -1,0 +1,37 @@
+using System.Collections;
+using System.Numerics;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>Shakes the camera it sits on. The shake is a routine its caller runs.</summary>
+public sealed class CameraShake : Component
+{
+    public static CameraShake? instance;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Jitters the camera's local position for <paramref name="duration"/> seconds of game time, then puts it back.</summary>
+    public IEnumerator Shake(float duration, float magnitude)
+    {
+        var original = Transform.LocalPosition;
+        var elapsed = 0f;
+        while (elapsed < duration)
+        {
+            if (IsDestroyed) yield break;
+            var u = Engine.Random.Range(-1f, 1f);
+            var v = Engine.Random.Range(-1f, 1f);
+            Transform.LocalPosition = new Vector3(u * magnitude, v * magnitude, original.Z);
+            elapsed += Engine.Time.DeltaTime;
+            yield return null;
+        }
+        if (!IsDestroyed) Transform.LocalPosition = original;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Quarrelkin;
+
+/// <summary>The speech bubbles of a battle.</summary>
+public interface IBattleSpeech
+{
+    void showDialogue_player();
+
+    void showDialogue_enemy();
+}

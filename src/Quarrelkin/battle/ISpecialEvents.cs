@@ -1,0 +1,18 @@
+namespace Quarrelkin;
+
+/// <summary>The special events of a battle, as the controller and the swipe input see them.</summary>
+public interface ISpecialEvents
+{
+    /// <summary>A walk-through is running: the opponent's turn is suspended.</summary>
+    bool walkThough { get; }
+
+    /// <summary>The current event's target may be hit now.</summary>
+    bool canHit { get; }
+
+    /// <summary>The controller's per-frame special-event step.</summary>
+    void CallSpecialEvent();
+
+    void character_Go_away();
+
+    void Mascot_Go_away();
+}

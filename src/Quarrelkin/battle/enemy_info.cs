@@ -1,0 +1,24 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>One opponent's authored record, carried by its roster template.</summary>
+public sealed class enemy_info : Component
+{
+    public Sprite?[] block = new Sprite?[3];
+    public Sprite?[] hurt = new Sprite?[3];
+    public Sprite?[] prepare_attack_pose = new Sprite?[3];
+    public Sprite?[] attack_pose = new Sprite?[3];
+    public Sprite? NormalFace;
+    public Sprite? hurtFace;
+    public bool haveAbility;
+    public int ability;
+    public float maxhp;
+    public int attack;
+    public int perfect_attack;
+    public string textKey = "";
+    public string[] enemy_des = [];
+    public bool canAttackTwice;
+    public string story_startID = "";
+    public string story_endID = "";
+}

@@ -1,0 +1,56 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>
+/// The stage table: which opponents a ladder stage draws from, whether it is a boss stage, which boss closes its
+/// band and which background chapter it shows.
+/// </summary>
+public sealed class stageManager : Component
+{
+    public static stageManager? instance;
+
+    public player_state? player_State;
+
+    /// <summary>The menu's boss button; shown only to a player stuck on a boss in the ladder scene.</summary>
+    public GameObject? button;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        instance = this;
+        if (button.Exists())
+            button.SetActive(player_State is { stuckOnBossStage: true } && Engine.Scenes.Active.Name == "battle");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>(lowest opponent index, opponent index bound, boss stage, boss index, chapter) of a stage.</summary>
+    public static (int min, int max, bool isBoss, int bossIndex, int chapter) stage_classification(int stage) => stage switch
+    {
+        10 => (0, 4, true, 8, 0),
+        20 => (0, 8, true, 9, 0),
+        30 => (0, 8, true, 16, 1),
+        40 => (0, 8, true, 17, 1),
+        50 => (0, 8, true, 24, 2),
+        60 => (0, 8, true, 25, 2),
+        70 => (0, 8, true, 32, 3),
+        80 => (0, 8, true, 33, 3),
+        <= 10 => (0, 8, false, 8, 0),
+        <= 20 => (0, 8, false, 9, 0),
+        <= 30 => (10, 16, false, 16, 1),
+        <= 40 => (10, 16, false, 17, 1),
+        <= 50 => (18, 24, false, 24, 2),
+        <= 60 => (18, 24, false, 25, 2),
+        <= 70 => (26, 32, false, 32, 3),
+        <= 80 => (26, 32, false, 33, 3),
+        _ => (0, 33, false, 33, 3),
+    };
+
+    /// <summary>Whether the stage is one of the eight boss stages.</summary>
+    public static bool IsBossStage(int stage) => stage_classification(stage).isBoss;
+}

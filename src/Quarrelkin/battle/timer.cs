@@ -1,0 +1,53 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>The turn clock: both turns last <see cref="time"/> seconds; the player moves first.</summary>
+public sealed class timer : Component
+{
+    public static timer? instance;
+
+    public float time = 10f;
+    public float current_time;
+    public Image? turn;
+    /// <summary>The ring's look in the player's and in the opponent's turn (its tint).</summary>
+    public Color player_time_mat = Color.White;
+    public Color enemy_time_mat = Color.White;
+    public Image? turn_cover;
+    public Sprite? player_cover;
+    public Sprite? enemy_cover;
+    public bool YourTurn = true;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        instance = this;
+        YourTurn = true;
+        current_time = time;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Update() => countdown();
+
+    public void countdown()
+    {
+        if (current_time > 0)
+        {
+            current_time -= Engine.Time.DeltaTime;
+            turn?.SetMaterialFloat("fillAmount", 1.1f - current_time / time);
+        }
+        else
+        {
+            // The turn is over: no time is taken off in the frame that flips it.
+            current_time = time;
+            YourTurn = !YourTurn;
+        }
+        if (turn_cover is not null) turn_cover.Sprite = YourTurn ? player_cover : enemy_cover;
+        if (turn is not null) turn.Color = YourTurn ? player_time_mat : enemy_time_mat;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Collections;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>
+/// Every scene change goes through here: the transition plays for one second of game time, then the next scene
+/// replaces this one. Also opens the quit menu on the back key.
+/// </summary>
+public sealed class changeScene : Component
+{
+    public GameObject? canvas;
+    public SaveLoad? saveload;
+    public player_state? player_State;
+    public Animator? transition;
+    public SceneLoadOperation? _asyncOperation;
+
+    protected override void Update()
+    {
+        if (Engine.Input.BackKeyDown) Trigger(canvas, "quitMenu");
+    }
+
+    public void callBattleScene() => StartRoutine(BattleScene());
+
+    public IEnumerator BattleScene()
+    {
+        transition?.SetTrigger("Start");
+        yield return new WaitForSeconds(1f);
+        var watched = Engine.Preferences.GetInt("WatchedAnimation", 0);
+        Engine.Scenes.Load(battleEntryScene(player_State!.first_time, watched));
+    }
+
+    /// <summary>Where the start button leads: the opening, the tutorial or the ladder.</summary>
+    public static string battleEntryScene(bool firstTime, int watchedAnimation) =>
+        !firstTime ? "battle" : watchedAnimation == 1 ? "battle_tut" : "story_begin";
+
+    public void replayBattle()
+    {
+        saveload?.Savedata();
+        Engine.Time.TimeScale = 1f;
+        StartRoutine(replayBattle_wait());
+    }
+
+    public void backToNormalStage() => StartRoutine(replayBattle_wait());
+
+    public void LoadScene(string sceneName) => StartRoutine(replayBattle_wait(sceneName));
+
+    public void changeSceneWithoutWait(string sceneName) => Engine.Scenes.Load(sceneName);
+
+    public void MainMenuScene()
+    {
+        saveload?.Savedata();
+        Engine.Time.TimeScale = 1f;
+        StartRoutine(MainMenuScene_wait());
+    }
+
+    public void Quitgame()
+    {
+        saveload?.Savedata();
+        Engine.Quit();
+    }
+
+    public void openQuitMenu() => Trigger(canvas, "quitMenu");
+
+    public void closeQuitMenu() => Trigger(canvas, "closeQuitMenu");
+
+    public void openmenu(GameObject menu) => menu.SetActive(true);
+
+    public void closemenu(GameObject menu)
+    {
+        Engine.Time.TimeScale = 1f;
+        menu.SetActive(false);
+    }
+
+    public void enterBossStageByButton()
+    {
+        player_State!.stage = bossStageFor(player_State.stage);
+        saveload?.Savedata();
+        StartRoutine(enterBossStageByButton_wait());
+    }
+
+    public void enterBossStageVirStory() => StartRoutine(enterBossStageByButton_wait());
+
+    public void changetoBossStage() => StartRoutine(enterBossStage_storyByButton_wait());
+
+    public void logoToMainMenu() => StartRoutine(PreloadMainMenu("MainMenu"));
+
+    public IEnumerator PreloadMainMenu(string sceneName)
+    {
+        _asyncOperation = Engine.Scenes.LoadAsync(sceneName);
+        while (!_asyncOperation.IsDone) yield return null;
+    }
+
+    public IEnumerator MainMenuScene_wait()
+    {
+        transition?.SetTrigger("Start");
+        yield return new WaitForSeconds(1f);
+        Engine.Scenes.Load("MainMenu");
+    }
+
+    public IEnumerator replayBattle_wait()
+    {
+        transition?.SetTrigger("Start");
+        yield return new WaitForSeconds(1f);
+        // Replaying ends the run: the health manager carried into a boss scene goes with it.
+        var carried = hp_manager.instance;
+        if (carried.Exists() && carried.Engine == Engine) carried.GameObject.Destroy();
+        Engine.Scenes.Load("battle");
+    }
+
+    public IEnumerator replayBattle_wait(string sceneName)
+    {
+        transition?.SetTrigger("Start");
+        yield return new WaitForSeconds(1f);
+        Engine.Scenes.Load(sceneName);
+    }
+
+    public IEnumerator enterBossStage_storyByButton_wait()
+    {
+        transition?.SetTrigger("Start");
+        yield return new WaitForSeconds(1f);
+        Engine.Scenes.Load("boss_battle_story_start");
+    }
+
+    public IEnumerator enterBossStageByButton_wait()
+    {
+        var controller = battleManager.instance;
+        if (controller.Exists() && controller.Engine == Engine) controller.Enabled = false;
+        transition?.SetTrigger("Start");
+        yield return new WaitForSeconds(1f);
+        var scene = bossSceneFor(player_State!.stage);
+        if (scene is not null) Engine.Scenes.Load(scene);
+    }
+
+    /// <summary>The boss stage that closes the block of ten a stage lies in.</summary>
+    public static int bossStageFor(int stage) => stage switch
+    {
+        <= 10 => 10,
+        <= 20 => 20,
+        <= 30 => 30,
+        <= 40 => 40,
+        <= 50 => 50,
+        <= 60 => 60,
+        <= 70 => 70,
+        _ => 80,
+    };
+
+    /// <summary>The boss scene for a stage, by ranges of ten; none from stage 90 on.</summary>
+    public static string? bossSceneFor(int stage) => stage switch
+    {
+        < 20 => "boss_battle_20",
+        < 30 => "boss_battle_40",
+        < 40 => "boss_battle_60",
+        < 50 => "boss_battle_80",
+        < 60 => "boss_battle_100",
+        < 70 => "boss_battle_120",
+        < 80 => "boss_battle_140",
+        < 90 => "boss_battle_160",
+        _ => null,
+    };
+
+    static void Trigger(GameObject? obj, string trigger)
+    {
+        if (obj.Exists()) obj.GetComponent<Animator>()?.SetTrigger(trigger);
+    }
+}

@@ -1,0 +1,322 @@
+using System.Numerics;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.Battle;
+
+[Collection(BattleScenesCollection.Name)]
+public class battleManagerTests
+{
+    [Theory]
+    [InlineData(1, 1.0f, 2.5f)]
+    [InlineData(10, 1.0f, 2.5f)]
+    [InlineData(11, 0.5f, 2.0f)]
+    [InlineData(20, 0.5f, 2.0f)]
+    [InlineData(21, 0.5f, 1.5f)]
+    [InlineData(31, 0.5f, 1.0f)]
+    [InlineData(40, 0.5f, 1.0f)]
+    [InlineData(41, 0.3f, 0.6f)]
+    public void GuardHoldsShortenWithTheStage(int stage, float low, float high) =>
+        Assert.Equal((low, high), battleManager.difficulty(stage));
+
+    [Theory]
+    [InlineData(9, 2.0f, 2.5f)]
+    [InlineData(10, 1.0f, 1.5f)]
+    [InlineData(19, 1.0f, 1.5f)]
+    [InlineData(20, 0.8f, 1.5f)]
+    [InlineData(39, 0.8f, 1.5f)]
+    [InlineData(40, 0.8f, 1.2f)]
+    public void WindUpsShortenWithTheStage(int stage, float low, float high) =>
+        Assert.Equal((low, high), battleManager.windUpTime(stage));
+
+    [Theory]
+    [InlineData(1, 30, 51)]
+    [InlineData(19, 30, 51)]
+    [InlineData(21, 110, 171)]
+    [InlineData(39, 110, 171)]
+    [InlineData(41, 246, 331)]
+    [InlineData(59, 246, 331)]
+    [InlineData(61, 440, 561)]
+    [InlineData(81, 440, 561)]
+    public void EarlierBandOpponentsTakeTheHealthOfThePlayersStage(int stage, int low, int high)
+    {
+        Assert.Equal((low, high), battleManager.enemyHpRange(stage));
+        using var w = new BattleWorld(seed: stage);
+        var b = w.Boot(setup: r => r.stage = stage);
+        for (var i = 0; i < 20; i++)
+        {
+            b.Controller.changeRandomEnemy_HP();
+            Assert.InRange(b.Health.enemy_max_hp, low, high - 1);
+            Assert.Equal(b.Health.enemy_max_hp, b.Health.enemy_current_hp);
+        }
+    }
+
+    /// <summary>A battle whose loop is held still, so one operation can be called on a known position.</summary>
+    static BattleScene Held(BattleWorld w, int state, bool reverse)
+    {
+        var b = w.Boot();
+        var c = b.Controller;
+        c.StopAllRoutines();
+        c.change = true;
+        c.attacked = false;
+        c.state = state;
+        c.reverse = reverse;
+        b.Ring.normal_slap = true;
+        return b;
+    }
+
+    [Theory]
+    [InlineData(true, false, 1, true)]
+    [InlineData(true, false, 0, false)]
+    [InlineData(false, false, 0, true)]
+    [InlineData(false, false, 1, false)]
+    [InlineData(true, true, 0, true)]
+    [InlineData(true, true, 1, false)]
+    [InlineData(false, true, 1, true)]
+    [InlineData(false, true, 0, false)]
+    [InlineData(true, false, 4, false)]
+    [InlineData(false, true, 4, false)]
+    [InlineData(true, false, -5, false)]
+    public void SlapsLandOnTheOpenSideAndAreBlockedOnTheGuardedOne(bool left, bool reverse, int state, bool blocked)
+    {
+        using var w = new BattleWorld();
+        var b = Held(w, state, reverse);
+        var before = b.Health.enemy_current_hp;
+        b.Touch.swipeLeft = left;
+        b.Touch.swipeRight = !left;
+        b.Controller.slapped();
+
+        var side = (left ? 0 : 1) ^ (reverse ? 1 : 0);
+        if (blocked)
+        {
+            Assert.True(b.Controller.block);
+            Assert.True(w.Test.Log.Contains("block"));
+            Assert.True(b.EnemyAnimator!.IsTriggerSet("block"));
+            Assert.Equal(before, b.Health.enemy_current_hp);
+        }
+        else
+        {
+            Assert.Equal(before - b.Controller.playerStr, b.Health.enemy_current_hp);
+            Assert.Equal($"p_attack{side}", b.PlayerPose.Pose);
+            Assert.EndsWith($"_hurt{side}", b.EnemyPose);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false, 0, "p_dodge0", true)]
+    [InlineData(false, false, 1, "p_dodge0", false)]
+    [InlineData(true, false, 1, "p_dodge1", true)]
+    [InlineData(true, false, 0, "p_dodge1", false)]
+    [InlineData(false, true, 1, "p_dodge1", true)]
+    [InlineData(false, true, 0, "p_dodge1", false)]
+    [InlineData(true, true, 0, "p_dodge0", true)]
+    [InlineData(true, true, 1, "p_dodge0", false)]
+    public void DodgesGoAwayFromTheRaisedHand(bool left, bool reverse, int attackPosition, string pose, bool dodged)
+    {
+        using var w = new BattleWorld();
+        var b = Held(w, attackPosition, reverse);
+        b.Ring.wait = true;
+        b.Touch.swipeLeft = left;
+        b.Touch.swipeRight = !left;
+        b.Controller.Playerdodge();
+        Assert.Equal(dodged, b.Controller.dodge);
+        Assert.Equal(pose, b.PlayerPose.Pose);
+        Assert.False(b.Ring.wait);
+        Assert.Equal(!left && reverse && attackPosition == 1, w.Test.Log.Contains("player right dodge"));
+    }
+
+    [Fact]
+    public void ARealSwipeInTheNeutralPauseBetweenGuardsLands()
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot();
+        var before = b.Health.enemy_current_hp;
+        Assert.Equal(4, b.Controller.state);
+        Assert.True(b.Controller.change);
+        var from = new Vector2(300, 500);
+        w.Host.Input.QueuePointerDown(from);
+        w.Host.Step();
+        Assert.Equal(4, b.Controller.state);
+        w.Host.Input.QueuePointerMove(from + new Vector2(-160, 0));
+        w.Host.Step();
+
+        Assert.True(w.Test.Log.Contains("hit left"));
+        Assert.Equal(before - b.Controller.playerStr, b.Health.enemy_current_hp);
+        Assert.Equal(1, b.Health.combo);
+        Assert.Contains("normal_slap_sound", w.Played);
+    }
+
+    [Fact]
+    public void AShortDragReleasedIsAMissThatEndsTheCombo()
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot();
+        b.Health.combo = 3;
+        var from = new Vector2(300, 500);
+        w.Host.Drag(from, from + new Vector2(15, 0), frames: 1);
+        Assert.True(w.Test.Log.Contains("miss"));
+        Assert.True(b.EnemyAnimator!.IsTriggerSet("miss"));
+        Assert.False(b.Controller.block);
+        Assert.Equal(0, b.Health.combo);
+        Assert.Contains("swing_sound_enemy", w.Played);
+    }
+
+    [Fact]
+    public void APerfectSlapDealsPerfectStrengthAndFeedsMana()
+    {
+        using var w = new BattleWorld();
+        var b = Held(w, 4, false);
+        b.Ring.normal_slap = false;
+        b.Ring.perfect_slap = true;
+        var before = b.Health.enemy_current_hp;
+        b.Touch.swipeRight = true;
+        b.Controller.slapped();
+        Assert.Equal(before - b.Controller.player_Perfect_Str, b.Health.enemy_current_hp);
+        Assert.Equal(b.Controller.player_Perfect_Str, b.Controller.mana);
+        Assert.Contains("perfect_slap_sound", w.Played);
+        Assert.True(b.CanvasAnimator.IsTriggerSet("perfect"));
+        Assert.False(b.Ring.perfect_slap);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTurnPassingMidWindUpCancelsTheStrike(bool passBack)
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot();
+        b.Clock.current_time = 0;
+        w.Host.Step();
+        Assert.False(b.Clock.YourTurn);
+        Assert.True(b.Controller.EnemyPrepare);
+        Assert.True(b.Controller.shouldDodge);
+        w.Host.StepSeconds(0.5f);
+        if (passBack)
+        {
+            b.Clock.current_time = 0;
+            w.Host.Step();
+            Assert.True(b.Clock.YourTurn);
+            Assert.False(b.Controller.EnemyPrepare);
+        }
+        w.Host.StepSeconds(2.5f);
+        if (passBack) Assert.Equal(b.Health.Player_max_hp, b.Health.Player_current_hp);
+        else Assert.True(b.Health.Player_current_hp < b.Health.Player_max_hp);
+    }
+
+    [Fact]
+    public void DefenceAboveTheStrikeStillShowsTheHurtButTakesNothing()
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot();
+        b.Controller.player_def = 100;
+        b.Clock.current_time = 0;
+        w.Host.Step();
+        w.Host.StepSeconds(2.6f);
+        Assert.Equal(b.Health.Player_max_hp, b.Health.Player_current_hp);
+        Assert.Contains("normal_slap_sound", w.Played);
+    }
+
+    [Theory]
+    [InlineData(100f, true)]
+    [InlineData(0f, false)]
+    public void ADodgedStrikeFeedsManaCountsTheQuestAndLuckDecidesTheHitBack(float luck, bool hitBack)
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot(setup: r => r.luk = luck);
+        b.Controller.canAttackTwice = false;
+        b.Clock.current_time = 0;
+        w.Host.Step();
+        var attack = b.Controller.state;
+        // A swipe away from the raised hand during the wind-up: side 1 − position.
+        w.Host.PressKey(attack == 0 ? Key.Right : Key.Left);
+        Assert.True(b.Controller.dodge);
+        var enemyBefore = b.Health.enemy_current_hp;
+        w.Host.StepSeconds(3.2f);
+        Assert.Equal(b.Health.Player_max_hp, b.Health.Player_current_hp);
+        Assert.Equal(1, b.Record.mission_complete_time[2]);
+        Assert.Equal(b.Controller.enemyStr, b.Controller.mana);
+        Assert.Equal(hitBack, b.Health.enemy_current_hp == enemyBefore - b.Controller.player_Perfect_Str);
+        Assert.Contains("dodge_sound", w.Played);
+    }
+
+    [Fact]
+    public void ASkilledOpponentUsesItsSkillOnlyInItsOwnTurnOnceManaReachesSevenTenths()
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot();
+        b.Controller.enemy_have_ability = true;
+        b.Health.enemy_max_hp = 100;
+        b.Controller.mana = 69;
+        b.Clock.current_time = 0;
+        w.Host.Step();
+        Assert.False(w.Test.Log.Contains("use skill"));
+        // Back in the player's turn mana can pass the mark without a skill.
+        b.Clock.current_time = 0;
+        w.Host.Step();
+        b.Controller.mana = 70;
+        w.Host.Step();
+        Assert.False(w.Test.Log.Contains("use skill"));
+        b.Clock.current_time = 0;
+        w.Host.Step();
+        Assert.True(w.Test.Log.Contains("use skill"));
+        Assert.Equal(0, b.Controller.mana);
+    }
+
+    [Fact]
+    public void ANormalBattleDrawsFromTheStageBandAndUnlocksTheOpponent()
+    {
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            using var w = new BattleWorld(seed);
+            var b = w.Boot(setup: r => r.stage = 25);
+            var index = w.Engine.Scenes.Active.RootObjects.Count(o => o.Name == "enemy");
+            Assert.Equal(1, index);
+            var key = b.Controller.enemy_Info!.textKey;
+            var rosterIndex = int.Parse(key["enemy_".Length..]);
+            Assert.True(rosterIndex < 16);
+            Assert.True(b.Record.enemy_unlock[rosterIndex]);
+            if (rosterIndex >= 10) Assert.Equal(b.Controller.enemy_Info.maxhp, b.Health.enemy_max_hp);
+            else Assert.InRange(b.Health.enemy_max_hp, 110, 170);
+        }
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(-5, false)]
+    [InlineData(1, true)]
+    public void OnlyAGuardingOpponentCounterSlapsAfterABlockOrMiss(int state, bool counters)
+    {
+        var countered = 0;
+        for (var seed = 1; seed <= 20; seed++)
+        {
+            using var w = new BattleWorld(seed);
+            var b = Held(w, state, false);
+            b.Controller.StartRoutine(b.Controller.misswait(false));
+            w.Host.StepSeconds(1.5f);
+            Assert.False(b.Controller.attacked);
+            if (b.Health.Player_current_hp < b.Health.Player_max_hp) countered++;
+        }
+        Assert.Equal(counters, countered > 0);
+        if (counters) Assert.InRange(countered, 1, 12);
+    }
+
+    [Fact]
+    public void OfADodgedDoubleStrikeOnlyTheFirstBlowFeedsMana()
+    {
+        var doubles = 0;
+        for (var seed = 1; seed <= 25; seed++)
+        {
+            using var w = new BattleWorld(seed);
+            var b = w.Boot();
+            b.Clock.current_time = 0;
+            w.Host.Step();
+            b.Controller.canAttackTwice = true;
+            w.Host.PressKey(b.Controller.state == 0 ? Key.Right : Key.Left);
+            Assert.True(w.Host.StepUntil(() => !b.Controller.EnemyPrepare, 200));
+            var dodges = w.Played.Count(c => c == "dodge_sound");
+            if (dodges == 2) doubles++;
+            Assert.Equal(b.Controller.enemyStr, b.Controller.mana);
+            Assert.Equal(b.Health.Player_max_hp, b.Health.Player_current_hp);
+        }
+        Assert.True(doubles > 0);
+    }
+}

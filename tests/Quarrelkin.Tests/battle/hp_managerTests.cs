@@ -1,0 +1,204 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.Battle;
+
+[Collection(BattleScenesCollection.Name)]
+public class hp_managerTests
+{
+    /// <summary>Knocks the opponent out and plays the win through to the next opponent (or the scene change).</summary>
+    static void Win(BattleWorld w, BattleScene b)
+    {
+        b.Health.enemy_current_hp = 0;
+        w.Host.Step();
+        Assert.True(b.Health.enemyborn);
+        var scene = w.Engine.Scenes.Active;
+        Assert.True(w.Host.StepUntil(() => !b.Health.enemyborn || w.Engine.Scenes.Active != scene, 300));
+    }
+
+    [Fact]
+    public void HealthIsCarriedFromTheLadderIntoTheBossScene()
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot(setup: r => r.stage = 9);
+        b.Health.Player_current_hp = 12;
+        b.Health.enemy_current_hp = 0;
+        w.Host.Step();
+        Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == "boss_battle_story_start", 200));
+
+        // The story ends by entering the boss scene of the stage.
+        w.Engine.Scenes.Load("boss_battle_20");
+        w.Host.Step(2);
+        var boss = w.Last;
+        Assert.Equal("boss_battle_20", w.Engine.Scenes.Active.Name);
+        Assert.Equal(10, boss.Record.stage);
+        Assert.Same(boss.Health, hp_manager.instance);
+        Assert.Equal(12, boss.Health.Player_current_hp);
+        Assert.Equal(1, boss.Health.stage_Count);
+        Assert.Equal(90, boss.Health.gain_money);
+        Assert.Single(w.Engine.FindAllWithTag(hp_manager.HealthManagerTag));
+        Assert.Equal(80, boss.Health.enemy_max_hp);
+        Assert.True(boss.Health.is_boss_stage);
+    }
+
+    [Fact]
+    public void LosingTheBossOfStage30LeavesStage29StuckUntilTheBossIsBeaten()
+    {
+        using var w = new BattleWorld();
+        var boss = w.Boot("boss_battle_60", r => r.stage = 30);
+        Assert.Equal(210, boss.Health.enemy_max_hp);
+        boss.Health.Player_current_hp = 0;
+        w.Host.Step();
+        Assert.True(boss.Health.endgame);
+        Assert.True(boss.CanvasAnimator.IsTriggerSet("endgame"));
+        Assert.False(boss.Touch.Enabled || boss.Clock.Enabled || boss.Ring.Enabled);
+        Assert.False(boss.Controller.Enabled);
+        Assert.False(boss.Health.is_boss_stage);
+
+        // Replay from the end screen: a fresh ladder scene reads the saved loss, with full health.
+        boss.Navigation.replayBattle();
+        Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == "battle", 60));
+        w.Host.Step();
+        var ladder = w.Last;
+        Assert.Equal(ladder.Health.Player_max_hp, ladder.Health.Player_current_hp);
+        Assert.Equal(29, ladder.Record.stage);
+        Assert.True(ladder.Record.stuckOnBossStage);
+        Win(w, ladder);
+        Assert.Equal(29, ladder.Record.stage);
+
+        var again = w.Boot("boss_battle_60", r => r.stage = 30);
+        Win(w, again);
+        Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == "boss_battle_story_end", 100));
+        Assert.False(w.Last.Record.stuckOnBossStage);
+    }
+
+    [Theory]
+    [InlineData("battle", 10, 9, true)]
+    [InlineData("battle", 9, 9, false)]
+    [InlineData("boss_battle_20", 11, 10, true)]
+    [InlineData("boss_battle_20", 10, 10, false)]
+    public void AScenePlaysTheStageItIsMadeFor(string scene, int stage, int played, bool minus)
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot(scene, r => r.stage = stage);
+        Assert.Equal(played, b.Record.stage);
+        Assert.Equal(minus, w.Test.Log.Contains("minus"));
+        Assert.Equal(played.ToString(), b.Level);
+    }
+
+    [Fact]
+    public void EndlessLevelsCountTheBattlesOfTheRunFromOne()
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot("battle_infinity", r => r.stage = 35);
+        Assert.Equal("1", b.Level);
+        Assert.True(b.Controller.enemy_have_ability);
+        Assert.InRange(b.Health.enemy_max_hp, 110, 449);
+        Win(w, b);
+        Assert.Equal("2", b.Level);
+        Win(w, b);
+        Assert.Equal("3", b.Level);
+        Assert.Equal(35, b.Record.stage);
+        Assert.True(int.Parse(b.Controller.enemy_Info!.textKey["enemy_".Length..]) < 16);
+    }
+
+    [Fact]
+    public void TheBestScoreIsTheRunsScoreWithTheWinCountedAndEachWinIsPaidAndSaved()
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot(setup: r => r.stage = 2);
+        var first = b.Health.enemy_max_hp;
+        Win(w, b);
+        Assert.Equal((int)first, b.Record.highestScore);
+        var second = b.Health.enemy_max_hp;
+        Win(w, b);
+        Assert.Equal((int)(first + second), b.Record.highestScore);
+        Assert.Equal(b.Health.score, b.Record.highestScore);
+        Assert.Equal(90 + 370, b.Health.gain_money);
+        Assert.Equal(2, b.Record.mission_complete_time[0]);
+
+        b.Health.Player_current_hp = 0;
+        w.Host.Step();
+        Assert.Equal((int)(first + second), b.Record.highestScore);
+
+        // What the wins brought is in the save file already.
+        var next = w.Boot("battle");
+        Assert.Equal(4, next.Record.stage);
+        Assert.Equal(460, next.Record.money);
+        Assert.Equal((int)(first + second), next.Record.highestScore);
+    }
+
+    [Fact]
+    public void ABossFoughtAsTheFirstBattleOfARunPaysNothing()
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot("boss_battle_20", r => r.stage = 10);
+        Win(w, b);
+        Assert.Equal(0, b.Health.gain_money);
+        Assert.Equal(1, b.Health.stage_Count);
+    }
+
+    [Theory]
+    [InlineData(81, 81)]
+    [InlineData(85, 81)]
+    public void AfterTheLastBossTheStageStaysAt81(int stage, int after)
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot(setup: r => r.stage = stage);
+        Win(w, b);
+        Assert.Equal(after, b.Record.stage);
+        Assert.Equal(after, w.Boot("battle").Record.stage);
+    }
+
+    [Fact]
+    public void FourLandedSlapsInARowGiveTenSanityFromStage11On()
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot(setup: r => r.stage = 11);
+        b.Health.player_current_sanity = 20;
+        b.Health.combo = 4;
+        w.Host.Step();
+        Assert.Equal(30, b.Health.player_current_sanity);
+        Assert.Equal(0, b.Health.combo);
+    }
+
+    [Fact]
+    public void OnTheFirstTenStagesSanityStaysAt50()
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot(setup: r => r.stage = 10 - 1);
+        b.Health.combo = 4;
+        b.Health.player_current_sanity = 90;
+        w.Host.Step();
+        Assert.Equal(50, b.Health.player_current_sanity);
+    }
+
+    [Fact]
+    public void AWinMirrorsNoMoreAndBringsTheNextOpponentIn()
+    {
+        using var w = new BattleWorld();
+        var b = w.Boot(setup: r => r.stage = 3);
+        var beaten = b.Enemy!;
+        b.Controller.reverse = true;
+        b.CanvasAnimator.SetBool("reverse", true);
+        b.Health.enemy_current_hp = 0;
+        w.Host.Step();
+        Assert.True(w.Test.Log.Contains("normal win"));
+        Assert.True(beaten.GetComponent<Animator>()!.IsTriggerSet("dead"));
+        Assert.False(b.Controller.Enabled);
+        Assert.False(b.Controller.reverse);
+        Assert.False(b.CanvasAnimator.GetBool("reverse"));
+        Assert.Equal(4, b.Record.stage);
+
+        w.Host.StepSeconds(1.05f);
+        Assert.False(beaten.Exists());
+        Assert.NotSame(beaten, b.Enemy);
+        Assert.True(b.EnemyAnimator!.IsTriggerSet("born"));
+        Assert.False(b.CanvasAnimator.IsTriggerSet("dead"));
+        Assert.Equal(b.Health.enemy_max_hp, b.Health.enemy_current_hp);
+        Assert.True(b.Health.enemyborn);
+        Assert.False(b.Touch.Enabled);
+        Assert.True(w.Host.StepUntil(() => !b.Health.enemyborn, 90));
+        Assert.True(b.Touch.Enabled && b.Clock.Enabled && b.Ring.Enabled && b.Controller.Enabled);
+        Assert.True(b.Clock.YourTurn);
+    }
+}

@@ -12,11 +12,15 @@ public sealed class ObjectIds
 
     public int Next() => ++last;
 
-    /// <summary>The object's id; a new one is queued for writing.</summary>
+    /// <summary>
+    /// The object's id; a new one is queued for writing. Like the reference serializer, every reference uses up
+    /// an id, also one to an object already met.
+    /// </summary>
     public int IdOf(object obj)
     {
+        var fresh = Next();
         if (ids.TryGetValue(obj, out var id)) return id;
-        id = Next();
+        id = fresh;
         ids.Add(obj, id);
         pending.Enqueue((obj, id));
         return id;

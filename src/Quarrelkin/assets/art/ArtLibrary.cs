@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Art;
+
+/// <summary>Every sprite of the game by a stable name, made once and cached. Sizes are world units at 100
+/// reference pixels a unit (the battle camera shows 10.8 × 19.2 units at the reference size).</summary>
+public static class ArtLibrary
+{
+    /// <summary>Opponent pose pictures: 8 × 8 units, bosses 9.2 × 9.2.</summary>
+    public const float OpponentSize = 8f;
+    public const float BossSize = 9.2f;
+    /// <summary>Texture pixels per world unit of the characters.</summary>
+    public const float CharacterPixelsPerUnit = 80f;
+    /// <summary>Player figure: 7 × 6 units.</summary>
+    public const float PlayerWidth = 7f;
+    public const float PlayerHeight = 6f;
+    public const int ChapterCount = 4;
+    /// <summary>Backgrounds cover 14.4 × 19.2 units at half the reference resolution.</summary>
+    public const float BackgroundPixelsPerUnit = 50f;
+
+    static readonly ConcurrentDictionary<string, Sprite> cache = new();
+
+    public static Sprite Opponent(int index, OpponentPose pose)
+    {
+        var art = OpponentLooks.All[index];
+        return Get($"opponent/{index:00}/{pose}", () =>
+        {
+            var units = art.IsBoss ? BossSize : OpponentSize;
+            var px = (int)MathF.Round(units * CharacterPixelsPerUnit);
+            return (px, px, CharacterPixelsPerUnit, g => CharacterPainter.Paint(g, art.Look, pose));
+        });
+    }
+
+    public static Sprite Player(int outfit, PlayerPose pose)
+    {
+        var look = PlayerOutfits.All[outfit].Look;
+        return Get($"player/{outfit}/{pose}", () => pose == PlayerPose.Portrait
+            ? ((int)(OpponentSize * CharacterPixelsPerUnit), (int)(OpponentSize * CharacterPixelsPerUnit), CharacterPixelsPerUnit, g => CharacterPainter.Paint(g, look, OpponentPose.NormalFace))
+            : ((int)(PlayerWidth * CharacterPixelsPerUnit), (int)(PlayerHeight * CharacterPixelsPerUnit), CharacterPixelsPerUnit, g => PlayerPainter.Paint(g, look, pose)));
+    }
+
+    public static Sprite Background(int chapter)
+    {
+        if (chapter is < 0 or >= ChapterCount) throw new ArgumentOutOfRangeException(nameof(chapter));
+        return Get($"background/{chapter}", () =>
+            ((int)(BackgroundPainter.Width / 100 * BackgroundPixelsPerUnit), (int)(BackgroundPainter.Height / 100 * BackgroundPixelsPerUnit), BackgroundPixelsPerUnit, g => BackgroundPainter.Paint(g, chapter)));
+    }
+
+    /// <summary>Icons, HUD pieces and creatures: their design frame at 100 per unit, painted at 1.5× for crispness
+    /// (the square ones are 2 × 2 units).</summary>
+    public static Sprite Icon(IconKind kind) => Get($"icon/{kind}", () =>
+    {
+        var size = IconPainter.DesignSize(kind);
+        const float ppu = 150f;
+        return ((int)(size.X / 100 * ppu), (int)(size.Y / 100 * ppu), ppu, g => IconPainter.Paint(g, kind));
+    });
+
+    /// <summary>A button background, 4 × 1.2 units.</summary>
+    public static Sprite Button(ButtonColor color, bool pressed = false) =>
+        Get($"button/{color}{(pressed ? "/pressed" : "")}", () => (400, 120, 100f, g => IconPainter.Button(g, color, pressed)));
+
+    /// <summary>Every sprite with its label, in contact-sheet order.</summary>
+    public static IEnumerable<(string Label, Sprite Sprite)> All()
+    {
+        foreach (var o in OpponentLooks.All)
+            foreach (var pose in Enum.GetValues<OpponentPose>())
+                yield return ($"{o.Index} {o.Name} {pose}", Opponent(o.Index, pose));
+        foreach (var outfit in PlayerOutfits.All)
+            foreach (var pose in Enum.GetValues<PlayerPose>())
+                yield return ($"outfit {outfit.Index} {outfit.Name} {pose}", Player(outfit.Index, pose));
+        for (var c = 0; c < ChapterCount; c++) yield return ($"background {c} {ChapterPalette.All[c].Theme}", Background(c));
+        foreach (var kind in Enum.GetValues<IconKind>()) yield return ($"{kind}", Icon(kind));
+        foreach (var color in Enum.GetValues<ButtonColor>())
+        {
+            yield return ($"button {color}", Button(color));
+            yield return ($"button {color} pressed", Button(color, true));
+        }
+    }
+
+    static Sprite Get(string name, Func<(int W, int H, float Ppu, Action<VectorCanvas> Paint)> make) =>
+        cache.GetOrAdd(name, n =>
+        {
+            var (w, h, ppu, paint) = make();
+            return new Sprite(n, w, h, paint, ppu);
+        });
+}

@@ -1,0 +1,10 @@
+namespace Quarrelkin.Assets.Art;
+
+/// <summary>Earrings.</summary>
+public enum EarringStyle
+{
+    None,
+    Studs,
+    Hoops,
+    Pearls,
+}

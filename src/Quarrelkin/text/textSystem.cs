@@ -38,8 +38,12 @@ public sealed class textSystem : Component
     /// <summary>What the name plate says for the speaker "player".</summary>
     public string playerName = "";
 
+    /// <summary>Text key of <see cref="playerName"/> in the current language, read when the scene starts.</summary>
+    public string? playerNameKey;
+
     protected override void Start()
     {
+        if (playerNameKey is not null && I18n.TryText(playerNameKey, out var name)) playerName = name;
         if (boss_Stage_Story is not null)
         {
             textToWrite = Texts(boss_Stage_Story.story);

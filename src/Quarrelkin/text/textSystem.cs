@@ -1,0 +1,217 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>
+/// Plays one story scene: types each line, lights the portrait of whoever speaks, plays the line's effects,
+/// waits for a tap between lines and leaves for the next scene after the last one.
+/// </summary>
+public sealed class textSystem : Component
+{
+    public static readonly Color Speaking = new(255, 255, 255, 255);
+    public static readonly Color Dimmed = new(92, 92, 92, 255);
+
+    /// <summary>Lays out the untyped rest of a line so the typed part never re-wraps.</summary>
+    public const string InvisibleOpen = "<color=#00000000>";
+    public const string InvisibleClose = "</color>";
+
+    public TextLabel? uiText;
+    public string[] textToWrite = [];
+    public string?[] WhoIsSpeaking = [];
+    public string?[] effect = [];
+    public float timePerCharacter = 0.04f;
+    public float timer;
+    public int characterIndex;
+    public bool invisibleCharacters;
+    public bool effectDone;
+    public int sentence;
+    public Image[] enemy = [];
+    public Image? player;
+    public Animator? canvas;
+    public boss_stage_story? boss_Stage_Story;
+    public story? story;
+    public changeScene? changeScene;
+
+    /// <summary>Shows who speaks the current line, when the scene has a name plate.</summary>
+    public TextLabel? speakerName;
+
+    /// <summary>What the name plate says for the speaker "player".</summary>
+    public string playerName = "";
+
+    /// <summary>Text key of <see cref="playerName"/> in the current language, read when the scene starts.</summary>
+    public string? playerNameKey;
+
+    protected override void Start()
+    {
+        if (playerNameKey is not null && I18n.TryText(playerNameKey, out var name)) playerName = name;
+        if (boss_Stage_Story is not null)
+        {
+            textToWrite = Texts(boss_Stage_Story.story);
+            WhoIsSpeaking = [.. boss_Stage_Story.character];
+            // Boss lines carry no effects, whatever the language file says.
+            effect = [];
+        }
+        else if (story is not null)
+        {
+            textToWrite = Texts(story.story_string);
+            WhoIsSpeaking = [.. story.character];
+            effect = [.. story.effect];
+        }
+    }
+
+    protected override void Update() => printText();
+
+    public void printText()
+    {
+        if (textToWrite.Length == 0 || sentence >= textToWrite.Length) return;
+        var line = textToWrite[sentence];
+        var speaker = sentence < WhoIsSpeaking.Length ? WhoIsSpeaking[sentence] ?? "" : "";
+
+        Highlight(speaker);
+        if (speakerName is not null) speakerName.Text = DisplayName(speaker);
+        PlayEffects();
+
+        if (characterIndex >= line.Length)
+        {
+            if (sentence < textToWrite.Length - 1) onclickScreen();
+            else onclickScreentoChangeScene();
+            return;
+        }
+
+        timer -= Engine.Time.DeltaTime;
+        if (timer <= 0f)
+        {
+            // One character a frame at most, however far behind the timer is.
+            timer += timePerCharacter;
+            characterIndex++;
+            Show(line[..characterIndex] + (invisibleCharacters ? InvisibleOpen + line[characterIndex..] + InvisibleClose : ""));
+        }
+
+        if (TapBegan())
+        {
+            Show(line);
+            characterIndex = line.Length;
+        }
+    }
+
+    /// <summary>The wait after a finished line: the hint shows until a tap moves on.</summary>
+    public void onclickScreen()
+    {
+        canvas?.SetBool("tap", true);
+        if (!TapBegan()) return;
+        canvas?.SetBool("tap", false);
+        effectDone = false;
+        characterIndex = 0;
+        sentence++;
+    }
+
+    /// <summary>The wait after the last line: a tap asks for the next scene.</summary>
+    public void onclickScreentoChangeScene()
+    {
+        canvas?.SetBool("tap", true);
+        if (!TapBegan()) return;
+        canvas?.SetBool("tap", false);
+        var running = Engine.Scenes.Active.Name;
+        if (running == "boss_battle_story_start")
+        {
+            changeScene?.enterBossStageVirStory();
+            return;
+        }
+        changeScene?.LoadScene(NextScene(running, player_state.instance?.stage ?? 0));
+    }
+
+    /// <summary>Where a story leads once its last line is tapped (all but the boss prologue).</summary>
+    public static string NextScene(string runningScene, int stage) => runningScene switch
+    {
+        "boss_battle_story_end" => stage switch
+        {
+            21 => "story_range2",
+            41 => "story_range3",
+            61 => "story_range4",
+            81 => "story_end",
+            _ => "battle",
+        },
+        "story_range1" => "battle_tut",
+        _ => "battle",
+    };
+
+    /// <summary>The opponent portrait a speaker stands for: the number after the first "_", or 0 without one.</summary>
+    public static int PortraitIndex(string speaker)
+    {
+        var at = speaker.IndexOf('_');
+        if (at < 0) return 0;
+        var rest = speaker[(at + 1)..];
+        var end = rest.IndexOf('_');
+        if (end >= 0) rest = rest[..end];
+        return int.TryParse(rest, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var k) ? k : -1;
+    }
+
+    /// <summary>The name plate's text: the speaker's name without its portrait number.</summary>
+    public string DisplayName(string speaker)
+    {
+        if (speaker == "player") return playerName;
+        var at = speaker.IndexOf('_');
+        return at < 0 ? speaker : speaker[..at];
+    }
+
+    void Highlight(string speaker)
+    {
+        if (speaker == "player")
+        {
+            foreach (var e in enemy) Tint(e, Dimmed);
+            Tint(player, Speaking);
+            return;
+        }
+        Tint(player, Dimmed);
+        var k = PortraitIndex(speaker);
+        if (speaker.Contains('_'))
+        {
+            for (var i = 0; i < enemy.Length; i++) Tint(enemy[i], i == k ? Speaking : Dimmed);
+        }
+        else if (enemy.Length > 0) Tint(enemy[0], Speaking);
+    }
+
+    void PlayEffects()
+    {
+        if (effectDone || effect.Length == 0 || sentence >= effect.Length || effect[sentence] is not { } field) return;
+        foreach (var name in field.Split('+'))
+        {
+            switch (name)
+            {
+                case "CamShake":
+                    if (CameraShake.instance.Exists()) StartRoutine(CameraShake.instance.Shake(0.3f, 0.4f));
+                    break;
+                case "EGetIn":
+                    EnemyAnimator()?.SetTrigger("debut_enemy1");
+                    break;
+                case "EShake":
+                    EnemyAnimator()?.SetTrigger("shake");
+                    break;
+            }
+        }
+        effectDone = true;
+    }
+
+    Animator? EnemyAnimator() => enemy.Length > 0 && enemy[0].Exists() ? enemy[0].GameObject.GetComponent<Animator>() : null;
+
+    void Show(string text)
+    {
+        if (uiText is not null) uiText.Text = text;
+    }
+
+    bool TapBegan()
+    {
+        var input = Engine.Input;
+        if (input.PointerWentDown) return true;
+        if (input.TouchCount > 0 && input.Touches[0].Phase == TouchPhase.Began) return true;
+        // On a keyboard, Space and Enter tap like everywhere else in the game.
+        return input.KeyDown(Key.Space) || input.KeyDown(Key.Enter) || input.KeyDown(Key.KeypadEnter);
+    }
+
+    static void Tint(Image? image, Color color)
+    {
+        if (image.Exists()) image.Color = color;
+    }
+
+    static string[] Texts(string?[] lines) => [.. lines.Select(l => l ?? "")];
+}

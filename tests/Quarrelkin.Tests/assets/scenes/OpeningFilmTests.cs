@@ -1,0 +1,68 @@
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Text;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+[Collection(I18nCollection.Name)]
+public class OpeningFilmTests
+{
+    const string File = "story_begin_0=One\nstory_begin_1=Two\nstory_begin_2=Three\nstory_begin_3=Four\nstory_begin_4=Five";
+
+    sealed class World : IDisposable
+    {
+        readonly TextTableScope scope = new(new Dictionary<string, string> { ["en"] = File, ["jp"] = File, ["zh_cn"] = File });
+
+        public World(string? language)
+        {
+            if (language is not null) Engine.Preferences.SetString("language", language);
+            Engine.Scenes.Register("story_begin", OpeningFilm.Build);
+            foreach (var name in (string[])["MainMenu", "story_range1"]) Engine.Scenes.Register(name, _ => { });
+            Engine.Scenes.LoadImmediately("story_begin");
+            Host.Step();
+        }
+
+        public Quarrelkin.Platform.Engine Engine => scope.T.Engine;
+
+        public HeadlessHost Host => scope.T.Host;
+
+        public animation_Text Text => Engine.FindObjectOfType<animation_Text>(includeInactive: true)!;
+
+        public void Dispose() => scope.Dispose();
+    }
+
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData("jp", 0.85f)]
+    [InlineData("zh_cn", 0.85f)]
+    public void TheFilmShowsEverySentenceHidesTheHeroAndOpensTheFirstChapter(string? language, float pace)
+    {
+        using var w = new World(language);
+        var text = w.Text;
+        var seen = new List<string>();
+        var hero = text.player!;
+        w.Host.StepUntil(() =>
+        {
+            if (w.Engine.Scenes.Active.Name == "story_begin" && (seen.Count == 0 || seen[^1] != text.text!.Text)) seen.Add(text.text!.Text);
+            return w.Engine.Scenes.Active.Name != "story_begin";
+        }, (int)(OpeningFilm.Length(pace) * 30) + 10);
+        Assert.Equal(["One", "Two", "Three", "Four", "Five"], seen);
+        Assert.False(hero.ActiveSelf);
+        Assert.Equal("story_range1", w.Engine.Scenes.Active.Name);
+        Assert.Equal(1, w.Engine.Preferences.GetInt("WatchedAnimation", 0));
+        Assert.DoesNotContain(w.Engine.Log.Lines, l => l.IsError);
+    }
+
+    [Fact]
+    public void ATapRevealsTheSkipButtonAndPressingItSkipsTheFilm()
+    {
+        using var w = new World(null);
+        var skip = w.Text.skip_button!;
+        w.Host.Tap(new System.Numerics.Vector2(20, 900));
+        w.Host.Step(15);
+        Assert.Equal(1f, skip.Transform.LocalScale.X, 0.01f);
+        w.Host.Click(skip);
+        w.Host.Step();
+        Assert.Equal("story_range1", w.Engine.Scenes.Active.Name);
+    }
+}

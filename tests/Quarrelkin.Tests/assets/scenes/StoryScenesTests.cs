@@ -1,0 +1,119 @@
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Battle;
+using Quarrelkin.Tests.Text;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+[Collection(BattleScenesCollection.Name)]
+public class StoryScenesTests
+{
+    const string File = """
+        story_player_name=Kit
+        story_range1_0=Baron_0@Out of my way.@EGetIn
+        story_range1_1=player@Make me.@CamShake
+        story_range1_2=Pim_1@Um, hello?
+        enemy_09_story_end0=Queen_0@My curls!
+        enemy_09_story_end1=player@Next!
+        story_begin_0=One
+        story_begin_1=Two
+        story_begin_2=Three
+        story_begin_3=Four
+        story_begin_4=Five
+        """;
+
+    sealed class World : IDisposable
+    {
+        readonly TextTableScope scope = new(new Dictionary<string, string> { ["en"] = File });
+
+        public World()
+        {
+            StoryScenes.Register(Engine);
+            foreach (var name in StoryWorld.Destinations) Engine.Scenes.Register(name, _ => { });
+            Engine.Scenes.Register("seed", s =>
+            {
+                var o = s.CreateObject("record");
+                var save = o.AddComponent<SaveLoad>();
+                var state = o.AddComponent<player_state>();
+                save.Player_State = state;
+                state.SaveLoad = save;
+            });
+        }
+
+        public Quarrelkin.Platform.Engine Engine => scope.T.Engine;
+
+        public HeadlessHost Host => scope.T.Host;
+
+        public string Scene => Engine.Scenes.Active.Name;
+
+        public textSystem Player => Engine.FindObjectOfType<textSystem>()!;
+
+        public void Open(string scene, Action<player_state>? progress = null)
+        {
+            Engine.Scenes.LoadImmediately("seed");
+            progress?.Invoke(player_state.instance!);
+            SaveLoad.instance!.Savedata();
+            // The seed's first load finds no file; only what the story scene logs counts.
+            Engine.Log.Clear();
+            Engine.Scenes.LoadImmediately(scene);
+            Host.Step();
+        }
+
+        /// <summary>Taps through every line: one tap completes it, the next moves on.</summary>
+        public void TapThrough()
+        {
+            var lines = Player.textToWrite.Length;
+            for (var i = 0; i < lines * 2 && Scene != "battle"; i++) Host.Tap(new System.Numerics.Vector2(270, 480));
+        }
+
+        public void Dispose() => scope.Dispose();
+    }
+
+    [Fact]
+    public void TheFirstChapterShowsItsCastAndTheOutfitAndLeadsToTheTutorial()
+    {
+        using var w = new World();
+        w.Open("story_range1", r => r.player_skin_No = 2);
+        var p = w.Player;
+        Assert.Equal(3, p.textToWrite.Length);
+        Assert.Equal("player/2/Portrait", p.player!.Sprite!.Name);
+        Assert.Equal(["opponent/08/NormalFace", "opponent/00/NormalFace"], p.enemy.Select(e => e.Sprite!.Name));
+        Assert.Equal("Baron", p.speakerName!.Text);
+        Assert.Equal("Kit", p.playerName);
+        w.TapThrough();
+        w.Host.StepSeconds(1.2f);
+        Assert.Equal("battle_tut", w.Scene);
+        Assert.Equal(0, w.Engine.UnhandledErrors);
+        Assert.DoesNotContain(w.Engine.Log.Lines, l => l.IsError);
+    }
+
+    [Fact]
+    public void TheBossEpilogueShowsTheBeatenBossAndLeadsIntoTheNextChapter()
+    {
+        using var w = new World();
+        w.Open("boss_battle_story_end", r => r.stage = 20);
+        Assert.Equal("opponent/09/HurtFace", w.Player.enemy[0].Sprite!.Name);
+        Assert.Equal(21, player_state.instance!.stage);
+        var background = w.Engine.FindObjectOfType<changeBackground>()!;
+        Assert.Equal("background/0", ((Image)background.bg_image!).Sprite!.Name);
+        w.TapThrough();
+        w.Host.StepSeconds(1.2f);
+        Assert.Equal("story_range2", w.Scene);
+        Assert.DoesNotContain(w.Engine.Log.Lines, l => l.IsError);
+    }
+
+    [Fact]
+    public void TheHintAnimationFollowsTheTapBool()
+    {
+        using var w = new World();
+        w.Open("story_range1");
+        var hint = w.Player.canvas!;
+        Assert.Equal("hidden", hint.CurrentStateName);
+        w.Host.Tap(new System.Numerics.Vector2(270, 480));
+        w.Host.Step(2);
+        Assert.Equal("shown", hint.CurrentStateName);
+        w.Host.Tap(new System.Numerics.Vector2(270, 480));
+        w.Host.Step();
+        Assert.Equal("hidden", hint.CurrentStateName);
+    }
+}

@@ -1,0 +1,40 @@
+using Quarrelkin.Tests.Battle;
+
+namespace Quarrelkin.Tests.Text;
+
+[Collection(BattleScenesCollection.Name)]
+public class boss_stage_storyTests
+{
+    const string Boss20 = """
+        enemy_09_story_start0=Queen_0@Sit down.@EGetIn
+        enemy_09_story_start1=player@No.
+        enemy_09_story_end0=Queen_0@My curls!
+        """;
+
+    [Fact]
+    public void ThePrologueTellsTheStagesBossStoryWithItsNormalFaceAndLeavesTheStage()
+    {
+        using var w = new StoryWorld(Boss20);
+        w.Open("boss_battle_story_start", r => r.stage = 20);
+        var b = w.Engine.FindObjectOfType<boss_stage_story>()!;
+        Assert.Equal<string?>(["Sit down.", "No."], b.story.AsEnumerable());
+        Assert.Equal<string?>(["Queen_0", "player"], b.character.AsEnumerable());
+        Assert.Same(StoryWorld.BossFaces[0], b.enemy_img!.Sprite);
+        Assert.Equal("enemy_09", b.enemy_Info!.textKey);
+        Assert.Equal(20, w.Record.stage);
+        Assert.Equal(20, w.Saved().stage);
+    }
+
+    [Fact]
+    public void TheEpilogueShowsTheHurtFaceAndTheBeatenBossesChapter()
+    {
+        using var w = new StoryWorld("enemy_16_story_end0=Sulkmaster_0@Fine.");
+        w.Open("boss_battle_story_end", r => r.stage = 30);
+        var b = w.Engine.FindObjectOfType<boss_stage_story>()!;
+        Assert.Equal<string?>(["Fine."], b.story.AsEnumerable());
+        Assert.Same(StoryWorld.BossFaces[1], b.enemy_img!.Sprite);
+        Assert.Same(StoryWorld.Backgrounds[1], w.Background.bg_image!.Sprite);
+        Assert.Equal(31, w.Record.stage);
+        Assert.Contains(w.T.Log.Lines, l => l.Text == "saved");
+    }
+}

@@ -1,0 +1,32 @@
+using Quarrelkin.Tests.Battle;
+
+namespace Quarrelkin.Tests.Text;
+
+[Collection(BattleScenesCollection.Name)]
+public class storyTests
+{
+    [Fact]
+    public void TheChapterLoadsItsLinesSpeakersAndEffectsFromItsPrefix()
+    {
+        using var w = new StoryWorld("""
+            chapter_0=Plain line
+            chapter_1=player@Mine@CamShake
+            chapter_3=player@never read
+            other_0=player@not this one
+            """);
+        w.Open("story_range3");
+        var s = w.Engine.FindObjectOfType<story>()!;
+        Assert.Equal<string?>(["Plain line", "Mine"], s.story_string.AsEnumerable());
+        Assert.Equal<string?>([null, "player"], s.character.AsEnumerable());
+        Assert.Equal<string?>([null, "CamShake"], s.effect.AsEnumerable());
+        Assert.Equal(["Plain line", "Mine"], w.Player.textToWrite);
+    }
+
+    [Fact]
+    public void ThePlayerPortraitShowsTheWornOutfit()
+    {
+        using var w = new StoryWorld("chapter_0=player@Hi");
+        w.Open("story_range2", r => r.player_skin_No = 3);
+        Assert.Same(StoryWorld.OutfitFace, w.Player.player!.Sprite);
+    }
+}

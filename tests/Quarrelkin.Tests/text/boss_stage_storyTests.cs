@@ -6,9 +6,9 @@ namespace Quarrelkin.Tests.Text;
 public class boss_stage_storyTests
 {
     const string Boss20 = """
-        enemy_09_story_start0=Queen_0@Sit down.@EGetIn
-        enemy_09_story_start1=player@No.
-        enemy_09_story_end0=Queen_0@My curls!
+        enemy09_story_start_0=Queen_0@Sit down.@EGetIn
+        enemy09_story_start_1=player@No.
+        enemy09_story_end_0=Queen_0@My curls!
         """;
 
     [Fact]
@@ -20,7 +20,7 @@ public class boss_stage_storyTests
         Assert.Equal<string?>(["Sit down.", "No."], b.story.AsEnumerable());
         Assert.Equal<string?>(["Queen_0", "player"], b.character.AsEnumerable());
         Assert.Same(StoryWorld.BossFaces[0], b.enemy_img!.Sprite);
-        Assert.Equal("enemy_09", b.enemy_Info!.textKey);
+        Assert.Equal("enemy09_", b.enemy_Info!.textKey);
         Assert.Equal(20, w.Record.stage);
         Assert.Equal(20, w.Saved().stage);
     }
@@ -28,7 +28,7 @@ public class boss_stage_storyTests
     [Fact]
     public void TheEpilogueShowsTheHurtFaceAndTheBeatenBossesChapter()
     {
-        using var w = new StoryWorld("enemy_16_story_end0=Sulkmaster_0@Fine.");
+        using var w = new StoryWorld("enemy16_story_end_0=Sulkmaster_0@Fine.");
         w.Open("boss_battle_story_end", r => r.stage = 30);
         var b = w.Engine.FindObjectOfType<boss_stage_story>()!;
         Assert.Equal<string?>(["Fine."], b.story.AsEnumerable());

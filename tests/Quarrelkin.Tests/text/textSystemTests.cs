@@ -173,7 +173,7 @@ public class textSystemTests
     [Fact]
     public void BossStoriesPlayNoEffects()
     {
-        using var w = World("enemy_08_story_start0=Baron_0@Halt!@EGetIn+EShake");
+        using var w = World("enemy08_story_start_0=Baron_0@Halt!@EGetIn+EShake");
         w.Open("boss_battle_story_start", r => r.stage = 10);
         w.Host.Step(5);
         Assert.Empty(w.Player.effect);
@@ -223,7 +223,7 @@ public class textSystemTests
     [Fact]
     public void TheBossPrologueLeadsIntoTheBossSceneOfTheStage()
     {
-        using var w = World("enemy_17_story_start0=Duchess_0@Tidy up.");
+        using var w = World("enemy17_story_start_0=Duchess_0@Tidy up.");
         w.Open("boss_battle_story_start", r => r.stage = 40);
         Assert.Equal(40, w.Record.stage);
         w.FinishTyping();
@@ -260,7 +260,7 @@ public class textSystemTests
     }
 
     static string EpilogueFile() => string.Join("\n",
-        new[] { 8, 9, 16, 17, 24, 25, 32, 33 }.Select(i => $"enemy_{i:00}_story_end0=Boss_0@I yield."));
+        new[] { 8, 9, 16, 17, 24, 25, 32, 33 }.Select(i => $"enemy{i:00}_story_end_0=Boss_0@I yield."));
 
     static Quarrelkin.Platform.Engine Engine(StoryWorld w) => w.Engine;
 

@@ -8,15 +8,15 @@ namespace Quarrelkin.Assets.Scenes;
 
 /// <summary>
 /// "story_begin": the opening film. Five shots — the hero at home, the Baron's slap, the ladder of bosses up to the
-/// Final Palm, the hero's resolve, the walk to the first fight — each with one sentence of the language file.
+/// Final Palm, the hero's resolve, the walk to the first fight — captioned by seven sentences of the language file.
 /// </summary>
 public static class OpeningFilm
 {
     /// <summary>Key prefix of the film's sentences (numbered from 0).</summary>
-    public const string SentencePrefix = "story_begin_";
+    public const string SentencePrefix = "opening_";
 
     /// <summary>The film calls <c>toNextSentance</c> this many times, so it needs one sentence more.</summary>
-    public const int SentenceChanges = 4;
+    public const int SentenceChanges = 6;
 
     /// <summary>The bosses the ladder shot shows, bottom rung first.</summary>
     static readonly int[] Ladder = [9, 17, 25, 33];
@@ -162,7 +162,7 @@ public static class OpeningFilm
         }
         clip.Alpha("bosses", At(T(13.2f), 1f), At(T(13.8f), 0f));
 
-        foreach (var at in (float[])[4.5f, 9f, 13.5f, 18f])
+        foreach (var at in (float[])[3.2f, 6.4f, 9.4f, 12.4f, 15.4f, 18.4f])
             clip.Event<animation_Text>(T(at), a => a.toNextSentance(), "toNextSentance");
         clip.Event<animation_Text>(T(20.5f), a => a.closePlayer(), "closePlayer");
         clip.Event<animation_Text>(Length(pace), a => a.loadScene(), "loadScene");

@@ -30,10 +30,10 @@ public static class StoryScenes
     /// </summary>
     public static readonly IReadOnlyDictionary<string, int[]> Casts = new Dictionary<string, int[]>
     {
-        ["story_range1"] = [8, 0],
-        ["story_range2"] = [9, 16],
-        ["story_range3"] = [17, 24],
-        ["story_range4"] = [25, 32],
+        ["story_range1"] = [8, 9],
+        ["story_range2"] = [16, 17],
+        ["story_range3"] = [24, 25],
+        ["story_range4"] = [32, 33],
         ["story_end"] = [33, 32],
     };
 

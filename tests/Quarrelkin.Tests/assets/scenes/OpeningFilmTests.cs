@@ -7,7 +7,7 @@ namespace Quarrelkin.Tests.Assets.Scenes;
 [Collection(I18nCollection.Name)]
 public class OpeningFilmTests
 {
-    const string File = "story_begin_0=One\nstory_begin_1=Two\nstory_begin_2=Three\nstory_begin_3=Four\nstory_begin_4=Five";
+    const string File = "opening_0=One\nopening_1=Two\nopening_2=Three\nopening_3=Four\nopening_4=Five\nopening_5=Six\nopening_6=Seven";
 
     sealed class World : IDisposable
     {
@@ -46,7 +46,7 @@ public class OpeningFilmTests
             if (w.Engine.Scenes.Active.Name == "story_begin" && (seen.Count == 0 || seen[^1] != text.text!.Text)) seen.Add(text.text!.Text);
             return w.Engine.Scenes.Active.Name != "story_begin";
         }, (int)(OpeningFilm.Length(pace) * 30) + 10);
-        Assert.Equal(["One", "Two", "Three", "Four", "Five"], seen);
+        Assert.Equal(["One", "Two", "Three", "Four", "Five", "Six", "Seven"], seen);
         Assert.False(hero.ActiveSelf);
         Assert.Equal("story_range1", w.Engine.Scenes.Active.Name);
         Assert.Equal(1, w.Engine.Preferences.GetInt("WatchedAnimation", 0));

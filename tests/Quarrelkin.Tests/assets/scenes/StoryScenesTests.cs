@@ -12,14 +12,16 @@ public class StoryScenesTests
         story_player_name=Kit
         story_range1_0=Baron_0@Out of my way.@EGetIn
         story_range1_1=player@Make me.@CamShake
-        story_range1_2=Pim_1@Um, hello?
-        enemy_09_story_end0=Queen_0@My curls!
-        enemy_09_story_end1=player@Next!
-        story_begin_0=One
-        story_begin_1=Two
-        story_begin_2=Three
-        story_begin_3=Four
-        story_begin_4=Five
+        story_range1_2=Queen_1@Um, hello?
+        enemy09_story_end_0=Queen_0@My curls!
+        enemy09_story_end_1=player@Next!
+        opening_0=One
+        opening_1=Two
+        opening_2=Three
+        opening_3=Four
+        opening_4=Five
+        opening_5=Six
+        opening_6=Seven
         """;
 
     sealed class World : IDisposable
@@ -77,7 +79,7 @@ public class StoryScenesTests
         var p = w.Player;
         Assert.Equal(3, p.textToWrite.Length);
         Assert.Equal("player/2/Portrait", p.player!.Sprite!.Name);
-        Assert.Equal(["opponent/08/NormalFace", "opponent/00/NormalFace"], p.enemy.Select(e => e.Sprite!.Name));
+        Assert.Equal(["opponent/08/NormalFace", "opponent/09/NormalFace"], p.enemy.Select(e => e.Sprite!.Name));
         Assert.Equal("Baron", p.speakerName!.Text);
         Assert.Equal("Kit", p.playerName);
         w.TapThrough();

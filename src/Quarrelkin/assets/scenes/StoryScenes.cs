@@ -130,10 +130,11 @@ public static class StoryScenes
         // Portraits further back are drawn first.
         for (var i = portraits - 1; i >= 0; i--)
         {
-            // The first opponent stands front and centre; the others behind it, to the left.
-            var x = portraits == 1 ? 0.6f : i == 0 ? 1.6f : -2.4f;
-            var y = i == 0 ? 2.4f : 3.6f;
-            var size = i == 0 ? 9.2f : 7f;
+            // The first opponent stands front right; the other behind it, to the left. Their feet (the flat bottom
+            // edge of the picture) stand behind the text box, so no portrait is seen cut off.
+            var x = portraits == 1 ? 1.8f : i == 0 ? 2.0f : -1.9f;
+            var size = i == 0 ? 8.6f : 7.4f;
+            var y = -4.3f + size / 2 + (i == 0 ? 0f : 0.9f);
             var p = stage.AddChild($"enemy {i}");
             p.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(size, size));
             p.Transform.LocalPosition = new Vector3(x, y, 0);
@@ -143,7 +144,7 @@ public static class StoryScenes
 
         var me = stage.AddChild("player");
         me.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(6.4f, 6.4f));
-        me.Transform.LocalPosition = new Vector3(-2.6f, -3.6f, 0);
+        me.Transform.LocalPosition = new Vector3(-3.1f, -4.4f + 3.2f, 0);
         var mine = me.AddComponent(new Image { PreserveAspect = true });
 
         var language = I18n.defaultLanguage(engine);

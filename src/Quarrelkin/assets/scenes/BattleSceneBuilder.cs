@@ -76,7 +76,7 @@ public sealed class BattleSceneBuilder
         nav.saveload = save;
         nav.player_State = record;
         var hud = BattleHud.Create(s, nav);
-        var canvasAnimator = hud.Root.AddComponent(new Animator(BattleAnimations.Canvas()));
+        var canvasAnimator = hud.Root.AddComponent(new Animator(SkillEffects.DeclareCanvasParameters(BattleAnimations.Canvas())));
         QuitMenu.Create(s, nav);
         nav.transition = TransitionOverlay.Create(s);
 
@@ -133,7 +133,7 @@ public sealed class BattleSceneBuilder
         controller.stageManager = stages;
         controller.player = player;
         controller.canvas = hud.Root;
-        controller.specialPower_button = hud.SpecialButton;
+        WireSkills(controllerObj, controller, hud, clock, ring);
         controller.normal_slap_sound = Sound(controllerObj, "normal_slap_sound");
         controller.perfect_slap_sound = Sound(controllerObj, "perfect_slap_sound");
         controller.dodge_sound = Sound(controllerObj, "dodge_sound");
@@ -171,6 +171,28 @@ public sealed class BattleSceneBuilder
         cursor_follow.Create(s);
     }
 
+    /// <summary>The opponents' skills and the player's special skill, with their effects on the canvas.</summary>
+    static void WireSkills(GameObject controllerObj, battleManager controller, BattleHud hud, timer clock, energy ring)
+    {
+        var effects = hud.Root.AddComponent(new canvas_animation_function { battleManager = controller });
+        var skill = controllerObj.AddComponent(new playerSpecialSkill { battleManager = controller, effects = effects });
+        controller.specialSkill = skill;
+        controller.specialPower_button = SkillEffects.BuildSpecialSkillControls(hud.Root, effects);
+
+        var obstacles = UiKit.Fill(hud.Root, "obstacles");
+        var ability = controllerObj.AddComponent<enemy_ability>();
+        ability.ThingsToHit_prefab = SkillEffects.ObstacleTemplate(controllerObj.Engine);
+        ability.ThingsToHits_parent = obstacles;
+        ability.canvas = hud.Root.GetComponent<Canvas>();
+
+        // The power ring is drawn in the world; its ice sits on the canvas at the same place (100 reference units a world unit).
+        var ringFace = UiKit.Element(hud.Root, "ring ice", new Vector2(0.5f, 0.5f), new Vector2(RingSize * 100f, RingSize * 100f),
+            new Vector2(0, (OpponentY + FaceOffset) * 100f));
+        var sanityBar = hud.Sanity.GameObject.Parent ?? hud.Sanity.GameObject;
+        SkillEffects.AddReleaseControl(sanityBar, () => controller);
+        SkillEffects.Build(new SkillEffects.Links(hud.Root, effects, clock, ring, hud.TurnRing.GameObject, ringFace, sanityBar, () => controller));
+    }
+
     static AudioSource Sound(GameObject parent, string name) =>
         parent.AddChild(name).AddComponent(new AudioSource { Clip = SoundLibrary.Get(name) });
 
@@ -203,7 +225,9 @@ public sealed class BattleSceneBuilder
         whoosh.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
         whoosh.AddComponent(new SpriteRenderer { Sprite = BattleEffects.WhooshLines, SortingOrder = 12 });
         whoosh.SetActive(false);
-        obj.AddComponent(new Animator(BattleAnimations.Opponent(OpponentY)));
+        var moves = BattleAnimations.Opponent(OpponentY);
+        SkillEffects.AddOpponentSmoke(obj, moves, "idle");
+        obj.AddComponent(new Animator(moves));
         obj.AddComponent<FaceSquash>();
     }
 

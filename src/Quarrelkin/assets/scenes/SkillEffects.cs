@@ -46,7 +46,7 @@ public static class SkillEffects
     {
         var smoke = opponent.AddChild("smoke");
         smoke.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
-        smoke.AddComponent(new SpriteRenderer { Sprite = ArtLibrary.Icon(IconKind.SmokeCloud), SortingOrder = 20 });
+        smoke.AddComponent(new SpriteRenderer { Sprite = ArtLibrary.Icon(IconKind.SmokeCloud), SortingOrder = 14 });
         smoke.SetActive(false);
         if (controller.IndexOf("smoke_block") < 0) controller.Trigger("smoke_block");
         var clip = new AnimationClip("smoke_block", SmokeSeconds)

@@ -9,5 +9,6 @@ public static class SceneRegistry
     {
         engine.Scenes.Register(QuarrelkinGame.StartupScene, StartupScene.Build);
         StoryScenes.Register(engine);
+        BattleScenes.Register(engine);
     }
 }

@@ -271,7 +271,7 @@ public sealed class AutoPlayer : Component
 
     int Rank(ButtonIntent intent, bool inBattle, bool endScreen)
     {
-        if (inBattle) return intent switch { ButtonIntent.Skill => 0, _ => int.MaxValue };
+        if (inBattle) return intent switch { ButtonIntent.Skill => 0, ButtonIntent.Boss => 1, _ => int.MaxValue };
         if (endScreen && intent is ButtonIntent.Replay or ButtonIntent.MainMenu)
             return (intent == ButtonIntent.Replay) == preferReplay ? 1 : 2;
         return intent switch

@@ -47,11 +47,11 @@ public static class AutoplayRuns
 
     public static int Ladder(double hours, bool upgrades, int seed)
     {
-        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}"), "MainMenu", seed);
+        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}"), "MainMenu", seed);
         using (engine)
         {
-            var wins = new int[4];
-            var losses = new int[4];
+            var wins = new int[5];
+            var losses = new int[5];
             var spent = 0;
             var bought = new int[3];
             var battleStage = 1;
@@ -89,14 +89,14 @@ public static class AutoplayRuns
             clock.Stop();
             var final = player_state.instance;
             var gameHours = frames * FrameTime / 3600.0;
-            var cleared = wins.Sum();
+            var cleared = wins.Take(4).Sum();
             Console.WriteLine($"ladder ({(upgrades ? "with" : "without")} upgrades, seed {seed}): {gameHours:0.##} h of game time in {clock.Elapsed.TotalSeconds:0.0} s");
             Console.WriteLine($"  stages cleared {cleared} = {cleared / gameHours:0.0} per hour; highest stage {peak}; now stage {final?.stage}");
             Console.WriteLine("  reached " + string.Join(", ", reached.Select(kv => $"stage {kv.Key} after {kv.Value * 60:0} min")));
-            for (var c = 0; c < 4; c++)
+            for (var c = 0; c < 5; c++)
             {
                 var fought = wins[c] + losses[c];
-                Console.WriteLine($"  chapter {c + 1}: {wins[c]} won, {losses[c]} lost" + (fought > 0 ? $", win rate {100.0 * wins[c] / fought:0}%" : ""));
+                Console.WriteLine((c < 4 ? $"  chapter {c + 1}:" : "  stage 81 on:") + $" {wins[c]} won, {losses[c]} lost" + (fought > 0 ? $", win rate {100.0 * wins[c] / fought:0}%" : ""));
             }
             var earned = (final?.money ?? 0) + spent;
             Console.WriteLine($"  coins earned {earned} ({earned / gameHours:0} per hour); spent {spent} on upgrades hp/str/luk {bought[0]}/{bought[1]}/{bought[2]}; " +
@@ -106,5 +106,26 @@ public static class AutoplayRuns
         }
     }
 
-    static int Chapter(int stage) => Math.Clamp(stageManager.stage_classification(stage).chapter, 0, 3);
+    // Stage 81 on (every win replays the top) is counted apart from the four chapters.
+    /// <summary>An autoplayed battle in a real window at 30 frames per second, for CPU and memory measurements.</summary>
+    public static int Window(int frames)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quarrelkin-bench-autoplay-window");
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        using var engine = QuarrelkinGame.CreateEngine(new GameOptions { DataDir = folder, Seed = 1 }, new Log { EchoToConsole = false });
+        StandInScenes.RegisterMissing(engine);
+        engine.Time.TargetFrameRate = 30;
+        var host = new RaylibHost(engine, new RaylibHostOptions { Frames = frames });
+        AutoPlayer? bot = null;
+        host.WindowOpened += () =>
+        {
+            engine.Scenes.LoadImmediately("battle");
+            bot = AutoPlayer.Attach(engine, 1);
+        };
+        var code = host.Run();
+        Console.WriteLine($"window battle: {host.FramesRun} frames; slaps {bot?.SlapSwipes}, dodges {bot?.DodgeSwipes}; errors {engine.UnhandledErrors}");
+        return code != 0 ? code : engine.UnhandledErrors > 0 ? 1 : 0;
+    }
+
+    static int Chapter(int stage) => stage > 80 ? 4 : Math.Clamp(stageManager.stage_classification(stage).chapter, 0, 3);
 }

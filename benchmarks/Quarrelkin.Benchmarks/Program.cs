@@ -11,6 +11,7 @@ for (var i = 0; i + 1 < args.Length; i++) if (args[i] == "--screenshot") shot = 
 
 if (mode == "baseline") return BaselineLoop.Run(frames, shapes);
 if (mode == "headless-idle") return HeadlessIdle.Run(Math.Max(frames, 1000));
+if (mode == "autoplay-window") return AutoplayRuns.Window(frames);
 if (mode == "autoplay-fps") return AutoplayRuns.Fps(Math.Max(frames, 1000));
 if (mode == "ladder") return AutoplayRuns.Ladder(Hours(), !args.Contains("--no-upgrades"), Option("--seed", 1));
 

@@ -12,26 +12,26 @@ public static class EnemyRoster
     public static IReadOnlyList<EnemyRow> Entries { get; } =
     [
         // Chapter 0: the neighbourhood (stages 1–20).
-        new("Pim the Intern", "Apologises before every slap and means none of them.", 32, 2, 4, false, 0, false, false),
-        new("Gus the Grocer", "Weighs every insult twice and charges for both.", 36, 2, 5, false, 0, false, false),
-        new("Madame Fifi", "Fans herself between blows, deeply offended by your existence.", 38, 3, 6, false, 0, false, false),
-        new("Rocco the Rookie", "A cadet who read the rule book and slaps it at you.", 40, 3, 6, false, 0, false, false),
-        new("Nana Bertha", "Sweet as pie until her knitting needles come out.", 42, 3, 6, true, 0, false, false),
-        new("Big Tony", "Slow to anger, quicker to slap twice.", 45, 4, 8, false, 0, true, false),
-        new("DJ Wobble", "Drops the beat and your left from your right.", 47, 4, 8, true, 2, false, false),
-        new("Coach Hank", "Blows the whistle on you, then on the clock.", 50, 4, 8, true, 1, true, false),
-        new("Baron Mustachio", "The block's self-crowned noble, twirling for drama.", 80, 5, 10, true, 0, true, true),
-        new("Queen Curlers", "Rules the salon from under the dryer; nobody leaves unstyled.", 110, 6, 12, true, 2, true, true),
+        new("Pim the Intern", "Apologises before every slap and means none of them.", 34, 3, 6, false, 0, false, false),
+        new("Gus the Grocer", "Weighs every insult twice and charges for both.", 37, 3, 6, false, 0, false, false),
+        new("Madame Fifi", "Fans herself between blows, deeply offended by your existence.", 40, 4, 8, false, 0, false, false),
+        new("Rocco the Rookie", "A cadet who read the rule book and slaps it at you.", 42, 4, 8, false, 0, false, false),
+        new("Nana Bertha", "Sweet as pie until her knitting needles come out.", 44, 5, 10, true, 0, false, false),
+        new("Big Tony", "Slow to anger, quicker to slap twice.", 46, 5, 10, false, 0, true, false),
+        new("DJ Wobble", "Drops the beat and your left from your right.", 48, 6, 12, true, 2, false, false),
+        new("Coach Hank", "Blows the whistle on you, then on the clock.", 50, 6, 12, true, 1, true, false),
+        new("Baron Mustachio", "The block's self-crowned noble, twirling for drama.", 100, 8, 16, true, 0, true, true),
+        new("Queen Curlers", "Rules the salon from under the dryer; nobody leaves unstyled.", 135, 9, 18, true, 2, true, true),
 
         // Chapter 1: downtown (stages 21–40).
-        new("Sir Sulks", "A knight of perpetual disappointment.", 112, 6, 12, false, 0, false, false),
-        new("Lola Lipstick", "Leaves a mark, and a cloud of perfume to hide it.", 120, 6, 12, true, 0, false, false),
-        new("Professor Huff", "Lectures on slap theory until the bell freezes.", 132, 7, 14, true, 1, false, false),
-        new("Brick McGee", "Builds walls for a living and swings like one.", 145, 7, 14, false, 0, true, false),
-        new("Twin-Tail Tina", "Spins so fast that left and right trade places.", 158, 8, 16, true, 2, false, false),
-        new("Captain Pout", "Throws everything on deck at you, then the deck.", 170, 8, 16, true, 3, true, false),
-        new("The Grand Sulkmaster", "Has sulked professionally for forty years; time stops to watch.", 210, 9, 18, true, 1, true, true),
-        new("Duchess Glare", "One look and the room fills with things to tidy.", 250, 10, 20, true, 3, true, true),
+        new("Sir Sulks", "A knight of perpetual disappointment.", 115, 8, 16, false, 0, false, false),
+        new("Lola Lipstick", "Leaves a mark, and a cloud of perfume to hide it.", 124, 9, 18, true, 0, false, false),
+        new("Professor Huff", "Lectures on slap theory until the bell freezes.", 136, 9, 18, true, 1, false, false),
+        new("Brick McGee", "Builds walls for a living and swings like one.", 148, 10, 20, false, 0, true, false),
+        new("Twin-Tail Tina", "Spins so fast that left and right trade places.", 160, 10, 20, true, 2, false, false),
+        new("Captain Pout", "Throws everything on deck at you, then the deck.", 170, 11, 22, true, 3, true, false),
+        new("The Grand Sulkmaster", "Has sulked professionally for forty years; time stops to watch.", 215, 12, 24, true, 1, true, true),
+        new("Duchess Glare", "One look and the room fills with things to tidy.", 255, 13, 26, true, 3, true, true),
 
         // Chapter 2: the festival (stages 41–60).
         new("Wally Wiggle", "Dances out of trouble and into your face.", 248, 10, 20, false, 0, false, false),
@@ -44,14 +44,14 @@ public static class EnemyRoster
         new("Lady Thunderpalm", "Her palm arrives before the thunder does.", 430, 15, 30, true, 3, true, true),
 
         // Chapter 3: the palace (stages 61–80).
-        new("Dr. Grumble", "Prescribes smoke, twice daily.", 442, 15, 30, true, 0, false, false),
-        new("Rumble Rita", "Roller derby champion; never stops at one hit.", 465, 15, 30, false, 0, true, false),
-        new("Baron von Bluster", "All wind and a frozen pocket watch.", 488, 16, 32, true, 1, false, false),
-        new("Mama Mayhem", "Raised eleven kids and mirrors every excuse.", 510, 17, 34, true, 2, true, false),
-        new("Ninja Noodle", "Vanishes behind a wall of flying clutter.", 535, 17, 34, true, 3, false, false),
-        new("General Grudge", "Remembers every slap since kindergarten, and returns them.", 560, 18, 36, true, 0, true, false),
-        new("Emperor Smack", "Rules the palace by the open palm; even time bows.", 640, 19, 38, true, 1, true, true),
-        new("The Final Palm", "Nobody has seen its face; everybody has felt its hand.", 720, 20, 40, true, 3, true, true),
+        new("Dr. Grumble", "Prescribes smoke, twice daily.", 442, 14, 28, true, 0, false, false),
+        new("Rumble Rita", "Roller derby champion; never stops at one hit.", 465, 14, 28, false, 0, true, false),
+        new("Baron von Bluster", "All wind and a frozen pocket watch.", 488, 15, 30, true, 1, false, false),
+        new("Mama Mayhem", "Raised eleven kids and mirrors every excuse.", 510, 15, 30, true, 2, true, false),
+        new("Ninja Noodle", "Vanishes behind a wall of flying clutter.", 535, 16, 32, true, 3, false, false),
+        new("General Grudge", "Remembers every slap since kindergarten, and returns them.", 560, 16, 32, true, 0, true, false),
+        new("Emperor Smack", "Rules the palace by the open palm; even time bows.", 640, 18, 36, true, 1, true, true),
+        new("The Final Palm", "Nobody has seen its face; everybody has felt its hand.", 720, 19, 38, true, 3, true, true),
     ];
 
     /// <summary>The text key of an opponent: its library text and battle lines.</summary>

@@ -20,7 +20,7 @@ public static class EnemyRoster
         new("Big Tony", "Slow to anger, quicker to slap twice.", 46, 5, 10, false, 0, true, false),
         new("DJ Wobble", "Drops the beat and your left from your right.", 48, 6, 12, true, 2, false, false),
         new("Coach Hank", "Blows the whistle on you, then on the clock.", 50, 6, 12, true, 1, true, false),
-        new("Baron Mustachio", "The block's self-crowned noble, twirling for drama.", 100, 8, 16, true, 0, true, true),
+        new("Baron Mustachio", "The block's self-crowned noble, twirling for drama.", 80, 8, 16, true, 0, true, true),
         new("Queen Curlers", "Rules the salon from under the dryer; nobody leaves unstyled.", 135, 9, 18, true, 2, true, true),
 
         // Chapter 1: downtown (stages 21–40).
@@ -30,8 +30,8 @@ public static class EnemyRoster
         new("Brick McGee", "Builds walls for a living and swings like one.", 148, 10, 20, false, 0, true, false),
         new("Twin-Tail Tina", "Spins so fast that left and right trade places.", 160, 10, 20, true, 2, false, false),
         new("Captain Pout", "Throws everything on deck at you, then the deck.", 170, 11, 22, true, 3, true, false),
-        new("The Grand Sulkmaster", "Has sulked professionally for forty years; time stops to watch.", 215, 12, 24, true, 1, true, true),
-        new("Duchess Glare", "One look and the room fills with things to tidy.", 255, 13, 26, true, 3, true, true),
+        new("The Grand Sulkmaster", "Has sulked professionally for forty years; time stops to watch.", 210, 12, 24, true, 1, true, true),
+        new("Duchess Glare", "One look and the room fills with things to tidy.", 250, 13, 26, true, 3, true, true),
 
         // Chapter 2: the festival (stages 41–60).
         new("Wally Wiggle", "Dances out of trouble and into your face.", 248, 10, 20, false, 0, false, false),

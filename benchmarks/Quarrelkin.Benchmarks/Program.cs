@@ -1,7 +1,8 @@
 using Quarrelkin.Benchmarks;
 using Quarrelkin.Platform;
 
-// quarrelkin-bench baseline|engine|demo|headless-idle [--frames N] [--shapes K] [--screenshot FILE]
+// quarrelkin-bench baseline|engine|demo|headless-idle|autoplay-fps [--frames N] [--shapes K] [--screenshot FILE]
+// quarrelkin-bench ladder [--hours H] [--seed S] [--no-upgrades]
 var mode = args.Length > 0 ? args[0] : "demo";
 var frames = Option("--frames", 300);
 var shapes = Option("--shapes", 24);
@@ -10,6 +11,9 @@ for (var i = 0; i + 1 < args.Length; i++) if (args[i] == "--screenshot") shot = 
 
 if (mode == "baseline") return BaselineLoop.Run(frames, shapes);
 if (mode == "headless-idle") return HeadlessIdle.Run(Math.Max(frames, 1000));
+if (mode == "autoplay-window") return AutoplayRuns.Window(frames);
+if (mode == "autoplay-fps") return AutoplayRuns.Fps(Math.Max(frames, 1000));
+if (mode == "ladder") return AutoplayRuns.Ladder(Hours(), !args.Contains("--no-upgrades"), Option("--seed", 1));
 
 var data = Path.Combine(Path.GetTempPath(), "quarrelkin-bench");
 using var engine = new Engine(new EngineOptions { DataFolder = data, Seed = 1 });
@@ -26,4 +30,10 @@ int Option(string name, int fallback)
 {
     var i = Array.IndexOf(args, name);
     return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var v) ? v : fallback;
+}
+
+double Hours()
+{
+    var i = Array.IndexOf(args, "--hours");
+    return i >= 0 && i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var h) ? h : 3;
 }

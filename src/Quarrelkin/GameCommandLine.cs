@@ -18,6 +18,7 @@ public static class GameCommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "With --frames: save the last frame as a PNG (window only)" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save file, preferences and log in this folder" };
         var seed = new Option<int?>("--seed") { Description = "Seed the random source" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A built-in player plays: swipes past the guard, dodges, taps events and the special skill, presses through menus and stories" };
         var systemLanguage = new Option<string?>("--system-language") { Description = "Pretend the device reports this system language (e.g. Japanese)" };
 
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every sprite of the game on one labelled PNG sheet and exit" };
@@ -27,7 +28,7 @@ public static class GameCommandLine
 
         var root = new RootCommand("Quarrelkin: a slap-duel game. Climb the ladder of 80 stages, one slap at a time.")
         {
-            scene, headless, frames, screenshot, dataDir, seed, systemLanguage, contactSheet, exportSounds, checkImage,
+            scene, headless, frames, screenshot, dataDir, seed, autoplay, systemLanguage, contactSheet, exportSounds, checkImage,
         };
 
         var parse = root.Parse(args);
@@ -43,6 +44,7 @@ public static class GameCommandLine
             Screenshot = parse.GetValue(screenshot),
             DataDir = parse.GetValue(dataDir),
             Seed = parse.GetValue(seed),
+            Autoplay = parse.GetValue(autoplay),
             SystemLanguage = parse.GetValue(systemLanguage),
         };
         var problems = Validate(options).ToList();

@@ -1,3 +1,4 @@
+using Quarrelkin.Autoplay;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin;
@@ -16,6 +17,7 @@ public static class GameRunner
                 error.WriteLine($"Unknown scene '{first}'. Scenes: {string.Join(", ", engine.Scenes.Names.Order())}");
                 return GameCommandLine.UsageError;
             }
+            if (options.Autoplay) AutoPlayer.Attach(engine, options.Seed);
             var code = 0;
             if (options.Headless) RunHeadless(engine, options, first);
             else code = WindowRunner.Run(engine, options, first);

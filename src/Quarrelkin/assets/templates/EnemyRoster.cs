@@ -13,26 +13,26 @@ public static class EnemyRoster
     public static IReadOnlyList<EnemyRow> Entries { get; } =
     [
         // Chapter 0: the neighbourhood (stages 1–20).
-        new(32, 2, 4, false, 0, false, false),
-        new(36, 2, 5, false, 0, false, false),
-        new(38, 3, 6, false, 0, false, false),
-        new(40, 3, 6, false, 0, false, false),
-        new(42, 3, 6, true, 0, false, false),
-        new(45, 4, 8, false, 0, true, false),
-        new(47, 4, 8, true, 2, false, false),
-        new(50, 4, 8, true, 1, true, false),
-        new(80, 5, 10, true, 0, true, true),
-        new(110, 6, 12, true, 2, true, true),
+        new(34, 3, 6, false, 0, false, false),
+        new(37, 3, 6, false, 0, false, false),
+        new(40, 4, 8, false, 0, false, false),
+        new(42, 4, 8, false, 0, false, false),
+        new(44, 5, 10, true, 0, false, false),
+        new(46, 5, 10, false, 0, true, false),
+        new(48, 6, 12, true, 2, false, false),
+        new(50, 6, 12, true, 1, true, false),
+        new(80, 8, 16, true, 0, true, true),
+        new(135, 9, 18, true, 2, true, true),
 
         // Chapter 1: downtown (stages 21–40).
-        new(112, 6, 12, false, 0, false, false),
-        new(120, 6, 12, true, 0, false, false),
-        new(132, 7, 14, true, 1, false, false),
-        new(145, 7, 14, false, 0, true, false),
-        new(158, 8, 16, true, 2, false, false),
-        new(170, 8, 16, true, 3, true, false),
-        new(210, 9, 18, true, 1, true, true),
-        new(250, 10, 20, true, 3, true, true),
+        new(115, 8, 16, false, 0, false, false),
+        new(124, 9, 18, true, 0, false, false),
+        new(136, 9, 18, true, 1, false, false),
+        new(148, 10, 20, false, 0, true, false),
+        new(160, 10, 20, true, 2, false, false),
+        new(170, 11, 22, true, 3, true, false),
+        new(210, 12, 24, true, 1, true, true),
+        new(250, 13, 26, true, 3, true, true),
 
         // Chapter 2: the festival (stages 41–60).
         new(248, 10, 20, false, 0, false, false),
@@ -45,14 +45,14 @@ public static class EnemyRoster
         new(430, 15, 30, true, 3, true, true),
 
         // Chapter 3: the palace (stages 61–80).
-        new(442, 15, 30, true, 0, false, false),
-        new(465, 15, 30, false, 0, true, false),
-        new(488, 16, 32, true, 1, false, false),
-        new(510, 17, 34, true, 2, true, false),
-        new(535, 17, 34, true, 3, false, false),
-        new(560, 18, 36, true, 0, true, false),
-        new(640, 19, 38, true, 1, true, true),
-        new(720, 20, 40, true, 3, true, true),
+        new(442, 14, 28, true, 0, false, false),
+        new(465, 14, 28, false, 0, true, false),
+        new(488, 15, 30, true, 1, false, false),
+        new(510, 15, 30, true, 2, true, false),
+        new(535, 16, 32, true, 3, false, false),
+        new(560, 16, 32, true, 0, true, false),
+        new(640, 18, 36, true, 1, true, true),
+        new(720, 19, 38, true, 3, true, true),
     ];
 
     /// <summary>The text key of an opponent: its library text and battle lines.</summary>

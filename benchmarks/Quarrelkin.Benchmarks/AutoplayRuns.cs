@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using Quarrelkin.Autoplay;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Benchmarks;
+
+/// <summary>
+/// Headless runs of the built-in player: frames per second of an autoplayed battle, and hours of game time
+/// from a new game up the ladder, with the coins it earns spent on upgrades at the upgrade screen's prices.
+/// </summary>
+public static class AutoplayRuns
+{
+    const float FrameTime = HeadlessHost.DefaultFrameTime;
+
+    static (Engine Engine, HeadlessHost Host, AutoPlayer Bot) Boot(string folder, string firstScene, int seed)
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        var engine = QuarrelkinGame.CreateEngine(new GameOptions { Headless = true, DataDir = folder, Seed = seed }, new Log { EchoToConsole = false });
+        StandInScenes.RegisterMissing(engine);
+        // A new game whose opening and tutorial are behind it.
+        engine.Scenes.LoadImmediately(firstScene);
+        if (player_state.instance is { } record)
+        {
+            record.first_time = false;
+            record.SaveLoad?.Savedata();
+        }
+        engine.Scenes.LoadImmediately(firstScene);
+        var bot = AutoPlayer.Attach(engine, seed);
+        return (engine, new HeadlessHost(engine), bot);
+    }
+
+    public static int Fps(int frames)
+    {
+        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), "quarrelkin-bench-autoplay-fps"), "battle", 1);
+        using (engine)
+        {
+            host.Step(300);
+            var clock = Stopwatch.StartNew();
+            host.Step(frames);
+            clock.Stop();
+            var record = player_state.instance;
+            Console.WriteLine($"autoplayed battle: {frames} frames in {clock.Elapsed.TotalMilliseconds:0} ms = {frames / clock.Elapsed.TotalSeconds:0} frames/s " +
+                $"(slaps {bot.SlapSwipes}, dodges {bot.DodgeSwipes}, presses {bot.ButtonPresses}, stage {record?.stage}, errors {engine.UnhandledErrors})");
+            return engine.UnhandledErrors > 0 ? 1 : 0;
+        }
+    }
+
+    public static int Ladder(double hours, bool upgrades, int seed)
+    {
+        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}"), "MainMenu", seed);
+        using (engine)
+        {
+            var wins = new int[5];
+            var losses = new int[5];
+            var spent = 0;
+            var bought = new int[3];
+            var battleStage = 1;
+            var lastEndgame = false;
+            var peak = 1;
+            var reached = new Dictionary<int, double>();
+            engine.Log.Written += line =>
+            {
+                if (line.Text is "normal win" or "boss win") wins[Chapter(battleStage)]++;
+            };
+            var scene = engine.Scenes.Active;
+            var frames = (long)(hours * 3600 / FrameTime);
+            var clock = Stopwatch.StartNew();
+            for (long f = 0; f < frames && !engine.QuitRequested; f++)
+            {
+                var record = player_state.instance;
+                if (record is not null) battleStage = record.stage;
+                host.Step();
+                var hp = hp_manager.instance;
+                var ended = hp.Exists() && hp!.endgame;
+                if (ended && !lastEndgame) losses[Chapter(battleStage)]++;
+                lastEndgame = ended;
+                if (player_state.instance is { } r && r.stage > peak)
+                {
+                    peak = r.stage;
+                    if (peak is 11 or 21 or 41 or 61 or 81) reached[peak] = f * FrameTime / 3600.0;
+                }
+                if (engine.Scenes.Active != scene)
+                {
+                    scene = engine.Scenes.Active;
+                    // Between battles the player visits the upgrade screen, before the new scene's first frame.
+                    if (upgrades && player_state.instance is { } now) spent += Upgrades.BuyAll(now, bought);
+                }
+            }
+            clock.Stop();
+            var final = player_state.instance;
+            var gameHours = frames * FrameTime / 3600.0;
+            var cleared = wins.Take(4).Sum();
+            Console.WriteLine($"ladder ({(upgrades ? "with" : "without")} upgrades, seed {seed}): {gameHours:0.##} h of game time in {clock.Elapsed.TotalSeconds:0.0} s");
+            Console.WriteLine($"  stages cleared {cleared} = {cleared / gameHours:0.0} per hour; highest stage {peak}; now stage {final?.stage}");
+            Console.WriteLine("  reached " + string.Join(", ", reached.Select(kv => $"stage {kv.Key} after {kv.Value * 60:0} min")));
+            for (var c = 0; c < 5; c++)
+            {
+                var fought = wins[c] + losses[c];
+                Console.WriteLine((c < 4 ? $"  chapter {c + 1}:" : "  stage 81 on:") + $" {wins[c]} won, {losses[c]} lost" + (fought > 0 ? $", win rate {100.0 * wins[c] / fought:0}%" : ""));
+            }
+            var earned = (final?.money ?? 0) + spent;
+            Console.WriteLine($"  coins earned {earned} ({earned / gameHours:0} per hour); spent {spent} on upgrades hp/str/luk {bought[0]}/{bought[1]}/{bought[2]}; " +
+                $"now hp {final?.playerHP} str {final?.str}/{final?.MaxStr} luk {final?.luk}");
+            Console.WriteLine($"  bot: slaps {bot.SlapSwipes}, dodges {bot.DodgeSwipes}, presses {bot.ButtonPresses}, taps {bot.Taps}; errors {engine.UnhandledErrors}");
+            return engine.UnhandledErrors > 0 ? 1 : 0;
+        }
+    }
+
+    // Stage 81 on (every win replays the top) is counted apart from the four chapters.
+    /// <summary>An autoplayed battle in a real window at 30 frames per second, for CPU and memory measurements.</summary>
+    public static int Window(int frames)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "quarrelkin-bench-autoplay-window");
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        using var engine = QuarrelkinGame.CreateEngine(new GameOptions { DataDir = folder, Seed = 1 }, new Log { EchoToConsole = false });
+        StandInScenes.RegisterMissing(engine);
+        engine.Time.TargetFrameRate = 30;
+        var host = new RaylibHost(engine, new RaylibHostOptions { Frames = frames });
+        AutoPlayer? bot = null;
+        host.WindowOpened += () =>
+        {
+            engine.Scenes.LoadImmediately("battle");
+            bot = AutoPlayer.Attach(engine, 1);
+        };
+        var code = host.Run();
+        Console.WriteLine($"window battle: {host.FramesRun} frames; slaps {bot?.SlapSwipes}, dodges {bot?.DodgeSwipes}; errors {engine.UnhandledErrors}");
+        return code != 0 ? code : engine.UnhandledErrors > 0 ? 1 : 0;
+    }
+
+    static int Chapter(int stage) => stage > 80 ? 4 : Math.Clamp(stageManager.stage_classification(stage).chapter, 0, 3);
+}

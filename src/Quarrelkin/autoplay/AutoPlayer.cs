@@ -1,0 +1,339 @@
+using System.Numerics;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Autoplay;
+
+/// <summary>
+/// The built-in player of <c>--autoplay</c>. It looks at the screen the way a person does (the opponent's pose,
+/// the power ring's size, whose turn the clock shows, the buttons on show) and answers only with pointer drags
+/// and taps queued into the engine's input, one gesture at a time, after a human reaction time and with the
+/// odd mistake. It lives outside the scenes, so it plays on from menu to battle to end screen and back.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    public const string ObjectName = "autoplay";
+
+    // How this player plays (seconds, chances from 0 to 1).
+    public int Seed;
+    public float ReactionMin = 0.2f;
+    public float ReactionMax = 0.3f;
+    public float WrongSideChance = 0.1f;
+    public float TooEarlyChance = 0.05f;
+    public float RingPatienceChance = 0.5f;
+    public float RingPatienceLimit = 1.2f;
+    public float RetryAfter = 0.6f;
+    public float ReadMin = 0.5f;
+    public float ReadMax = 1.1f;
+    public float ReplayChance = 0.8f;
+    public float SkillTapMin = 0.1f;
+    public float SkillTapMax = 0.18f;
+
+    // What it has done so far.
+    public int SlapSwipes;
+    public int DodgeSwipes;
+    public int GuessSwipes;
+    public int Taps;
+    public int ButtonPresses;
+
+    const float ScanInterval = 0.35f;
+    const float PerfectLow = 0.47f;
+    const float PerfectHigh = 0.585f;
+
+    Random random = new(0);
+    PointerGesture? gesture;
+
+    Scene? scene;
+    battleManager? controller;
+    timer? clock;
+    energy? ring;
+    Camera? camera;
+
+    SeenPose pose = SeenPose.Unknown;
+    bool turn;
+    bool acted;
+    bool waitForRing;
+    bool guess;
+    double actAt;
+
+    float ringX = 1f;
+    float ringRate;
+
+    double nextScan;
+    Button? target;
+    Vector2 targetAt;
+    double pressAt;
+    bool preferReplay;
+    Vector2? worldTap;
+    double worldTapAt;
+    double nextStoryTap;
+
+    /// <summary>Starts the player on an engine; it stays across scene changes until the engine ends.</summary>
+    public static AutoPlayer Attach(Engine engine, int? seed = null)
+    {
+        var obj = engine.Scenes.Persistent.CreateObject(ObjectName);
+        return obj.AddComponent(new AutoPlayer { Seed = seed ?? Environment.TickCount });
+    }
+
+    // Fingers keep moving through a hit-stop.
+    public override bool UpdatesWhileFrozen => true;
+
+    protected override void Awake() => random = new Random(Seed);
+
+    protected override void Update()
+    {
+        if (gesture is not null)
+        {
+            gesture.Pump(Engine.Input);
+            if (gesture.Done) gesture = null;
+            return;
+        }
+        var now = Engine.Time.UnscaledTime;
+        if (Engine.Scenes.Active != scene) Look();
+
+        if (controller is { IsActiveAndEnabled: true } && clock is not null && Engine.Time.TimeScale > 0f)
+        {
+            if (now >= nextScan) LookAround(now, inBattle: true);
+            if (PressWhenDue(now)) return;
+            Fight(now);
+        }
+        else
+        {
+            pose = SeenPose.Unknown;
+            if (now >= nextScan) LookAround(now, inBattle: false);
+            if (PressWhenDue(now)) return;
+            TapThroughStory(now);
+        }
+    }
+
+    void Look()
+    {
+        scene = Engine.Scenes.Active;
+        controller = Engine.FindObjectOfType<battleManager>();
+        clock = Engine.FindObjectOfType<timer>();
+        ring = Engine.FindObjectOfType<energy>();
+        camera = Camera.Main(Engine);
+        pose = SeenPose.Unknown;
+        target = null;
+        worldTap = null;
+        nextScan = 0;
+    }
+
+    void Fight(double now)
+    {
+        TrackRing();
+        var seen = ReadPose();
+        var yourTurn = clock!.YourTurn;
+        if (seen != pose || yourTurn != turn)
+        {
+            pose = seen;
+            turn = yourTurn;
+            acted = false;
+            actAt = now + Reaction();
+            waitForRing = yourTurn && seen.Kind == PoseKind.Guard && Chance(RingPatienceChance);
+            // Jumping the gun: swiping at a face that has not shown its hand yet.
+            guess = !yourTurn && seen.Kind == PoseKind.Neutral && Chance(TooEarlyChance);
+            if (guess) actAt = now + Reaction() * 0.3f;
+        }
+        if (acted || now < actAt) return;
+
+        if (yourTurn && pose.Kind == PoseKind.Guard)
+        {
+            if (waitForRing && !RingAboutRight() && now < actAt + RingPatienceLimit) return;
+            // A guard covers the other cheek: the raised side is open.
+            Swipe(Slip(pose.Side));
+            SlapSwipes++;
+            // Blocked or unanswered, the same guard is tried again a moment later.
+            acted = false;
+            actAt = now + RetryAfter + Reaction();
+            waitForRing = false;
+        }
+        else if (!yourTurn && pose.Kind == PoseKind.WindUp)
+        {
+            // Swipe away from the raised hand.
+            Swipe(Slip(1 - pose.Side));
+            DodgeSwipes++;
+            acted = true;
+        }
+        else if (guess)
+        {
+            Swipe(random.Next(2));
+            GuessSwipes++;
+            acted = true;
+        }
+    }
+
+    SeenPose ReadPose()
+    {
+        var face = controller!.enemy;
+        if (!face.Exists() || !face!.ActiveInHierarchy) return SeenPose.Unknown;
+        return SeenPose.FromSpriteName(face.GetComponent<ISpriteHolder>()?.Sprite?.Name);
+    }
+
+    void TrackRing()
+    {
+        var circle = ring?.circle;
+        if (circle is null || !circle.ActiveInHierarchy)
+        {
+            ringX = 1f;
+            return;
+        }
+        var x = circle.Transform.LocalScale.X;
+        var dt = Engine.Time.UnscaledDeltaTime;
+        if (x < ringX && dt > 0f) ringRate = (ringX - x) / dt;
+        ringX = x;
+    }
+
+    /// <summary>Whether a swipe started now would cross the threshold while the ring is at its smallest.</summary>
+    bool RingAboutRight()
+    {
+        var circle = ring?.circle;
+        if (circle is null || !circle.ActiveInHierarchy) return false;
+        // The press lands next frame and the drag passes the threshold two or three moves later.
+        var lead = 4 * Math.Max(Engine.Time.UnscaledDeltaTime, 1e-3f);
+        var predicted = ringX - ringRate * lead;
+        return predicted is >= PerfectLow and <= PerfectHigh;
+    }
+
+    int Slip(int side) => Chance(WrongSideChance) ? 1 - side : side;
+
+    /// <summary>A horizontal drag across the opponent's face toward the given side (0 left, 1 right, as the game
+    /// counts them; mirrored while the screen shows the swipes reversed).</summary>
+    void Swipe(int side)
+    {
+        var leftward = side == 0;
+        if (Reversed()) leftward = !leftward;
+        var width = Engine.Screen.Width;
+        var centre = OpponentOnScreen();
+        var length = Math.Clamp(width * 0.42f, 160f, 420f) * Range(0.9f, 1.15f);
+        var dir = leftward ? -1f : 1f;
+        var rise = length * Range(-0.12f, 0.12f);
+        var from = centre + new Vector2(-dir * length / 2f, rise / 2f);
+        var to = centre + new Vector2(dir * length / 2f, -rise / 2f);
+        gesture = PointerGesture.Drag(from, to, random.Next(3, 6));
+    }
+
+    bool Reversed() => controller?.canvas?.GetComponent<Animator>() is { } a && a.GetBool("reverse");
+
+    Vector2 OpponentOnScreen()
+    {
+        var face = controller?.enemy;
+        if (camera is { IsDestroyed: false } && face.Exists())
+        {
+            var p = face!.Transform.Position;
+            var at = camera.WorldToScreen(new Vector2(p.X, p.Y));
+            if (at.X >= 0 && at.Y >= 0 && at.X <= Engine.Screen.Width && at.Y <= Engine.Screen.Height) return at;
+        }
+        return new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height * 0.4f);
+    }
+
+    /// <summary>Glances over the screen for buttons worth pressing and characters worth tapping.</summary>
+    void LookAround(double now, bool inBattle)
+    {
+        nextScan = now + ScanInterval;
+        var buttons = ButtonReader.Visible(Engine);
+        ButtonReader.SeenButton? best = null;
+        var bestRank = int.MaxValue;
+        var hasReplay = buttons.Any(b => b.Intent == ButtonIntent.Replay);
+        var hasMenu = buttons.Any(b => b.Intent == ButtonIntent.MainMenu);
+        foreach (var b in buttons)
+        {
+            var rank = Rank(b.Intent, inBattle, hasReplay && hasMenu);
+            if (rank < bestRank)
+            {
+                bestRank = rank;
+                best = b;
+            }
+        }
+        if (best is { } chosen)
+        {
+            if (target != chosen.Button)
+            {
+                target = chosen.Button;
+                // Special-skill taps come as fast as a thumb goes; everything else is read first.
+                pressAt = now + (chosen.Intent == ButtonIntent.Skill ? Reaction() : Range(ReadMin, ReadMax));
+                if (hasReplay && hasMenu) preferReplay = Chance(ReplayChance);
+            }
+            targetAt = chosen.Centre;
+        }
+        else target = null;
+
+        if (inBattle && worldTap is null && camera is { IsDestroyed: false })
+        {
+            var character = Engine.FindWithTag("SpecialCharacter") ?? Engine.FindWithTag("mascot");
+            if (character is not null)
+            {
+                var p = character.Transform.Position;
+                worldTap = camera.WorldToScreen(new Vector2(p.X, p.Y));
+                worldTapAt = now + Reaction() + Range(0f, 0.3f);
+            }
+        }
+    }
+
+    int Rank(ButtonIntent intent, bool inBattle, bool endScreen)
+    {
+        if (inBattle) return intent switch { ButtonIntent.Skill => 0, ButtonIntent.Boss => 1, _ => int.MaxValue };
+        if (endScreen && intent is ButtonIntent.Replay or ButtonIntent.MainMenu)
+            return (intent == ButtonIntent.Replay) == preferReplay ? 1 : 2;
+        return intent switch
+        {
+            ButtonIntent.Resume => 0,
+            ButtonIntent.Replay => 1,
+            ButtonIntent.Boss => 3,
+            ButtonIntent.Start => 4,
+            ButtonIntent.Proceed => 5,
+            ButtonIntent.MainMenu => 6,
+            _ => int.MaxValue,
+        };
+    }
+
+    bool PressWhenDue(double now)
+    {
+        if (worldTap is { } at && now >= worldTapAt)
+        {
+            worldTap = null;
+            gesture = PointerGesture.Tap(at, random.Next(1, 3));
+            Taps++;
+            nextScan = now + ScanInterval;
+            return true;
+        }
+        if (target is null || now < pressAt) return false;
+        if (!target.IsInteractable)
+        {
+            target = null;
+            return false;
+        }
+        var skill = ButtonReader.Classify(ButtonReader.Words(target.GameObject)) == ButtonIntent.Skill;
+        gesture = PointerGesture.Tap(targetAt, random.Next(1, 3));
+        ButtonPresses++;
+        if (skill)
+        {
+            // Keep hammering while the button stays up.
+            pressAt = now + Range(SkillTapMin, SkillTapMax);
+            nextScan = Math.Max(nextScan, pressAt);
+        }
+        else
+        {
+            target = null;
+            // Give the screen time to change before looking again.
+            nextScan = now + 1.0;
+        }
+        return true;
+    }
+
+    /// <summary>Stories and other screens without a button move on with a tap anywhere.</summary>
+    void TapThroughStory(double now)
+    {
+        var name = Engine.Scenes.Active.Name;
+        if (!name.Contains("story", StringComparison.OrdinalIgnoreCase) && !name.Contains("opening", StringComparison.OrdinalIgnoreCase)) return;
+        if (target is not null || now < nextStoryTap) return;
+        nextStoryTap = now + Range(0.9f, 1.6f);
+        gesture = PointerGesture.Tap(new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height * 0.6f), 1);
+        Taps++;
+    }
+
+    float Reaction() => Range(ReactionMin, ReactionMax);
+
+    float Range(float a, float b) => a + (float)random.NextDouble() * (b - a);
+
+    bool Chance(float p) => random.NextDouble() < p;
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Quarrelkin.Autoplay;
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Battle;
+using Quarrelkin.Tests.Platform;
+using Quarrelkin.Tests.Platform.UI;
+
+namespace Quarrelkin.Tests.Autoplay;
+
+[Collection(BattleScenesCollection.Name)]
+public class AutoPlayerTests
+{
+    [Fact]
+    public void WinsTheFirstStageHeadless()
+    {
+        using var w = new BattleWorld(seed: 3);
+        var b = w.Boot(setup: r => { r.first_time = false; r.stage = 1; });
+        AutoPlayer.Attach(w.Engine, seed: 3);
+
+        // Two minutes of game time is plenty for a 30–50 health opponent.
+        Assert.True(w.Host.StepUntil(() => b.Health.stage_Count >= 1, maxFrames: 3600));
+        Assert.True(b.Health.Player_current_hp > 0);
+    }
+
+    [Fact]
+    public void DodgesTheWindUpsItSeesMoreOftenThanAGuessWould()
+    {
+        using var w = new BattleWorld(seed: 5);
+        var b = w.Boot(setup: r => { r.first_time = false; r.stage = 1; r.playerHP = 5000; });
+        b.Health.enemy_max_hp = b.Health.enemy_current_hp = 1_000_000;
+        var bot = AutoPlayer.Attach(w.Engine, seed: 5);
+
+        // Strikes that came (a turn change cuts some wind-ups short before they strike).
+        var strikes = 0;
+        var open = false;
+        for (var i = 0; i < 30 * 90; i++)
+        {
+            w.Host.Step();
+            if (open && !b.Controller.shouldDodge && b.Controller.EnemyPrepare) strikes++;
+            open = b.Controller.shouldDodge;
+        }
+
+        var dodged = b.Record.mission_complete_time[2];
+        Assert.True(strikes >= 10, $"{strikes} strikes");
+        Assert.True(bot.DodgeSwipes >= strikes);
+        // A coin toss dodges half; reading the raised hand does much better.
+        Assert.True(dodged > strikes * 3 / 4, $"{dodged} of {strikes} dodged");
+    }
+
+    [Fact]
+    public void PlaysOnlyThroughTheInputQueue()
+    {
+        using var w = new BattleWorld(seed: 7);
+        var b = w.Boot(setup: r => { r.first_time = false; r.stage = 1; });
+        var bot = AutoPlayer.Attach(w.Engine, seed: 7);
+        var sawDrag = w.Host.StepUntil(() => b.Touch.dragging, maxFrames: 300);
+        Assert.True(sawDrag);
+
+        // With the swipe input switched off the same player cannot land anything.
+        using var deaf = new BattleWorld(seed: 7);
+        var d = deaf.Boot(setup: r => { r.first_time = false; r.stage = 1; });
+        d.Touch.Enabled = false;
+        var deafBot = AutoPlayer.Attach(deaf.Engine, seed: 7);
+        deaf.Host.Step(30 * 9);
+        Assert.True(deafBot.SlapSwipes > 0);
+        Assert.Equal(d.Health.enemy_max_hp, d.Health.enemy_current_hp);
+        Assert.True(bot.SlapSwipes > 0);
+    }
+
+    [Theory]
+    [InlineData(0f, "replay")]
+    [InlineData(1f, "main menu")]
+    public void PressesAnEndScreenButtonAfterALoss(float replayChance, string expected)
+    {
+        using var w = new BattleWorld(seed: 9);
+        var b = w.Boot(setup: r => { r.first_time = false; r.stage = 1; });
+        var pressed = new List<string>();
+        var canvas = Canvas.Create(w.Engine.Scenes.Active, "end screen", 10).GameObject;
+        InterfaceFixture.ButtonOn(canvas, "Replay", new Vector2(-250, -300), new Vector2(400, 140), () => pressed.Add("replay"));
+        InterfaceFixture.ButtonOn(canvas, "MainMenu", new Vector2(250, -300), new Vector2(400, 140), () => pressed.Add("main menu"));
+        InterfaceFixture.ButtonOn(canvas, "Quit", new Vector2(0, 300), new Vector2(400, 140), () => pressed.Add("quit"));
+        var bot = AutoPlayer.Attach(w.Engine, seed: 9);
+        // An odd chance picks the other button; 0 and 1 leave no doubt (1 means "replay is preferred" is never false).
+        bot.ReplayChance = 1f - replayChance;
+
+        b.Health.Player_current_hp = 0;
+        w.Host.StepUntil(() => pressed.Count > 0, maxFrames: 200);
+
+        Assert.Equal([expected], pressed);
+    }
+
+    [Fact]
+    public void StartsFromTheMenuAndLeavesTheQuitButtonAlone()
+    {
+        using var t = new TestEngine();
+        var pressed = new List<string>();
+        t.Boot(s =>
+        {
+            var canvas = Canvas.Create(s, "menu").GameObject;
+            InterfaceFixture.ButtonOn(canvas, "Quit", new Vector2(0, -600), new Vector2(400, 140), () => pressed.Add("quit"));
+            InterfaceFixture.ButtonOn(canvas, "Settings", new Vector2(0, -300), new Vector2(400, 140), () => pressed.Add("settings"));
+            var start = InterfaceFixture.Panel(canvas, "button", new Vector2(0, 0), new Vector2(400, 140));
+            start.AddChild("label").AddComponent(new TextLabel { Text = "START" });
+            start.AddComponent<Button>().OnClick.AddListener(() => pressed.Add("start"));
+        }, "MainMenu");
+        AutoPlayer.Attach(t.Engine, seed: 1);
+
+        t.Host.Step(30 * 5);
+
+        Assert.Equal("start", Assert.Single(pressed.Distinct()));
+    }
+
+    [Fact]
+    public void TheSameSeedPlaysTheSameBattle()
+    {
+        static string Play()
+        {
+            using var w = new BattleWorld(seed: 11);
+            var b = w.Boot(setup: r => { r.first_time = false; r.stage = 12; });
+            var bot = AutoPlayer.Attach(w.Engine, seed: 11);
+            w.Host.Step(30 * 40);
+            return $"{bot.SlapSwipes} {bot.DodgeSwipes} {bot.GuessSwipes} {b.Health.Player_current_hp} {b.Health.enemy_current_hp} {b.Health.stage_Count} {b.Record.money}";
+        }
+
+        Assert.Equal(Play(), Play());
+    }
+}

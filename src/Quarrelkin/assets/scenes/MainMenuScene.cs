@@ -251,10 +251,10 @@ public static class MainMenuScene
         var hidden = new AnimationClip("hidden", 0.01f).Active("panel", Keys.At(0f, false));
         var shown = new AnimationClip("shown", 0.3f)
             .Active("panel", Keys.At(0f, true))
-            .Alpha("panel/dim", Keys.At(0f, 0f), Keys.At(0.15f, 1f))
+            .Alpha("panel/dim", Keys.At(0f, 0f), Keys.At(0.15f, Dim.A / 255f))
             .Scale("panel/card", Keys.At(0f, 0.6f), Keys.At(0.28f, 1f, Ease.OutBack));
         var hiding = new AnimationClip("hiding", 0.18f)
-            .Alpha("panel/dim", Keys.At(0f, 1f), Keys.At(0.18f, 0f))
+            .Alpha("panel/dim", Keys.At(0f, Dim.A / 255f), Keys.At(0.18f, 0f))
             .Scale("panel/card", Keys.At(0f, 1f), Keys.At(0.18f, 0.7f, Ease.In))
             .Active("panel", Keys.At(0f, true), Keys.At(0.18f, false, Ease.Step));
         animator = canvas.AddComponent(new Animator(new AnimatorController()

@@ -10,7 +10,7 @@ public static class MenuArt
     static readonly Color CreamTop = Color.Hex("#FFF8E8");
     static readonly Color CreamShade = Color.Hex("#EAD9C0");
 
-    static Sprite? pill, gear, glow, track, fill, knob, card, podium, ribbon;
+    static Sprite? pill, gear, glow, track, fill, knob, card, podium, ribbon, halo;
 
     /// <summary>A dark translucent pill behind a currency counter.</summary>
     public static Sprite Pill => pill ??= new Sprite("menu/pill", 360, 110, c =>
@@ -100,6 +100,10 @@ public static class MenuArt
         c.FillAndStroke(band, Paint.Linear(new(0, 8), Color.Hex("#FF6B5E"), new(0, 90), Color.Hex("#E03E3E")), 6, Outline);
     });
 
+    /// <summary>A warm light behind the menu's figure, so it stands out from a busy background.</summary>
+    public static Sprite Halo => halo ??= new Sprite("menu/halo", 400, 400, c =>
+        c.FillCircle(new(200, 200), 198, Paint.Radial(new(200, 200), 198, new Color(255, 244, 200, 190), new Color(255, 244, 200, 0))));
+
     static Vector2 Polar(float angle, float radius) => new(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
 
     public static IEnumerable<(string Label, Sprite Sprite)> All()
@@ -113,5 +117,6 @@ public static class MenuArt
         yield return ("menu card", Card);
         yield return ("menu podium", Podium);
         yield return ("menu ribbon", Ribbon);
+        yield return ("menu halo", Halo);
     }
 }

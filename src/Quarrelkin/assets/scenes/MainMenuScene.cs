@@ -157,6 +157,10 @@ public static class MainMenuScene
     static void BuildHero(GameObject root, MainMenuController menu)
     {
         var hero = UiKit.Element(root, "hero", new Vector2(0.5f, 0), new Vector2(620, 700), new Vector2(0, 1190));
+        var halo = UiKit.Picture(hero, "halo", MenuArt.Halo, new Vector2(0.5f, 0.5f), new Vector2(720, 720), new Vector2(0, 40));
+        halo.GameObject.AddComponent(new Animator(new AnimatorController()
+            .State("glow", new AnimationClip("glow", 3f, loop: true)
+                .Scale("", Keys.At(0f, 0.94f), Keys.At(1.5f, 1.04f, Ease.InOut), Keys.At(3f, 0.94f, Ease.InOut)))));
         UiKit.Picture(hero, "podium", MenuArt.Podium, new Vector2(0.5f, 0.5f), new Vector2(520, 150), new Vector2(0, -250));
         var figure = UiKit.Picture(hero, "figure", ArtLibrary.Player(0, PlayerPose.Portrait), new Vector2(0.5f, 0.5f), new Vector2(600, 600), new Vector2(0, 20));
         menu.portrait = figure;

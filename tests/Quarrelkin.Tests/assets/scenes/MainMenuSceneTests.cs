@@ -198,6 +198,9 @@ public class MainMenuSceneTests
         Assert.Equal(0.25f, m.ButtonOf("start").GetComponent<AudioSource>()!.Volume, 0.02f);
         Assert.Equal(0.6f, m.Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu music").GetComponent<AudioSource>()!.Volume, 0.02f);
         Assert.Equal("25%", m.Settings("card/sound effects/percent").GetComponent<TextLabel>()!.Text);
+        // The music already playing turns down too, not only the next one.
+        var device = (RecordingAudioDevice)m.Engine.Audio;
+        Assert.Equal(0.6f, device.VolumeOf(device.VoicesOf("music_menu").Single())!.Value, 0.02f);
 
         m.Host.Click(m.Settings("card/done"));
         m.Host.Step(10);

@@ -7,10 +7,21 @@ namespace Quarrelkin.Platform;
 public sealed class AudioSource : Component
 {
     int voice;
+    float volume = 1f;
 
     public AudioClip? Clip { get; set; }
 
-    public float Volume { get; set; } = 1f;
+    /// <summary>The source's volume; a change reaches the voice already sounding (a music volume slider).</summary>
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            if (value == volume) return;
+            volume = value;
+            if (voice != 0 && !IsDestroyed) Engine.Audio.SetVolume(voice, value);
+        }
+    }
 
     public float Pitch { get; set; } = 1f;
 

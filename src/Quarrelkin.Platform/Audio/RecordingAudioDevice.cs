@@ -8,6 +8,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
 {
     readonly Dictionary<int, (AudioClip Clip, float Left, bool Loop)> voices = [];
     readonly List<AudioPlayRecord> plays = [];
+    readonly Dictionary<int, float> volumes = [];
     int nextVoice = 1;
     int frame;
     bool paused;
@@ -16,10 +17,17 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public IReadOnlyList<AudioPlayRecord> Plays => plays;
 
+    /// <summary>The volume a sounding voice plays at now (its start volume until changed); null once it has stopped.</summary>
+    public float? VolumeOf(int voice) => voices.ContainsKey(voice) ? volumes.GetValueOrDefault(voice) : null;
+
+    /// <summary>Every sounding voice of the named clip.</summary>
+    public IEnumerable<int> VoicesOf(string clip) => voices.Where(v => v.Value.Clip.Name == clip).Select(v => v.Key);
+
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         var id = nextVoice++;
         voices[id] = (clip, clip.Length / Math.Max(0.01f, pitch), loop);
+        volumes[id] = volume;
         plays.Add(new AudioPlayRecord(frame, clip.Name, volume, pitch, loop));
         return id;
     }
@@ -28,7 +36,10 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public bool IsPlaying(int voice) => voices.ContainsKey(voice);
 
-    public void SetVolume(int voice, float volume) { }
+    public void SetVolume(int voice, float volume)
+    {
+        if (voices.ContainsKey(voice)) volumes[voice] = volume;
+    }
 
     public void SetPaused(bool value) => paused = value;
 

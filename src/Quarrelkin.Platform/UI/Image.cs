@@ -86,9 +86,9 @@ public sealed class Image : Graphic, ISpriteHolder
         {
             // Rotate about the element's pivot, as the transform does.
             var pivot = GameObject.GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f, 0.5f);
+            // The device places the unrotated rectangle by its corner and turns it about the origin.
             var origin = new Vector2(dst.Width * pivot.X, dst.Height * (1 - pivot.Y));
-            var placed = dst with { X = dst.X + origin.X, Y = dst.Y + origin.Y };
-            device.DrawTexture(sprite.TextureOn(device), src, placed, origin, rotation, color);
+            device.DrawTexture(sprite.TextureOn(device), src, dst, origin, rotation, color);
         }
     }
 

@@ -10,5 +10,6 @@ public static class SceneRegistry
         engine.Scenes.Register(QuarrelkinGame.StartupScene, StartupScene.Build);
         StoryScenes.Register(engine);
         BattleScenes.Register(engine);
+        MainMenuScene.Register(engine);
     }
 }

@@ -47,4 +47,18 @@ public class ImageTests
         image.PreserveAspect = true;
         Assert.Equal(new RectF(220, 467.5f, 100, 25), f.Draw().Single().Destination);
     }
+
+    [Fact]
+    public void ATurnedImageStaysWhereItIsLaidOutAndTurnsAboutItsPivot()
+    {
+        using var f = new InterfaceFixture();
+        var image = InterfaceFixture.Panel(f.Root, "star", Vector2.Zero, new Vector2(200, 200)).GetComponent<Image>()!;
+        image.Sprite = Square;
+        var upright = f.Draw().Single().Destination;
+        image.Transform.Rotation = 30f;
+        var turned = f.Draw().Single();
+        Assert.Equal(upright, turned.Destination);
+        Assert.Equal(new Vector2(upright.Width / 2, upright.Height / 2), turned.Origin);
+        Assert.Equal(-30f, turned.Rotation);
+    }
 }

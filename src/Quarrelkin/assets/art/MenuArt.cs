@@ -1,0 +1,122 @@
+using System.Numerics;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Art;
+
+/// <summary>The main menu's own pieces: counter pills, the settings gear, the hover glow, slider parts, the card and the podium.</summary>
+public static class MenuArt
+{
+    static readonly Color Outline = Color.Hex("#2B1B3D");
+    static readonly Color CreamTop = Color.Hex("#FFF8E8");
+    static readonly Color CreamShade = Color.Hex("#EAD9C0");
+
+    static Sprite? pill, gear, glow, track, fill, knob, card, podium, ribbon, halo;
+
+    /// <summary>A dark translucent pill behind a currency counter.</summary>
+    public static Sprite Pill => pill ??= new Sprite("menu/pill", 360, 110, c =>
+    {
+        var r = new RectF(5, 5, 350, 100);
+        c.FillRoundedRect(r, 50, new Color(40, 20, 56, 200));
+        c.StrokeRoundedRect(r, 50, 6, new Color(255, 255, 255, 90));
+    });
+
+    /// <summary>The settings button: a cream gear on a blue disc.</summary>
+    public static Sprite Gear => gear ??= new Sprite("menu/gear", 200, 200, c =>
+    {
+        var centre = new Vector2(100, 100);
+        c.FillCircle(centre, 92, Outline);
+        c.FillCircle(centre, 84, Paint.Linear(new(100, 16), Color.Hex("#6FC3FF"), new(100, 184), Color.Hex("#2E7BD6")));
+        const int teeth = 8;
+        var points = new Vector2[teeth * 4];
+        for (var i = 0; i < teeth; i++)
+        {
+            var a = i * MathF.Tau / teeth;
+            const float half = 0.2f;
+            points[i * 4] = centre + Polar(a - half * 1.5f, 46);
+            points[i * 4 + 1] = centre + Polar(a - half, 62);
+            points[i * 4 + 2] = centre + Polar(a + half, 62);
+            points[i * 4 + 3] = centre + Polar(a + half * 1.5f, 46);
+        }
+        var body = VectorPath.Polygon(points);
+        c.FillAndStroke(body, Paint.Linear(new(100, 40), CreamTop, new(100, 160), CreamShade), 7, Outline);
+        c.FillCircle(centre, 21, Outline);
+        c.FillCircle(centre, 15, Color.Hex("#4A9BEA"));
+    });
+
+    /// <summary>A soft warm halo drawn behind a hovered button (buttons are 400 × 120 pixels; this is a little larger).</summary>
+    public static Sprite Glow => glow ??= new Sprite("menu/glow", 460, 180, c =>
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            var inset = i * 5f;
+            c.FillRoundedRect(new RectF(inset, inset, 460 - inset * 2, 180 - inset * 2), 90 - inset, new Color(255, 232, 120, 40));
+        }
+    });
+
+    public static Sprite SliderTrack => track ??= new Sprite("menu/slider_track", 600, 60, c =>
+    {
+        var r = new RectF(3, 3, 594, 54);
+        c.FillRoundedRect(r, 27, Outline);
+        c.FillRoundedRect(new RectF(9, 9, 582, 42), 21, new Color(86, 60, 104));
+    });
+
+    public static Sprite SliderFill => fill ??= new Sprite("menu/slider_fill", 600, 60, c =>
+    {
+        c.FillRoundedRect(new RectF(9, 9, 582, 42), 21, Paint.Linear(new(0, 9), Color.Hex("#FFE45C"), new(0, 51), Color.Hex("#FF9A2B")));
+        c.FillRoundedRect(new RectF(20, 13, 560, 10), 5, new Color(255, 255, 255, 110));
+    });
+
+    public static Sprite SliderKnob => knob ??= new Sprite("menu/slider_knob", 120, 120, c =>
+    {
+        c.FillCircle(new(60, 64), 54, new Color(0, 0, 0, 60));
+        c.FillCircle(new(60, 58), 52, Outline);
+        c.FillCircle(new(60, 58), 44, Paint.Linear(new(60, 14), CreamTop, new(60, 102), CreamShade));
+        c.FillCircle(new(60, 58), 16, Color.Hex("#FF9A2B"));
+    });
+
+    /// <summary>The settings card: cream with a thick outline and a coloured header band.</summary>
+    public static Sprite Card => card ??= new Sprite("menu/card", 400, 400, c =>
+    {
+        var outer = new RectF(6, 6, 388, 388);
+        c.FillRoundedRect(outer, 40, Outline);
+        c.FillRoundedRect(new RectF(14, 14, 372, 372), 33, Paint.Linear(new(0, 14), CreamTop, new(0, 386), CreamShade));
+    });
+
+    /// <summary>A soft shadow the menu's figure stands on.</summary>
+    public static Sprite Podium => podium ??= new Sprite("menu/podium", 400, 120, c =>
+    {
+        for (var i = 0; i < 8; i++)
+            c.FillEllipse(new(200, 60), 196 - i * 16, 56 - i * 5, new Color(30, 10, 40, 34));
+    });
+
+    /// <summary>The stage banner under the title.</summary>
+    public static Sprite Ribbon => ribbon ??= new Sprite("menu/ribbon", 420, 110, c =>
+    {
+        Vector2[] tailLeft = [new(4, 30), new(70, 30), new(70, 96), new(4, 96), new(26, 63)];
+        Vector2[] tailRight = [new(416, 30), new(350, 30), new(350, 96), new(416, 96), new(394, 63)];
+        c.FillAndStroke(VectorPath.Polygon(tailLeft), Color.Hex("#B8322E"), 6, Outline);
+        c.FillAndStroke(VectorPath.Polygon(tailRight), Color.Hex("#B8322E"), 6, Outline);
+        var band = VectorPath.RoundedRect(new RectF(40, 8, 340, 82), 14);
+        c.FillAndStroke(band, Paint.Linear(new(0, 8), Color.Hex("#FF6B5E"), new(0, 90), Color.Hex("#E03E3E")), 6, Outline);
+    });
+
+    /// <summary>A warm light behind the menu's figure, so it stands out from a busy background.</summary>
+    public static Sprite Halo => halo ??= new Sprite("menu/halo", 400, 400, c =>
+        c.FillCircle(new(200, 200), 198, Paint.Radial(new(200, 200), 198, new Color(255, 244, 200, 190), new Color(255, 244, 200, 0))));
+
+    static Vector2 Polar(float angle, float radius) => new(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
+
+    public static IEnumerable<(string Label, Sprite Sprite)> All()
+    {
+        yield return ("menu pill", Pill);
+        yield return ("menu gear", Gear);
+        yield return ("menu glow", Glow);
+        yield return ("menu slider track", SliderTrack);
+        yield return ("menu slider fill", SliderFill);
+        yield return ("menu slider knob", SliderKnob);
+        yield return ("menu card", Card);
+        yield return ("menu podium", Podium);
+        yield return ("menu ribbon", Ribbon);
+        yield return ("menu halo", Halo);
+    }
+}

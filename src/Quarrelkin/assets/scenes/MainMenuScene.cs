@@ -1,0 +1,308 @@
+using System.Numerics;
+using Quarrelkin.Assets.Art;
+using Quarrelkin.Assets.Sound;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Scenes;
+
+/// <summary>
+/// The main menu: the chapter's background, the title, the player's figure in the worn outfit, coins and rubies,
+/// and the way into the battles (start, the boss a stuck player must beat, endless mode), settings and quit.
+/// Entering it ends a battle run.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+    public const string SettingsOpen = "open";
+    public const string SettingsClose = "close";
+
+    const float SettingsWidth = 820f;
+    const float SettingsHeader = 190f;
+    const float SettingsRow = 190f;
+    const float SettingsFooter = 230f;
+
+    static readonly Color Ink = UiKit.Ink;
+    static readonly Color Dim = new(20, 10, 30, 170);
+
+    public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.AddComponent<Camera>().OrthographicSize = 9.6f;
+        camera.AddComponent<LimitFPS>();
+
+        var data = scene.CreateObject("player data");
+        var save = data.AddComponent<SaveLoad>();
+        var record = data.AddComponent<player_state>();
+        record.SaveLoad = save;
+        save.Player_State = record;
+
+        scene.CreateObject("run clean-up").AddComponent<health_manager_destory>();
+
+        var backdrop = scene.CreateObject("background");
+        backdrop.Transform.LocalPosition = new Vector3(0, 0, 10);
+        var backdropRenderer = backdrop.AddComponent(new SpriteRenderer { Sprite = ArtLibrary.Background(0), SortingOrder = -10 });
+        camera.AddComponent(new AspectRatio { targetSize = backdropRenderer });
+        var stages = scene.CreateObject("stage table");
+        stages.AddComponent(new stageManager { player_State = record });
+        stages.AddComponent(new changeBackground
+        {
+            Backgrounds = [.. Enumerable.Range(0, ArtLibrary.ChapterCount).Select(ArtLibrary.Background)],
+            bg = backdropRenderer,
+        });
+
+        var navigation = scene.CreateObject("scene flow").AddComponent(new changeScene { saveload = save, player_State = record });
+
+        var music = scene.CreateObject("menu music");
+        music.Tag = Control_SFX_BGM.BgmTag;
+        var musicSource = music.AddComponent(new AudioSource { Clip = SoundLibrary.Get("music_menu"), Loop = true });
+
+        var menu = scene.CreateObject("menu").AddComponent(new MainMenuController
+        {
+            player_State = record,
+            navigation = navigation,
+            music = musicSource,
+        });
+
+        var canvas = Canvas.Create(scene, "menu canvas", 10).GameObject;
+        var shade = UiKit.Fill(canvas, "shade", wholeScreen: true);
+        shade.AddComponent(new Image { Color = new Color(24, 8, 40, 70), RaycastTarget = false });
+        var root = UiKit.Fill(canvas, "content");
+        menu.buttons = root.AddComponent<CanvasGroup>();
+
+        BuildTopBar(root, menu);
+        BuildTitle(root);
+        BuildHero(root, menu);
+        BuildButtons(root, menu, navigation);
+
+        var sound = scene.CreateObject("sound settings").AddComponent<Control_SFX_BGM>();
+        var settings = BuildSettings(scene, sound);
+        var gear = UiKit.IconButton(root, "settings", MenuArt.Gear, new Vector2(1, 1), new Vector2(130, 130),
+            () => settings.SetTrigger(SettingsOpen), new Vector2(-100, -86));
+        gear.GameObject.AddComponent(new MenuButtonFeel { button = gear, face = gear.GameObject });
+        Pop(gear.GameObject, 0.15f);
+
+        QuitMenu.Create(scene, navigation, showMainMenu: false);
+        RetitleQuitMenu(navigation.canvas!);
+        navigation.transition = TransitionOverlay.Create(scene);
+        cursor_follow.Create(scene);
+
+        // Every sound but the music follows the effects volume, the ones in closed panels too.
+        foreach (var obj in scene.AllObjects())
+            if (obj.Tag == "Untagged" && obj.GetComponent<AudioSource>() is not null) obj.Tag = Control_SFX_BGM.SfxTag;
+    }
+
+    static void BuildTopBar(GameObject root, MainMenuController menu)
+    {
+        menu.coinsText = Counter(root, "coins", IconKind.Coin, 40);
+        menu.rubiesText = Counter(root, "rubies", IconKind.Ruby, 40 + 330 + 24);
+    }
+
+    static TextLabel Counter(GameObject root, string name, IconKind icon, float x)
+    {
+        var pill = UiKit.Element(root, name, new Vector2(0, 1), new Vector2(330, 100), new Vector2(x, -36), new Vector2(0, 1));
+        UiKit.Fill(pill, "back").AddComponent(new Image { Sprite = MenuArt.Pill, RaycastTarget = false });
+        UiKit.Picture(pill, "icon", ArtLibrary.Icon(icon), new Vector2(0, 0.5f), new Vector2(120, 120), new Vector2(34, 2));
+        Pop(pill, 0.05f);
+        return UiKit.Label(pill, "amount", "0", 58, new Vector2(0, 0.5f), new Vector2(210, 76), new Vector2(200, 0), HorizontalAlignment.Left);
+    }
+
+    static void BuildTitle(GameObject root)
+    {
+        var title = UiKit.Element(root, "title", new Vector2(0.5f, 1), new Vector2(900, 330), new Vector2(0, -330));
+        var star = UiKit.Picture(title, "star", LogoArt.ImpactStar, new Vector2(0.5f, 0.5f), new Vector2(190, 190), new Vector2(-400, 110));
+        star.GameObject.AddComponent(new Animator(new AnimatorController()
+            .State("pulse", new AnimationClip("pulse", 1.6f, loop: true)
+                .Scale("", Keys.At(0f, 0.9f), Keys.At(0.8f, 1.08f, Ease.InOut), Keys.At(1.6f, 0.9f, Ease.InOut))
+                .Rotation("", Keys.At(0f, -6f), Keys.At(0.8f, 6f, Ease.InOut), Keys.At(1.6f, -6f, Ease.InOut)))));
+        var index = 0;
+        Letters(title, "QUARREL", 72, 116, ref index);
+        Letters(title, "KIN", -82, 124, ref index);
+    }
+
+    static void Letters(GameObject title, string word, float y, float advance, ref int index)
+    {
+        var x0 = -advance * (word.Length - 1) / 2f;
+        for (var i = 0; i < word.Length; i++, index++)
+        {
+            var x = x0 + i * advance;
+            // A small alternating tilt and offset keep the word hand-made.
+            var restY = y + (index % 2 == 0 ? 6 : -6);
+            var letter = UiKit.Picture(title, $"letter {index} {word[i]}", LogoArt.Letter(word[i]), new Vector2(0.5f, 0.5f), new Vector2(124, 158), new Vector2(x, restY)).GameObject;
+            letter.Transform.Rotation = index % 2 == 0 ? 4 : -4;
+            var delay = 0.1f + index * 0.06f;
+            var pop = new AnimationClip("pop", delay + 0.4f)
+                .Scale("", Keys.At(0f, 0f), Keys.At(delay, 0f), Keys.At(delay + 0.4f, 1f, Ease.OutBack));
+            letter.AddComponent(new Animator(new AnimatorController()
+                .State("pop", pop).State("bob", Bob(restY, 7f, 2.4f, index * 0.55f))
+                .Transition("pop", "bob", t => t.AtExit())));
+        }
+    }
+
+    /// <summary>A looping bob around <paramref name="restY"/>, sampled from a sine so neighbours can run out of phase.</summary>
+    static AnimationClip Bob(float restY, float amplitude, float period, float phase)
+    {
+        const int samples = 12;
+        var keys = new Keyframe<float>[samples + 1];
+        for (var k = 0; k <= samples; k++)
+        {
+            var t = k / (float)samples;
+            keys[k] = Keys.At(t * period, restY + amplitude * MathF.Sin(t * MathF.Tau + phase), Ease.InOut);
+        }
+        return new AnimationClip("bob", period, loop: true).PositionY("", keys);
+    }
+
+    static void BuildHero(GameObject root, MainMenuController menu)
+    {
+        var hero = UiKit.Element(root, "hero", new Vector2(0.5f, 0), new Vector2(620, 700), new Vector2(0, 1190));
+        var halo = UiKit.Picture(hero, "halo", MenuArt.Halo, new Vector2(0.5f, 0.5f), new Vector2(720, 720), new Vector2(0, 40));
+        halo.GameObject.AddComponent(new Animator(new AnimatorController()
+            .State("glow", new AnimationClip("glow", 3f, loop: true)
+                .Scale("", Keys.At(0f, 0.94f), Keys.At(1.5f, 1.04f, Ease.InOut), Keys.At(3f, 0.94f, Ease.InOut)))));
+        UiKit.Picture(hero, "podium", MenuArt.Podium, new Vector2(0.5f, 0.5f), new Vector2(520, 150), new Vector2(0, -250));
+        var figure = UiKit.Picture(hero, "figure", ArtLibrary.Player(0, PlayerPose.Portrait), new Vector2(0.5f, 0.5f), new Vector2(600, 600), new Vector2(0, 20));
+        menu.portrait = figure;
+        // Breathing: a slow squash that keeps the area, and a gentle rise.
+        figure.GameObject.AddComponent(new Animator(new AnimatorController()
+            .State("idle", new AnimationClip("idle", 2.2f, loop: true)
+                .Scale("", Keys.At(0f, new Vector3(1f, 1f, 1f)), Keys.At(1.1f, new Vector3(1.015f, 0.985f, 1f), Ease.InOut), Keys.At(2.2f, new Vector3(1f, 1f, 1f), Ease.InOut))
+                .PositionY("", Keys.At(0f, 20f), Keys.At(1.1f, 30f, Ease.InOut), Keys.At(2.2f, 20f, Ease.InOut))
+                .Rotation("", Keys.At(0f, -1.5f), Keys.At(1.1f, 1.5f, Ease.InOut), Keys.At(2.2f, -1.5f, Ease.InOut)))));
+        Pop(hero, 0.35f);
+
+        var ribbon = UiKit.Element(hero, "stage", new Vector2(0.5f, 0.5f), new Vector2(420, 110), new Vector2(0, -270));
+        UiKit.Fill(ribbon, "band").AddComponent(new Image { Sprite = MenuArt.Ribbon, RaycastTarget = false });
+        var label = UiKit.Fill(ribbon, "label");
+        var rt = label.GetComponent<RectTransform>()!;
+        rt.Size = new Vector2(-120, -44);
+        rt.AnchoredPosition = new Vector2(0, 8);
+        menu.stageText = UiKit.Text(label, "Stage 1", 50);
+    }
+
+    static void BuildButtons(GameObject root, MainMenuController menu, changeScene navigation)
+    {
+        menu.bossButton = MenuButton(root, "boss", "Fight the boss!", ButtonColor.Red, 780, new Vector2(600, 160), menu.FightBoss, 0.45f).Holder;
+
+        // The start button breathes to say where to begin.
+        MenuButton(root, "start", "Start", ButtonColor.Green, 600, new Vector2(660, 196), menu.StartBattle, 0.55f,
+            idle: new AnimationClip("pulse", 1.4f, loop: true)
+                .Scale("", Keys.At(0f, 1f), Keys.At(0.7f, 1.04f, Ease.InOut), Keys.At(1.4f, 1f, Ease.InOut)));
+
+        var endless = MenuButton(root, "endless", "Endless", ButtonColor.Purple, 425, new Vector2(600, 160), menu.StartEndless, 0.65f);
+        menu.endlessButton = endless.Button;
+        menu.endlessCaption = endless.Button.GameObject.Find("caption")?.GetComponent<TextLabel>();
+        menu.endlessLock = UiKit.Picture(endless.Button.GameObject, "lock", ArtLibrary.Icon(IconKind.Lock), new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(80, 6)).GameObject;
+        menu.endlessHint = UiKit.Label(root, "endless hint", $"Opens at stage {MainMenuController.EndlessFromStage}", 38,
+            new Vector2(0.5f, 0), new Vector2(560, 56), new Vector2(0, 322), color: new Color(255, 240, 210));
+        Pop(menu.endlessHint.GameObject, 0.7f);
+
+        MenuButton(root, "quit", "Quit", ButtonColor.Grey, 190, new Vector2(340, 120), navigation.openQuitMenu, 0.75f, "button_back");
+    }
+
+    /// <summary>A menu button that pops in after <paramref name="delay"/>, with a hover glow behind it.</summary>
+    static (GameObject Holder, Button Button) MenuButton(GameObject root, string name, string caption, ButtonColor color, float y, Vector2 size,
+        Action onClick, float delay, string sound = "button_click", AnimationClip? idle = null)
+    {
+        var holder = UiKit.Element(root, name, new Vector2(0.5f, 0), size, new Vector2(0, y));
+        var glow = UiKit.Picture(holder, "glow", MenuArt.Glow, new Vector2(0.5f, 0.5f), size * new Vector2(1.14f, 1.5f)).GameObject;
+        glow.GetComponent<Image>()!.PreserveAspect = false;
+        glow.SetActive(false);
+        var button = UiKit.Button(holder, "button", caption, color, new Vector2(0.5f, 0.5f), size, onClick, clickSound: sound);
+        holder.AddComponent(new MenuButtonFeel { button = button, glow = glow, face = button.GameObject });
+        holder.AddComponent(new Animator(PopThen(delay, idle)));
+        return (holder, button);
+    }
+
+    static void Pop(GameObject obj, float delay) => obj.AddComponent(new Animator(PopThen(delay, null)));
+
+    /// <summary>Scale in from nothing with an overshoot, then rest (or loop <paramref name="idle"/>).</summary>
+    static AnimatorController PopThen(float delay, AnimationClip? idle)
+    {
+        var pop = new AnimationClip("pop", delay + 0.4f)
+            .Scale("", Keys.At(0f, 0f), Keys.At(delay, 0f), Keys.At(delay + 0.4f, 1f, Ease.OutBack));
+        return new AnimatorController()
+            .State("pop", pop).State("idle", idle)
+            .Transition("pop", "idle", t => t.AtExit());
+    }
+
+    static Animator BuildSettings(Scene scene, Control_SFX_BGM sound)
+    {
+        var canvas = Canvas.Create(scene, "settings canvas", 60).GameObject;
+        var panel = UiKit.Fill(canvas, "panel");
+        UiKit.Fill(panel, "dim", wholeScreen: true).AddComponent(new Image { Color = Dim });
+
+        // Rows stack under the header; the card grows with them, so the language row can join later.
+        var rows = new List<Action<GameObject, float>>
+        {
+            (card, top) => sound.sfxSlider = VolumeRow(card, "sound effects", "Sound effects", top, sound.setSFX, sound),
+            (card, top) => sound.bgmSlider = VolumeRow(card, "music", "Music", top, sound.setBGM, sound),
+        };
+        var height = SettingsHeader + rows.Count * SettingsRow + SettingsFooter;
+        var cardObj = UiKit.Element(panel, "card", new Vector2(0.5f, 0.5f), new Vector2(SettingsWidth, height));
+        cardObj.AddComponent(new Image { Sprite = MenuArt.Card });
+        UiKit.Label(cardObj, "title", "Settings", 84, new Vector2(0.5f, 1), new Vector2(600, 110), new Vector2(0, -100), color: Ink);
+        for (var i = 0; i < rows.Count; i++) rows[i](cardObj, SettingsHeader + i * SettingsRow);
+
+        Animator? animator = null;
+        UiKit.Button(cardObj, "done", "Done", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(420, 140), () =>
+        {
+            sound.saveVolume();
+            animator!.SetTrigger(SettingsClose);
+        }, new Vector2(0, 120));
+
+        var hidden = new AnimationClip("hidden", 0.01f).Active("panel", Keys.At(0f, false));
+        var shown = new AnimationClip("shown", 0.3f)
+            .Active("panel", Keys.At(0f, true))
+            .Alpha("panel/dim", Keys.At(0f, 0f), Keys.At(0.15f, Dim.A / 255f))
+            .Scale("panel/card", Keys.At(0f, 0.6f), Keys.At(0.28f, 1f, Ease.OutBack));
+        var hiding = new AnimationClip("hiding", 0.18f)
+            .Alpha("panel/dim", Keys.At(0f, Dim.A / 255f), Keys.At(0.18f, 0f))
+            .Scale("panel/card", Keys.At(0f, 1f), Keys.At(0.18f, 0.7f, Ease.In))
+            .Active("panel", Keys.At(0f, true), Keys.At(0.18f, false, Ease.Step));
+        animator = canvas.AddComponent(new Animator(new AnimatorController()
+            .Trigger(SettingsOpen).Trigger(SettingsClose)
+            .State("hidden", hidden).State("shown", shown).State("hiding", hiding)
+            .Default("hidden")
+            .Transition("hidden", "shown", t => t.When(SettingsOpen))
+            .Transition("hidden", "hidden", t => t.When(SettingsClose))
+            .Transition("shown", "hiding", t => t.When(SettingsClose))
+            .Transition("hiding", "hidden", t => t.AtExit()))
+        { UpdateMode = AnimatorUpdateMode.Unscaled });
+        panel.SetActive(false);
+        return animator;
+    }
+
+    /// <summary>A labelled volume slider whose moves are heard at once and stored straight away.</summary>
+    static Slider VolumeRow(GameObject card, string name, string caption, float top, Action<float> set, Control_SFX_BGM sound)
+    {
+        var row = UiKit.Element(card, name, new Vector2(0.5f, 1), new Vector2(SettingsWidth - 140, SettingsRow), new Vector2(0, -top), new Vector2(0.5f, 1));
+        UiKit.Label(row, "caption", caption, 52, new Vector2(0, 1), new Vector2(460, 70), new Vector2(230, -40), HorizontalAlignment.Left, Ink);
+        var percent = UiKit.Label(row, "percent", "100%", 46, new Vector2(1, 1), new Vector2(160, 70), new Vector2(-80, -40), HorizontalAlignment.Right, Ink);
+
+        var bar = UiKit.Element(row, "slider", new Vector2(0.5f, 0), new Vector2(SettingsWidth - 200, 60), new Vector2(0, 58));
+        bar.AddComponent(new Image { Sprite = MenuArt.SliderTrack });
+        var fill = UiKit.Fill(bar, "fill").AddComponent(new Image { Sprite = MenuArt.SliderFill, FillMethod = ImageFillMethod.Horizontal, RaycastTarget = false });
+        var handle = bar.AddChild("handle");
+        var handleRt = handle.AddComponent<RectTransform>().AnchorAt(new Vector2(1, 0.5f), new Vector2(100, 100), new Vector2(0.5f, 0.5f));
+        handle.AddComponent(new Image { Sprite = MenuArt.SliderKnob, RaycastTarget = false });
+
+        var slider = bar.AddComponent(new Slider { MinValue = 0f, MaxValue = 1f, HandleRect = handleRt });
+        slider.SetValueWithoutNotify(1f);
+        slider.OnValueChanged.AddListener(v =>
+        {
+            set(v);
+            sound.saveVolume();
+        });
+        bar.AddComponent(new SliderReadout { slider = slider, fill = fill, percent = percent });
+        return slider;
+    }
+
+    /// <summary>On the main menu the shared pause menu is the quit confirmation.</summary>
+    static void RetitleQuitMenu(GameObject quitCanvas)
+    {
+        if (quitCanvas.Find("menu/card/title")?.GetComponent<TextLabel>() is { } title) title.Text = "Leave the game?";
+        if (quitCanvas.Find("menu/card/resume/caption")?.GetComponent<TextLabel>() is { } stay) stay.Text = "Keep playing";
+    }
+}

@@ -1,0 +1,22 @@
+using System.Globalization;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Scenes;
+
+/// <summary>Keeps a volume slider's rounded fill bar and its percentage in step with the value, however it was set.</summary>
+public sealed class SliderReadout : Component
+{
+    public Slider? slider;
+    public Image? fill;
+    public TextLabel? percent;
+
+    public override bool UpdatesWhileFrozen => true;
+
+    protected override void LateUpdate()
+    {
+        if (slider is null) return;
+        var t = slider.NormalizedValue;
+        if (fill is not null) fill.FillAmount = t;
+        if (percent is not null) percent.Text = MathF.Round(t * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+    }
+}

@@ -1,0 +1,79 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>
+/// The sound settings of a scene: every source tagged "sfx" or "bgm" plays at the stored effect or music volume,
+/// the settings sliders show and change them, and the pause menu's music button mutes and unmutes.
+/// </summary>
+public sealed class Control_SFX_BGM : Component
+{
+    public const string SfxKey = "sfx";
+    public const string BgmKey = "bgm";
+    public const string SfxTag = "sfx";
+    public const string BgmTag = "bgm";
+
+    public float sfxVolume = 1f;
+    public float bgmVolume = 1f;
+
+    public GameObject[] sfx = [];
+    public GameObject[] bgm = [];
+
+    public Slider? sfxSlider;
+    public Slider? bgmSlider;
+
+    public Sprite? bgmIcon_open;
+    public Sprite? bgmIcon_mute;
+    public Button? quitMenu_muteBgmButton;
+
+    protected override void Start()
+    {
+        // Sounds of panels that are closed at the start follow the settings too.
+        sfx = [.. Engine.LoadedObjects().Where(o => o.Tag == SfxTag)];
+        bgm = [.. Engine.LoadedObjects().Where(o => o.Tag == BgmTag)];
+        sfxVolume = Engine.Preferences.GetFloat(SfxKey, 1f);
+        bgmVolume = Engine.Preferences.GetFloat(BgmKey, 1f);
+        if (sfxSlider.Exists() && bgmSlider.Exists())
+        {
+            sfxSlider!.SetValueWithoutNotify(sfxVolume);
+            bgmSlider!.SetValueWithoutNotify(bgmVolume);
+        }
+        Apply();
+    }
+
+    protected override void Update() => Apply();
+
+    // The volume changes of the sliders must be heard while the music plays, not at the next scene.
+    void Apply()
+    {
+        foreach (var o in sfx)
+            if (o.Exists() && o.GetComponent<AudioSource>() is { } s) s.Volume = sfxVolume;
+        foreach (var o in bgm)
+            if (o.Exists() && o.GetComponent<AudioSource>() is { } s) s.Volume = bgmVolume;
+        if (quitMenu_muteBgmButton.Exists() && quitMenu_muteBgmButton!.TargetGraphic is ISpriteHolder face)
+        {
+            var icon = bgmVolume != 0f ? bgmIcon_open : bgmIcon_mute;
+            if (icon is not null) face.Sprite = icon;
+        }
+    }
+
+    /// <summary>Slider handler: the effect volume, not yet stored.</summary>
+    public void setSFX(float vol) => sfxVolume = vol;
+
+    /// <summary>Slider handler: the music volume, not yet stored.</summary>
+    public void setBGM(float vol) => bgmVolume = vol;
+
+    /// <summary>Stores both volumes; they reach the disk with the store's next flush.</summary>
+    public void saveVolume()
+    {
+        Engine.Preferences.SetFloat(SfxKey, sfxVolume);
+        Engine.Preferences.SetFloat(BgmKey, bgmVolume);
+    }
+
+    /// <summary>Music on or off; turning it back on always gives full volume.</summary>
+    public void muteBGM()
+    {
+        bgmVolume = bgmVolume == 0f ? 1f : 0f;
+        Engine.Preferences.SetFloat(BgmKey, bgmVolume);
+    }
+}

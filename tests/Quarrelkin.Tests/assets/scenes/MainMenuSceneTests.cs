@@ -1,0 +1,313 @@
+using System.Numerics;
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Battle;
+using Quarrelkin.Tests.Platform;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+[Collection(BattleScenesCollection.Name)]
+public class MainMenuSceneTests
+{
+    /// <summary>A headless engine with a save written by <paramref name="setup"/>, stand-ins for every scene the menu leads to, and the menu loaded.</summary>
+    sealed class Menu : IDisposable
+    {
+        public readonly TestEngine Test = new();
+        public readonly List<string> Opened = [];
+
+        public Menu(Action<player_state>? setup = null, int watchedAnimation = 0)
+        {
+            foreach (var name in new[] { "battle", "battle_tut", "story_begin", "battle_infinity", "boss_battle_20", "boss_battle_60", "boss_battle_160" })
+                Engine.Scenes.Register(name, _ => Opened.Add(name));
+            MainMenuScene.Register(Engine);
+            Engine.Preferences.SetInt("WatchedAnimation", watchedAnimation);
+            WriteSave(setup);
+            Test.Log.Clear();
+            Load();
+        }
+
+        public Engine Engine => Test.Engine;
+
+        public HeadlessHost Host => Test.Host;
+
+        public player_state Record => player_state.instance!;
+
+        public void Load()
+        {
+            Engine.Scenes.LoadImmediately(MainMenuScene.Name);
+            // Let every button finish popping in.
+            Host.StepSeconds(1.5f);
+        }
+
+        void WriteSave(Action<player_state>? setup)
+        {
+            Test.Boot(s =>
+            {
+                var o = s.CreateObject("player data");
+                var save = o.AddComponent<SaveLoad>();
+                var state = o.AddComponent<player_state>();
+                state.SaveLoad = save;
+                save.Player_State = state;
+            }, "seed");
+            var record = player_state.instance!;
+            record.first_time = false;
+            setup?.Invoke(record);
+            SaveLoad.instance!.Savedata();
+        }
+
+        GameObject Root(string name) => Engine.Scenes.Active.RootObjects.First(o => o.Name == name);
+
+        public GameObject Content(string path) => Root("menu canvas").Find("content/" + path)!;
+
+        public GameObject ButtonOf(string name) => Content(name + "/button");
+
+        public GameObject Settings(string path) => Root("settings canvas").Find("panel/" + path)!;
+
+        public GameObject QuitPanel => Root("quit menu canvas").Find("menu")!;
+
+        public bool Reaches(string scene) => Host.StepUntil(() => Engine.Scenes.Active.Name == scene, 60);
+
+        public void Dispose() => Test.Dispose();
+    }
+
+    [Fact]
+    public void It_boots_without_error_lines_plays_its_music_and_shows_the_record()
+    {
+        using var m = new Menu(r =>
+        {
+            r.money = 12345;
+            r.ruby = 7;
+            r.stage = 23;
+        });
+        Assert.DoesNotContain(m.Test.Log.Lines, l => l.IsError);
+        Assert.Equal(0, m.Engine.UnhandledErrors);
+        Assert.Equal("12,345", m.Content("coins/amount").GetComponent<TextLabel>()!.Text);
+        Assert.Equal("7", m.Content("rubies/amount").GetComponent<TextLabel>()!.Text);
+        Assert.Equal("Stage 23", m.Content("hero/stage/label").GetComponent<TextLabel>()!.Text);
+        var plays = ((RecordingAudioDevice)m.Engine.Audio).Plays;
+        Assert.Contains(plays, p => p.Clip == "music_menu" && p.Loop);
+    }
+
+    [Fact]
+    public void Entering_the_menu_ends_the_carried_run_and_runs_the_game_at_full_speed()
+    {
+        using var m = new Menu();
+        m.Engine.Scenes.Register("carrier", s =>
+        {
+            var run = s.CreateObject("hp manager");
+            run.Tag = hp_manager.HealthManagerTag;
+            s.Engine.Scenes.KeepAlive(run);
+        });
+        m.Engine.Scenes.LoadImmediately("carrier");
+        m.Engine.Time.TimeScale = 0f;
+        m.Load();
+        Assert.Null(m.Engine.FindWithTag(hp_manager.HealthManagerTag));
+        Assert.Equal(1f, m.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(true, 0, "story_begin")]
+    [InlineData(true, 1, "battle_tut")]
+    [InlineData(false, 0, "battle")]
+    [InlineData(false, 1, "battle")]
+    public void Start_leads_a_new_player_to_the_opening_or_tutorial_and_a_returning_one_to_the_ladder(bool firstTime, int watched, string scene)
+    {
+        using var m = new Menu(r => r.first_time = firstTime, watched);
+        m.Host.Click(m.ButtonOf("start"));
+        Assert.True(m.Reaches(scene));
+        Assert.Equal([scene], m.Opened);
+    }
+
+    [Fact]
+    public void A_second_press_during_the_transition_does_not_start_a_second_change()
+    {
+        using var m = new Menu();
+        m.Host.Click(m.ButtonOf("start"));
+        m.Host.Click(m.ButtonOf("endless"));
+        m.Host.Click(m.ButtonOf("start"));
+        Assert.True(m.Reaches("battle"));
+        m.Host.Step(60);
+        Assert.Equal(["battle"], m.Opened);
+    }
+
+    [Theory]
+    [InlineData(false, 29)]
+    [InlineData(true, 29)]
+    [InlineData(true, 79)]
+    public void The_boss_button_shows_only_to_a_player_stuck_on_a_boss(bool stuck, int stage)
+    {
+        using var m = new Menu(r =>
+        {
+            r.stuckOnBossStage = stuck;
+            r.stage = stage;
+        });
+        Assert.Equal(stuck, m.Content("boss").ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(9, 10, "boss_battle_20")]
+    [InlineData(29, 30, "boss_battle_60")]
+    [InlineData(79, 80, "boss_battle_160")]
+    public void The_boss_button_saves_the_boss_stage_and_opens_its_scene(int stage, int boss, string scene)
+    {
+        using var m = new Menu(r =>
+        {
+            r.stuckOnBossStage = true;
+            r.stage = stage;
+        });
+        m.Host.Click(m.ButtonOf("boss"));
+        Assert.True(m.Reaches(scene));
+        Assert.Equal(boss, ReadStage(m.Test));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(80, false)]
+    [InlineData(81, true)]
+    [InlineData(95, true)]
+    public void Endless_opens_from_stage_81(int stage, bool open)
+    {
+        using var m = new Menu(r => r.stage = stage);
+        var button = m.ButtonOf("endless").GetComponent<Button>()!;
+        Assert.Equal(open, button.Interactable);
+        Assert.Equal(!open, m.Content("endless/button/lock").ActiveSelf);
+        Assert.Equal(!open, m.Content("endless hint").ActiveSelf);
+
+        m.Host.Click(button.GameObject);
+        if (open) Assert.True(m.Reaches("battle_infinity"));
+        else
+        {
+            m.Host.StepSeconds(2f);
+            Assert.Equal(MainMenuScene.Name, m.Engine.Scenes.Active.Name);
+            Assert.Empty(m.Opened);
+        }
+    }
+
+    [Fact]
+    public void Volume_sliders_are_heard_at_once_stored_and_shown_again_next_time()
+    {
+        using var m = new Menu();
+        m.Host.Click(m.Content("settings"));
+        m.Host.Step(10);
+        Assert.True(m.Settings("card").ActiveInHierarchy);
+
+        TapAlong(m, m.Settings("card/sound effects/slider"), 0.25f);
+        TapAlong(m, m.Settings("card/music/slider"), 0.6f);
+        Assert.Equal(0.25f, m.Engine.Preferences.GetFloat("sfx", 1f), 0.02f);
+        Assert.Equal(0.6f, m.Engine.Preferences.GetFloat("bgm", 1f), 0.02f);
+        Assert.Equal(0.25f, m.ButtonOf("start").GetComponent<AudioSource>()!.Volume, 0.02f);
+        Assert.Equal(0.6f, m.Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu music").GetComponent<AudioSource>()!.Volume, 0.02f);
+        Assert.Equal("25%", m.Settings("card/sound effects/percent").GetComponent<TextLabel>()!.Text);
+        // The music already playing turns down too, not only the next one.
+        var device = (RecordingAudioDevice)m.Engine.Audio;
+        Assert.Equal(0.6f, device.VolumeOf(device.VoicesOf("music_menu").Single())!.Value, 0.02f);
+
+        m.Host.Click(m.Settings("card/done"));
+        m.Host.Step(10);
+        Assert.False(m.Settings("card").ActiveInHierarchy);
+
+        m.Load();
+        Assert.Equal(0.25f, m.Settings("card/sound effects/slider").GetComponent<Slider>()!.Value, 0.02f);
+        Assert.Equal(0.6f, m.Settings("card/music/slider").GetComponent<Slider>()!.Value, 0.02f);
+    }
+
+    [Fact]
+    public void The_back_key_opens_the_quit_menu_whose_quit_saves_and_ends_the_game()
+    {
+        using var m = new Menu(r => r.money = 40);
+        Assert.False(m.QuitPanel.ActiveSelf);
+        m.Host.PressKey(Key.Escape);
+        m.Host.Step(10);
+        Assert.True(m.QuitPanel.ActiveInHierarchy);
+        Assert.Null(m.QuitPanel.Find("card/main menu"));
+
+        m.Record.money = 41;
+        m.Host.Click(m.QuitPanel.Find("card/quit")!);
+        Assert.True(m.Engine.QuitRequested);
+        Assert.Equal(41, ReadMoney(m.Test));
+    }
+
+    [Fact]
+    public void The_quit_button_asks_first()
+    {
+        using var m = new Menu();
+        m.Host.Click(m.ButtonOf("quit"));
+        m.Host.Step(10);
+        Assert.True(m.QuitPanel.ActiveInHierarchy);
+        Assert.False(m.Engine.QuitRequested);
+        m.Host.Click(m.QuitPanel.Find("card/resume")!);
+        m.Host.Step(10);
+        Assert.False(m.QuitPanel.ActiveSelf);
+        Assert.False(m.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void Hovering_a_button_lights_it_up()
+    {
+        using var m = new Menu();
+        var glow = m.Content("start/glow");
+        Assert.False(glow.ActiveSelf);
+        m.Host.PointAt(m.ButtonOf("start"));
+        m.Host.Step(10);
+        Assert.True(glow.ActiveSelf);
+        Assert.True(m.ButtonOf("start").Transform.LocalScale.X > 1.03f);
+        m.Host.PointAt(m.Content("coins"));
+        m.Host.Step(10);
+        Assert.False(glow.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(45, true)]
+    [InlineData(90, false)]
+    public void Every_label_fits_its_box(int stage, bool stuck)
+    {
+        using var m = new Menu(r =>
+        {
+            r.stage = stage;
+            r.stuckOnBossStage = stuck;
+            r.money = 1_999_999_999;
+            r.ruby = 999_999;
+        });
+        m.Host.Click(m.Content("settings"));
+        m.Host.PressKey(Key.Escape);
+        m.Host.Step(15);
+        m.Host.DrawFrame();
+        var labels = m.Engine.FindObjectsOfType<TextLabel>().Where(l => l.Text.Length > 0).ToList();
+        Assert.NotEmpty(labels);
+        foreach (var label in labels)
+        {
+            var rect = label.ScreenRect;
+            var layout = label.LastLayout;
+            Assert.NotNull(layout);
+            Assert.True(layout!.Width <= rect.Width + 0.5f && layout.Height <= rect.Height + 0.5f,
+                $"\"{label.Text}\" ({label.GameObject.Name}) needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}");
+        }
+    }
+
+    static void TapAlong(Menu m, GameObject slider, float t)
+    {
+        var rect = slider.GetComponent<RectTransform>()!.ScreenRect;
+        m.Host.Tap(new Vector2(rect.X + rect.Width * t, rect.Center.Y));
+        m.Host.Step();
+    }
+
+    static int ReadStage(TestEngine t) => ReadBack(t).stage;
+
+    static int ReadMoney(TestEngine t) => ReadBack(t).money;
+
+    /// <summary>What the save file holds now, read by a fresh record in a scene of its own.</summary>
+    static player_state ReadBack(TestEngine t)
+    {
+        t.Engine.Scenes.Register("read back", s =>
+        {
+            var o = s.CreateObject("player data");
+            var save = o.AddComponent<SaveLoad>();
+            var state = o.AddComponent<player_state>();
+            state.SaveLoad = save;
+            save.Player_State = state;
+        });
+        t.Engine.Scenes.LoadImmediately("read back");
+        return player_state.instance!;
+    }
+}

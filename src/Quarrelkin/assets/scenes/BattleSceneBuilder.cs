@@ -68,7 +68,7 @@ public sealed class BattleSceneBuilder
 
         // The opponent's picture ends at the chest; a soft shadow there reads as the edge of the duel's table.
         var edge = s.CreateObject("opponent edge");
-        edge.Transform.LocalPosition = new Vector3(0, OpponentY - ArtLibrary.OpponentSize / 2f + 0.35f, 0);
+        edge.Transform.LocalPosition = new Vector3(0, OpponentY - (boss ? ArtLibrary.BossSize : ArtLibrary.OpponentSize) / 2f + 0.35f, 0);
         edge.AddComponent(new SpriteRenderer { Sprite = BattleEffects.EdgeShadow, SortingOrder = 15 });
 
         var player = s.CreateObject("player");

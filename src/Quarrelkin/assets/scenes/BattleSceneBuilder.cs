@@ -19,7 +19,6 @@ public sealed class BattleSceneBuilder
     public const float PlayerY = -6.2f;
     /// <summary>The power ring's picture at full size, in units.</summary>
     public const float RingSize = 5.2f;
-    const float BackgroundBleed = 1.08f;
 
     readonly List<Template> roster;
     readonly Template[] outfits;
@@ -49,11 +48,7 @@ public sealed class BattleSceneBuilder
         // World.
         var background = s.CreateObject("background");
         background.Transform.LocalPosition = new Vector3(0, 0, 10);
-        // The camera fits the picture's true size; the picture itself is drawn a little larger so that camera
-        // shakes never show past its edges.
-        background.Transform.LocalScale = new Vector3(BackgroundBleed, BackgroundBleed, 1);
         var bgRenderer = background.AddComponent(new SpriteRenderer { Sprite = ArtLibrary.Background(0), SortingOrder = -10 });
-        var frame = s.CreateObject("background frame").AddComponent(new SpriteRenderer { Sprite = ArtLibrary.Background(0), Enabled = false });
         var backgrounds = background.AddComponent<changeBackground>();
         for (var c = 0; c < ArtLibrary.ChapterCount; c++) backgrounds.Backgrounds[c] = ArtLibrary.Background(c);
         backgrounds.bg = bgRenderer;
@@ -61,14 +56,15 @@ public sealed class BattleSceneBuilder
         var cameraObj = s.CreateObject("Main Camera");
         cameraObj.Tag = "MainCamera";
         var camera = cameraObj.AddComponent(new Camera { OrthographicSize = 9.6f });
-        cameraObj.AddComponent(new AspectRatio { targetSize = frame });
+        cameraObj.AddComponent(new BattleFraming { Camera = camera, Background = bgRenderer });
         cameraObj.AddComponent<LimitFPS>();
         var shake = cameraObj.AddComponent<CameraShake>();
-        _ = camera;
 
         // The opponent's picture ends at the chest; a soft shadow there reads as the edge of the duel's table.
         var edge = s.CreateObject("opponent edge");
         edge.Transform.LocalPosition = new Vector3(0, OpponentY - (boss ? ArtLibrary.BossSize : ArtLibrary.OpponentSize) / 2f + 0.35f, 0);
+        // Even across a landscape window: the band is the same all along, so it stretches.
+        edge.Transform.LocalScale = new Vector3(4f, 1f, 1f);
         edge.AddComponent(new SpriteRenderer { Sprite = BattleEffects.EdgeShadow, SortingOrder = 15 });
 
         var player = s.CreateObject("player");

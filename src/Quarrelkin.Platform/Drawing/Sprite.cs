@@ -69,7 +69,7 @@ public sealed class Sprite
     }
 
     /// <summary>Whether the picture is painted already (drawing it costs no painting).</summary>
-    public bool IsPainted => image is not null;
+    public bool IsPainted => image is not null || texture.IsValid;
 
     /// <summary>Paints the picture on a worker thread, so a sprite that will be shown soon (the next pose) costs no frame time.</summary>
     public Task PrepareInBackground() => IsPainted ? Task.CompletedTask : Task.Run(() => Image);
@@ -92,6 +92,8 @@ public sealed class Sprite
         {
             texture = device.CreateTexture(Image);
             textureDevice = device;
+            // The device holds the pixels now; a procedural picture can be painted again if anyone asks for it.
+            if (paint is not null && device is not RecordingGraphicsDevice) image = null;
         }
         return texture;
     }

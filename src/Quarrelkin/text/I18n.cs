@@ -1,0 +1,115 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>
+/// The process-wide text table of the current language, and the component whose creation (re)loads it. Put it on
+/// a scene's first object so the table is filled before the scene's other components start.
+/// </summary>
+public sealed class I18n : Component
+{
+    public const string English = "en";
+    public const string Japanese = "jp";
+    public const string ChineseSimplified = "zh_cn";
+    public const string ChineseTraditional = "zh_tw";
+
+    /// <summary>The four language codes, in the language menu's order.</summary>
+    public static IReadOnlyList<string> Languages { get; } = [English, Japanese, ChineseSimplified, ChineseTraditional];
+
+    static readonly Dictionary<string, string> SystemLanguageCodes = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["Afrikaans"] = "AF", ["Arabic"] = "AR", ["Basque"] = "EU", ["Belarusian"] = "BY", ["Bulgarian"] = "BG",
+        ["Catalan"] = "CA", ["Chinese"] = "ZH", ["Czech"] = "CS", ["Danish"] = "DA", ["Dutch"] = "NL",
+        ["English"] = "EN", ["Estonian"] = "ET", ["Faroese"] = "FO", ["Finnish"] = "FI", ["French"] = "FR",
+        ["German"] = "DE", ["Greek"] = "EL", ["Hebrew"] = "IW", ["Hungarian"] = "HU", ["Icelandic"] = "IS",
+        ["Indonesian"] = "IN", ["Italian"] = "IT", ["Japanese"] = "JA", ["Korean"] = "KO", ["Latvian"] = "LV",
+        ["Lithuanian"] = "LT", ["Norwegian"] = "NO", ["Polish"] = "PL", ["Portuguese"] = "PT", ["Romanian"] = "RO",
+        ["Russian"] = "RU", ["SerboCroatian"] = "SH", ["Serbo-Croatian"] = "SH", ["Slovak"] = "SK",
+        ["Slovenian"] = "SL", ["Spanish"] = "ES", ["Swedish"] = "SV", ["Thai"] = "TH", ["Turkish"] = "TR",
+        ["Ukrainian"] = "UK", ["Vietnamese"] = "VI", ["ChineseSimplified"] = "ZH_CN", ["ChineseTraditional"] = "ZH_TW",
+    };
+
+    /// <summary>The text table: key to the "@"-separated parts of its text. Outlives scenes; each load refills it.</summary>
+    public static Dictionary<string, string[]> Fields { get; set; } = new(StringComparer.Ordinal);
+
+    /// <summary>The language files the table is read from (tests swap these).</summary>
+    public static LanguageResources Resources { get; set; } = LanguageResources.Shipped;
+
+    /// <summary>The <see cref="I18n"/> of the running scene, set when it is created.</summary>
+    public static I18n? instance { get; private set; }
+
+    /// <summary>Runs when the component is created: publishes it and loads the table.</summary>
+    protected override void Awake()
+    {
+        instance = this;
+        LoadLanguage(Engine);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Empties <see cref="Fields"/> and fills it from the file of <see cref="defaultLanguage"/> (English when that has none).</summary>
+    public static I18nLoadResult LoadLanguage(Engine engine)
+    {
+        Fields.Clear();
+        var code = defaultLanguage(engine);
+        // Only the four codes ever name a file: a stored preference must not steer a resource path.
+        var text = (IsLanguage(code) ? Resources.Read(code) : null) ?? Resources.Read(English);
+        if (text is null)
+        {
+            engine.Log.Error("File not found for I18n: Assets/Resources/I18n/" + code + ".txt");
+            return I18nLoadResult.Missing;
+        }
+        var repeated = LanguageFile.Parse(text, Fields);
+        if (repeated is null) return I18nLoadResult.Loaded;
+        engine.Log.Error($"I18n: the key \"{repeated}\" appears twice in the language file for \"{code}\"; the rest of the file is not read");
+        return I18nLoadResult.Stopped;
+    }
+
+    /// <summary>The language code to load: the player's choice once made, otherwise the system language's.</summary>
+    public static string defaultLanguage(Engine engine)
+    {
+        if (engine.Preferences.GetInt("Setlanguage", 0) != 0) return engine.Preferences.GetString("language", "");
+        return Get2LetterISOCodeFromSystemLanguage(engine.SystemLanguage) switch
+        {
+            "ZH_TW" => ChineseTraditional,
+            "ZH_CN" => ChineseSimplified,
+            "JA" => Japanese,
+            _ => English,
+        };
+    }
+
+    /// <summary>The code of the device's system language.</summary>
+    public static string Get2LetterISOCodeFromSystemLanguage(Engine engine) => Get2LetterISOCodeFromSystemLanguage(engine.SystemLanguage);
+
+    /// <summary>The code of a system language name ("Japanese" → "JA"); an unknown name gives "EN".</summary>
+    public static string Get2LetterISOCodeFromSystemLanguage(string systemLanguage) =>
+        SystemLanguageCodes.GetValueOrDefault(systemLanguage, "EN");
+
+    /// <summary>Whether <paramref name="code"/> is one of the four language codes (exact).</summary>
+    public static bool IsLanguage(string code) => Languages.Contains(code, StringComparer.Ordinal);
+
+    /// <summary>The first text of <paramref name="key"/>, or null with an error line when the table lacks it.</summary>
+    public static string? Text(Engine engine, string key)
+    {
+        if (TryText(key, out var text)) return text;
+        engine.Log.Error(MissingKeyMessage(key));
+        return null;
+    }
+
+    /// <summary>The first text of <paramref name="key"/>, without a log line.</summary>
+    public static bool TryText(string key, out string text)
+    {
+        if (Fields.TryGetValue(key, out var parts) && parts.Length > 0)
+        {
+            text = parts[0];
+            return true;
+        }
+        text = "";
+        return false;
+    }
+
+    internal static string MissingKeyMessage(string key) => $"I18n: no text for the key \"{key}\"";
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>Builds the language menu: a drop-down whose options name each language in its own script and font.</summary>
+public static class LanguageDropdown
+{
+    /// <summary>The options, in menu order; each is also that language's own text in its file.</summary>
+    public static IReadOnlyList<(string Language, string Name)> Names { get; } =
+    [
+        (I18n.English, "English"),
+        (I18n.Japanese, "日本語"),
+        (I18n.ChineseSimplified, "简体中文"),
+        (I18n.ChineseTraditional, "繁體中文"),
+    ];
+
+    /// <summary>
+    /// Makes the drop-down object "Language Dropdown" under <paramref name="parent"/> (a canvas element), with its
+    /// caption, options and <see cref="choose_language"/>. Place it through its <see cref="RectTransform"/>.
+    /// </summary>
+    public static Dropdown Create(GameObject parent, FontLibrary? fonts = null, Vector2? size = null)
+    {
+        fonts ??= FontLibrary.Shared;
+        var obj = parent.AddChild("Language Dropdown");
+        obj.AddComponent(new RectTransform { Size = size ?? new Vector2(560, 110) });
+        obj.AddComponent(new Image { Color = new Color(250, 246, 238) });
+
+        var caption = obj.AddChild("Label");
+        caption.AddComponent<RectTransform>().Stretch();
+        var label = caption.AddComponent(new TextLabel
+        {
+            FontSize = 52,
+            Color = new Color(40, 30, 30),
+            Alignment = HorizontalAlignment.Center,
+            VerticalAlignment = VerticalAlignment.Middle,
+            BestFit = true,
+            WordWrap = false,
+        });
+
+        var dropdown = new Dropdown { CaptionLabel = label, ItemHeight = 110, ItemFontSize = 52 };
+        foreach (var (language, name) in Names) dropdown.Options.Add(new DropdownOption(name, fonts.ForLanguage(language)));
+        obj.AddComponent(dropdown);
+        obj.AddComponent<choose_language>();
+        return dropdown;
+    }
+}

@@ -1,0 +1,86 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.Text;
+
+/// <summary>Checks over the language files and fonts that ship with the game.</summary>
+public class LanguageFilesContentTests
+{
+    public static TheoryData<string> Languages => new(I18n.Languages);
+
+    static string File(string code) =>
+        LanguageResources.Shipped.Read(code) ?? throw new FileNotFoundException($"no shipped language file {code}");
+
+    static Dictionary<string, string[]> Table(string code)
+    {
+        var table = new Dictionary<string, string[]>(StringComparer.Ordinal);
+        var repeated = LanguageFile.Parse(File(code), table);
+        Assert.True(repeated is null, $"{code}.txt repeats the key \"{repeated}\"");
+        return table;
+    }
+
+    static string FontFile(string code) =>
+        FontLibrary.Shared.PathOf(FontLibrary.ResourceFor(code)) ?? throw new FileNotFoundException($"no font for {code}");
+
+    [Fact]
+    public void AllFourFilesHaveTheSameKeys()
+    {
+        var english = Table("en").Keys.Order(StringComparer.Ordinal).ToList();
+        foreach (var code in I18n.Languages.Skip(1))
+            Assert.Equal(english, Table(code).Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void TheKeysTheCodeNamesExist(string code)
+    {
+        string[] named =
+        [
+            "chooseACharacter", "locked", "equip", "equipped", "hp", "str", "luk",
+            "start", "boss", "endless", "settings", "quit", "language", "languageEnglish", "languageJapanese",
+            "languageChineseSimplified", "languageChineseTraditional", "musicVolume", "soundVolume",
+            "level", "score", "coins", "replay", "mainMenu", "resume", "pause",
+        ];
+        var table = Table(code);
+        Assert.Equal([], named.Where(k => !table.ContainsKey(k)));
+        Assert.DoesNotContain(table, kv => kv.Value.Any(string.IsNullOrWhiteSpace));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryCharacterOfTheFileIsInItsFont(string code)
+    {
+        var cmap = FontCmap.Read(FontFile(code));
+        var missing = File(code).EnumerateRunes().Where(r => r.Value >= 32 && !cmap.Contains(r.Value)).Distinct().ToList();
+        Assert.True(missing.Count == 0, $"{Path.GetFileName(FontFile(code))} lacks {string.Concat(missing)}");
+    }
+
+    [Fact]
+    public void TheLanguageMenuNamesEachLanguageInTextItsFontHolds()
+    {
+        foreach (var (code, name) in LanguageDropdown.Names)
+        {
+            Assert.Contains(name, File(code));
+            var cmap = FontCmap.Read(FontFile(code));
+            Assert.All(name.EnumerateRunes(), r => Assert.Contains(r.Value, cmap));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void ALanguagesFontLoadsExactlyItsFilesCharactersWithAsciiAndQuestionMark(string code)
+    {
+        var font = FontLibrary.Shared.ForLanguage(code);
+
+        Assert.Equal(Font.CodepointsOf(File(code)).Order(), font.Codepoints);
+        Assert.Contains('?', font.Codepoints);
+        Assert.Equal(FontFile(code), font.Path);
+        Assert.Same(font, FontLibrary.Shared.ForLanguage(code));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("ko")]
+    [InlineData("../jp")]
+    public void AnyOtherCodeGetsTheEnglishFont(string code) =>
+        Assert.Same(FontLibrary.Shared.ForLanguage("en"), FontLibrary.Shared.ForLanguage(code));
+}

@@ -1,0 +1,31 @@
+using Quarrelkin.Tests.Platform;
+
+namespace Quarrelkin.Tests.Text;
+
+/// <summary>A test engine whose text table reads the given language files; puts the shipped files back after.</summary>
+public sealed class TextTableScope : IDisposable
+{
+    public TextTableScope(IReadOnlyDictionary<string, string>? files = null)
+    {
+        if (files is not null) I18n.Resources = new LanguageResources(code => Read(files, code));
+        I18n.Fields.Clear();
+    }
+
+    public TestEngine T { get; } = new();
+
+    /// <summary>Every code the table asked the files for, in order.</summary>
+    public List<string> Requested { get; } = [];
+
+    string? Read(IReadOnlyDictionary<string, string> files, string code)
+    {
+        Requested.Add(code);
+        return files.GetValueOrDefault(code);
+    }
+
+    public void Dispose()
+    {
+        I18n.Resources = LanguageResources.Shipped;
+        I18n.Fields.Clear();
+        T.Dispose();
+    }
+}

@@ -1,0 +1,79 @@
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Platform.UI;
+
+namespace Quarrelkin.Tests.Text;
+
+[Collection(I18nCollection.Name)]
+public class choose_languageTests
+{
+    static Dropdown Menu(InterfaceFixture f)
+    {
+        var dropdown = LanguageDropdown.Create(f.Root);
+        f.Host.Step();
+        return dropdown;
+    }
+
+    [Theory]
+    [InlineData("en", 0)]
+    [InlineData("jp", 1)]
+    [InlineData("zh_cn", 2)]
+    [InlineData("zh_tw", 3)]
+    [InlineData("ko", 0)]
+    [InlineData(null, 0)]
+    public void TheMenuShowsTheStoredLanguageWithoutCountingItAsAChoice(string? stored, int index)
+    {
+        using var f = new InterfaceFixture();
+        var prefs = f.T.Engine.Preferences;
+        if (stored is not null) prefs.SetString("language", stored);
+
+        var dropdown = Menu(f);
+
+        Assert.Equal(index, dropdown.Value);
+        Assert.False(prefs.HasKey("Setlanguage"));
+        Assert.True(f.T.Log.Contains(stored ?? "en", isError: false));
+        Assert.Equal(LanguageDropdown.Names[index].Name, dropdown.CaptionLabel!.Text);
+    }
+
+    [Theory]
+    [InlineData(1, "jp", "set to japanese")]
+    [InlineData(2, "zh_cn", "set to simply chinese")]
+    [InlineData(3, "zh_tw", "set to triditional chinese")]
+    [InlineData(0, "en", "set to english")]
+    public void PickingALanguageStoresItAndFlushesThePreferences(int index, string code, string logLine)
+    {
+        using var f = new InterfaceFixture();
+        f.T.Engine.Preferences.SetString("language", index == 0 ? "jp" : "en");
+        var dropdown = Menu(f);
+
+        dropdown.Value = index;
+
+        var onDisk = new Preferences(f.T.Engine.Preferences.Path, new Log { EchoToConsole = false });
+        Assert.Equal(code, onDisk.GetString("language"));
+        Assert.Equal(1, onDisk.GetInt("Setlanguage"));
+        Assert.True(f.T.Log.Contains(logLine, isError: false));
+    }
+
+    [Fact]
+    public void ThePlayerPicksFromTheOpenList()
+    {
+        using var f = new InterfaceFixture();
+        var dropdown = Menu(f);
+
+        f.Host.Click(dropdown.GameObject);
+        f.Host.Click(dropdown.GameObject.Find("Dropdown List/Items/Item 3")!);
+
+        Assert.Equal("zh_tw", f.T.Engine.Preferences.GetString("language"));
+        Assert.Equal("繁體中文", dropdown.CaptionLabel!.Text);
+    }
+
+    [Fact]
+    public void EachOptionIsDrawnInItsOwnLanguagesFont()
+    {
+        using var f = new InterfaceFixture();
+        var dropdown = Menu(f);
+        var fonts = dropdown.Options.Select(o => Path.GetFileName(o.Font!.Path)).ToList();
+        Assert.Equal(
+            ["RobotoSlab-VariableFont_wght.ttf", "logotypejp_mp_m_1.1.otf", "ZCOOLXiaoWei-Regular.ttf", "NotoSerifTC-Medium.ttf"],
+            fonts);
+    }
+}

@@ -9,6 +9,11 @@ public sealed class CameraShake : Component
 {
     public static CameraShake? instance;
 
+    // Shakes overlap (quick taps) and can be stopped with their caller's routines: the camera's place is
+    // remembered once per run of overlapping shakes and put back when the last of them is over.
+    Vector3? rest;
+    double shakingUntil;
+
     protected override void Awake() => instance = this;
 
     protected override void Start() => instance = this;
@@ -21,7 +26,9 @@ public sealed class CameraShake : Component
     /// <summary>Jitters the camera's local position for <paramref name="duration"/> seconds of game time, then puts it back.</summary>
     public IEnumerator Shake(float duration, float magnitude)
     {
-        var original = Transform.LocalPosition;
+        rest ??= Transform.LocalPosition;
+        var original = rest.Value;
+        shakingUntil = Math.Max(shakingUntil, Engine.Time.Time + duration);
         var elapsed = 0f;
         while (elapsed < duration)
         {
@@ -32,6 +39,17 @@ public sealed class CameraShake : Component
             elapsed += Engine.Time.DeltaTime;
             yield return null;
         }
-        if (!IsDestroyed) Transform.LocalPosition = original;
+        if (!IsDestroyed && Engine.Time.Time >= shakingUntil) Settle();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (rest is not null && Engine.Time.Time > shakingUntil) Settle();
+    }
+
+    void Settle()
+    {
+        if (rest is { } place) Transform.LocalPosition = place;
+        rest = null;
     }
 }

@@ -9,6 +9,9 @@ public interface ISpecialEvents
     /// <summary>The current event's target may be hit now.</summary>
     bool canHit { get; }
 
+    /// <summary>The controller has just stopped all its routines (the special skill began), a pending event timer with them.</summary>
+    void ControllerRoutinesStopped() { }
+
     /// <summary>The controller's per-frame special-event step.</summary>
     void CallSpecialEvent();
 

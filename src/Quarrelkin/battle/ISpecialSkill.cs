@@ -9,6 +9,9 @@ public interface ISpecialSkill
     /// <summary>Shows the skill as ready once sanity is full.</summary>
     void playerSpecialSkill_ready();
 
+    /// <summary>The press of the special-skill control on the sanity bar.</summary>
+    void sansity();
+
     /// <summary>Destroys the sound copies the skill left behind.</summary>
     void ClearSkillSounds();
 }

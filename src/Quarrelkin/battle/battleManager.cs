@@ -498,6 +498,12 @@ public class battleManager : Component
         if (specialPower_button.Exists()) specialPower_button.SetActive(Player_use_specialPower);
     }
 
+    public void playerSpecialSkill_ready() => specialSkill?.playerSpecialSkill_ready();
+
+    public void sansity() => specialSkill?.sansity();
+
+    public void sanity_decrease() => specialSkill?.sanity_decrease();
+
     /// <summary>Brings in the opponent of a normal battle, drawn from the stage's band (now and then from an earlier one).</summary>
     public void randomEnemy(int min, int max)
     {

@@ -43,6 +43,9 @@ public sealed class BattleWorld : IDisposable
 
     public float TurnLength { get; }
 
+    /// <summary>Runs at the end of each battle scene's build, to add the parts a test needs.</summary>
+    public Action<Scene, BattleScene>? Extend { get; set; }
+
     /// <summary>The battle scene built last.</summary>
     public BattleScene Last { get; private set; } = null!;
 
@@ -68,7 +71,7 @@ public sealed class BattleWorld : IDisposable
         .State("idle").Default("idle");
 
     public static AnimatorController EnemyController() => new AnimatorController()
-        .Trigger("block").Trigger("miss").Trigger("dead").Trigger("born")
+        .Trigger("block").Trigger("miss").Trigger("dead").Trigger("born").Trigger("smoke_block")
         .State("idle").Default("idle");
 
     static void DressEnemy(int index, GameObject obj, enemy_info info)
@@ -195,7 +198,7 @@ public sealed class BattleWorld : IDisposable
         if (boss) health.boss_Stage = (boss_stage)controller;
         else health.battleManager = controller;
 
-        return new BattleScene
+        var built = new BattleScene
         {
             Record = record,
             Save = save,
@@ -210,6 +213,8 @@ public sealed class BattleWorld : IDisposable
             Canvas = canvas,
             Camera = camera,
         };
+        Extend?.Invoke(s, built);
+        return built;
     }
 
     static AudioSource Sound(GameObject parent, string name)

@@ -1,0 +1,134 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.Battle;
+
+[Collection(BattleScenesCollection.Name)]
+public sealed class enemy_abilityTests
+{
+    static SkillWorld Opponent(int skill, int mana, out BattleScene b)
+    {
+        var w = new SkillWorld();
+        b = w.Boot();
+        b.Health.enemy_max_hp = 100;
+        b.Health.enemy_current_hp = 100;
+        b.Controller.enemy_have_ability = true;
+        b.Controller.enemy_ability = skill;
+        b.Controller.mana = mana;
+        return w;
+    }
+
+    [Theory]
+    [InlineData(70, true)]
+    [InlineData(69, false)]
+    public void TheSkillComesAtSevenTenthsOfFullHealthAndOnlyInTheOpponentsTurn(int mana, bool fires)
+    {
+        using var w = Opponent(1, mana, out var b);
+        w.Host.Step(10);
+        Assert.False(w.Log.Contains("use skill"));
+        Assert.Equal(mana, b.Controller.mana);
+
+        w.OpponentsTurn();
+        w.Host.Step();
+        Assert.Equal(fires, w.Log.Contains("use skill"));
+        Assert.Equal(fires, b.CanvasAnimator.IsTriggerSet("time_block"));
+        Assert.Equal(fires ? 0 : mana, b.Controller.mana);
+    }
+
+    [Fact]
+    public void AnOpponentWithoutASkillKeepsGatheringMana()
+    {
+        using var w = Opponent(1, 500, out var b);
+        b.Controller.enemy_have_ability = false;
+        w.OpponentsTurn();
+        w.Host.Step(5);
+        Assert.False(w.Log.Contains("use skill"));
+        Assert.Equal(500, b.Controller.mana);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void AnUnknownSkillNumberIsAnErrorLineAndNoSkill(int skill)
+    {
+        using var w = Opponent(skill, 70, out var b);
+        w.OpponentsTurn();
+        w.Host.Step();
+        Assert.True(w.Log.Contains("use skill"));
+        Assert.Contains(w.Log.Lines, l => l.IsError && l.Text == $"enemy_ability: no skill number {skill}");
+        Assert.Equal(0, b.Controller.mana);
+        Assert.False(b.CanvasAnimator.IsTriggerSet("hide") || b.CanvasAnimator.IsTriggerSet("time_block"));
+        Assert.False(b.CanvasAnimator.GetBool("reverse"));
+        Assert.Empty(w.Ability.ThingsToHits);
+    }
+
+    [Fact]
+    public void SmokeAndMirrorAskTheirAnimations()
+    {
+        using var w = Opponent(0, 0, out var b);
+        w.Ability.useSkill(0);
+        Assert.True(b.EnemyAnimator!.IsTriggerSet("smoke_block"));
+        Assert.True(b.CanvasAnimator.IsTriggerSet("hide"));
+        w.Ability.useSkill(2);
+        Assert.True(b.CanvasAnimator.GetBool("reverse"));
+        Assert.False(b.Controller.reverse); // only the animation's event operation mirrors the swipes
+    }
+
+    [Theory]
+    [InlineData(0, 6)]
+    [InlineData(2, 3)]
+    [InlineData(5, 0)]
+    public void ObstaclesTappedAwayOrSweptAfterEightSeconds(int taps, int counter)
+    {
+        using var w = Opponent(3, 0, out var b);
+        w.Ability.useSkill(3);
+        var made = w.Ability.ThingsToHits.ToList();
+        Assert.Equal(5, made.Count);
+        foreach (var o in made.Take(taps)) o.GetComponent<Button>()!.OnClick.Invoke(w.World.Engine);
+        w.Host.Step();
+        Assert.Equal(counter, b.CanvasAnimator.GetInteger("blockbutton"));
+        Assert.Equal(5 - taps, made.Count(o => o.Exists()));
+
+        w.Host.StepSeconds(7.5f);
+        Assert.Equal(5 - taps, w.Ability.ThingsToHits.Count);
+        w.Host.StepSeconds(0.6f);
+        Assert.Empty(w.Ability.ThingsToHits);
+        Assert.DoesNotContain(made, o => o.Exists());
+        Assert.Equal(counter, b.CanvasAnimator.GetInteger("blockbutton"));
+    }
+
+    [Fact]
+    public void ObstaclesArePlacedScaledInsideTheCanvas()
+    {
+        using var w = Opponent(3, 0, out _);
+        for (var i = 0; i < 20; i++) w.Ability.useSkill(3);
+        foreach (var o in w.Ability.ThingsToHits)
+        {
+            var p = o.Transform.LocalPosition;
+            Assert.InRange(p.X, -540f + 45f, 540f - 45f);
+            Assert.InRange(p.Y, -960f + 60f, 960f - 60f);
+            Assert.Equal(new System.Numerics.Vector3(2, 2, 0), o.Transform.LocalScale);
+            Assert.Equal(w.Ability.ThingsToHits_parent, o.Parent);
+        }
+    }
+
+    [Fact]
+    public void ASecondUseAddsAfterTheOldOnesAndTheFirstSweepTakesThemAll()
+    {
+        using var w = Opponent(3, 0, out var b);
+        w.Ability.useSkill(3);
+        var first = w.Ability.ThingsToHits.ToList();
+        w.Host.StepSeconds(4f);
+        w.Ability.useSkill(3);
+        Assert.Equal(10, w.Ability.ThingsToHits.Count);
+        Assert.Equal(first, w.Ability.ThingsToHits.Take(5));
+        var second = w.Ability.ThingsToHits.Skip(5).ToList();
+        Assert.All(second, o => Assert.Equal(new System.Numerics.Vector3(2, 2, 0), o.Transform.LocalScale));
+
+        second[0].GetComponent<Button>()!.OnClick.Invoke(w.World.Engine);
+        Assert.Equal(9, b.CanvasAnimator.GetInteger("blockbutton"));
+
+        w.Host.StepSeconds(4.2f);
+        Assert.Empty(w.Ability.ThingsToHits);
+        Assert.DoesNotContain(first.Concat(second), o => o.Exists());
+    }
+}

@@ -1,0 +1,207 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.Battle;
+
+[Collection(BattleScenesCollection.Name)]
+public sealed class playerSpecialSkillTests
+{
+    /// <summary>Releases the skill with a full bar and plays the animation's start of the skill.</summary>
+    static void Release(SkillWorld w)
+    {
+        w.B.Health.player_current_sanity = w.B.Health.player_sanity;
+        w.B.Controller.sansity();
+        w.Effects.PlayerSpecialPower();
+    }
+
+    static void RunToEnd(SkillWorld w) => Assert.True(w.Host.StepUntil(() => !w.B.Controller.Player_use_specialPower, 400));
+
+    [Fact]
+    public void OneUnitBelowFullTheReleaseOnlyLogsClick()
+    {
+        using var w = new SkillWorld();
+        var b = w.Boot();
+        b.Health.player_current_sanity = b.Health.player_sanity - 1;
+        w.Log.Clear();
+        b.Controller.sansity();
+        Assert.Equal(["click"], w.Log.Lines.Select(l => l.Text));
+        Assert.Equal(b.Health.player_sanity - 1, b.Health.player_current_sanity);
+        Assert.True(b.Clock.Enabled && b.Ring.Enabled);
+        Assert.False(b.CanvasAnimator.IsTriggerSet("player_special_skill"));
+    }
+
+    [Theory]
+    [InlineData(100f)]
+    [InlineData(120f)]
+    public void AReleaseStartsAt99StopsTheClockAndRingAndAsksForTheAnimation(float full)
+    {
+        using var w = new SkillWorld();
+        var b = w.Boot();
+        b.Health.player_sanity = full;
+        w.Host.Step();
+        b.Health.player_current_sanity = full;
+        w.Host.Step();
+        Assert.True(b.CanvasAnimator.GetBool("player_special_skill_ready"));
+
+        b.Controller.sansity();
+        Assert.Equal(99f, b.Health.player_current_sanity);
+        Assert.False(b.Clock.Enabled);
+        Assert.False(b.Ring.Enabled);
+        Assert.Equal(4, b.Controller.state);
+        Assert.True(b.CanvasAnimator.IsTriggerSet("player_special_skill"));
+        Assert.False(b.Controller.Player_use_specialPower); // until the animation says so
+    }
+
+    [Theory]
+    [InlineData(20, 1)]
+    [InlineData(21, 2)]
+    [InlineData(40, 2)]
+    [InlineData(41, 3)]
+    [InlineData(80, 4)]
+    [InlineData(81, 5)]
+    public void ATapCostsTheOpponentItsStageDamage(int stage, int damage)
+    {
+        using var w = new SkillWorld();
+        var b = w.Boot(stage, r => r.str = 40);
+        Release(w);
+        var before = b.Health.enemy_current_hp;
+        w.Effects.Special_skill_onclick();
+        Assert.Equal(before - damage, b.Health.enemy_current_hp);
+    }
+
+    [Fact]
+    public void TapsAlternateSidesAcrossSkillsAndTheCountRestarts()
+    {
+        using var w = new SkillWorld();
+        var b = w.Boot();
+        b.Health.enemy_max_hp = b.Health.enemy_current_hp = 10_000;
+        var enemy = b.Enemy!.GetComponent<SpriteProbe>()!;
+        var burst = w.Burst.GetComponent<SpriteProbe>()!;
+        var sides = new List<string?>();
+
+        Release(w);
+        for (var i = 0; i < 3; i++)
+        {
+            w.Effects.Special_skill_onclick();
+            sides.Add(b.PlayerPose.Pose);
+            Assert.EndsWith(b.PlayerPose.Pose![^1..], enemy.Pose);
+            Assert.EndsWith(b.PlayerPose.Pose![^1..], burst.Pose);
+        }
+        Assert.Equal("3", w.ComboText.Text);
+        RunToEnd(w);
+        Assert.False(w.Burst.ActiveSelf);
+        Assert.True(w.Host.StepUntil(() => !b.Controller.used_specialpower, 200));
+        Release(w);
+        w.Effects.Special_skill_onclick();
+        sides.Add(b.PlayerPose.Pose);
+
+        Assert.Equal(["p_attack0", "p_attack1", "p_attack0", "p_attack1"], sides);
+        Assert.Equal("1", w.ComboText.Text);
+    }
+
+    [Fact]
+    public void EachTapPlaysItsOwnSoundAndTheRecoveryClearsThem()
+    {
+        using var w = new SkillWorld();
+        var b = w.Boot();
+        b.Health.enemy_max_hp = b.Health.enemy_current_hp = 10_000;
+        Release(w);
+        for (var i = 0; i < 4; i++) w.Effects.Special_skill_onclick();
+        var copies = w.Effects.perfectslap.ToList();
+        Assert.Equal(4, copies.Distinct().Count());
+        Assert.All(copies, c => Assert.True(c.IsPlaying));
+        RunToEnd(w);
+        w.Host.Step();
+        Assert.Empty(w.Effects.perfectslap);
+        Assert.DoesNotContain(copies, c => c.Exists());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AfterTheSkillSanityIsNeverBelowZeroAndRecoveryStopsJustAbove50(bool playersTurn)
+    {
+        using var w = new SkillWorld();
+        var b = w.Boot();
+        if (!playersTurn) w.OpponentsTurn();
+        Release(w);
+        RunToEnd(w);
+        Assert.True(b.Clock.Enabled && b.Ring.Enabled);
+        Assert.True(b.Controller.used_specialpower);
+        Assert.NotNull(b.Controller.wait);
+        var lowest = float.MaxValue;
+        while (b.Controller.used_specialpower)
+        {
+            w.Host.Step();
+            lowest = MathF.Min(lowest, b.Health.player_current_sanity);
+        }
+        Assert.True(lowest >= 0f, $"sanity went down to {lowest}");
+        var step = 20f * w.Host.FrameTime;
+        Assert.InRange(b.Health.player_current_sanity, 50f, 50f + step + 1e-3f);
+        w.Host.Step(10);
+        Assert.InRange(b.Health.player_current_sanity, 50f, 50f + step + 1e-3f);
+        Assert.False(b.CanvasAnimator.GetBool("player_special_skill_ready"));
+    }
+
+    [Fact]
+    public void WhileTheSkillRunsTheOpponentNeitherStrikesNorUsesItsSkill()
+    {
+        using var w = new SkillWorld();
+        var b = w.Boot();
+        b.Controller.enemy_have_ability = true;
+        b.Controller.enemy_ability = 1;
+        w.OpponentsTurn();
+        Release(w);
+        b.Controller.mana = 10_000;
+        var health = b.Health.Player_current_hp;
+        w.Host.StepSeconds(5f);
+        Assert.True(b.Controller.Player_use_specialPower);
+        Assert.False(w.Log.Contains("use skill"));
+        Assert.False(b.Controller.EnemyPrepare);
+        Assert.Equal(health, b.Health.Player_current_hp);
+        Assert.False(b.Ring.GameObject.ActiveSelf);
+        Assert.False(b.Clock.YourTurn);
+    }
+
+    [Fact]
+    public void AReleaseDuringASlapDoesNotLeaveTheDuelUnableToLandOne()
+    {
+        using var w = new SkillWorld();
+        var b = w.Boot();
+        b.Controller.attacked = true; // a landed slap is resolving when the bar is pressed
+        Release(w);
+        Assert.False(b.Controller.attacked);
+        RunToEnd(w);
+        Assert.True(w.Host.StepUntil(() => b.Controller.state is 0 or 1, 30));
+        Assert.False(b.Controller.attacked);
+    }
+
+    [Fact]
+    public void TheReleaseClearsThePendingEventTimerAndTellsTheEvents()
+    {
+        using var w = new SkillWorld();
+        var b = w.Boot();
+        var events = new EventsProbe();
+        b.Controller.specialEvent = events;
+        b.Controller.stop = true;
+        Release(w);
+        Assert.False(b.Controller.stop);
+        Assert.Equal(1, events.Stopped);
+    }
+
+    sealed class EventsProbe : ISpecialEvents
+    {
+        public int Stopped;
+
+        public bool walkThough => false;
+
+        public bool canHit => false;
+
+        public void CallSpecialEvent() { }
+
+        public void character_Go_away() { }
+
+        public void Mascot_Go_away() { }
+
+        public void ControllerRoutinesStopped() => Stopped++;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Quarrelkin.Assets.Art;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Scenes;
+
+/// <summary>
+/// The quit menu every scene shares: opened by the back key or a pause button (trigger "quitMenu" on its
+/// animator, which the scene navigation fires), closed by "closeQuitMenu". While it shows, the game is paused
+/// (game-time scale 0, swipes off); resume, main menu and quit are its buttons.
+/// </summary>
+public static class QuitMenu
+{
+    public const string OpenTrigger = "quitMenu";
+    public const string CloseTrigger = "closeQuitMenu";
+
+    static readonly Color Dim = new(20, 10, 30, 170);
+    static readonly Color Card = new(74, 44, 92);
+
+    /// <summary>
+    /// Builds the menu on its own canvas and makes it the navigation's menu canvas. <paramref name="showMainMenu"/>
+    /// is off on the main menu itself. Returns the canvas object (its animator plays the menu).
+    /// </summary>
+    public static GameObject Create(Scene scene, changeScene navigation, bool showMainMenu = true, int sortOrder = 80)
+    {
+        var engine = scene.Engine;
+        // Only swipes the menu switched off come back on: an ended battle keeps its input off.
+        var stoppedInput = false;
+        var canvas = Canvas.Create(scene, "quit menu canvas", sortOrder).GameObject;
+        var menu = UiKit.Fill(canvas, "menu");
+        var dim = UiKit.Fill(menu, "dim", wholeScreen: true);
+        dim.AddComponent(new Image { Color = Dim });   // swallows touches meant for the battle below
+
+        var card = UiKit.Panel(menu, "card", Card, new Vector2(0.5f, 0.5f), new Vector2(760, showMainMenu ? 860 : 700)).GameObject;
+        UiKit.Panel(card, "rim", new Color(255, 196, 64), new Vector2(0.5f, 1f), new Vector2(760, 16), new Vector2(0, -8), raycast: false);
+        UiKit.Label(card, "title", "Paused", 92, new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -120));
+        var y = 120f;
+        UiKit.Button(card, "resume", "Resume", ButtonColor.Green, new Vector2(0.5f, 1f), new Vector2(520, 156),
+            () => Trigger(canvas, CloseTrigger), new Vector2(0, -(y += 180)));
+        if (showMainMenu)
+            UiKit.Button(card, "main menu", "Main menu", ButtonColor.Blue, new Vector2(0.5f, 1f), new Vector2(520, 156),
+                navigation.MainMenuScene, new Vector2(0, -(y += 180)), "button_back");
+        UiKit.Button(card, "quit", "Quit game", ButtonColor.Red, new Vector2(0.5f, 1f), new Vector2(520, 156),
+            navigation.Quitgame, new Vector2(0, -(y += 180)), "button_back");
+
+        var hidden = new AnimationClip("hidden", 0.01f).Active("menu", Keys.At(0f, false));
+        var shown = new AnimationClip("shown", 0.3f)
+            .Event(0f, () => stoppedInput = Pause(engine))
+            .Active("menu", Keys.At(0f, true))
+            .Alpha("menu/dim", Keys.At(0f, 0f), Keys.At(0.15f, 1f))
+            .Scale("menu/card", Keys.At(0f, 0.6f), Keys.At(0.25f, 1f, Ease.OutBack));
+        var hiding = new AnimationClip("hiding", 0.18f)
+            .Event(0f, () => Resume(engine, stoppedInput))
+            .Alpha("menu/dim", Keys.At(0f, 1f), Keys.At(0.18f, 0f))
+            .Scale("menu/card", Keys.At(0f, 1f), Keys.At(0.18f, 0.7f, Ease.In))
+            .Active("menu", Keys.At(0f, true), Keys.At(0.18f, false, Ease.Step));
+        var controller = new AnimatorController()
+            .Trigger(OpenTrigger).Trigger(CloseTrigger)
+            .State("hidden", hidden).State("shown", shown).State("hiding", hiding)
+            .Default("hidden")
+            .Transition("hidden", "shown", t => t.When(OpenTrigger))
+            // A stale close (resume pressed twice) must not shut the menu the moment it opens next.
+            .Transition("hidden", "hidden", t => t.When(CloseTrigger))
+            .Transition("shown", "hiding", t => t.When(CloseTrigger))
+            // The back key toggles, as desktop players expect of Escape.
+            .Transition("shown", "hiding", t => t.When(OpenTrigger))
+            .Transition("hiding", "shown", t => t.When(OpenTrigger))
+            .Transition("hiding", "hidden", t => t.AtExit());
+        // The menu must play while the game it paused stands still.
+        canvas.AddComponent(new Animator(controller) { UpdateMode = AnimatorUpdateMode.Unscaled });
+        menu.SetActive(false);
+        navigation.canvas = canvas;
+        return canvas;
+    }
+
+    /// <summary>Stops the game under the menu: no game time, no swipes. True when it switched the swipes off.</summary>
+    public static bool Pause(Engine engine)
+    {
+        engine.Time.TimeScale = 0f;
+        if (Input(engine) is not { Enabled: true } input) return false;
+        input.Enabled = false;
+        return true;
+    }
+
+    /// <summary>Runs the game again after the menu, with the swipes back on when the pause took them.</summary>
+    public static void Resume(Engine engine, bool restoreInput)
+    {
+        engine.Time.TimeScale = 1f;
+        if (restoreInput && Input(engine) is { } input) input.Enabled = true;
+    }
+
+    static touch_input? Input(Engine engine) =>
+        touch_input.instance is { } input && input.Exists() && input.Engine == engine ? input : null;
+
+    static void Trigger(GameObject canvas, string trigger) => canvas.GetComponent<Animator>()?.SetTrigger(trigger);
+}

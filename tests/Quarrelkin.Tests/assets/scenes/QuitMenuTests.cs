@@ -1,0 +1,97 @@
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Platform;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+public class QuitMenuTests
+{
+    sealed class Menu : IDisposable
+    {
+        public readonly TestEngine Test = new();
+        public changeScene Navigation = null!;
+        public GameObject Canvas = null!;
+        public Animator Transition = null!;
+        public bool MainMenuLoaded;
+
+        public Menu()
+        {
+            Test.Engine.Scenes.Register("MainMenu", _ => MainMenuLoaded = true);
+            Test.Boot(s =>
+            {
+                Navigation = s.CreateObject("navigation").AddComponent<changeScene>();
+                Transition = TransitionOverlay.Create(s);
+                Navigation.transition = Transition;
+                Canvas = QuitMenu.Create(s, Navigation);
+            });
+            Test.Host.Step();
+        }
+
+        public GameObject Panel => Canvas.Find("menu")!;
+
+        public GameObject Button(string name) => Canvas.Find($"menu/card/{name}")!;
+
+        public void Dispose() => Test.Dispose();
+    }
+
+    [Fact]
+    public void The_back_key_pauses_under_the_menu_and_resume_runs_the_game_again()
+    {
+        using var m = new Menu();
+        Assert.False(m.Panel.ActiveSelf);
+
+        m.Test.Host.PressKey(Key.Escape);
+        m.Test.Host.Step(10);
+        Assert.True(m.Panel.ActiveInHierarchy);
+        Assert.Equal(0f, m.Test.Engine.Time.TimeScale);
+
+        m.Test.Host.Click(m.Button("resume"));
+        m.Test.Host.Step(10);
+        Assert.False(m.Panel.ActiveSelf);
+        Assert.Equal(1f, m.Test.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_back_key_closes_an_open_menu_and_a_stale_close_does_not_shut_the_next_one()
+    {
+        using var m = new Menu();
+        m.Navigation.openQuitMenu();
+        m.Test.Host.Step(10);
+        m.Test.Host.PressKey(Key.Escape);
+        m.Test.Host.Step(10);
+        Assert.False(m.Panel.ActiveSelf);
+        Assert.Equal(1f, m.Test.Engine.Time.TimeScale);
+
+        m.Navigation.closeQuitMenu();
+        m.Test.Host.Step(2);
+        m.Navigation.openQuitMenu();
+        m.Test.Host.Step(10);
+        Assert.True(m.Panel.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Main_menu_unpauses_and_goes_through_the_transition()
+    {
+        using var m = new Menu();
+        m.Navigation.openQuitMenu();
+        m.Test.Host.Step(10);
+        m.Test.Host.Click(m.Button("main menu"));
+        Assert.Equal(1f, m.Test.Engine.Time.TimeScale);
+        m.Test.Host.Step();
+        Assert.Equal("close", m.Transition.CurrentStateName);
+        m.Test.Host.StepSeconds(0.8f);
+        Assert.False(m.MainMenuLoaded);
+        m.Test.Host.StepSeconds(0.4f);
+        Assert.True(m.MainMenuLoaded);
+    }
+
+    [Fact]
+    public void Quit_ends_the_game()
+    {
+        using var m = new Menu();
+        m.Navigation.openQuitMenu();
+        m.Test.Host.Step(10);
+        m.Test.Host.Click(m.Button("quit"));
+        Assert.True(m.Test.Engine.QuitRequested);
+    }
+}

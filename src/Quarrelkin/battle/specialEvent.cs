@@ -109,6 +109,14 @@ public sealed class specialEvent : Component, ISpecialEvents
         }
     }
 
+    /// <summary>The special skill stopped the controller's routines, the pending draw with them: the next step
+    /// starts a new one.</summary>
+    public void ControllerRoutinesStopped()
+    {
+        var c = Controller;
+        if (c is not null) c.stop = false;
+    }
+
     /// <summary>The wait before a draw; runs on the controller.</summary>
     public IEnumerator RandomTimeForEvent()
     {

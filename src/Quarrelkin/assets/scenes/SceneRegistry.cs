@@ -8,5 +8,6 @@ public static class SceneRegistry
     public static void RegisterAll(Engine engine)
     {
         engine.Scenes.Register(QuarrelkinGame.StartupScene, StartupScene.Build);
+        BattleScenes.Register(engine);
     }
 }

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Quarrelkin.Assets.Art;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Scenes;
+
+/// <summary>The slap particles on the power ring: sparks for a normal slap; sparks, a ring and a hand-print for a perfect one.</summary>
+public static class BattleEffects
+{
+    static readonly Lazy<Sprite> Whoosh = new(() => new Sprite("effect/whoosh", 240, 180, g =>
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 40f + i * 50f;
+            var path = new VectorPath().MoveTo(220, y).CubicTo(new Vector2(160, y - 18), new Vector2(80, y - 18), new Vector2(20, y + 6));
+            g.StrokePath(path, 14 - i * 3, Color.White.WithAlpha(0.9f - i * 0.2f));
+        }
+    }));
+
+    public static Sprite WhooshLines => Whoosh.Value;
+
+    static readonly Lazy<Sprite> Edge = new(() => new Sprite("effect/edge shadow", 1440, 160, g =>
+    {
+        g.FillRoundedRect(new RectF(0, 0, 1440, 160), 0, Paint.Linear(new Vector2(0, 0), new Color(30, 16, 40, 0), new Vector2(0, 110), new Color(30, 16, 40, 200)));
+        g.FillRoundedRect(new RectF(0, 110, 1440, 50), 0, new Color(30, 16, 40, 200));
+        g.FillRoundedRect(new RectF(0, 104, 1440, 8), 0, new Color(255, 210, 63, 200));
+    }));
+
+    /// <summary>A wide band, clear at the top and dark below, with a gold rim line: 14.4 × 1.6 units.</summary>
+    public static Sprite EdgeShadow => Edge.Value;
+
+    /// <summary>The normal slap burst, played by the power ring.</summary>
+    public static ParticleSystem Normal(GameObject parent)
+    {
+        var obj = parent.AddChild("normal_slap_particle");
+        return obj.AddComponent(Sparks(14, 1f, Color.Hex("#FFFFFF"), Color.Hex("#FFD36B")));
+    }
+
+    /// <summary>The perfect slap burst with its ring and hand-print layers.</summary>
+    public static ParticleSystem Perfect(GameObject parent)
+    {
+        var obj = parent.AddChild("perfect_slap_particle");
+        var sparks = obj.AddComponent(Sparks(34, 1.6f, Color.Hex("#FFF6A0"), Color.Hex("#FF7A3D")));
+        var ring = obj.AddChild("ring").AddComponent(new ParticleSystem
+        {
+            PlayOnAwake = false, Looping = false, Duration = 0.1f, EmissionRate = 0,
+            Bursts = { new ParticleBurst(0f, 1) },
+            StartLifetime = 0.3f, StartSpeed = 0f, StartSize = 2.2f,
+            Sprite = ArtLibrary.Icon(IconKind.PowerRing),
+            StartColor = Color.Hex("#FFE27A"),
+            SizeOverLife = [Keys.At(0f, 0.5f), Keys.At(0.35f, 1.6f, Ease.Out), Keys.At(1f, 2f)],
+            ColorOverLife = [Keys.At(0f, Color.White), Keys.At(1f, Color.White.WithAlpha(0f))],
+            SortingOrder = 32,
+        });
+        var print = obj.AddChild("hand print").AddComponent(new ParticleSystem
+        {
+            PlayOnAwake = false, Looping = false, Duration = 0.1f, EmissionRate = 0,
+            Bursts = { new ParticleBurst(0f, 1) },
+            StartLifetime = 0.55f, StartSpeed = 0f, StartSize = 1.6f,
+            StartRotation = new FloatRange(-20f, 20f),
+            Sprite = ArtLibrary.Icon(IconKind.HandPrint),
+            StartColor = Color.Hex("#FF5A5A"),
+            SizeOverLife = [Keys.At(0f, 1.4f), Keys.At(0.15f, 1f, Ease.In), Keys.At(1f, 1f)],
+            ColorOverLife = [Keys.At(0f, Color.White), Keys.At(0.6f, Color.White), Keys.At(1f, Color.White.WithAlpha(0f))],
+            SortingOrder = 31,
+        });
+        obj.AddComponent(new ParticleEcho { Source = sparks, Followers = [ring, print] });
+        return sparks;
+    }
+
+    static ParticleSystem Sparks(int count, float power, Color a, Color b) => new()
+    {
+        PlayOnAwake = false,
+        Looping = false,
+        Duration = 0.15f,
+        EmissionRate = 0,
+        Bursts = { new ParticleBurst(0f, count) },
+        Shape = ParticleShape.Circle,
+        ShapeRadius = 0.3f,
+        StartLifetime = new FloatRange(0.2f, 0.45f),
+        StartSpeed = new FloatRange(4f * power, 9f * power),
+        StartSize = new FloatRange(0.15f, 0.32f),
+        StartColor = new ColorRange(a, b),
+        Drag = 4f,
+        Gravity = new Vector2(0, -6f),
+        VelocityStretch = 0.06f,
+        SizeOverLife = [Keys.At(0f, 1f), Keys.At(1f, 0f)],
+        Sprite = ArtLibrary.Icon(IconKind.SlapSpark),
+        SortingOrder = 33,
+        MaxParticles = 120,
+    };
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using Quarrelkin.Assets.Art;
+using Quarrelkin.Assets.Sound;
+using Quarrelkin.Assets.Templates;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Scenes;
+
+/// <summary>
+/// Builds every battle scene: the plain ladder, endless mode and the boss scenes differ only in their controller
+/// and in whether the opponent is authored with the scene (a boss) or drawn from the roster by the controller.
+/// </summary>
+public sealed class BattleSceneBuilder
+{
+    /// <summary>Where the opponent stands (world units; the camera shows ±9.6 high).</summary>
+    public const float OpponentY = 1.7f;
+    /// <summary>The opponent's face centre above its picture's centre: the power ring and slap bursts sit there.</summary>
+    public const float FaceOffset = 0.9f;
+    public const float PlayerY = -6.2f;
+    /// <summary>The power ring's picture at full size, in units.</summary>
+    public const float RingSize = 5.2f;
+
+    readonly List<Template> roster;
+    readonly Template[] outfits;
+
+    public BattleSceneBuilder(Engine engine)
+    {
+        roster = EnemyRoster.CreateTemplates(engine, DressOpponent);
+        outfits = OutfitTable.CreateTemplates(engine, DressOutfit);
+    }
+
+    public void Build(Scene s, bool boss)
+    {
+        // The player's record, loaded from the save in its Awake.
+        var recordObj = s.CreateObject("player data");
+        var save = recordObj.AddComponent<SaveLoad>();
+        var record = recordObj.AddComponent<player_state>();
+        record.SaveLoad = save;
+        save.Player_State = record;
+
+        var skins = s.CreateObject("outfits").AddComponent<All_PlayerSkin>();
+        skins.playerPrefabs = outfits;
+        var all = s.CreateObject("roster").AddComponent<all_enemies>();
+        all.Enemies = roster;
+        var stages = s.CreateObject("stages").AddComponent<stageManager>();
+        stages.player_State = record;
+
+        // World.
+        var background = s.CreateObject("background");
+        background.Transform.LocalPosition = new Vector3(0, 0, 10);
+        var bgRenderer = background.AddComponent(new SpriteRenderer { Sprite = ArtLibrary.Background(0), SortingOrder = -10 });
+        var backgrounds = background.AddComponent<changeBackground>();
+        for (var c = 0; c < ArtLibrary.ChapterCount; c++) backgrounds.Backgrounds[c] = ArtLibrary.Background(c);
+        backgrounds.bg = bgRenderer;
+
+        var cameraObj = s.CreateObject("Main Camera");
+        cameraObj.Tag = "MainCamera";
+        var camera = cameraObj.AddComponent(new Camera { OrthographicSize = 9.6f });
+        cameraObj.AddComponent(new AspectRatio { targetSize = bgRenderer });
+        cameraObj.AddComponent<LimitFPS>();
+        var shake = cameraObj.AddComponent<CameraShake>();
+        _ = camera;
+
+        // The opponent's picture ends at the chest; a soft shadow there reads as the edge of the duel's table.
+        var edge = s.CreateObject("opponent edge");
+        edge.Transform.LocalPosition = new Vector3(0, OpponentY - ArtLibrary.OpponentSize / 2f + 0.35f, 0);
+        edge.AddComponent(new SpriteRenderer { Sprite = BattleEffects.EdgeShadow, SortingOrder = 15 });
+
+        var player = s.CreateObject("player");
+        player.Transform.LocalPosition = new Vector3(0, PlayerY, 0);
+        player.AddComponent(new SpriteRenderer { SortingOrder = 20 });
+        player.AddComponent(new PoseFallback { Rest = () => skins.Outfit(record.player_skin_No)?.NormalFace });
+
+        // Hud and menus first: the health manager and the clock link into them.
+        var nav = s.CreateObject("scene flow").AddComponent<changeScene>();
+        nav.saveload = save;
+        nav.player_State = record;
+        var hud = BattleHud.Create(s, nav);
+        var canvasAnimator = hud.Root.AddComponent(new Animator(BattleAnimations.Canvas()));
+        QuitMenu.Create(s, nav);
+        nav.transition = TransitionOverlay.Create(s);
+
+        // The health manager, clock and input come before the controller.
+        var healthObj = s.CreateObject("hp_manager");
+        healthObj.Tag = hp_manager.HealthManagerTag;
+        var health = healthObj.AddComponent<hp_manager>();
+        health.Player_HP_bar = hud.PlayerHealth;
+        health.Enemy_HP_bar = hud.OpponentHealth;
+        health.Player_sanity_bar = hud.Sanity;
+        health.scoretext = hud.Score;
+        health.level = hud.Stage;
+        health.QuitScoretext = hud.EndScore;
+        health.QuitgainCoinText = hud.EndCoins;
+
+        var clock = s.CreateObject("timer").AddComponent<timer>();
+        clock.turn = hud.TurnRing;
+        clock.turn_cover = hud.TurnCover;
+        clock.player_cover = ArtLibrary.Icon(IconKind.TurnCoverPlayer);
+        clock.enemy_cover = ArtLibrary.Icon(IconKind.TurnCoverOpponent);
+        clock.player_time_mat = BattleHud.PlayerTurn;
+        clock.enemy_time_mat = BattleHud.OpponentTurn;
+
+        var ringObj = s.CreateObject("energy");
+        ringObj.Transform.LocalPosition = new Vector3(0, OpponentY + FaceOffset, 0);
+        var ring = ringObj.AddComponent<energy>();
+        ring.circle = ringObj.AddChild("circle");
+        ring.circle.Transform.LocalScale = new Vector3(1f, 1f, 0f);
+        var ringPicture = ring.circle.AddChild("ring");
+        ringPicture.Transform.LocalScale = new Vector3(RingSize / 2f, RingSize / 2f, 1f);
+        ringPicture.AddComponent(new SpriteRenderer { Sprite = ArtLibrary.Icon(IconKind.PowerRing), SortingOrder = 30 });
+        var zone = ringObj.AddChild("perfect zone");
+        var zoneScale = (energy.PerfectFrom + energy.PerfectTo) / 2f * RingSize / 2f;
+        zone.Transform.LocalScale = new Vector3(zoneScale, zoneScale, 1f);
+        var zoneRenderer = zone.AddComponent(new SpriteRenderer { Sprite = ArtLibrary.Icon(IconKind.PowerRing), SortingOrder = 29, Color = Color.Hex("#FFD23F").WithAlpha(0.45f) });
+        zone.AddComponent(new PerfectZone { Ring = ring, Renderer = zoneRenderer });
+        ring.normal_slap_particle = BattleEffects.Normal(ringObj);
+        ring.perfect_slap_particle = BattleEffects.Perfect(ringObj);
+        ring.timer = clock;
+
+        var touch = s.CreateObject("touch_input").AddComponent<touch_input>();
+        touch.energy = ring;
+        touch.timer = clock;
+
+        var controllerObj = s.CreateObject("battleManager");
+        battleManager controller = boss ? controllerObj.AddComponent<boss_stage>() : controllerObj.AddComponent<battleManager>();
+        controller.touch = touch;
+        controller.timer = clock;
+        controller.energy = ring;
+        controller.Hp_Manager = health;
+        controller.Player_State = record;
+        controller.all_Enemies = all;
+        controller.CameraShake = shake;
+        controller.stageManager = stages;
+        controller.player = player;
+        controller.canvas = hud.Root;
+        controller.specialPower_button = hud.SpecialButton;
+        controller.normal_slap_sound = Sound(controllerObj, "normal_slap_sound");
+        controller.perfect_slap_sound = Sound(controllerObj, "perfect_slap_sound");
+        controller.dodge_sound = Sound(controllerObj, "dodge_sound");
+        controller.swing_sound_enemy = Sound(controllerObj, "swing_sound_enemy");
+        controller.swing_sound_player = Sound(controllerObj, "swing_sound_player");
+        if (boss)
+        {
+            var bossObj = s.CreateObject("boss");
+            Dress(bossObj);
+            bossObj.AddComponent(new PoseFallback { Rest = () => controller.NormalFace });
+            controller.enemy = bossObj;
+            health.enemy = bossObj;
+        }
+
+        health.canvas = hud.Root;
+        health.touch_input = touch;
+        health.timer = clock;
+        health.energy = ring;
+        health.player_state = record;
+        health.stageManager = stages;
+        health.saveLoad = save;
+        health.changeScene = nav;
+        if (boss) health.boss_Stage = (boss_stage)controller;
+        else health.battleManager = controller;
+
+        stages.button = null;
+        hud.Root.AddComponent(new HudReadout
+        {
+            Controller = controller, Health = health, OpponentName = hud.OpponentName, Coins = hud.Coins,
+            CanvasAnimator = canvasAnimator, ReverseSign = hud.ReverseSign,
+        });
+
+        var music = s.CreateObject("music").AddComponent(new AudioSource { Clip = SoundLibrary.Get("music_battle"), Loop = true, Volume = 0.55f });
+        music.GameObject.AddComponent(new PlayOnStart { Source = music });
+        cursor_follow.Create(s);
+    }
+
+    static AudioSource Sound(GameObject parent, string name) =>
+        parent.AddChild(name).AddComponent(new AudioSource { Clip = SoundLibrary.Get(name) });
+
+    void DressOpponent(int index, GameObject obj, enemy_info info)
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            info.block[i] = ArtLibrary.Opponent(index, i == 0 ? OpponentPose.Guard0 : OpponentPose.Guard1);
+            info.hurt[i] = ArtLibrary.Opponent(index, i == 0 ? OpponentPose.Hurt0 : OpponentPose.Hurt1);
+            info.prepare_attack_pose[i] = ArtLibrary.Opponent(index, i == 0 ? OpponentPose.WindUp0 : OpponentPose.WindUp1);
+            info.attack_pose[i] = ArtLibrary.Opponent(index, i == 0 ? OpponentPose.Strike0 : OpponentPose.Strike1);
+        }
+        info.NormalFace = ArtLibrary.Opponent(index, OpponentPose.NormalFace);
+        info.hurtFace = ArtLibrary.Opponent(index, OpponentPose.HurtFace);
+        Dress(obj);
+        obj.GetComponent<SpriteRenderer>()!.Sprite = info.NormalFace;
+    }
+
+    /// <summary>What every opponent on screen carries: its picture, its moves, the shield spark and whoosh they show.</summary>
+    static void Dress(GameObject obj)
+    {
+        obj.Transform.LocalPosition = new Vector3(0, OpponentY, 0);
+        obj.AddComponent(new SpriteRenderer { SortingOrder = 10 });
+        var shield = obj.AddChild("shield");
+        shield.Transform.LocalPosition = new Vector3(0, FaceOffset, 0);
+        shield.AddComponent(new SpriteRenderer { Sprite = ArtLibrary.Icon(IconKind.SlapSpark), Color = Color.Hex("#9FE8FF"), SortingOrder = 12 });
+        shield.SetActive(false);
+        var whoosh = obj.AddChild("whoosh");
+        whoosh.Transform.LocalPosition = new Vector3(0, FaceOffset, 0);
+        whoosh.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
+        whoosh.AddComponent(new SpriteRenderer { Sprite = BattleEffects.WhooshLines, SortingOrder = 12 });
+        whoosh.SetActive(false);
+        obj.AddComponent(new Animator(BattleAnimations.Opponent(OpponentY)));
+        obj.AddComponent<FaceSquash>();
+    }
+
+    static void DressOutfit(int index, GameObject obj, player_info info)
+    {
+        info.attack_pose[0] = ArtLibrary.Player(index, PlayerPose.Attack0);
+        info.attack_pose[1] = ArtLibrary.Player(index, PlayerPose.Attack1);
+        info.hurt[0] = ArtLibrary.Player(index, PlayerPose.Hurt0);
+        info.hurt[1] = ArtLibrary.Player(index, PlayerPose.Hurt1);
+        info.dodge[0] = ArtLibrary.Player(index, PlayerPose.Dodge0);
+        info.dodge[1] = ArtLibrary.Player(index, PlayerPose.Dodge1);
+        info.NormalFace = ArtLibrary.Player(index, PlayerPose.NormalFace);
+    }
+}

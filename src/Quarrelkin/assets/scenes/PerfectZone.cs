@@ -1,0 +1,25 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Scenes;
+
+/// <summary>The faint target ring of the perfect window: shown with the power ring, bright while a slap would be perfect.</summary>
+public sealed class PerfectZone : Component
+{
+    public energy? Ring;
+    public SpriteRenderer? Renderer;
+
+    static readonly Color Idle = Color.Hex("#FFD23F").WithAlpha(0.4f);
+    static readonly Color Ready = Color.Hex("#FFF6A0");
+
+    public override bool UpdatesWhileFrozen => true;
+
+    protected override void LateUpdate()
+    {
+        if (Ring?.circle is null || Renderer is null) return;
+        var shown = Ring.circle.ActiveInHierarchy;
+        Renderer.Enabled = shown;
+        if (!shown) return;
+        var x = Ring.circle.Transform.LocalScale.X;
+        Renderer.Color = x <= energy.PerfectTo && x >= energy.PerfectFrom ? Ready : Idle;
+    }
+}

@@ -1,0 +1,275 @@
+using System.Numerics;
+using Quarrelkin.Assets.Art;
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Battle;
+using Quarrelkin.Tests.Platform;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+/// <summary>The real battle scenes, headless: what they link, and how a swipe, a win and a loss look on them.</summary>
+[Collection(BattleScenesCollection.Name)]
+public class BattleScenesTests
+{
+    sealed class Real : IDisposable
+    {
+        public readonly TestEngine Test = new();
+        public int MainMenuLoads;
+
+        public Real()
+        {
+            BattleScenes.Register(Test.Engine);
+            // The real main menu is built elsewhere; a bare one is enough to arrive at.
+            Test.Engine.Scenes.Register("MainMenu", _ => MainMenuLoads++);
+            foreach (var name in new[] { "boss_battle_story_start", "boss_battle_story_end" }) Test.Engine.Scenes.Register(name, _ => { });
+        }
+
+        public Engine Engine => Test.Engine;
+
+        public HeadlessHost Host => Test.Host;
+
+        public battleManager Controller => Find<battleManager>();
+
+        public hp_manager Health => Find<hp_manager>();
+
+        public Animator CanvasAnimator => Engine.Scenes.Active.AllObjects().First(o => o.Name == "canvas").GetComponent<Animator>()!;
+
+        public GameObject Named(string path)
+        {
+            var parts = path.Split('/', 2);
+            var root = Engine.Scenes.Active.AllObjects().First(o => o.Name == parts[0] && o.Parent is null);
+            return parts.Length == 1 ? root : root.Find(parts[1])!;
+        }
+
+        public T Find<T>() where T : class => Engine.FindObjectOfType<T>()!;
+
+        public void Boot(string scene, int stage = 1)
+        {
+            Engine.Scenes.LoadImmediately(scene);
+            var record = Engine.Scenes.Active.AllObjects().Select(o => o.GetComponent<player_state>()).First(p => p is not null)!;
+            Host.Step();
+            record.stage = stage;
+            record.SaveLoad!.Savedata();
+            // Once more with the stage in place: the scene reads the save as it boots. A new player's missing save
+            // file is an error line of the first boot only.
+            Test.Log.Clear();
+            Engine.Scenes.LoadImmediately(scene);
+            Host.Step();
+        }
+
+        /// <summary>A drag across the opponent's face, right to left for a left swipe.</summary>
+        public void SwipeAcrossFace(bool left)
+        {
+            var camera = Camera.Main(Engine)!;
+            var face = camera.WorldToScreen(new Vector2(0, BattleSceneBuilder.OpponentY + BattleSceneBuilder.FaceOffset));
+            var d = new Vector2(left ? -90 : 90, 0);
+            Host.Input.QueuePointerDown(face - d);
+            Host.Step();
+            Host.Input.QueuePointerMove(face + d);
+            Host.Step();
+            Host.Input.QueuePointerUp(face + d);
+            Host.Step();
+        }
+
+        public IEnumerable<string> Errors => Test.Log.Lines.Where(l => l.IsError).Select(l => l.Text);
+
+        public void Dispose() => Test.Dispose();
+    }
+
+    public static TheoryData<string, int> Scenes()
+    {
+        var data = new TheoryData<string, int> { { "battle", 1 }, { "battle", 45 }, { "battle_infinity", 81 } };
+        for (var i = 0; i < BattleScenes.Bosses.Length; i++) data.Add(BattleScenes.Bosses[i], (i + 1) * 10);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_battle_scene_boots_cleanly_with_its_links_and_the_right_opponent(string scene, int stage)
+    {
+        using var r = new Real();
+        r.Boot(scene, stage);
+        r.Host.Step(30);
+        r.Host.DrawFrame();
+        Assert.Empty(string.Join("\n", r.Errors));
+
+        var c = r.Controller;
+        Assert.Equal(scene.StartsWith("boss", StringComparison.Ordinal), c is boss_stage);
+        Assert.NotNull(c.touch); Assert.NotNull(c.timer); Assert.NotNull(c.energy); Assert.NotNull(c.Hp_Manager);
+        Assert.NotNull(c.CameraShake); Assert.NotNull(c.stageManager); Assert.NotNull(c.player); Assert.NotNull(c.canvas);
+        Assert.NotNull(c.specialPower_button); Assert.NotNull(c.normal_slap_sound?.Clip); Assert.NotNull(c.perfect_slap_sound?.Clip);
+        Assert.NotNull(c.dodge_sound?.Clip); Assert.NotNull(c.swing_sound_enemy?.Clip); Assert.NotNull(c.swing_sound_player?.Clip);
+        var h = r.Health;
+        Assert.NotNull(h.Player_HP_bar); Assert.NotNull(h.Enemy_HP_bar); Assert.NotNull(h.Player_sanity_bar);
+        Assert.NotNull(h.scoretext); Assert.NotNull(h.level); Assert.NotNull(h.QuitScoretext); Assert.NotNull(h.changeScene);
+        Assert.NotNull(c.timer!.turn); Assert.NotNull(c.timer.turn_cover);
+        Assert.NotNull(c.energy!.normal_slap_particle); Assert.NotNull(c.energy.perfect_slap_particle);
+        var nav = r.Find<changeScene>();
+        Assert.NotNull(nav.canvas); Assert.NotNull(nav.transition);
+
+        // The opponent on screen is the one the battle fights, in its own art.
+        var shown = c.enemy!.GetComponent<SpriteRenderer>()!.Sprite;
+        Assert.NotNull(shown);
+        Assert.True(shown == c.NormalFace || Array.IndexOf(c.position, shown) >= 0 || Array.IndexOf(c.prepare_attack_pose, shown) >= 0);
+        if (c is boss_stage)
+        {
+            var bossIndex = stageManager.stage_classification(stage).bossIndex;
+            Assert.Equal("boss", c.enemy.Name);
+            Assert.Same(ArtLibrary.Opponent(bossIndex, OpponentPose.NormalFace), c.NormalFace);
+            Assert.Equal(HudReadout.NameOf(c.enemy_Info!), ((TextLabel)r.Named("canvas/top band/opponent name").GetComponent<TextLabel>()!).Text);
+            Assert.Equal(OpponentLooks.All[bossIndex].Name, HudReadout.NameOf(c.enemy_Info!));
+        }
+        Assert.NotNull(c.player!.GetComponent<SpriteRenderer>()!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(true, 0, false)]
+    [InlineData(false, 1, false)]
+    [InlineData(true, 1, true)]
+    [InlineData(false, 0, true)]
+    public void A_real_swipe_across_the_face_lands_on_the_open_side_and_is_blocked_on_the_guarded_one(bool left, int guard, bool blocked)
+    {
+        using var r = new Real();
+        r.Boot("battle");
+        r.Host.Step(20);   // the opponent has made its entrance
+        var c = r.Controller;
+        // Hold the guard still so the swipe meets a known pose.
+        c.StopAllRoutines();
+        c.change = true;
+        c.attacked = false;
+        c.state = guard;
+        var before = r.Health.enemy_current_hp;
+        var opponent = c.enemy!;
+        r.SwipeAcrossFace(left);
+
+        var animator = opponent.GetComponent<Animator>()!;
+        if (blocked)
+        {
+            Assert.Equal(before, r.Health.enemy_current_hp);
+            Assert.Equal("block", animator.CurrentStateName);
+            Assert.True(opponent.Find("shield")!.ActiveSelf);
+        }
+        else
+        {
+            Assert.True(r.Health.enemy_current_hp < before);
+            Assert.Same(c.hurt[left ? 0 : 1], opponent.GetComponent<SpriteRenderer>()!.Sprite);
+            // The struck face squashes: wider than tall for a moment.
+            Assert.True(opponent.Transform.LocalScale.X > 1f && opponent.Transform.LocalScale.Y < 1f);
+        }
+        Assert.Empty(string.Join("\n", r.Errors));
+    }
+
+    [Fact]
+    public void Winning_knocks_the_opponent_out_and_the_next_one_is_born()
+    {
+        using var r = new Real();
+        r.Boot("battle");
+        var first = r.Controller.enemy!;
+        r.Health.enemy_current_hp = 0;
+        r.Host.Step(2);
+        Assert.Equal("dead", r.CanvasAnimator.CurrentStateName);
+        Assert.Equal("dead", first.GetComponent<Animator>()!.CurrentStateName);
+        Assert.True(r.Named("canvas/ko").ActiveInHierarchy);
+
+        Assert.True(r.Host.StepUntil(() => r.Controller.enemy is { } e && e != first && e.Exists(), 120));
+        var next = r.Controller.enemy!;
+        r.Host.Step();
+        Assert.Equal("born", next.GetComponent<Animator>()!.CurrentStateName);
+        Assert.False(first.Exists());
+        Assert.Equal("2", r.Health.level!.Text);
+        Assert.Empty(string.Join("\n", r.Errors));
+    }
+
+    [Fact]
+    public void Losing_slides_the_end_screen_in_and_replay_reloads_the_battle()
+    {
+        using var r = new Real();
+        r.Boot("battle", 5);
+        var scene = r.Engine.Scenes.Active;
+        r.Health.score = 123;
+        r.Health.Player_current_hp = 0;
+        r.Host.Step(30);
+        Assert.Equal("endgame", r.CanvasAnimator.CurrentStateName);
+        var end = r.Named("canvas/end screen");
+        Assert.True(end.ActiveInHierarchy);
+        Assert.Equal("123", end.Find("card/score")!.GetComponent<TextLabel>()!.Text);
+
+        r.Host.Click(end.Find("card/replay")!);
+        r.Host.StepSeconds(0.9f);
+        Assert.Same(scene, r.Engine.Scenes.Active);
+        r.Host.StepSeconds(0.3f);
+        Assert.NotSame(scene, r.Engine.Scenes.Active);
+        Assert.Equal("battle", r.Engine.Scenes.Active.Name);
+        Assert.Empty(string.Join("\n", r.Errors));
+    }
+
+    [Fact]
+    public void The_end_screens_main_menu_button_goes_to_the_main_menu_after_the_transition()
+    {
+        using var r = new Real();
+        r.Boot("battle", 5);
+        r.Health.Player_current_hp = 0;
+        r.Host.Step(30);
+        r.Host.Click(r.Named("canvas/end screen/card/main menu"));
+        r.Host.StepSeconds(0.9f);
+        Assert.Equal(0, r.MainMenuLoads);
+        r.Host.StepSeconds(0.3f);
+        Assert.Equal(1, r.MainMenuLoads);
+        Assert.Equal("MainMenu", r.Engine.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void The_back_key_and_the_pause_button_open_the_quit_menu_and_pause_the_battle()
+    {
+        using var r = new Real();
+        r.Boot("battle");
+        var menu = r.Named("quit menu canvas/menu");
+        r.Host.PressKey(Key.Escape);
+        r.Host.Step(10);
+        Assert.True(menu.ActiveInHierarchy);
+        Assert.Equal(0f, r.Engine.Time.TimeScale);
+        Assert.False(r.Find<touch_input>().Enabled);
+
+        r.Host.Click(menu.Find("card/resume")!);
+        r.Host.Step(10);
+        Assert.False(menu.ActiveInHierarchy);
+        Assert.Equal(1f, r.Engine.Time.TimeScale);
+        Assert.True(r.Find<touch_input>().Enabled);
+
+        r.Host.Click(r.Named("canvas/top band/pause"));
+        r.Host.Step(10);
+        Assert.True(menu.ActiveInHierarchy);
+        Assert.Equal(0f, r.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Hud_texts_fit_their_boxes_in_battle_and_on_the_end_screen()
+    {
+        using var r = new Real();
+        r.Boot("battle_infinity", 81);
+        r.Health.score = 98765432;
+        r.Health.gain_money = 1234567;
+        r.Host.Step(3);
+        AssertTextsFit(r);
+        r.Health.Player_current_hp = 0;
+        r.Host.Step(30);
+        AssertTextsFit(r);
+    }
+
+    static void AssertTextsFit(Real r)
+    {
+        r.Host.DrawFrame();
+        var labels = r.Engine.Scenes.Active.AllObjects()
+            .SelectMany(o => o.GetComponents<TextLabel>())
+            .Where(l => l.GameObject.ActiveInHierarchy && l.Text.Length > 0)
+            .ToList();
+        Assert.NotEmpty(labels);
+        foreach (var label in labels)
+        {
+            var layout = label.LastLayout!;
+            var rect = label.ScreenRect;
+            Assert.True(layout.Width <= rect.Width + 0.5f && layout.Height <= rect.Height + 0.5f,
+                $"\"{label.Text}\" on {label.GameObject.Name}: {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}");
+        }
+    }
+}

@@ -325,7 +325,7 @@ public class battle_tut : battleManager
         yield return new WaitForSeconds(3f);
         StartRoutine(FadeOut(1f));
         Leave();
-        GameObject.GetComponent<changeScene>()?.callBattleScene();
+        Navigation()?.callBattleScene();
     }
 
     /// <summary>Fades the music out, then each other sound in turn, over <paramref name="FadeTime"/> seconds each.</summary>
@@ -374,7 +374,7 @@ public class battle_tut : battleManager
     public void skiptut()
     {
         Leave();
-        var nav = GameObject.GetComponent<changeScene>();
+        var nav = Navigation();
         nav?.StartRoutine(nav.BattleScene());
     }
 
@@ -389,6 +389,9 @@ public class battle_tut : battleManager
         wait1second = false;
         step++;
     }
+
+    // The scene navigation: on this object, else the scene's own.
+    changeScene? Navigation() => GameObject.GetComponent<changeScene>() ?? Engine.FindObjectOfType<changeScene>();
 
     void Leave()
     {

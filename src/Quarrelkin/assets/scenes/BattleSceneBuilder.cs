@@ -29,7 +29,10 @@ public sealed class BattleSceneBuilder
         outfits = OutfitTable.CreateTemplates(engine, DressOutfit);
     }
 
-    public void Build(Scene s, bool boss)
+    /// <summary>Builds a battle scene; the tutorial gives its own controller (its opponent is authored with the
+    /// scene, as a boss is) and the canvas states of its lessons.</summary>
+    public battleManager Build(Scene s, bool boss, Func<GameObject, battleManager>? makeController = null,
+        Func<AnimatorController, AnimatorController>? canvasStates = null)
     {
         // The player's record, loaded from the save in its Awake.
         var recordObj = s.CreateObject("player data");
@@ -76,7 +79,9 @@ public sealed class BattleSceneBuilder
         nav.saveload = save;
         nav.player_State = record;
         var hud = BattleHud.Create(s, nav);
-        var canvasAnimator = hud.Root.AddComponent(new Animator(BattleAnimations.Canvas()));
+        var canvasController = EventActors.AddCanvasStates(BattleAnimations.Canvas());
+        var canvasAnimator = hud.Root.AddComponent(new Animator(canvasStates?.Invoke(canvasController) ?? canvasController));
+        var badge = EventActors.CreateCanvasPieces(hud.Root);
         QuitMenu.Create(s, nav);
         nav.transition = TransitionOverlay.Create(s);
 
@@ -122,7 +127,9 @@ public sealed class BattleSceneBuilder
         touch.timer = clock;
 
         var controllerObj = s.CreateObject("battleManager");
-        battleManager controller = boss ? controllerObj.AddComponent<boss_stage>() : controllerObj.AddComponent<battleManager>();
+        battleManager controller = makeController?.Invoke(controllerObj)
+            ?? (boss ? controllerObj.AddComponent<boss_stage>() : controllerObj.AddComponent<battleManager>());
+        var tutorial = controller is battle_tut;
         controller.touch = touch;
         controller.timer = clock;
         controller.energy = ring;
@@ -139,7 +146,7 @@ public sealed class BattleSceneBuilder
         controller.dodge_sound = Sound(controllerObj, "dodge_sound");
         controller.swing_sound_enemy = Sound(controllerObj, "swing_sound_enemy");
         controller.swing_sound_player = Sound(controllerObj, "swing_sound_player");
-        if (boss)
+        if (boss || tutorial)
         {
             var bossObj = s.CreateObject("boss");
             Dress(bossObj);
@@ -159,6 +166,11 @@ public sealed class BattleSceneBuilder
         if (boss) health.boss_Stage = (boss_stage)controller;
         else health.battleManager = controller;
 
+        // The canvas animations (event bonuses, the skill) call the battle through this.
+        if (hud.Root.GetComponent<canvas_animation_function>() is null) hud.Root.AddComponent(new canvas_animation_function { battleManager = controller });
+        if (!tutorial) EventActors.Create(s, controller, touch, hud.Root, badge);
+        EventActors.CreateSpeech(hud.Root);
+
         stages.button = null;
         hud.Root.AddComponent(new HudReadout
         {
@@ -169,6 +181,7 @@ public sealed class BattleSceneBuilder
         var music = s.CreateObject("music").AddComponent(new AudioSource { Clip = SoundLibrary.Get("music_battle"), Loop = true, Volume = 0.55f });
         music.GameObject.AddComponent(new PlayOnStart { Source = music });
         cursor_follow.Create(s);
+        return controller;
     }
 
     static AudioSource Sound(GameObject parent, string name) =>

@@ -171,10 +171,6 @@ public static class EventActors
             .FromAny("walk_through", t => t.When("walk_through"))
             .Transition("walk_through", "idle", t => t.AtExit());
 
-        // Three ways in: up from below, dropping from the top, sliding in from the right edge.
-        Mascot(c, "Mascot_up", MascotAt with { Y = -11f }, Ease.OutBack);
-        Mascot(c, "Mascot_onButton", MascotAt with { Y = 11f }, Ease.OutBack);
-        Mascot(c, "Mascot_right", MascotAt with { X = 7.5f }, Ease.Out);
         var wave = new AnimationClip("mascot_wait", 0.8f, loop: true)
             .Position(MascotPath, Keys.At(0f, MascotAt))
             .Rotation(MascotPath, Keys.At(0f, -6f), Keys.At(0.4f, 6f), Keys.At(0.8f, -6f));
@@ -182,9 +178,14 @@ public static class EventActors
             .Scale(MascotPath, Keys.At(0f, 1f), Keys.At(0.1f, 1.2f), Keys.At(0.33f, 0f, Ease.In))
             .Active(MascotPath, Keys.At(0.34f, false, Ease.Step))
             .Scale(MascotPath, Keys.At(0.345f, 1f, Ease.Step));
-        return c.State("mascot_wait", wave).State("mascot_leave", leave)
+        c.State("mascot_wait", wave).State("mascot_leave", leave)
             .FromAny("mascot_leave", t => t.When("Mascot_disappear"))
             .Transition("mascot_leave", "idle", t => t.AtExit());
+        // Three ways in: up from below, dropping from the top, sliding in from the right edge.
+        Mascot(c, "Mascot_up", MascotAt with { Y = -11f }, Ease.OutBack);
+        Mascot(c, "Mascot_onButton", MascotAt with { Y = 11f }, Ease.OutBack);
+        Mascot(c, "Mascot_right", MascotAt with { X = 7.5f }, Ease.Out);
+        return c;
     }
 
     static void Mascot(AnimatorController c, string trigger, Vector3 from, Ease ease)
@@ -197,6 +198,45 @@ public static class EventActors
             .FromAny(trigger, t => t.When(trigger))
             .Transition(trigger, "mascot_wait", t => t.AtExit());
     }
+
+    /// <summary>The speech bubbles beside the opponent's head and above the player, with the component that fills them.</summary>
+    public static character_speak CreateSpeech(GameObject canvas)
+    {
+        var root = UiKit.Fill(canvas, "speech");
+        var list = root.AddComponent<textTranslator_array>();
+        var speak = root.AddComponent<character_speak>();
+        speak.textTranslator_Array = list;
+        speak.enemy_textBox = Bubble(root, "enemy bubble", new Vector2(0.76f, 0.74f), flip: false);
+        speak.player_textBox = Bubble(root, "player bubble", new Vector2(0.3f, 0.36f), flip: true);
+
+        var enemy = BubbleClip("enemy bubble");
+        var player = BubbleClip("player bubble");
+        root.AddComponent(new Animator(new AnimatorController()
+            .Trigger("player_speak").Trigger("enemy_speak")
+            .State("quiet").State("enemy speaks", enemy).State("player speaks", player).Default("quiet")
+            .FromAny("enemy speaks", t => t.When("enemy_speak"))
+            .FromAny("player speaks", t => t.When("player_speak"))
+            .Transition("enemy speaks", "quiet", t => t.AtExit())
+            .Transition("player speaks", "quiet", t => t.AtExit())));
+        return speak;
+    }
+
+    static TextLabel Bubble(GameObject parent, string name, Vector2 anchor, bool flip)
+    {
+        var bubble = UiKit.Picture(parent, name, ArtLibrary.Icon(IconKind.SpeechBubble), anchor, new Vector2(440, 300));
+        bubble.PreserveAspect = false;
+        if (flip) bubble.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var text = UiKit.Label(bubble.GameObject, "line", "", 40, new Vector2(0.5f, 0.56f), new Vector2(360, 190), color: UiKit.Ink);
+        // The text must read the right way round inside a mirrored bubble.
+        if (flip) text.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        bubble.GameObject.SetActive(false);
+        return text;
+    }
+
+    static AnimationClip BubbleClip(string path) => new AnimationClip(path, 1.8f)
+        .Active(path, Keys.At(0f, true), Keys.At(1.78f, false, Ease.Step))
+        .Scale(path, Keys.At(0f, 0.2f), Keys.At(0.25f, 1f, Ease.OutBack), Keys.At(1.5f, 1f), Keys.At(1.75f, 0f, Ease.In))
+        .Rotation(path, Keys.At(0f, -8f), Keys.At(0.25f, 0f, Ease.OutBack));
 
     static Keyframe<float>[] Steps(float length, int count, float a, float b) =>
         [.. Enumerable.Range(0, count + 1).Select(i => Keys.At(length * i / count, i % 2 == 0 ? a : b))];

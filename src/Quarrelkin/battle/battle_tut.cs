@@ -70,7 +70,7 @@ public class battle_tut : battleManager
                 break;
             case 1:
                 Enable(touch);
-                Enable(energy);
+                EnableRing();
                 HintAlternation();
                 if (SwipedRight()) Next(hurtwait(1));
                 else if (SwipedLeft()) Next(hurtwait(0));
@@ -279,7 +279,7 @@ public class battle_tut : battleManager
         Show(enemy, NormalFace);
         Show(player, playerBasicFace);
         Hint(HintNone);
-        Enable(energy);
+        EnableRing();
         Enable(timer);
         yield return new WaitForSeconds(3f);
         ShowPose(enemy, position, 1);
@@ -479,6 +479,14 @@ public class battle_tut : battleManager
     Animator? CanvasAnimator() => canvas.Exists() ? canvas.GetComponent<Animator>() : null;
 
     Animator? MascotAnimator() => mascot.Exists() ? mascot.GetComponent<Animator>() : null;
+
+    // The scene may keep the ring out of sight until the lessons use it.
+    void EnableRing()
+    {
+        if (!energy.Exists()) return;
+        energy.Enabled = true;
+        if (!energy.GameObject.ActiveSelf) energy.GameObject.SetActive(true);
+    }
 
     static void Enable(Component? c)
     {

@@ -24,6 +24,9 @@ public static class EventActors
     const float WalkFromX = -7.5f, WalkToX = 7.5f;
     static readonly Vector3 MascotAt = new(-2.8f, -2.2f, 0f);
 
+    // The icons are drawn 2 units wide; the characters stand bigger in the world.
+    const float PopOutScale = 1.6f, PasserByScale = 1.5f, MascotScale = 1.5f;
+
     public const float WalkSeconds = 5f;
     public const float BonusSeconds = 5f;
     const float Entrance = 0.6f;
@@ -45,18 +48,21 @@ public static class EventActors
 
         var popOut = World(root, PopOutPath, ArtLibrary.Icon(IconKind.PopOut), 12);
         popOut.Tag = "SpecialCharacter";
-        popOut.AddComponent(new BoxCollider2D { Size = new Vector2(2.6f, 3.2f) });
+        popOut.AddComponent(new BoxCollider2D { Size = new Vector2(1.8f, 1.9f) });
         popOut.Transform.LocalPosition = PopOutAt with { Y = PopOutHiddenY };
+        popOut.Transform.LocalScale = new Vector3(PopOutScale, PopOutScale, 1f);
         popOut.SetActive(false);
 
-        var passerBy = World(root, PasserByPath, ArtLibrary.Icon(IconKind.PasserBy), 14);
+        var passerBy = World(root, PasserByPath, ArtLibrary.Icon(IconKind.PasserBy), 17);
+        passerBy.Transform.LocalScale = new Vector3(PasserByScale, PasserByScale, 1f);
         passerBy.Transform.LocalPosition = new Vector3(WalkFromX, WalkY, 0f);
         passerBy.SetActive(false);
 
         var mascot = World(root, MascotPath, ArtLibrary.Icon(IconKind.MascotHappy), 15);
         mascot.Tag = "mascot";
-        mascot.AddComponent(new CircleCollider2D { Radius = 1.3f });
+        mascot.AddComponent(new CircleCollider2D { Radius = 0.95f });
         mascot.Transform.LocalPosition = MascotAt;
+        mascot.Transform.LocalScale = new Vector3(MascotScale, MascotScale, 1f);
         mascot.SetActive(false);
 
         var coins = root.AddChild("coin burst");
@@ -91,8 +97,8 @@ public static class EventActors
 
         var danger = UiKit.Panel(canvas, DangerPath, new Color(214, 40, 40, 220), new Vector2(0.5f, 0.62f), new Vector2(1080, 220), raycast: false);
         UiKit.Picture(danger.GameObject, "walker", ArtLibrary.Icon(IconKind.PasserBy), new Vector2(0.5f, 0.5f), new Vector2(100, 200));
-        UiKit.Label(danger.GameObject, "left mark", "!", 150, new Vector2(0.3f, 0.5f), new Vector2(160, 200), color: Color.White);
-        UiKit.Label(danger.GameObject, "right mark", "!", 150, new Vector2(0.7f, 0.5f), new Vector2(160, 200), color: Color.White);
+        UiKit.Label(danger.GameObject, "left mark", "!", 170, new Vector2(0.3f, 0.5f), new Vector2(160, 200), color: UiKit.Ink);
+        UiKit.Label(danger.GameObject, "right mark", "!", 170, new Vector2(0.7f, 0.5f), new Vector2(160, 200), color: UiKit.Ink);
         danger.GameObject.SetActive(false);
         return badge;
     }
@@ -135,7 +141,7 @@ public static class EventActors
         var popUp = new AnimationClip("pop_out", 0.5f)
             .Active(PopOutPath, Keys.At(0f, true))
             .Enabled<BoxCollider2D>(PopOutPath, Keys.At(0f, true))
-            .Scale(PopOutPath, Keys.At(0f, 1f))
+            .Scale(PopOutPath, Keys.At(0f, PopOutScale))
             .Position(PopOutPath, Keys.At(0f, hidden), Keys.At(0.45f, PopOutAt, Ease.OutBack))
             .Rotation(PopOutPath, Keys.At(0f, -12f), Keys.At(0.45f, 0f));
         var peek = new AnimationClip("pop_out_wait", 1.2f, loop: true)
@@ -146,7 +152,7 @@ public static class EventActors
             .Active(PopOutPath, Keys.At(0.38f, false, Ease.Step));
         var hit = new AnimationClip("pop_out_hit", 0.5f)
             .Rotation(PopOutPath, Keys.At(0f, 0f), Keys.At(0.45f, 540f))
-            .Scale(PopOutPath, Keys.At(0f, 1.15f), Keys.At(0.45f, 0f, Ease.In))
+            .Scale(PopOutPath, Keys.At(0f, PopOutScale * 1.15f), Keys.At(0.45f, 0f, Ease.In))
             .Active(PopOutPath, Keys.At(0.48f, false, Ease.Step));
 
         var walk = new AnimationClip("walk_through", WalkSeconds)
@@ -175,9 +181,8 @@ public static class EventActors
             .Position(MascotPath, Keys.At(0f, MascotAt))
             .Rotation(MascotPath, Keys.At(0f, -6f), Keys.At(0.4f, 6f), Keys.At(0.8f, -6f));
         var leave = new AnimationClip("mascot_leave", 0.35f)
-            .Scale(MascotPath, Keys.At(0f, 1f), Keys.At(0.1f, 1.2f), Keys.At(0.33f, 0f, Ease.In))
-            .Active(MascotPath, Keys.At(0.34f, false, Ease.Step))
-            .Scale(MascotPath, Keys.At(0.345f, 1f, Ease.Step));
+            .Scale(MascotPath, Keys.At(0f, MascotScale), Keys.At(0.1f, MascotScale * 1.2f), Keys.At(0.33f, 0f, Ease.In))
+            .Active(MascotPath, Keys.At(0.34f, false, Ease.Step));
         c.State("mascot_wait", wave).State("mascot_leave", leave)
             .FromAny("mascot_leave", t => t.When("Mascot_disappear"))
             .Transition("mascot_leave", "idle", t => t.AtExit());
@@ -192,7 +197,7 @@ public static class EventActors
     {
         var clip = new AnimationClip(trigger, Entrance)
             .Active(MascotPath, Keys.At(0f, true))
-            .Scale(MascotPath, Keys.At(0f, 1f))
+            .Scale(MascotPath, Keys.At(0f, MascotScale))
             .Position(MascotPath, Keys.At(0f, from), Keys.At(Entrance - 0.05f, MascotAt, ease));
         c.State(trigger, clip)
             .FromAny(trigger, t => t.When(trigger))

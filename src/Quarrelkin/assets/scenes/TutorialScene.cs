@@ -27,6 +27,7 @@ public static class TutorialScene
         tut.enemy!.SetActive(false);
         tut.touch!.Enabled = false;
         tut.energy!.Enabled = false;
+        tut.energy.GameObject.SetActive(false);
         tut.timer!.Enabled = false;
         tut.Hp_Manager!.Enabled = false;
         foreach (var music in s.RootObjects.Where(o => o.Name == "music")) music.Tag = "bgm";
@@ -44,6 +45,8 @@ public static class TutorialScene
         var sanityFrame = tut.Hp_Manager.Player_sanity_bar?.GameObject.Parent ?? canvas;
         var sanityGroup = sanityFrame.GetComponent<CanvasGroup>() ?? sanityFrame.AddComponent<CanvasGroup>();
         sanityGroup.Alpha = 0f;
+        // The bar starts empty: the lessons fill it themselves before the health manager takes over.
+        if (tut.Hp_Manager.Player_sanity_bar is { } sanityBar) sanityBar.FillAmount = 0f;
 
         var hints = UiKit.Fill(canvas, "tut hints");
         var right = UiKit.Picture(hints, "right", ArtLibrary.Icon(IconKind.ArrowRight), new Vector2(0.8f, 0.56f), new Vector2(240, 240)).GameObject;
@@ -65,7 +68,7 @@ public static class TutorialScene
             }, new Vector2(-20, 75)).GameObject;
         tut.enable_special_skill.SetActive(false);
 
-        var skip = UiKit.Button(layer, "skip", "", ButtonColor.Blue, new Vector2(1f, 1f), new Vector2(220, 90), tut.skiptut, new Vector2(-130, -260));
+        var skip = UiKit.Button(layer, "skip", "", ButtonColor.Blue, new Vector2(1f, 1f), new Vector2(220, 90), tut.skiptut, new Vector2(-140, -370));
         Caption(skip.GameObject, "tutorialSkip", 40);
 
         // The guide: slides in beside its instruction and pops at each new one.

@@ -91,6 +91,8 @@ public static class TutorialScene
     static AnimatorController CanvasStates(AnimatorController canvas)
     {
         canvas.Int("tut", battle_tut.HintNone).Bool("bar_fadeIn");
+        // The tap counter's pulse; the count itself is the skill's own text.
+        if (canvas.IndexOf("combo") < 0) canvas.Trigger("combo");
         if (canvas.IndexOf("player_special_skill") >= 0) return canvas;
         var idle = canvas.DefaultState!.Name;
         var release = new AnimationClip("tut special skill", 0.5f)

@@ -33,4 +33,36 @@ public class TutorialSceneTests
         Assert.False(t.Engine.FindObjectOfType<player_state>()!.first_time);
         Assert.DoesNotContain(t.Log.Lines, l => l.IsError && !l.Text.Contains("save file not found"));
     }
+
+    [Fact]
+    public void APlayerWhoFollowsTheHintsFinishesTheTutorialWithTheSpecialSkillAndReachesTheBattle()
+    {
+        using var t = new TestEngine();
+        BattleScenes.Register(t.Engine);
+        t.Engine.Scenes.LoadImmediately(TutorialScene.Name);
+        t.Host.Step();
+        var tut = (battle_tut)battleManager.instance!;
+        var release = tut.enable_special_skill!;
+        var tap = tut.specialPower_button!;
+        var taps = 0;
+        for (var frame = 0; frame < 30 * 120 && t.Engine.Scenes.Active.Name == TutorialScene.Name; frame++)
+        {
+            if (tut.finished) { t.Host.Step(); continue; }
+            var hint = t.Engine.FindObjectOfType<TutorialHints>()!.Canvas!.GetInteger("tut");
+            if (tut.step == 10 && release.ActiveInHierarchy) t.Host.Click(release);
+            else if (tut.step == 11 && tap.ActiveInHierarchy)
+            {
+                t.Host.Click(tap);
+                taps++;
+            }
+            else if (frame % 10 == 0 && hint == battle_tut.HintRight) t.Host.PressKey(Key.Right);
+            else if (frame % 10 == 0 && hint == battle_tut.HintLeft) t.Host.PressKey(Key.Left);
+            else t.Host.Step();
+        }
+        Assert.True(t.Engine.Scenes.Active.Name == "battle", $"step {tut.step}, skill {tut.Player_use_specialPower}, hp {tut.Hp_Manager!.enemy_current_hp}, sanity {tut.Hp_Manager.player_current_sanity}, taps {taps}, canCount {tut.CanCount}, errors: {string.Join(" / ", t.Log.Lines.Where(l => l.IsError).Select(l => l.Text))}");
+        Assert.True(taps > 0);
+        t.Host.Step();
+        Assert.False(t.Engine.FindObjectOfType<player_state>()!.first_time);
+        Assert.DoesNotContain(t.Log.Lines, l => l.IsError && !l.Text.Contains("save file not found"));
+    }
 }

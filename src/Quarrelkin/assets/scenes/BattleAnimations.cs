@@ -20,13 +20,12 @@ public static class BattleAnimations
         var dead = Hide(new AnimationClip("dead", 1.1f), "ko", "flash")
             .Active("ko", Keys.At(0f, true), Keys.At(1.1f, false, Ease.Step))
             .Scale("ko", Keys.At(0f, 2.6f), Keys.At(0.18f, 1f, Ease.In), Keys.At(0.26f, 1.08f), Keys.At(0.34f, 1f))
-            .Rotation("ko", Keys.At(0f, -30f), Keys.At(0.18f, -10f, Ease.In))
             .Alpha("ko", Keys.At(0f, 0f), Keys.At(0.1f, 1f), Keys.At(0.85f, 1f), Keys.At(1.1f, 0f))
             .Active("flash", Keys.At(0.18f, true, Ease.Step), Keys.At(0.36f, false, Ease.Step))
             .Alpha("flash", Keys.At(0.18f, 0.7f), Keys.At(0.36f, 0f));
         var endgame = Hide(new AnimationClip("endgame", 0.7f))
             .Active("end screen", Keys.At(0f, true))
-            .Alpha("end screen/dim", Keys.At(0f, 0f), Keys.At(0.3f, 1f))
+            .Alpha("end screen/dim", Keys.At(0f, 0f), Keys.At(0.3f, BattleHud.EndDim.Alpha))
             .PositionY("end screen/card", Keys.At(0f, -1900f), Keys.At(0.55f, 0f, Ease.OutBack))
             .Scale("end screen/card/title", Keys.At(0f, 0f), Keys.At(0.45f, 0f), Keys.At(0.7f, 1f, Ease.OutBack));
 
@@ -50,7 +49,6 @@ public static class BattleAnimations
         Hide(new AnimationClip(name, 0.8f), path)
             .Active(path, Keys.At(0f, true), Keys.At(0.8f, false, Ease.Step))
             .Scale(path, Keys.At(0f, 0.2f), Keys.At(0.22f, 1f, Ease.OutBack), Keys.At(0.6f, 1.05f), Keys.At(0.8f, 1.25f))
-            .Rotation(path, Keys.At(0f, -8f), Keys.At(0.22f, -4f, Ease.Out))
             .Alpha(path, Keys.At(0f, 0f), Keys.At(0.08f, 1f), Keys.At(0.6f, 1f), Keys.At(0.8f, 0f));
 
     // A state shows only its own banners: whatever another state left on screen goes.

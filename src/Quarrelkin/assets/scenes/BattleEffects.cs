@@ -19,6 +19,27 @@ public static class BattleEffects
 
     public static Sprite WhooshLines => Whoosh.Value;
 
+    static readonly Lazy<Sprite> BurstShape = new(() => new Sprite("effect/burst", 820, 300, g =>
+    {
+        // A jagged comic burst, wider than tall, white so banners tint it.
+        const int spikes = 22;
+        var outer = new Vector2[spikes * 2];
+        for (var i = 0; i < outer.Length; i++)
+        {
+            var a = i * MathF.PI / spikes;
+            var r = i % 2 == 0 ? 1f : 0.78f + 0.06f * ((i / 2) % 3);
+            outer[i] = new Vector2(410 + MathF.Cos(a) * 396 * r, 150 + MathF.Sin(a) * 138 * r);
+        }
+        g.FillPolygon(outer, UiKit.Ink);
+        var inner = outer.Select(p => new Vector2(410, 150) + (p - new Vector2(410, 150)) * 0.93f).ToArray();
+        g.FillPolygon(inner, Color.White);
+        var shine = outer.Select(p => new Vector2(410, 140) + (p - new Vector2(410, 150)) * 0.62f).ToArray();
+        g.FillPolygon(shine, Color.White.WithAlpha(0.9f));
+    }));
+
+    /// <summary>The comic burst behind the battle's banners, 8.2 × 3 units.</summary>
+    public static Sprite Burst => BurstShape.Value;
+
     static readonly Lazy<Sprite> Edge = new(() => new Sprite("effect/edge shadow", 1440, 160, g =>
     {
         g.FillRoundedRect(new RectF(0, 0, 1440, 160), 0, Paint.Linear(new Vector2(0, 0), new Color(30, 16, 40, 0), new Vector2(0, 110), new Color(30, 16, 40, 200)));

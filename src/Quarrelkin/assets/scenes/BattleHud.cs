@@ -11,6 +11,7 @@ public sealed class BattleHud
     public static readonly Color OpponentTurn = Color.Hex("#FF5A4E");
     static readonly Color Band = new(30, 16, 40, 150);
     static readonly Color Gold = Color.Hex("#FFD23F");
+    public static readonly Color EndDim = new(20, 10, 30, 200);
 
     public required GameObject Root { get; init; }
     public required Image OpponentHealth { get; init; }
@@ -91,7 +92,7 @@ public sealed class BattleHud
         Burst(root, "perfect banner", "PERFECT!", Gold, V(0, 520));
         Burst(root, "hitback banner", "COUNTER!", Color.Hex("#FF7A5A"), V(0, 520));
         var ko = UiKit.Element(root, "ko", V(0.5f, 0.5f), V(760, 360), V(0, 300));
-        ko.AddComponent(new Image { Sprite = ArtLibrary.Icon(IconKind.PopOut), RaycastTarget = false });
+        ko.AddComponent(new Image { Sprite = BattleEffects.Burst, Color = Color.Hex("#FFE9A0"), RaycastTarget = false });
         UiKit.Text(UiKit.Fill(ko, "text"), "K.O.!", 170, color: Color.Hex("#B8142B"));
         ko.SetActive(false);
         var flash = UiKit.Fill(root, "flash", wholeScreen: true);
@@ -124,7 +125,7 @@ public sealed class BattleHud
     static void Burst(GameObject root, string name, string text, Color color, Vector2 offset)
     {
         var obj = UiKit.Element(root, name, new Vector2(0.5f, 0.5f), new Vector2(820, 300), offset);
-        obj.AddComponent(new Image { Sprite = ArtLibrary.Icon(IconKind.PopOut), Color = color, RaycastTarget = false });
+        obj.AddComponent(new Image { Sprite = BattleEffects.Burst, Color = color, RaycastTarget = false });
         UiKit.Text(UiKit.Fill(obj, "text"), text, 120, color: UiKit.Ink);
         obj.SetActive(false);
     }
@@ -132,9 +133,8 @@ public sealed class BattleHud
     static (TextLabel, TextLabel, Button, Button) EndScreen(GameObject root, changeScene navigation)
     {
         var screen = UiKit.Fill(root, "end screen");
-        UiKit.Fill(screen, "dim", wholeScreen: true).AddComponent(new Image { Color = new Color(20, 10, 30, 200) });
-        var card = UiKit.Panel(screen, "card", new Color(74, 44, 92), new Vector2(0.5f, 0.5f), new Vector2(820, 1080)).GameObject;
-        UiKit.Panel(card, "rim", Gold, new Vector2(0.5f, 1f), new Vector2(820, 18), new Vector2(0, -9), raycast: false);
+        UiKit.Fill(screen, "dim", wholeScreen: true).AddComponent(new Image { Color = EndDim });
+        var card = UiKit.Card(screen, "card", new Color(74, 44, 92), new Vector2(0.5f, 0.5f), new Vector2(820, 1080)).GameObject;
         UiKit.Label(card, "title", "KNOCKED OUT", 96, new Vector2(0.5f, 1f), new Vector2(720, 130), new Vector2(0, -120), color: Color.Hex("#FF7A5A"));
         UiKit.Label(card, "score caption", "SCORE", 44, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -250), color: Gold);
         var score = UiKit.Label(card, "score", "0", 110, new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -335));

@@ -59,14 +59,15 @@ public sealed class BattleSceneBuilder
         var cameraObj = s.CreateObject("Main Camera");
         cameraObj.Tag = "MainCamera";
         var camera = cameraObj.AddComponent(new Camera { OrthographicSize = 9.6f });
-        cameraObj.AddComponent(new AspectRatio { targetSize = bgRenderer });
+        cameraObj.AddComponent(new BattleFraming { Camera = camera, Background = bgRenderer });
         cameraObj.AddComponent<LimitFPS>();
         var shake = cameraObj.AddComponent<CameraShake>();
-        _ = camera;
 
         // The opponent's picture ends at the chest; a soft shadow there reads as the edge of the duel's table.
         var edge = s.CreateObject("opponent edge");
-        edge.Transform.LocalPosition = new Vector3(0, OpponentY - ArtLibrary.OpponentSize / 2f + 0.35f, 0);
+        edge.Transform.LocalPosition = new Vector3(0, OpponentY - (boss ? ArtLibrary.BossSize : ArtLibrary.OpponentSize) / 2f + 0.35f, 0);
+        // Even across a landscape window: the band is the same all along, so it stretches.
+        edge.Transform.LocalScale = new Vector3(4f, 1f, 1f);
         edge.AddComponent(new SpriteRenderer { Sprite = BattleEffects.EdgeShadow, SortingOrder = 15 });
 
         var player = s.CreateObject("player");

@@ -19,9 +19,10 @@ public static class QuitMenu
 
     /// <summary>
     /// Builds the menu on its own canvas and makes it the navigation's menu canvas. <paramref name="showMainMenu"/>
-    /// is off on the main menu itself. Returns the canvas object (its animator plays the menu).
+    /// is off on the main menu itself; <paramref name="pausesGame"/> off leaves game time running (a menu screen
+    /// with nothing to pause). Returns the canvas object (its animator plays the menu).
     /// </summary>
-    public static GameObject Create(Scene scene, changeScene navigation, bool showMainMenu = true, int sortOrder = 80)
+    public static GameObject Create(Scene scene, changeScene navigation, bool showMainMenu = true, int sortOrder = 80, bool pausesGame = true)
     {
         var engine = scene.Engine;
         // Only swipes the menu switched off come back on: an ended battle keeps its input off.
@@ -31,8 +32,7 @@ public static class QuitMenu
         var dim = UiKit.Fill(menu, "dim", wholeScreen: true);
         dim.AddComponent(new Image { Color = Dim });   // swallows touches meant for the battle below
 
-        var card = UiKit.Panel(menu, "card", Card, new Vector2(0.5f, 0.5f), new Vector2(760, showMainMenu ? 860 : 700)).GameObject;
-        UiKit.Panel(card, "rim", new Color(255, 196, 64), new Vector2(0.5f, 1f), new Vector2(760, 16), new Vector2(0, -8), raycast: false);
+        var card = UiKit.Card(menu, "card", Card, new Vector2(0.5f, 0.5f), new Vector2(760, showMainMenu ? 860 : 700)).GameObject;
         UiKit.Label(card, "title", "Paused", 92, new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -120));
         var y = 120f;
         UiKit.Button(card, "resume", "Resume", ButtonColor.Green, new Vector2(0.5f, 1f), new Vector2(520, 156),
@@ -45,13 +45,13 @@ public static class QuitMenu
 
         var hidden = new AnimationClip("hidden", 0.01f).Active("menu", Keys.At(0f, false));
         var shown = new AnimationClip("shown", 0.3f)
-            .Event(0f, () => stoppedInput = Pause(engine))
+            .Event(0f, () => stoppedInput = pausesGame && Pause(engine))
             .Active("menu", Keys.At(0f, true))
-            .Alpha("menu/dim", Keys.At(0f, 0f), Keys.At(0.15f, 1f))
+            .Alpha("menu/dim", Keys.At(0f, 0f), Keys.At(0.15f, Dim.Alpha))
             .Scale("menu/card", Keys.At(0f, 0.6f), Keys.At(0.25f, 1f, Ease.OutBack));
         var hiding = new AnimationClip("hiding", 0.18f)
-            .Event(0f, () => Resume(engine, stoppedInput))
-            .Alpha("menu/dim", Keys.At(0f, 1f), Keys.At(0.18f, 0f))
+            .Event(0f, () => { if (pausesGame) Resume(engine, stoppedInput); })
+            .Alpha("menu/dim", Keys.At(0f, Dim.Alpha), Keys.At(0.18f, 0f))
             .Scale("menu/card", Keys.At(0f, 1f), Keys.At(0.18f, 0.7f, Ease.In))
             .Active("menu", Keys.At(0f, true), Keys.At(0.18f, false, Ease.Step));
         var controller = new AnimatorController()

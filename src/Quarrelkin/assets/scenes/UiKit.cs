@@ -45,6 +45,28 @@ public static class UiKit
         return obj.AddComponent(new Image { Color = color, RaycastTarget = raycast });
     }
 
+    /// <summary>A rounded card with a dark outline and a gold rim, drawn for its exact size so the corners stay round.</summary>
+    public static Image Card(GameObject parent, string name, Color color, Vector2 anchor, Vector2 size, Vector2 offset = default)
+    {
+        var obj = Element(parent, name, anchor, size, offset);
+        var key = (color, (int)size.X, (int)size.Y);
+        if (!cards.TryGetValue(key, out var sprite))
+        {
+            var (w, h) = ((int)size.X, (int)size.Y);
+            sprite = new Sprite($"card/{color.ToHex()}/{w}x{h}", w, h, g =>
+            {
+                g.FillRoundedRect(new RectF(6, 14, w - 12, h - 20), 44, new Color(20, 10, 30, 140));
+                g.FillRoundedRect(new RectF(6, 6, w - 12, h - 20), 44, Ink);
+                g.FillRoundedRect(new RectF(14, 14, w - 28, h - 36), 36, Paint.Linear(new Vector2(0, 0), Color.Lerp(color, Color.White, 0.12f), new Vector2(0, h), color));
+                g.StrokeRoundedRect(new RectF(26, 26, w - 52, h - 60), 28, 5, Color.Hex("#FFD23F").WithAlpha(0.8f));
+            }, 100f);
+            cards[key] = sprite;
+        }
+        return obj.AddComponent(new Image { Sprite = sprite });
+    }
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Color, int, int), Sprite> cards = new();
+
     /// <summary>
     /// Every text of the game is made here, so the font (one per language, later) is chosen in one place. The
     /// text shrinks to fit its box.

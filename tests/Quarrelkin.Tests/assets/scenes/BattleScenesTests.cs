@@ -120,6 +120,8 @@ public class BattleScenesTests
             Assert.Equal(OpponentLooks.All[bossIndex].Name, HudReadout.NameOf(c.enemy_Info!));
         }
         Assert.NotNull(c.player!.GetComponent<SpriteRenderer>()!.Sprite);
+        var chapter = stageManager.stage_classification(r.Find<player_state>().stage).chapter;
+        Assert.Same(ArtLibrary.Background(chapter), r.Named("background").GetComponent<SpriteRenderer>()!.Sprite);
     }
 
     [Theory]
@@ -240,6 +242,23 @@ public class BattleScenesTests
         r.Host.Step(10);
         Assert.True(menu.ActiveInHierarchy);
         Assert.Equal(0f, r.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_full_sanity_bar_glows_and_says_so()
+    {
+        using var r = new Real();
+        r.Boot("battle", 25);
+        var badge = r.Named("canvas/lower band/sanity full");
+        var glow = r.Named("canvas/lower band/sanity/ready").GetComponent<Image>()!;
+        r.Health.player_current_sanity = 40;
+        r.Host.Step(2);
+        Assert.False(badge.ActiveSelf);
+        Assert.False(glow.Enabled);
+        r.Health.player_current_sanity = r.Health.player_sanity;
+        r.Host.Step(2);
+        Assert.True(badge.ActiveInHierarchy);
+        Assert.True(glow.Enabled);
     }
 
     [Fact]

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Scenes;
+
+/// <summary>
+/// Frames the battle for any window: the camera always shows the whole 10.8 × 19.2 play area (the fighters,
+/// the HUD's 9:16 area), and the background grows to cover whatever the window shows around it. Fitting the
+/// camera to cover the background instead would crop the player's figure off a landscape window.
+/// </summary>
+public sealed class BattleFraming : Component
+{
+    public const float PlayWidth = 10.8f;
+    public const float PlayHeight = 19.2f;
+
+    public Camera? Camera;
+    public SpriteRenderer? Background;
+    /// <summary>Extra size beyond the view, so camera shakes never show an edge.</summary>
+    public float Bleed = 1.08f;
+
+    (int W, int H) fitted;
+
+    protected override void Start() => Fit();
+
+    protected override void Update()
+    {
+        if (fitted != (Engine.Screen.Width, Engine.Screen.Height)) Fit();
+    }
+
+    void Fit()
+    {
+        fitted = (Engine.Screen.Width, Engine.Screen.Height);
+        if (Camera is null || fitted.W <= 0 || fitted.H <= 0) return;
+        var (size, view) = Framing(fitted.W, fitted.H);
+        Camera.OrthographicSize = size;
+        if (Background?.Sprite is not { } sprite) return;
+        var picture = sprite.WorldSize;
+        var k = MathF.Max(view.X / picture.X, view.Y / picture.Y) * Bleed;
+        Background.Transform.LocalScale = new Vector3(k, k, 1);
+    }
+
+    /// <summary>The camera's half height that contains the play area on a w × h screen, and the world size it then shows.</summary>
+    public static (float OrthographicSize, Vector2 View) Framing(int w, int h)
+    {
+        var ratio = (float)w / h;
+        var size = ratio >= PlayWidth / PlayHeight ? PlayHeight / 2 : PlayWidth / ratio / 2;
+        return (size, new Vector2(size * 2 * ratio, size * 2));
+    }
+}

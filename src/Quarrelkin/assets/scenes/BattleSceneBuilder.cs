@@ -80,7 +80,7 @@ public sealed class BattleSceneBuilder
         nav.saveload = save;
         nav.player_State = record;
         var hud = BattleHud.Create(s, nav);
-        var canvasController = EventActors.AddCanvasStates(BattleAnimations.Canvas());
+        var canvasController = EventActors.AddCanvasStates(SkillEffects.DeclareCanvasParameters(BattleAnimations.Canvas()));
         var canvasAnimator = hud.Root.AddComponent(new Animator(canvasStates?.Invoke(canvasController) ?? canvasController));
         var badge = EventActors.CreateCanvasPieces(hud.Root);
         QuitMenu.Create(s, nav);
@@ -141,7 +141,7 @@ public sealed class BattleSceneBuilder
         controller.stageManager = stages;
         controller.player = player;
         controller.canvas = hud.Root;
-        controller.specialPower_button = hud.SpecialButton;
+        WireSkills(controllerObj, controller, hud, clock, ring);
         controller.normal_slap_sound = Sound(controllerObj, "normal_slap_sound");
         controller.perfect_slap_sound = Sound(controllerObj, "perfect_slap_sound");
         controller.dodge_sound = Sound(controllerObj, "dodge_sound");
@@ -167,8 +167,6 @@ public sealed class BattleSceneBuilder
         if (boss) health.boss_Stage = (boss_stage)controller;
         else health.battleManager = controller;
 
-        // The canvas animations (event bonuses, the skill) call the battle through this.
-        if (hud.Root.GetComponent<canvas_animation_function>() is null) hud.Root.AddComponent(new canvas_animation_function { battleManager = controller });
         if (!tutorial) EventActors.Create(s, controller, touch, hud.Root, badge);
         EventActors.CreateSpeech(hud.Root);
 
@@ -183,6 +181,28 @@ public sealed class BattleSceneBuilder
         music.GameObject.AddComponent(new PlayOnStart { Source = music });
         cursor_follow.Create(s);
         return controller;
+    }
+
+    /// <summary>The opponents' skills and the player's special skill, with their effects on the canvas.</summary>
+    static void WireSkills(GameObject controllerObj, battleManager controller, BattleHud hud, timer clock, energy ring)
+    {
+        var effects = hud.Root.AddComponent(new canvas_animation_function { battleManager = controller });
+        var skill = controllerObj.AddComponent(new playerSpecialSkill { battleManager = controller, effects = effects });
+        controller.specialSkill = skill;
+        controller.specialPower_button = SkillEffects.BuildSpecialSkillControls(hud.Root, effects);
+
+        var obstacles = UiKit.Fill(hud.Root, "obstacles");
+        var ability = controllerObj.AddComponent<enemy_ability>();
+        ability.ThingsToHit_prefab = SkillEffects.ObstacleTemplate(controllerObj.Engine);
+        ability.ThingsToHits_parent = obstacles;
+        ability.canvas = hud.Root.GetComponent<Canvas>();
+
+        // The power ring is drawn in the world; its ice sits on the canvas at the same place (100 reference units a world unit).
+        var ringFace = UiKit.Element(hud.Root, "ring ice", new Vector2(0.5f, 0.5f), new Vector2(RingSize * 100f, RingSize * 100f),
+            new Vector2(0, (OpponentY + FaceOffset) * 100f));
+        var sanityBar = hud.Sanity.GameObject.Parent ?? hud.Sanity.GameObject;
+        SkillEffects.AddReleaseControl(sanityBar, () => controller);
+        SkillEffects.Build(new SkillEffects.Links(hud.Root, effects, clock, ring, hud.TurnRing.GameObject, ringFace, sanityBar, () => controller));
     }
 
     static AudioSource Sound(GameObject parent, string name) =>
@@ -217,7 +237,9 @@ public sealed class BattleSceneBuilder
         whoosh.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
         whoosh.AddComponent(new SpriteRenderer { Sprite = BattleEffects.WhooshLines, SortingOrder = 12 });
         whoosh.SetActive(false);
-        obj.AddComponent(new Animator(BattleAnimations.Opponent(OpponentY)));
+        var moves = BattleAnimations.Opponent(OpponentY);
+        SkillEffects.AddOpponentSmoke(obj, moves, "idle");
+        obj.AddComponent(new Animator(moves));
         obj.AddComponent<FaceSquash>();
     }
 

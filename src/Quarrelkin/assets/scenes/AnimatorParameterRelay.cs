@@ -1,0 +1,61 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Scenes;
+
+/// <summary>
+/// Hands parameters of one animator (the battle canvas's) to effects that play on animators of their own, so a
+/// long effect — a frozen clock, mirrored swipes — is never cut short by the canvas's next short animation.
+/// Triggers are taken from the canvas as they come; bools and integers are passed on when they change.
+/// </summary>
+public sealed class AnimatorParameterRelay : Component
+{
+    readonly List<(string Name, Action Action)> triggers = [];
+    readonly List<(string Name, Action<bool> Action, bool[] Last)> bools = [];
+    readonly List<(string Name, Action<int> Action, int[] Last)> ints = [];
+
+    public Animator? source;
+
+    public AnimatorParameterRelay OnTrigger(string name, Action action)
+    {
+        triggers.Add((name, action));
+        return this;
+    }
+
+    public AnimatorParameterRelay OnBool(string name, Action<bool> changed)
+    {
+        bools.Add((name, changed, [false]));
+        return this;
+    }
+
+    public AnimatorParameterRelay OnInt(string name, Action<int> changed)
+    {
+        ints.Add((name, changed, [0]));
+        return this;
+    }
+
+    protected override void LateUpdate()
+    {
+        var a = source;
+        if (!a.Exists()) return;
+        foreach (var (name, action) in triggers)
+        {
+            if (!a.IsTriggerSet(name)) continue;
+            a.ResetTrigger(name);
+            action();
+        }
+        foreach (var (name, action, last) in bools)
+        {
+            var now = a.GetBool(name);
+            if (now == last[0]) continue;
+            last[0] = now;
+            action(now);
+        }
+        foreach (var (name, action, last) in ints)
+        {
+            var now = a.GetInteger(name);
+            if (now == last[0]) continue;
+            last[0] = now;
+            action(now);
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Battle;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+[Collection(BattleScenesCollection.Name)]
+public sealed class SkillEffectsTests
+{
+    static SkillWorld WithEffects(out BattleScene b)
+    {
+        var w = new SkillWorld();
+        b = w.Boot();
+        var canvas = b.Canvas;
+        var animator = b.CanvasAnimator;
+        animator.Controller = SkillEffects.DeclareCanvasParameters(SkillWorld.CanvasController());
+        var controller = b.Controller;
+        SkillEffects.Build(new SkillEffects.Links(canvas, w.Effects, b.Clock, b.Ring,
+            canvas.AddChild("clock face"), canvas.AddChild("ring face"), canvas.AddChild("sanity bar"), () => controller));
+        return w;
+    }
+
+    [Fact]
+    public void TheClockBlockFreezesClockAndRingAndThawsThem()
+    {
+        using var w = WithEffects(out var b);
+        b.Controller.enemy_have_ability = true;
+        b.Controller.enemy_ability = 1;
+        b.Controller.mana = 10_000;
+        w.OpponentsTurn();
+        w.Host.Step(2);
+        Assert.False(b.Clock.Enabled);
+        Assert.False(b.Ring.Enabled);
+        var left = b.Clock.current_time;
+        w.Host.StepSeconds(SkillEffects.FrozenSeconds - 0.5f);
+        Assert.Equal(left, b.Clock.current_time);
+        w.Host.StepSeconds(1f);
+        Assert.True(b.Clock.Enabled && b.Ring.Enabled);
+        Assert.Contains("ice_freeze", w.World.Played);
+        Assert.Contains("ice_thaw", w.World.Played);
+    }
+
+    [Fact]
+    public void TheThawLeavesTheClockAloneWhileTheSpecialSkillRuns()
+    {
+        using var w = WithEffects(out var b);
+        w.Ability.useSkill(1);
+        w.Host.Step(2);
+        b.Health.player_current_sanity = b.Health.player_sanity;
+        b.Controller.sansity();
+        w.Host.StepSeconds(SkillEffects.FrozenSeconds + 0.2f);
+        Assert.True(b.Controller.Player_use_specialPower);
+        Assert.False(b.Clock.Enabled);
+    }
+
+    [Fact]
+    public void TheMirrorAnimationMirrorsSwipesAndEndsTheMirroring()
+    {
+        using var w = WithEffects(out var b);
+        w.Ability.useSkill(2);
+        w.Host.Step(2);
+        Assert.True(b.Controller.reverse);
+        Assert.Contains("mirror_whoosh", w.World.Played);
+        w.Host.StepSeconds(SkillEffects.MirroredSeconds + 0.2f);
+        Assert.False(b.Controller.reverse);
+        Assert.False(b.CanvasAnimator.GetBool("reverse"));
+    }
+
+    [Fact]
+    public void TheReleaseAnimationStartsTheSkill()
+    {
+        using var w = WithEffects(out var b);
+        b.Health.player_current_sanity = b.Health.player_sanity;
+        w.Host.Step();
+        Assert.Contains("special_ready", w.World.Played);
+        b.Controller.sansity();
+        w.Host.StepSeconds(0.3f);
+        Assert.True(b.Controller.Player_use_specialPower);
+    }
+
+    [Fact]
+    public void SmokeCloudsTheScreenAndClears()
+    {
+        using var w = WithEffects(out var b);
+        w.Ability.useSkill(0);
+        w.Host.Step(3);
+        var clouds = b.Canvas.Find("smoke screen/clouds")!;
+        Assert.True(clouds.ActiveSelf);
+        w.Host.StepSeconds(SkillEffects.SmokeSeconds);
+        Assert.False(clouds.ActiveSelf);
+    }
+}

@@ -34,14 +34,14 @@ def main():
         with open(os.path.join(i18n, code + ".txt"), encoding="utf-8") as f:
             text = f.read()
         chars = sorted({c for c in text + ASCII + PUNCTUATION if ord(c) >= 0x20})
-        font = TTFont(path)
+        font = TTFont(path, recalcTimestamp=False)  # same input, same bytes: rebuilds leave no spurious diff
         font.flavor = None  # the woff2 Latin font becomes a plain TrueType file
         options = subset.Options()
         options.name_IDs = ["*"]  # keep the copyright and licence records
         options.name_languages = ["*"]
         options.hinting = False
         options.notdef_outline = True
-        options.layout_features = ["*"]
+        options.layout_features = []  # raylib draws from the character map alone; substitutions only add glyphs
         sub = subset.Subsetter(options)
         sub.populate(unicodes=[ord(c) for c in chars])
         sub.subset(font)

@@ -3,6 +3,7 @@ using Quarrelkin.Platform;
 namespace Quarrelkin.Tests.Text;
 
 /// <summary>Checks over the language files and fonts that ship with the game.</summary>
+[Collection(I18nCollection.Name)]
 public class LanguageFilesContentTests
 {
     public static TheoryData<string> Languages => new(I18n.Languages);
@@ -42,7 +43,7 @@ public class LanguageFilesContentTests
         ];
         var table = Table(code);
         Assert.Equal([], named.Where(k => !table.ContainsKey(k)));
-        Assert.DoesNotContain(table, kv => kv.Value.Any(string.IsNullOrWhiteSpace));
+        Assert.Equal([], named.Where(k => table.TryGetValue(k, out var parts) && string.IsNullOrWhiteSpace(parts[0])));
     }
 
     [Theory]

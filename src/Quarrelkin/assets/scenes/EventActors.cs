@@ -231,7 +231,8 @@ public static class EventActors
         var bubble = UiKit.Picture(parent, name, ArtLibrary.Icon(IconKind.SpeechBubble), anchor, new Vector2(440, 300));
         bubble.PreserveAspect = false;
         if (flip) bubble.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        var text = UiKit.Label(bubble.GameObject, "line", "", 40, new Vector2(0.5f, 0.56f), new Vector2(360, 190), color: UiKit.Ink);
+        var text = UiKit.Label(bubble.GameObject, "line", "", 54, new Vector2(0.5f, 0.56f), new Vector2(360, 190), color: UiKit.Ink);
+        text.Font = FontLibrary.Shared.ForLanguage(I18nTextTranslator.FontLanguage(parent.Engine));
         // The text must read the right way round inside a mirrored bubble.
         if (flip) text.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         bubble.GameObject.SetActive(false);

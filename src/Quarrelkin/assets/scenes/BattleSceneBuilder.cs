@@ -29,7 +29,10 @@ public sealed class BattleSceneBuilder
         outfits = OutfitTable.CreateTemplates(engine, DressOutfit);
     }
 
-    public void Build(Scene s, bool boss)
+    /// <summary>Builds a battle scene; the tutorial gives its own controller (its opponent is authored with the
+    /// scene, as a boss is) and the canvas states of its lessons.</summary>
+    public battleManager Build(Scene s, bool boss, Func<GameObject, battleManager>? makeController = null,
+        Func<AnimatorController, AnimatorController>? canvasStates = null)
     {
         // The player's record, loaded from the save in its Awake.
         var recordObj = s.CreateObject("player data");
@@ -77,7 +80,9 @@ public sealed class BattleSceneBuilder
         nav.saveload = save;
         nav.player_State = record;
         var hud = BattleHud.Create(s, nav);
-        var canvasAnimator = hud.Root.AddComponent(new Animator(SkillEffects.DeclareCanvasParameters(BattleAnimations.Canvas())));
+        var canvasController = EventActors.AddCanvasStates(SkillEffects.DeclareCanvasParameters(BattleAnimations.Canvas()));
+        var canvasAnimator = hud.Root.AddComponent(new Animator(canvasStates?.Invoke(canvasController) ?? canvasController));
+        var badge = EventActors.CreateCanvasPieces(hud.Root);
         QuitMenu.Create(s, nav);
         nav.transition = TransitionOverlay.Create(s);
 
@@ -123,7 +128,9 @@ public sealed class BattleSceneBuilder
         touch.timer = clock;
 
         var controllerObj = s.CreateObject("battleManager");
-        battleManager controller = boss ? controllerObj.AddComponent<boss_stage>() : controllerObj.AddComponent<battleManager>();
+        battleManager controller = makeController?.Invoke(controllerObj)
+            ?? (boss ? controllerObj.AddComponent<boss_stage>() : controllerObj.AddComponent<battleManager>());
+        var tutorial = controller is battle_tut;
         controller.touch = touch;
         controller.timer = clock;
         controller.energy = ring;
@@ -140,7 +147,7 @@ public sealed class BattleSceneBuilder
         controller.dodge_sound = Sound(controllerObj, "dodge_sound");
         controller.swing_sound_enemy = Sound(controllerObj, "swing_sound_enemy");
         controller.swing_sound_player = Sound(controllerObj, "swing_sound_player");
-        if (boss)
+        if (boss || tutorial)
         {
             var bossObj = s.CreateObject("boss");
             Dress(bossObj);
@@ -160,6 +167,9 @@ public sealed class BattleSceneBuilder
         if (boss) health.boss_Stage = (boss_stage)controller;
         else health.battleManager = controller;
 
+        if (!tutorial) EventActors.Create(s, controller, touch, hud.Root, badge);
+        EventActors.CreateSpeech(hud.Root);
+
         stages.button = null;
         hud.Root.AddComponent(new HudReadout
         {
@@ -170,6 +180,7 @@ public sealed class BattleSceneBuilder
         var music = s.CreateObject("music").AddComponent(new AudioSource { Clip = SoundLibrary.Get("music_battle"), Loop = true, Volume = 0.55f });
         music.GameObject.AddComponent(new PlayOnStart { Source = music });
         cursor_follow.Create(s);
+        return controller;
     }
 
     /// <summary>The opponents' skills and the player's special skill, with their effects on the canvas.</summary>

@@ -18,5 +18,6 @@ public static class BattleScenes
         engine.Scenes.Register(Battle, s => builder.Build(s, boss: false));
         engine.Scenes.Register(Endless, s => builder.Build(s, boss: false));
         foreach (var name in Bosses) engine.Scenes.Register(name, s => builder.Build(s, boss: true));
+        engine.Scenes.Register(TutorialScene.Name, s => TutorialScene.Build(s, builder));
     }
 }

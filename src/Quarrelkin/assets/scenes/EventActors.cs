@@ -1,0 +1,282 @@
+using System.Numerics;
+using Quarrelkin.Assets.Art;
+using Quarrelkin.Assets.Sound;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Scenes;
+
+/// <summary>
+/// The special events of a battle scene: the pop-out character, the passer-by, the mascot and their coin burst in
+/// the world, the danger warning and the bonus badge on the canvas, and the animations that play them.
+/// </summary>
+public static class EventActors
+{
+    public const string PopOutPath = "pop-out";
+    public const string PasserByPath = "passer-by";
+    public const string MascotPath = "mascot";
+    public const string BadgePath = "event badge";
+    public const string DangerPath = "danger warning";
+
+    // World places (camera 10.8 x 19.2 units around the origin; the opponent stands in the middle, the player below).
+    static readonly Vector3 PopOutAt = new(3.4f, -1.6f, 0f);
+    const float PopOutHiddenY = -6.5f;
+    const float WalkY = -3.2f;
+    const float WalkFromX = -7.5f, WalkToX = 7.5f;
+    static readonly Vector3 MascotAt = new(-2.8f, -2.2f, 0f);
+
+    // The icons are drawn 2 units wide; the characters stand bigger in the world.
+    const float PopOutScale = 1.6f, PasserByScale = 1.5f, MascotScale = 1.5f;
+
+    public const float WalkSeconds = 5f;
+    public const float BonusSeconds = 5f;
+    const float Entrance = 0.6f;
+
+    static readonly Lazy<Sprite> PasserByHit = new(() => new Sprite("icon/PasserByHit", 300, 600, g =>
+    {
+        g.Scale(1.5f, 1.5f);
+        IconPainter.Paint(g, IconKind.PasserBy);
+        g.Translate(96, 40);
+        g.Scale(0.45f, 0.45f);
+        IconPainter.Paint(g, IconKind.HandPrint);
+    }, 150f));
+
+    /// <summary>Builds the event characters and their animator; links them to the controller and the swipe input.</summary>
+    public static specialEvent Create(Scene scene, battleManager controller, touch_input touch, GameObject canvas, Image badge)
+    {
+        var root = scene.CreateObject("special events");
+        var events = root.AddComponent<specialEvent>();
+
+        var popOut = World(root, PopOutPath, ArtLibrary.Icon(IconKind.PopOut), 12);
+        popOut.Tag = "SpecialCharacter";
+        popOut.AddComponent(new BoxCollider2D { Size = new Vector2(1.8f, 1.9f) });
+        popOut.Transform.LocalPosition = PopOutAt with { Y = PopOutHiddenY };
+        popOut.Transform.LocalScale = new Vector3(PopOutScale, PopOutScale, 1f);
+        popOut.SetActive(false);
+
+        var passerBy = World(root, PasserByPath, ArtLibrary.Icon(IconKind.PasserBy), 17);
+        passerBy.Transform.LocalScale = new Vector3(PasserByScale, PasserByScale, 1f);
+        passerBy.Transform.LocalPosition = new Vector3(WalkFromX, WalkY, 0f);
+        passerBy.SetActive(false);
+
+        var mascot = World(root, MascotPath, ArtLibrary.Icon(IconKind.MascotHappy), 15);
+        mascot.Tag = "mascot";
+        mascot.AddComponent(new CircleCollider2D { Radius = 0.95f });
+        mascot.Transform.LocalPosition = MascotAt;
+        mascot.Transform.LocalScale = new Vector3(MascotScale, MascotScale, 1f);
+        mascot.SetActive(false);
+
+        var coins = root.AddChild("coin burst");
+        coins.AddComponent(CoinBurst());
+        coins.Transform.LocalPosition = PopOutAt;
+        coins.SetActive(false);
+
+        events.specialCharacters = [null, ArtLibrary.Icon(IconKind.PasserBy), PasserByHit.Value];
+        events.Mascots = [ArtLibrary.Icon(IconKind.MascotHappy), ArtLibrary.Icon(IconKind.BadgeAttackUp), ArtLibrary.Icon(IconKind.BadgeDefenceUp)];
+        events.specialCharacter_pop_out = popOut;
+        events.specialCharacter_walk = passerBy;
+        events.mascot = mascot;
+        events.coin_particle = coins;
+        events.ATK_DEF = badge;
+        events.canvas = canvas;
+        events.battleManager = controller;
+        events.SpecialEventController = root.AddComponent(new Animator(Controller()));
+        events.surprise = Sound(root, "surprise");
+        events.mascot_touch_sound = Sound(root, "mascot_touch_sound");
+        events.alert_sound = Sound(root, "alert_sound");
+
+        controller.specialEvent = events;
+        touch.specialEvent = events;
+        return events;
+    }
+
+    /// <summary>The canvas's bonus badge and danger warning, children of <paramref name="canvas"/> so its animator reaches them.</summary>
+    public static Image CreateCanvasPieces(GameObject canvas)
+    {
+        var badge = UiKit.Picture(canvas, BadgePath, ArtLibrary.Icon(IconKind.BadgeAttackUp), new Vector2(0.12f, 0.78f), new Vector2(180, 180));
+        badge.GameObject.SetActive(false);
+
+        var danger = UiKit.Panel(canvas, DangerPath, new Color(214, 40, 40, 220), new Vector2(0.5f, 0.62f), new Vector2(1080, 220), raycast: false);
+        UiKit.Picture(danger.GameObject, "walker", ArtLibrary.Icon(IconKind.PasserBy), new Vector2(0.5f, 0.5f), new Vector2(100, 200));
+        UiKit.Label(danger.GameObject, "left mark", "!", 170, new Vector2(0.3f, 0.5f), new Vector2(160, 200), color: UiKit.Ink);
+        UiKit.Label(danger.GameObject, "right mark", "!", 170, new Vector2(0.7f, 0.5f), new Vector2(160, 200), color: UiKit.Ink);
+        danger.GameObject.SetActive(false);
+        return badge;
+    }
+
+    /// <summary>Adds the canvas states of the events ("danger", "atk_up", "def_up") to the battle canvas's animator.</summary>
+    public static AnimatorController AddCanvasStates(AnimatorController canvas)
+    {
+        var danger = new AnimationClip("danger", 2f)
+            .Active(DangerPath, Keys.At(0f, true), Keys.At(1.95f, false, Ease.Step))
+            .Alpha(DangerPath, Keys.At(0f, 0f), Keys.At(0.15f, 1f), Keys.At(0.5f, 0.35f), Keys.At(0.85f, 1f), Keys.At(1.2f, 0.35f), Keys.At(1.55f, 1f), Keys.At(1.95f, 0f))
+            .Scale(DangerPath, Keys.At(0f, 1.3f), Keys.At(0.2f, 1f, Ease.OutBack));
+        var attack = Bonus("atk_up", c => c.atk_up(), c => c.atk_decrease());
+        var defence = Bonus("def_up", c => c.def_up(), c => c.def_decrease());
+        return canvas
+            .Trigger("danger").Trigger("atk_up").Trigger("def_up")
+            .State("event danger", danger).State("event atk_up", attack).State("event def_up", defence)
+            .FromAny("event danger", t => t.When("danger"))
+            .FromAny("event atk_up", t => t.When("atk_up"))
+            .FromAny("event def_up", t => t.When("def_up"))
+            .Transition("event danger", Idle(canvas), t => t.AtExit())
+            .Transition("event atk_up", Idle(canvas), t => t.AtExit())
+            .Transition("event def_up", Idle(canvas), t => t.AtExit());
+    }
+
+    static string Idle(AnimatorController c) => c.DefaultState?.Name ?? throw new InvalidOperationException("the canvas animator needs its default state first");
+
+    // The bonus lasts from its first event to its last; the last one also ends the mascot's event.
+    static AnimationClip Bonus(string name, Action<canvas_animation_function> begin, Action<canvas_animation_function> end) =>
+        new AnimationClip("event " + name, BonusSeconds + 0.3f)
+            .Active(BadgePath, Keys.At(0f, true), Keys.At(BonusSeconds + 0.25f, false, Ease.Step))
+            .Scale(BadgePath, Keys.At(0f, 0f), Keys.At(0.3f, 1f, Ease.OutBack), Keys.At(BonusSeconds - 0.3f, 1f), Keys.At(BonusSeconds + 0.2f, 0f, Ease.In))
+            .Alpha(BadgePath, Keys.At(BonusSeconds - 1.2f, 1f), Keys.At(BonusSeconds - 0.9f, 0.4f), Keys.At(BonusSeconds - 0.6f, 1f), Keys.At(BonusSeconds - 0.3f, 0.4f), Keys.At(BonusSeconds, 1f))
+            .Event(0.1f, begin, name)
+            .Event(BonusSeconds, end, name + " end");
+
+    /// <summary>The animator of the three events. Entrances are the states whose lengths the events wait out.</summary>
+    public static AnimatorController Controller()
+    {
+        var hidden = PopOutAt with { Y = PopOutHiddenY };
+        var popUp = new AnimationClip("pop_out", 0.5f)
+            .Active(PopOutPath, Keys.At(0f, true))
+            .Enabled<BoxCollider2D>(PopOutPath, Keys.At(0f, true))
+            .Scale(PopOutPath, Keys.At(0f, PopOutScale))
+            .Position(PopOutPath, Keys.At(0f, hidden), Keys.At(0.45f, PopOutAt, Ease.OutBack))
+            .Rotation(PopOutPath, Keys.At(0f, -12f), Keys.At(0.45f, 0f));
+        var peek = new AnimationClip("pop_out_wait", 1.2f, loop: true)
+            .Position(PopOutPath, Keys.At(0f, PopOutAt))
+            .Rotation(PopOutPath, Keys.At(0f, -4f), Keys.At(0.6f, 4f), Keys.At(1.2f, -4f));
+        var duck = new AnimationClip("pop_out_hide", 0.4f)
+            .Position(PopOutPath, Keys.At(0f, PopOutAt), Keys.At(0.35f, hidden, Ease.In))
+            .Active(PopOutPath, Keys.At(0.38f, false, Ease.Step));
+        var hit = new AnimationClip("pop_out_hit", 0.5f)
+            .Rotation(PopOutPath, Keys.At(0f, 0f), Keys.At(0.45f, 540f))
+            .Scale(PopOutPath, Keys.At(0f, PopOutScale * 1.15f), Keys.At(0.45f, 0f, Ease.In))
+            .Active(PopOutPath, Keys.At(0.48f, false, Ease.Step));
+
+        var walk = new AnimationClip("walk_through", WalkSeconds)
+            .Active(PasserByPath, Keys.At(0f, true), Keys.At(WalkSeconds - 0.02f, false, Ease.Step))
+            .PositionX(PasserByPath, Keys.At(0f, WalkFromX), Keys.At(WalkSeconds, WalkToX))
+            .PositionY(PasserByPath, Steps(WalkSeconds, 10, WalkY, WalkY + 0.25f))
+            .Rotation(PasserByPath, Steps(WalkSeconds, 10, -4f, 4f));
+
+        var c = new AnimatorController()
+            .Bool("Character_Pop_out")
+            .Trigger("hit").Trigger("walk_through")
+            .Trigger("Mascot_up").Trigger("Mascot_onButton").Trigger("Mascot_right").Trigger("Mascot_disappear")
+            .State("idle").Default("idle")
+            .State("pop_out", popUp).State("pop_out_wait", peek).State("pop_out_hide", duck).State("pop_out_hit", hit)
+            .State("walk_through", walk)
+            .Transition("idle", "pop_out", t => t.When("Character_Pop_out"))
+            .Transition("pop_out", "pop_out_wait", t => t.AtExit())
+            .Transition("pop_out_wait", "pop_out_hide", t => t.WhenNot("Character_Pop_out"))
+            .Transition("pop_out_hide", "idle", t => t.AtExit())
+            .FromAny("pop_out_hit", t => t.When("hit"))
+            .Transition("pop_out_hit", "idle", t => t.AtExit())
+            .FromAny("walk_through", t => t.When("walk_through"))
+            .Transition("walk_through", "idle", t => t.AtExit());
+
+        var wave = new AnimationClip("mascot_wait", 0.8f, loop: true)
+            .Position(MascotPath, Keys.At(0f, MascotAt))
+            .Rotation(MascotPath, Keys.At(0f, -6f), Keys.At(0.4f, 6f), Keys.At(0.8f, -6f));
+        var leave = new AnimationClip("mascot_leave", 0.35f)
+            .Scale(MascotPath, Keys.At(0f, MascotScale), Keys.At(0.1f, MascotScale * 1.2f), Keys.At(0.33f, 0f, Ease.In))
+            .Active(MascotPath, Keys.At(0.34f, false, Ease.Step));
+        c.State("mascot_wait", wave).State("mascot_leave", leave)
+            .FromAny("mascot_leave", t => t.When("Mascot_disappear"))
+            .Transition("mascot_leave", "idle", t => t.AtExit());
+        // Three ways in: up from below, dropping from the top, sliding in from the right edge.
+        Mascot(c, "Mascot_up", MascotAt with { Y = -11f }, Ease.OutBack);
+        Mascot(c, "Mascot_onButton", MascotAt with { Y = 11f }, Ease.OutBack);
+        Mascot(c, "Mascot_right", MascotAt with { X = 7.5f }, Ease.Out);
+        return c;
+    }
+
+    static void Mascot(AnimatorController c, string trigger, Vector3 from, Ease ease)
+    {
+        var clip = new AnimationClip(trigger, Entrance)
+            .Active(MascotPath, Keys.At(0f, true))
+            .Scale(MascotPath, Keys.At(0f, MascotScale))
+            .Position(MascotPath, Keys.At(0f, from), Keys.At(Entrance - 0.05f, MascotAt, ease));
+        c.State(trigger, clip)
+            .FromAny(trigger, t => t.When(trigger))
+            .Transition(trigger, "mascot_wait", t => t.AtExit());
+    }
+
+    /// <summary>The speech bubbles beside the opponent's head and above the player, with the component that fills them.</summary>
+    public static character_speak CreateSpeech(GameObject canvas)
+    {
+        var root = UiKit.Fill(canvas, "speech");
+        var list = root.AddComponent<textTranslator_array>();
+        var speak = root.AddComponent<character_speak>();
+        speak.textTranslator_Array = list;
+        speak.enemy_textBox = Bubble(root, "enemy bubble", new Vector2(0.76f, 0.74f), flip: false);
+        speak.player_textBox = Bubble(root, "player bubble", new Vector2(0.3f, 0.36f), flip: true);
+
+        var enemy = BubbleClip("enemy bubble");
+        var player = BubbleClip("player bubble");
+        root.AddComponent(new Animator(new AnimatorController()
+            .Trigger("player_speak").Trigger("enemy_speak")
+            .State("quiet").State("enemy speaks", enemy).State("player speaks", player).Default("quiet")
+            .FromAny("enemy speaks", t => t.When("enemy_speak"))
+            .FromAny("player speaks", t => t.When("player_speak"))
+            .Transition("enemy speaks", "quiet", t => t.AtExit())
+            .Transition("player speaks", "quiet", t => t.AtExit())));
+        return speak;
+    }
+
+    static TextLabel Bubble(GameObject parent, string name, Vector2 anchor, bool flip)
+    {
+        var bubble = UiKit.Picture(parent, name, ArtLibrary.Icon(IconKind.SpeechBubble), anchor, new Vector2(440, 300));
+        bubble.PreserveAspect = false;
+        if (flip) bubble.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var text = UiKit.Label(bubble.GameObject, "line", "", 54, new Vector2(0.5f, 0.56f), new Vector2(360, 190), color: UiKit.Ink);
+        text.Font = FontLibrary.Shared.ForLanguage(I18nTextTranslator.FontLanguage(parent.Engine));
+        // The text must read the right way round inside a mirrored bubble.
+        if (flip) text.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        bubble.GameObject.SetActive(false);
+        return text;
+    }
+
+    static AnimationClip BubbleClip(string path) => new AnimationClip(path, 1.8f)
+        .Active(path, Keys.At(0f, true), Keys.At(1.78f, false, Ease.Step))
+        .Scale(path, Keys.At(0f, 0.2f), Keys.At(0.25f, 1f, Ease.OutBack), Keys.At(1.5f, 1f), Keys.At(1.75f, 0f, Ease.In))
+        .Rotation(path, Keys.At(0f, -8f), Keys.At(0.25f, 0f, Ease.OutBack));
+
+    static Keyframe<float>[] Steps(float length, int count, float a, float b) =>
+        [.. Enumerable.Range(0, count + 1).Select(i => Keys.At(length * i / count, i % 2 == 0 ? a : b))];
+
+    static GameObject World(GameObject parent, string name, Sprite sprite, int order)
+    {
+        var obj = parent.AddChild(name);
+        obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order });
+        return obj;
+    }
+
+    static ParticleSystem CoinBurst() => new()
+    {
+        Sprite = ArtLibrary.Icon(IconKind.Coin),
+        Looping = false,
+        Duration = 1f,
+        EmissionRate = 0f,
+        Bursts = { new ParticleBurst(0f, 18) },
+        StartLifetime = new FloatRange(0.7f, 1.1f),
+        StartSpeed = new FloatRange(4f, 7f),
+        StartSize = new FloatRange(0.35f, 0.55f),
+        RotationSpeed = new FloatRange(-360f, 360f),
+        Shape = ParticleShape.Cone,
+        ConeDirection = 90f,
+        ConeAngle = 50f,
+        Gravity = new Vector2(0f, -14f),
+        SizeOverLife = [Keys.At(0f, 1f), Keys.At(0.8f, 1f), Keys.At(1f, 0f)],
+        SortingOrder = 30,
+    };
+
+    static AudioSource Sound(GameObject parent, string name)
+    {
+        var source = parent.AddChild(name).AddComponent<AudioSource>();
+        source.Clip = SoundLibrary.Get(name);
+        return source;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Quarrelkin.Assets.Art;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Scenes;
+
+/// <summary>
+/// The scene "battle_tut": the battle scene with the tutorial's controller, set up as the lessons expect (opponent
+/// hidden; swipe input, power ring, clock and health manager off), plus the guide mascot with its instruction
+/// text, the hint pictures, the special-skill control of the last lesson and the skip control.
+/// </summary>
+public static class TutorialScene
+{
+    public const string Name = "battle_tut";
+    /// <summary>The text sequence of the lessons: "tutorial_0" … "tutorial_4".</summary>
+    public const string TextId = "tutorial_";
+
+    public static battle_tut Build(Scene s, BattleSceneBuilder builder)
+    {
+        var tut = (battle_tut)builder.Build(s, boss: false, obj => obj.AddComponent<battle_tut>(), CanvasStates);
+        var engine = s.Engine;
+        var canvas = tut.canvas!;
+        var record = tut.Player_State!;
+        tut.saveLoad = record.SaveLoad;
+
+        // What the lessons switch on themselves.
+        tut.enemy!.SetActive(false);
+        tut.touch!.Enabled = false;
+        tut.energy!.Enabled = false;
+        tut.energy.GameObject.SetActive(false);
+        tut.timer!.Enabled = false;
+        tut.Hp_Manager!.Enabled = false;
+        foreach (var music in s.RootObjects.Where(o => o.Name == "music")) music.Tag = "bgm";
+
+        // The special skill and its tap, unless the battle scene brings them already.
+        var effects = canvas.GetComponent<canvas_animation_function>() ?? canvas.AddComponent(new canvas_animation_function { battleManager = tut });
+        tut.specialSkill ??= canvas.AddComponent(new playerSpecialSkill { battleManager = tut, effects = effects });
+        if (tut.specialPower_button is { } tapButton && tapButton.GetComponent<Button>() is null)
+        {
+            if (tapButton.GetComponent<Image>() is { } picture) picture.RaycastTarget = true;
+            tapButton.AddComponent(new Button { PressedScale = 0.9f }).OnClick.AddListener(effects.Special_skill_onclick);
+        }
+
+        // The sanity bar fades in when the lessons reach it.
+        var sanityFrame = tut.Hp_Manager.Player_sanity_bar?.GameObject.Parent ?? canvas;
+        var sanityGroup = sanityFrame.GetComponent<CanvasGroup>() ?? sanityFrame.AddComponent<CanvasGroup>();
+        sanityGroup.Alpha = 0f;
+        // The bar starts empty: the lessons fill it themselves before the health manager takes over.
+        if (tut.Hp_Manager.Player_sanity_bar is { } sanityBar) sanityBar.FillAmount = 0f;
+
+        var hints = UiKit.Fill(canvas, "tut hints");
+        var right = UiKit.Picture(hints, "right", ArtLibrary.Icon(IconKind.ArrowRight), new Vector2(0.8f, 0.56f), new Vector2(240, 240)).GameObject;
+        var left = UiKit.Picture(hints, "left", ArtLibrary.Icon(IconKind.ArrowLeft), new Vector2(0.2f, 0.56f), new Vector2(240, 240)).GameObject;
+        var tap = UiKit.Picture(hints, "tap", ArtLibrary.Icon(IconKind.TapHand), new Vector2(0.5f, 0f), new Vector2(200, 200), new Vector2(120, 210)).GameObject;
+        var done = UiKit.Picture(hints, "done", ArtLibrary.Icon(IconKind.HandPrint), new Vector2(0.5f, 0.58f), new Vector2(360, 360)).GameObject;
+        foreach (var h in new[] { right, left, tap, done }) h.SetActive(false);
+        hints.AddComponent(new TutorialHints
+        {
+            Canvas = canvas.GetComponent<Animator>(), Right = right, Left = left, Tap = tap, Done = done, SanityBar = sanityGroup,
+        });
+
+        var layer = Canvas.Create(s, "tutorial", 40).GameObject;
+        tut.enable_special_skill = UiKit.IconButton(layer, "release special skill", ArtLibrary.Icon(IconKind.SanityReady),
+            new Vector2(0.5f, 0f), new Vector2(680, 110), () =>
+            {
+                tut.sansity();
+                tut.tapped();
+            }, new Vector2(-20, 75)).GameObject;
+        tut.enable_special_skill.SetActive(false);
+
+        var skip = UiKit.Button(layer, "skip", "", ButtonColor.Blue, new Vector2(1f, 1f), new Vector2(220, 90), tut.skiptut, new Vector2(-140, -370));
+        Caption(skip.GameObject, "tutorialSkip", 40);
+
+        // The guide: slides in beside its instruction and pops at each new one.
+        var guide = UiKit.Fill(layer, "guide");
+        var panel = UiKit.Panel(guide, "panel", UiKit.Cream.WithAlpha(0.94f), new Vector2(0.5f, 0.36f), new Vector2(700, 230), new Vector2(90, 0), raycast: false);
+        var text = UiKit.Label(panel.GameObject, "text", "", 44, new Vector2(0.5f, 0.5f), new Vector2(640, 200), color: UiKit.Ink);
+        text.Font = FontLibrary.Shared.ForLanguage(I18nTextTranslator.FontLanguage(engine));
+        tut.tut_text = text;
+        UiKit.Picture(guide, "mascot", ArtLibrary.Icon(IconKind.MascotPointing), new Vector2(0f, 0.36f), new Vector2(260, 260), new Vector2(150, 0));
+        tut.mascot = guide;
+        guide.AddComponent(new Animator(GuideController()));
+
+        var texts = layer.AddComponent<textTranslator_array>();
+        texts.TextId_array = TextId;
+        tut.textTranslator_array = texts;
+        return tut;
+    }
+
+    /// <summary>The canvas parameters of the lessons, and the skill's start where the battle canvas has none yet.</summary>
+    static AnimatorController CanvasStates(AnimatorController canvas)
+    {
+        canvas.Int("tut", battle_tut.HintNone).Bool("bar_fadeIn");
+        // The tap counter's pulse; the count itself is the skill's own text.
+        if (canvas.IndexOf("combo") < 0) canvas.Trigger("combo");
+        if (canvas.IndexOf("player_special_skill") >= 0) return canvas;
+        var idle = canvas.DefaultState!.Name;
+        var release = new AnimationClip("tut special skill", 0.5f)
+            .Event<canvas_animation_function>(0.4f, c => c.PlayerSpecialPower());
+        if (canvas.IndexOf("player_special_skill_ready") < 0) canvas.Bool("player_special_skill_ready");
+        return canvas.Trigger("player_special_skill")
+            .State("tut special skill", release)
+            .FromAny("tut special skill", t => t.When("player_special_skill"))
+            .Transition("tut special skill", idle, t => t.AtExit());
+    }
+
+    /// <summary>Hidden; "appear" slides the guide in; "pop" bounces it at each new instruction.</summary>
+    public static AnimatorController GuideController()
+    {
+        var hidden = new AnimationClip("hidden", 0.1f)
+            .Active("mascot", Keys.At(0f, false)).Active("panel", Keys.At(0f, false));
+        var appear = new AnimationClip("appear", 0.5f)
+            .Active("mascot", Keys.At(0f, true)).Active("panel", Keys.At(0f, true))
+            .PositionX("mascot", Keys.At(0f, -300f), Keys.At(0.45f, 150f, Ease.OutBack))
+            .Scale("panel", Keys.At(0f, 0f), Keys.At(0.2f, 0f), Keys.At(0.5f, 1f, Ease.OutBack));
+        var shown = new AnimationClip("shown", 1.6f, loop: true)
+            .Active("mascot", Keys.At(0f, true)).Active("panel", Keys.At(0f, true))
+            .PositionY("mascot", Keys.At(0f, 0f), Keys.At(0.8f, 14f), Keys.At(1.6f, 0f));
+        var pop = new AnimationClip("pop", 0.4f)
+            .Active("mascot", Keys.At(0f, true)).Active("panel", Keys.At(0f, true))
+            .Scale("mascot", Keys.At(0f, 1f), Keys.At(0.12f, 1.25f), Keys.At(0.4f, 1f, Ease.OutBack))
+            .Scale("panel", Keys.At(0f, 0.9f), Keys.At(0.3f, 1f, Ease.OutBack))
+            .Rotation("mascot", Keys.At(0f, 0f), Keys.At(0.1f, -10f), Keys.At(0.25f, 8f), Keys.At(0.4f, 0f));
+        return new AnimatorController()
+            .Bool("appear").Trigger("pop")
+            .State("hidden", hidden).State("appear", appear).State("shown", shown).State("pop", pop).Default("hidden")
+            .Transition("hidden", "appear", t => t.When("appear"))
+            .Transition("appear", "shown", t => t.AtExit())
+            .FromAny("pop", t => t.When("pop"))
+            .Transition("pop", "shown", t => t.AtExit());
+    }
+
+    static void Caption(GameObject button, string key, float size)
+    {
+        var caption = button.AddChild("caption");
+        caption.AddComponent<RectTransform>().Stretch();
+        UiKit.Text(caption, "", size);
+        caption.AddComponent(new I18nTextTranslator { TextId = key });
+    }
+}

@@ -1,0 +1,500 @@
+using System.Collections;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>
+/// The scripted first battle: teaches slapping, dodging and the special skill one at a time with a guide mascot,
+/// then hands over to the ladder. Replaces the controller's scene start and battle loop with a twelve-step machine.
+/// </summary>
+public class battle_tut : battleManager
+{
+    /// <summary>Hint codes of the canvas's "tut" integer.</summary>
+    public const int HintRight = 4, HintLeft = 5, HintSpecial = 7, HintEnd = 1, HintNone = -5;
+
+    public int step;
+    public string?[] tut_string = [];
+    public ITextHolder? tut_text;
+    public GameObject? continueButton;
+    public SaveLoad? saveLoad;
+    public textTranslator_array? textTranslator_array;
+    public GameObject? mascot;
+    public GameObject? enable_special_skill;
+    public float timeToWait;
+    public bool CanCount;
+    public bool step0Bool, step3Bool, step4Bool, step5Bool, step6Bool, step10Bool, step11Bool;
+    public bool left;
+    public bool canDodge = true;
+    public bool slap;
+    public bool istap;
+    public bool changePos;
+    public bool finished;
+    public bool wait1second;
+
+    protected override void Start()
+    {
+        Enemy_player();
+        if (energy is not null) energy.circle_active = false;
+        tut_string = textTranslator_array?.textArray ?? [];
+        instance = this;
+        current_scene = Engine.Scenes.Active;
+        SpecialEventCanHappens = false;
+    }
+
+    protected override void Update() => step_tut();
+
+    /// <summary>Sets up both figures from roster entry 0 and the worn outfit, without creating anything.</summary>
+    public void Enemy_player()
+    {
+        var roster = all_Enemies?.Enemies;
+        var info = roster is { Count: > 0 } ? roster[0].Prototype.GetComponent<enemy_info>() : null;
+        UseRecord(info);
+        if (info is not null)
+        {
+            Hp_Manager!.enemy_max_hp = info.maxhp;
+            Hp_Manager.enemy_current_hp = info.maxhp;
+            enemyStr = info.attack;
+        }
+        LoadPlayer();
+    }
+
+    public void step_tut()
+    {
+        buttonchange(true);
+        switch (step)
+        {
+            case 0:
+                ShowText(0);
+                ClockFill(0f);
+                if (!step0Bool) StartRoutine(step0());
+                break;
+            case 1:
+                Enable(touch);
+                EnableRing();
+                HintAlternation();
+                if (SwipedRight()) Next(hurtwait(1));
+                else if (SwipedLeft()) Next(hurtwait(0));
+                FullHealth();
+                break;
+            case 2:
+                HintAlternation();
+                if (SwipedRight()) StartRoutine(hurtwait(1));
+                else if (SwipedLeft()) StartRoutine(hurtwait(0));
+                Enable(timer);
+                if (timer is { YourTurn: false })
+                {
+                    ClockFill(0f);
+                    Disable(timer);
+                    timeToWait = 0;
+                    step++;
+                }
+                FullHealth();
+                break;
+            case 3:
+                DodgeLook();
+                DodgeCheck(right: true);
+                if (!step3Bool) StartRoutine(step3());
+                break;
+            case 4:
+                DodgeLook();
+                DodgeCheck(right: false);
+                if (!step4Bool) StartRoutine(step4());
+                break;
+            case 5:
+                DodgeLook();
+                DodgeCheck(right: true);
+                if (!step5Bool) StartRoutine(step5());
+                break;
+            case 6:
+                if (timer is { YourTurn: true, Enabled: true })
+                {
+                    ClockFill(0f);
+                    Disable(timer);
+                    timeToWait = 0;
+                }
+                if (!step6Bool) StartRoutine(step6());
+                break;
+            case 7:
+                if (energy is not null)
+                {
+                    energy.circle_active = true;
+                    energy.wait = false;
+                }
+                if (SwipedRight()) Next(hurtwait(1));
+                else if (SwipedLeft()) Blocked();
+                FullHealth();
+                break;
+            case 8:
+                Hint(HintLeft);
+                if (SwipedLeft())
+                {
+                    changePos = false;
+                    Next(hurtwait(0));
+                }
+                else if (SwipedRight()) Blocked();
+                else if (!changePos) StartRoutine(ChangePosition(0));
+                FullHealth();
+                break;
+            case 9:
+                Hint(HintRight);
+                if (SwipedRight())
+                {
+                    StartRoutine(hurtwait(1));
+                    Hint(HintNone);
+                    slap = true;
+                    step++;
+                }
+                else if (SwipedLeft()) Blocked();
+                else if (!changePos) StartRoutine(ChangePosition(1));
+                FullHealth();
+                break;
+            case 10:
+                if (energy is not null) energy.circle_active = false;
+                if (slap && Hp_Manager is { } hp)
+                {
+                    if (hp.player_current_sanity <= 100)
+                    {
+                        hp.player_current_sanity += 20 * Engine.Time.DeltaTime;
+                        // The health manager is still off and draws nothing; the lesson fills the bar itself.
+                        if (hp.Player_sanity_bar.Exists() && hp.player_sanity > 0)
+                            hp.Player_sanity_bar.FillAmount = hp.player_current_sanity / hp.player_sanity;
+                    }
+                    else if (!step10Bool)
+                    {
+                        StartRoutine(step10());
+                    }
+                }
+                if (istap)
+                {
+                    Hint(HintNone);
+                    step++;
+                }
+                break;
+            case 11:
+                if (Hp_Manager is { enemy_current_hp: < 0 })
+                {
+                    ShowText(4);
+                    if (!finished)
+                    {
+                        finished = true;
+                        Disable(Hp_Manager);
+                        StartRoutine(changescene());
+                    }
+                }
+                if (!step11Bool) StartRoutine(step11());
+                break;
+        }
+    }
+
+    public IEnumerator step0()
+    {
+        step0Bool = true;
+        yield return new WaitForSeconds(0.8f);
+        if (enemy.Exists()) enemy.SetActive(true);
+        Trigger(enemy, "born");
+        yield return new WaitForSeconds(1.8f);
+        ShowPose(enemy, prepare_attack_pose, 0);
+        yield return new WaitForSeconds(0.5f);
+        int[] sides = [0, 1, 0];
+        for (var n = 0; n < sides.Length; n++)
+        {
+            var i = sides[n];
+            ShowPose(enemy, attack_pose, i);
+            ShowPose(player, playerHurt, i);
+            normal_slap_sound?.Play();
+            yield return new WaitForSeconds(0.5f);
+            Show(player, playerBasicFace);
+            if (n < 2)
+            {
+                ShowPose(enemy, prepare_attack_pose, n == 0 ? 1 : 0);
+                yield return new WaitForSeconds(0.5f);
+            }
+            else
+            {
+                Show(enemy, NormalFace);
+                yield return new WaitForSeconds(0.2f);
+            }
+        }
+        MascotAnimator()?.SetBool("appear", true);
+        yield return new WaitForSeconds(0.5f);
+        step++;
+    }
+
+    public IEnumerator step3()
+    {
+        step3Bool = true;
+        Hint(HintNone);
+        Show(player, playerBasicFace);
+        yield return new WaitForSeconds(0.5f);
+        ShowPose(enemy, prepare_attack_pose, 0);
+        Pop();
+        ShowText(1);
+        yield return new WaitForSeconds(0.5f);
+        Hint(HintRight);
+        CanCount = true;
+        timeToWait = 0;
+    }
+
+    public IEnumerator step4()
+    {
+        step4Bool = true;
+        Hint(HintNone);
+        yield return new WaitForSeconds(0.5f);
+        canDodge = true;
+        Show(enemy, NormalFace);
+        Show(player, playerBasicFace);
+        yield return new WaitForSeconds(0.5f);
+        ShowPose(enemy, prepare_attack_pose, 1);
+        Pop();
+        ShowText(1);
+        yield return new WaitForSeconds(0.5f);
+        Hint(HintLeft);
+        CanCount = true;
+        timeToWait = 0;
+    }
+
+    public IEnumerator step5()
+    {
+        step5Bool = true;
+        yield return new WaitForSeconds(1f);
+        Hint(HintNone);
+        canDodge = true;
+        Show(enemy, NormalFace);
+        Show(player, playerBasicFace);
+        yield return new WaitForSeconds(0.5f);
+        ShowPose(enemy, prepare_attack_pose, 0);
+        Pop();
+        ShowText(1);
+        yield return new WaitForSeconds(0.5f);
+        Hint(HintRight);
+        timeToWait = 0;
+        CanCount = true;
+    }
+
+    public IEnumerator step6()
+    {
+        step6Bool = true;
+        Enable(touch);
+        yield return new WaitForSeconds(1f);
+        Show(enemy, NormalFace);
+        Show(player, playerBasicFace);
+        Hint(HintNone);
+        EnableRing();
+        Enable(timer);
+        yield return new WaitForSeconds(3f);
+        ShowPose(enemy, position, 1);
+        yield return new WaitForSeconds(1f);
+        CanvasAnimator()?.SetBool("bar_fadeIn", true);
+        Pop();
+        ShowText(2);
+        Hint(HintRight);
+        step++;
+    }
+
+    public IEnumerator step10()
+    {
+        step10Bool = true;
+        ShowText(3);
+        Pop();
+        Enable(Hp_Manager);
+        yield return new WaitForSeconds(1f);
+        specialSkill?.playerSpecialSkill_ready();
+        if (enable_special_skill.Exists()) enable_special_skill.SetActive(true);
+        Hint(HintSpecial);
+    }
+
+    public IEnumerator step11()
+    {
+        step11Bool = true;
+        if (energy is not null) energy.circle_active = false;
+        yield return new WaitForSeconds(2f);
+        Hint(HintEnd);
+    }
+
+    /// <summary>Moves the opponent's guard to <paramref name="pos"/> half a second after the slap step begins.</summary>
+    public IEnumerator ChangePosition(int pos)
+    {
+        changePos = true;
+        yield return new WaitForSeconds(0.5f);
+        ShowPose(enemy, position, pos);
+    }
+
+    public IEnumerator changescene()
+    {
+        Pop();
+        yield return new WaitForSeconds(3f);
+        StartRoutine(FadeOut(1f));
+        Leave();
+        Navigation()?.callBattleScene();
+    }
+
+    /// <summary>Fades the music out, then each other sound in turn, over <paramref name="FadeTime"/> seconds each.</summary>
+    public IEnumerator FadeOut(float FadeTime)
+    {
+        var sources = Engine.FindObjectsOfType<AudioSource>().ToList();
+        // The volume settings would put the volumes straight back while they fade; they live with the menus,
+        // so they are found by name rather than linked.
+        foreach (var settings in Engine.FindObjectsOfType<Component>().Where(c => c.GetType().Name == "Control_SFX_BGM"))
+        {
+            settings.Enabled = false;
+        }
+        var music = Engine.FindWithTag("bgm")?.GetComponent<AudioSource>();
+        if (music is not null)
+        {
+            while (music.Volume > 0)
+            {
+                music.Volume -= Engine.Time.DeltaTime / FadeTime;
+                yield return null;
+            }
+        }
+        foreach (var source in sources)
+        {
+            if (source.IsDestroyed) continue;
+            var start = source.Volume;
+            while (source.Volume > 0)
+            {
+                source.Volume -= start * Engine.Time.DeltaTime / FadeTime;
+                yield return null;
+            }
+            source.Stop();
+            source.Volume = start;
+        }
+    }
+
+    /// <summary>The special-skill control was tapped.</summary>
+    public void tapped() => istap = true;
+
+    public void continueTheTutByButton()
+    {
+        step++;
+        if (continueButton.Exists()) continueButton.SetActive(false);
+    }
+
+    /// <summary>The skip control: the same saved result as finishing, without the fade.</summary>
+    public void skiptut()
+    {
+        Leave();
+        var nav = Navigation();
+        nav?.StartRoutine(nav.BattleScene());
+    }
+
+    public new IEnumerator waitforonesecond() => WaitThenNext(0.5f);
+
+    public IEnumerator waitfortwosecond() => WaitThenNext(1f);
+
+    IEnumerator WaitThenNext(float seconds)
+    {
+        wait1second = true;
+        yield return new WaitForSeconds(seconds);
+        wait1second = false;
+        step++;
+    }
+
+    // The scene navigation: on this object, else the scene's own.
+    changeScene? Navigation() => GameObject.GetComponent<changeScene>() ?? Engine.FindObjectOfType<changeScene>();
+
+    void Leave()
+    {
+        if (Player_State is { } record) record.first_time = false;
+        (saveLoad ?? SaveLoad.instance)?.Savedata();
+    }
+
+    // The shared dodge check of steps 3 to 5: once a second, the right swipe or the right dodge look passes.
+    void DodgeCheck(bool right)
+    {
+        if (!CanCount) return;
+        timeToWait += Engine.Time.DeltaTime;
+        if (timeToWait <= 1f) return;
+        if (right ? SwipedLeft() : SwipedRight()) timeToWait = 0;
+        var look = playerDefend[right ? 0 : 1];
+        var passed = (right ? SwipedRight() : SwipedLeft()) || (look is not null && PlayerSprite() == look);
+        if (!passed)
+        {
+            timeToWait = 0;
+            return;
+        }
+        canDodge = false;
+        CanCount = false;
+        timeToWait = 0;
+        swing_sound_player?.Play();
+        ShowPose(enemy, attack_pose, right ? 0 : 1);
+        Show(player, look);
+        if (right) Hint(HintNone);
+        step++;
+    }
+
+    void DodgeLook()
+    {
+        if (!canDodge) return;
+        if (SwipedRight()) ShowPose(player, playerDefend, 0);
+        else if (SwipedLeft()) ShowPose(player, playerDefend, 1);
+    }
+
+    void HintAlternation()
+    {
+        timeToWait += Engine.Time.DeltaTime;
+        if (timeToWait > 1.3f)
+        {
+            left = !left;
+            timeToWait = 0;
+        }
+        Hint(left ? HintLeft : HintRight);
+    }
+
+    void Next(IEnumerator slapRoutine)
+    {
+        StartRoutine(slapRoutine);
+        step++;
+    }
+
+    void Blocked()
+    {
+        block = true;
+        StartRoutine(misswait(true));
+    }
+
+    void FullHealth()
+    {
+        if (Hp_Manager is { } hp) hp.enemy_current_hp = hp.enemy_max_hp;
+    }
+
+    void ShowText(int index)
+    {
+        if (tut_text is null || index >= tut_string.Length) return;
+        tut_text.Text = tut_string[index] ?? "";
+    }
+
+    void ClockFill(float value) => timer?.turn?.SetMaterialFloat("fillAmount", value);
+
+    bool SwipedRight() => touch is { IsActiveAndEnabled: true, swipeRight: true };
+
+    bool SwipedLeft() => touch is { IsActiveAndEnabled: true, swipeLeft: true };
+
+    Sprite? PlayerSprite() => player.Exists() ? player.GetComponent<ISpriteHolder>()?.Sprite : null;
+
+    void Hint(int code) => CanvasAnimator()?.SetInteger("tut", code);
+
+    void Pop() => MascotAnimator()?.SetTrigger("pop");
+
+    Animator? CanvasAnimator() => canvas.Exists() ? canvas.GetComponent<Animator>() : null;
+
+    Animator? MascotAnimator() => mascot.Exists() ? mascot.GetComponent<Animator>() : null;
+
+    // The scene may keep the ring out of sight until the lessons use it.
+    void EnableRing()
+    {
+        if (!energy.Exists()) return;
+        energy.Enabled = true;
+        if (!energy.GameObject.ActiveSelf) energy.GameObject.SetActive(true);
+    }
+
+    static void Enable(Component? c)
+    {
+        if (c.Exists()) c.Enabled = true;
+    }
+
+    static void Disable(Component? c)
+    {
+        if (c.Exists()) c.Enabled = false;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Collections;
+using System.Globalization;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>
+/// Rolls the end screen's coin total up from the battle's coins to the doubled amount when the double-coin
+/// reward is taken, with a coin shower while it counts.
+/// </summary>
+public sealed class score_coin_animation : Component
+{
+    public static score_coin_animation? instance;
+
+    public int count;
+    public GameObject? particle_system;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>The counting routine: big steps first, so large totals still finish in a few frames.</summary>
+    public IEnumerator Counting()
+    {
+        while (true)
+        {
+            var health = hp_manager.instance;
+            var gain = health.Exists() && health.Engine == Engine ? health.gain_money : 0;
+            if (count >= gain) yield break;
+            if (particle_system.Exists()) particle_system.SetActive(true);
+
+            var gap = gain - count;
+            if (gap > 1000) count += 1000;
+            else if (gap > 100) count += 100;
+            else count = gain;
+
+            var text = GameObject.GetComponent<ITextHolder>();
+            if (text is not null) text.Text = (count + gain).ToString(CultureInfo.InvariantCulture);
+            if (count == gain && particle_system.Exists()) particle_system.GetComponent<ParticleSystem>()?.Stop();
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,321 @@
+using System.Collections;
+using System.Numerics;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>
+/// The random events of a battle from stage 21 on: a character popping out (tap for coins), a passer-by walking
+/// through (hold still or lose sanity), and a mascot (tap for a bonus or coins). The draw and its timer run on
+/// the battle controller, so stopping the controller's routines stops a pending draw too.
+/// </summary>
+public sealed class specialEvent : Component, ISpecialEvents
+{
+    public const int FirstEventStage = 21;
+    public const int Coins = 50;
+
+    public Sprite?[] specialCharacters = new Sprite?[3];
+    public Sprite?[] Mascots = new Sprite?[3];
+    public GameObject? specialCharacter_pop_out;
+    public GameObject? specialCharacter_walk;
+    public Image? ATK_DEF;
+    public GameObject? mascot;
+    public Animator? SpecialEventController;
+    public battleManager? battleManager;
+    public bool canHit;
+    public bool walkThough;
+    public bool walkThough_player_hit;
+    public GameObject? coin_particle;
+    public AudioSource? surprise;
+    public AudioSource? mascot_touch_sound;
+    public AudioSource? alert_sound;
+    public GameObject? canvas;
+    public Routine? waitForSpecialEvent;
+
+    // The controller's pending draw; a draw that was stopped from outside (the special skill stops all the
+    // controller's routines) must not leave the timer flag set for good.
+    Routine? eventTimer;
+
+    bool ISpecialEvents.walkThough => walkThough;
+
+    bool ISpecialEvents.canHit => canHit;
+
+    battleManager? Controller
+    {
+        get
+        {
+            if (battleManager.Exists()) return battleManager;
+            var c = global::Quarrelkin.battleManager.instance;
+            return c.Exists() && c.Engine == Engine ? c : null;
+        }
+    }
+
+    hp_manager? Health
+    {
+        get
+        {
+            var h = Controller?.Hp_Manager;
+            if (h.Exists()) return h;
+            var i = hp_manager.instance;
+            return i.Exists() && i.Engine == Engine ? i : null;
+        }
+    }
+
+    /// <summary>Whether a roll succeeds: at most the luck in percent, and only from <see cref="FirstEventStage"/> on.</summary>
+    public static bool EventDrawn(float roll, float luk, int stage) => !(roll > luk * 0.01f || stage < FirstEventStage);
+
+    /// <summary>The controller's per-frame event step: starts the draw timer, marks turn changes, reads swipes
+    /// at the passer-by and cancels a pop-out when the turn changes.</summary>
+    public void CallSpecialEvent()
+    {
+        var c = Controller;
+        if (c is null) return;
+        var yourTurn = c.timer is { YourTurn: true };
+        if (c.happend)
+        {
+            c.happend = false;
+            c.temp = yourTurn;
+        }
+
+        if (c.stop && eventTimer is { IsRunning: false }) c.stop = false;
+
+        if (c.special_happened)
+        {
+            if (yourTurn != c.temp) c.changeturn = true;
+        }
+        else if (!c.stop)
+        {
+            eventTimer = c.StartRoutine(RandomTimeForEvent());
+        }
+
+        if (walkThough_player_hit && c.ran2 == 1 && c.touch is { } touch && (touch.swipeLeft || touch.swipeRight))
+        {
+            if (!canHit) surprise?.Play();
+            Show(specialCharacter_walk, specialCharacters[2]);
+            canHit = true;
+        }
+
+        if (c.special_happened && c.changeturn)
+        {
+            c.changeturn = false;
+            if (c.ran2 == 0)
+            {
+                Engine.Log.Info("cancel");
+                c.special_happened = false;
+                StopRoutine(waitForSpecialEvent);
+                canHit = false;
+                SpecialEventController?.SetBool("Character_Pop_out", false);
+            }
+        }
+    }
+
+    /// <summary>The special skill stopped the controller's routines, the pending draw with them: the next step
+    /// starts a new one.</summary>
+    public void ControllerRoutinesStopped()
+    {
+        var c = Controller;
+        if (c is not null) c.stop = false;
+    }
+
+    /// <summary>The wait before a draw; runs on the controller.</summary>
+    public IEnumerator RandomTimeForEvent()
+    {
+        var c = Controller;
+        if (c is null) yield break;
+        c.stop = true;
+        yield return new WaitForSeconds(Engine.Random.Range(3, 5));
+        randomEvent();
+    }
+
+    /// <summary>The draw against the player's luck.</summary>
+    public void randomEvent()
+    {
+        var c = Controller;
+        if (c is null) return;
+        Engine.Log.Info("random");
+        c.ran = Engine.Random.Range(0f, 1f);
+        c.stop = false;
+        var record = c.Player_State!;
+        if (!EventDrawn(c.ran, record.luk, record.stage)) return;
+
+        c.ran2 = Engine.Random.Range(0, 3);
+        c.happend = true;
+        if (c.timer is { YourTurn: true })
+        {
+            switch (c.ran2)
+            {
+                case 0: character_Pop_out(); break;
+                case 1: CharacterWalkThrough(); break;
+                default: MascotAppear(); break;
+            }
+        }
+        else if (c.ran2 == 2)
+        {
+            MascotAppear();
+        }
+        record.mission_add_one(4);
+    }
+
+    public void character_Pop_out() => waitForSpecialEvent = StartRoutine(waitforseconds(3));
+
+    public void CharacterWalkThrough() => waitForSpecialEvent = StartRoutine(waitforseconds_walkThough());
+
+    public void MascotAppear() => waitForSpecialEvent = StartRoutine(waitforseconds_Mascot());
+
+    public IEnumerator waitforseconds(int seconds)
+    {
+        SetHappened(true);
+        SpecialEventController?.SetBool("Character_Pop_out", true);
+        yield return EntranceTime();
+        canHit = true;
+        yield return new WaitForSeconds(seconds);
+        canHit = false;
+        SetHappened(false);
+        SpecialEventController?.SetBool("Character_Pop_out", false);
+    }
+
+    public IEnumerator waitforseconds_walkThough()
+    {
+        Engine.Log.Info("alert");
+        alert_sound?.Play();
+        SetHappened(true);
+        Trigger(canvas, "danger");
+        walkThough = true;
+        var c = Controller;
+        c?.StopRoutine(c.wait);
+        canHit = false;
+        yield return new WaitForSeconds(2f);
+
+        walkThough_player_hit = true;
+        Show(specialCharacter_walk, specialCharacters[1]);
+        SpecialEventController?.SetTrigger("walk_through");
+        yield return new WaitForSeconds(5f);
+
+        Engine.Log.Info("wait");
+        var health = Health;
+        if (canHit)
+        {
+            if (health is not null) health.player_current_sanity -= 15;
+            canHit = false;
+        }
+        else if (health is not null)
+        {
+            health.player_current_sanity += 10;
+        }
+        SetHappened(false);
+        walkThough = false;
+        walkThough_player_hit = false;
+    }
+
+    public IEnumerator waitforseconds_Mascot()
+    {
+        SetHappened(true);
+        var entrance = Engine.Random.Range(0, 3);
+        Show(mascot, Mascots[0]);
+        SpecialEventController?.SetTrigger(entrance switch { 0 => "Mascot_up", 1 => "Mascot_onButton", _ => "Mascot_right" });
+        yield return EntranceTime();
+        canHit = true;
+        yield return new WaitForSeconds(3f);
+        canHit = false;
+        SetHappened(false);
+        SpecialEventController?.SetTrigger("Mascot_disappear");
+    }
+
+    /// <summary>The pop-out character was tapped while it could be hit.</summary>
+    public void character_Go_away()
+    {
+        if (!canHit) return;
+        Engine.Log.Info("hit");
+        canHit = false;
+        if (specialCharacter_pop_out.Exists())
+        {
+            var collider = specialCharacter_pop_out.GetComponent<Collider2D>();
+            if (collider is not null) collider.Enabled = false;
+        }
+        if (coin_particle.Exists()) coin_particle.SetActive(false);
+        StopRoutine(waitForSpecialEvent);
+        SpecialEventController?.SetTrigger("hit");
+        SpecialEventController?.SetBool("Character_Pop_out", false);
+        if (coin_particle.Exists() && specialCharacter_pop_out.Exists())
+        {
+            var at = coin_particle.Transform.Position;
+            coin_particle.Transform.Position = new Vector3(specialCharacter_pop_out.Transform.Position.X, at.Y, 0f);
+            coin_particle.SetActive(true);
+        }
+        PayCoins();
+        SetHappened(false);
+    }
+
+    /// <summary>The mascot was tapped while it could be hit.</summary>
+    public void Mascot_Go_away()
+    {
+        if (!canHit) return;
+        Engine.Log.Info("hit");
+        canHit = false;
+        SpecialEventController?.SetTrigger("Mascot_disappear");
+        StopRoutine(waitForSpecialEvent);
+        waitForSpecialEvent = StartRoutine(Special_Ability_increase());
+    }
+
+    public IEnumerator Special_Ability_increase()
+    {
+        mascot_touch_sound?.Play();
+        if (Engine.Random.Range(0, 2) == 0)
+        {
+            var yourTurn = Controller?.timer is { YourTurn: true };
+            if (ATK_DEF.Exists()) ATK_DEF.Sprite = Mascots[yourTurn ? 1 : 2];
+            // The canvas animation applies the bonus and takes it back, which ends the event.
+            Trigger(canvas, yourTurn ? "atk_up" : "def_up");
+            yield break;
+        }
+
+        Engine.Log.Info("add money");
+        if (coin_particle.Exists())
+        {
+            coin_particle.SetActive(false);
+            if (mascot.Exists()) coin_particle.Transform.Position = mascot.Transform.Position;
+            coin_particle.SetActive(true);
+        }
+        PayCoins();
+        yield return new WaitForSeconds(5f);
+        if (coin_particle.Exists()) coin_particle.SetActive(false);
+        SetHappened(false);
+    }
+
+    // The entrance starts on the animator's next step after the trigger (the same frame when called from a
+    // routine, the next one when called from an update); its length is the wait.
+    IEnumerator EntranceTime()
+    {
+        var before = SpecialEventController?.CurrentState;
+        yield return null;
+        if (SpecialEventController is { } a && a.CurrentState == before) yield return null;
+        var length = SpecialEventController?.CurrentStateLength ?? 0f;
+        if (length > 0) yield return new WaitForSeconds(length);
+    }
+
+    void PayCoins()
+    {
+        var record = Controller?.Player_State;
+        if (record is not null) record.money += Coins;
+        var health = Health;
+        if (health is not null) health.gain_money += Coins;
+    }
+
+    void SetHappened(bool value)
+    {
+        var c = Controller;
+        if (c is not null) c.special_happened = value;
+    }
+
+    static void Show(GameObject? obj, Sprite? sprite)
+    {
+        if (!obj.Exists()) return;
+        var holder = obj.GetComponent<ISpriteHolder>();
+        if (holder is not null) holder.Sprite = sprite;
+    }
+
+    static void Trigger(GameObject? obj, string trigger)
+    {
+        if (obj.Exists()) obj.GetComponent<Animator>()?.SetTrigger(trigger);
+    }
+}

@@ -1,0 +1,68 @@
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Battle;
+using Quarrelkin.Tests.Platform;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+/// <summary>The event characters on the real battle scene: each event plays its animations without a fault.</summary>
+[Collection(BattleScenesCollection.Name)]
+public class EventActorsTests
+{
+    static (TestEngine, specialEvent) Battle()
+    {
+        var t = new TestEngine();
+        BattleScenes.Register(t.Engine);
+        t.Engine.Scenes.LoadImmediately("battle");
+        var record = t.Engine.FindObjectOfType<player_state>()!;
+        record.stage = 21;
+        record.luk = 0;
+        t.Host.Step();
+        t.Log.Clear();
+        return (t, t.Engine.FindObjectOfType<specialEvent>()!);
+    }
+
+    [Fact]
+    public void APoppedOutCharacterTappedWhereItStandsPaysCoinsAndCanPopOutAgain()
+    {
+        var (t, ev) = Battle();
+        using var _ = t;
+        var record = t.Engine.FindObjectOfType<player_state>()!;
+        var money = record.money;
+        for (var round = 0; round < 2; round++)
+        {
+            battleManager.instance!.ran2 = 0;
+            battleManager.instance.happend = true;
+            ev.character_Pop_out();
+            Assert.True(t.Host.StepUntil(() => ev.canHit, 60));
+            var camera = Camera.Main(t.Engine)!;
+            t.Host.Tap(camera.WorldToScreen(new System.Numerics.Vector2(ev.specialCharacter_pop_out!.Transform.Position.X, ev.specialCharacter_pop_out.Transform.Position.Y)));
+            Assert.False(ev.canHit);
+            Assert.True(ev.coin_particle!.ActiveSelf);
+            t.Host.StepSeconds(1f);
+        }
+        Assert.Equal(money + 100, record.money);
+        Assert.DoesNotContain(t.Log.Lines, l => l.IsError);
+    }
+
+    [Fact]
+    public void TheWalkThroughAndTheMascotPlayWithoutFaults()
+    {
+        var (t, ev) = Battle();
+        using var _ = t;
+        battleManager.instance!.ran2 = 1;
+        ev.CharacterWalkThrough();
+        t.Host.StepSeconds(2.5f);
+        Assert.True(ev.specialCharacter_walk!.ActiveInHierarchy);
+        t.Host.StepSeconds(5f);
+        Assert.False(ev.walkThough);
+
+        ev.MascotAppear();
+        Assert.True(t.Host.StepUntil(() => ev.canHit, 60));
+        Assert.True(ev.mascot!.ActiveInHierarchy);
+        t.Host.PressKey(Key.Space);
+        t.Host.StepSeconds(6f);
+        Assert.False(battleManager.instance!.special_happened);
+        Assert.DoesNotContain(t.Log.Lines, l => l.IsError);
+    }
+}

@@ -1,0 +1,68 @@
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Battle;
+using Quarrelkin.Tests.Platform;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+/// <summary>The real tutorial scene, headless.</summary>
+[Collection(BattleScenesCollection.Name)]
+public class TutorialSceneTests
+{
+    [Fact]
+    public void TheOpeningPlaysTheGuideAppearsAndSkipLeadsToTheBattleWithTheTutorialDone()
+    {
+        using var t = new TestEngine();
+        BattleScenes.Register(t.Engine);
+        t.Engine.Scenes.LoadImmediately(TutorialScene.Name);
+        t.Host.Step();
+        var tut = (battle_tut)battleManager.instance!;
+        Assert.False(tut.enemy!.ActiveSelf);
+        Assert.False(tut.touch!.Enabled);
+        Assert.NotEmpty(tut.tut_string);
+
+        Assert.True(t.Host.StepUntil(() => tut.step == 1, 30 * 10));
+        Assert.True(tut.enemy.ActiveSelf);
+        Assert.Contains(tut.mascot!.GetComponent<Animator>()!.CurrentStateName, new[] { "appear", "shown" });
+        Assert.Equal(tut.tut_string[0], ((TextLabel)tut.tut_text!).Text);
+
+        var skip = t.Engine.Scenes.Active.AllObjects().First(o => o.Name == "skip");
+        t.Host.Click(skip);
+        Assert.True(t.Host.StepUntil(() => t.Engine.Scenes.Active.Name == "battle", 30 * 3));
+        t.Host.Step();
+        Assert.False(t.Engine.FindObjectOfType<player_state>()!.first_time);
+        Assert.DoesNotContain(t.Log.Lines, l => l.IsError && !l.Text.Contains("save file not found"));
+    }
+
+    [Fact]
+    public void APlayerWhoFollowsTheHintsFinishesTheTutorialWithTheSpecialSkillAndReachesTheBattle()
+    {
+        using var t = new TestEngine();
+        BattleScenes.Register(t.Engine);
+        t.Engine.Scenes.LoadImmediately(TutorialScene.Name);
+        t.Host.Step();
+        var tut = (battle_tut)battleManager.instance!;
+        var release = tut.enable_special_skill!;
+        var tap = tut.specialPower_button!;
+        var taps = 0;
+        for (var frame = 0; frame < 30 * 120 && t.Engine.Scenes.Active.Name == TutorialScene.Name; frame++)
+        {
+            if (tut.finished) { t.Host.Step(); continue; }
+            var hint = t.Engine.FindObjectOfType<TutorialHints>()!.Canvas!.GetInteger("tut");
+            if (tut.step == 10 && release.ActiveInHierarchy) t.Host.Click(release);
+            else if (tut.step == 11 && tap.ActiveInHierarchy)
+            {
+                t.Host.Click(tap);
+                taps++;
+            }
+            else if (frame % 10 == 0 && hint == battle_tut.HintRight) t.Host.PressKey(Key.Right);
+            else if (frame % 10 == 0 && hint == battle_tut.HintLeft) t.Host.PressKey(Key.Left);
+            else t.Host.Step();
+        }
+        Assert.True(t.Engine.Scenes.Active.Name == "battle", $"step {tut.step}, skill {tut.Player_use_specialPower}, hp {tut.Hp_Manager!.enemy_current_hp}, sanity {tut.Hp_Manager.player_current_sanity}, taps {taps}, canCount {tut.CanCount}, errors: {string.Join(" / ", t.Log.Lines.Where(l => l.IsError).Select(l => l.Text))}");
+        Assert.True(taps > 0);
+        t.Host.Step();
+        Assert.False(t.Engine.FindObjectOfType<player_state>()!.first_time);
+        Assert.DoesNotContain(t.Log.Lines, l => l.IsError && !l.Text.Contains("save file not found"));
+    }
+}

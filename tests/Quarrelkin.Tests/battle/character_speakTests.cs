@@ -1,0 +1,86 @@
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Text;
+
+namespace Quarrelkin.Tests.Battle;
+
+// The lines come from the process-wide text table, so these run with the other text tests.
+[Collection(I18nCollection.Name)]
+public sealed class character_speakTests : IDisposable
+{
+    readonly BattleWorld w = new();
+    readonly BattleScene b;
+    readonly character_speak speak;
+    readonly TextProbe enemyBox;
+    readonly TextProbe playerBox;
+
+    public character_speakTests()
+    {
+        b = w.Boot();
+        var obj = w.Engine.Scenes.Active.CreateObject("speech");
+        obj.AddComponent(new Animator(new AnimatorController().Trigger("player_speak").Trigger("enemy_speak").State("idle").Default("idle")));
+        var list = obj.AddComponent<textTranslator_array>();
+        speak = obj.AddComponent<character_speak>();
+        speak.textTranslator_Array = list;
+        enemyBox = obj.AddChild("enemy bubble").AddComponent<TextProbe>();
+        playerBox = obj.AddChild("player bubble").AddComponent<TextProbe>();
+        speak.enemy_textBox = enemyBox;
+        speak.player_textBox = playerBox;
+        battleManager.instance = b.Controller;
+    }
+
+    string Key => b.Controller.enemy_Info!.textKey;
+
+    void Lines(params string[] lines) =>
+        I18n.Resources = new LanguageResources(new Dictionary<string, string> { ["en"] = string.Join("\n", lines) });
+
+    Animator Bubbles => speak.GameObject.GetComponent<Animator>()!;
+
+    [Fact]
+    public void TheOpponentSaysAnyOfItsNumberedLinesUpToTheFirstGap()
+    {
+        Lines($"{Key}0=first", $"{Key}1=second", $"{Key}2=third", $"{Key}4=after a gap", $"{Key}player_0=reply");
+        var said = new HashSet<string>();
+        for (var i = 0; i < 60; i++)
+        {
+            battleManager.instance = b.Controller;
+            speak.showDialogue_enemy();
+            said.Add(enemyBox.Text);
+        }
+        Assert.Equal(["first", "second", "third"], said.Order());
+        Assert.Equal(new string?[] { "first", "second", "third" }, speak.Enemy_dialogue);
+        Assert.True(Bubbles.IsTriggerSet("enemy_speak"));
+        Assert.Equal("", playerBox.Text);
+    }
+
+    [Fact]
+    public void ThePlayersOnlyReplyIsAlwaysTheOneShown()
+    {
+        Lines($"{Key}0=taunt", $"{Key}player_0=reply");
+        for (var i = 0; i < 10; i++)
+        {
+            battleManager.instance = b.Controller;
+            speak.showDialogue_player();
+            Assert.Equal("reply", playerBox.Text);
+        }
+        Assert.True(Bubbles.IsTriggerSet("player_speak"));
+    }
+
+    [Fact]
+    public void WithNoReplyUnderTheKeyTheBubbleKeepsItsTextButStillShows()
+    {
+        Lines($"{Key}0=taunt");
+        playerBox.Text = "before";
+        battleManager.instance = b.Controller;
+        speak.showDialogue_player();
+        Assert.Equal("before", playerBox.Text);
+        Assert.Empty(speak.Player_dialogue);
+        Assert.True(Bubbles.IsTriggerSet("player_speak"));
+    }
+
+    public void Dispose()
+    {
+        I18n.Resources = LanguageResources.Shipped;
+        I18n.Fields.Clear();
+        w.Dispose();
+    }
+}

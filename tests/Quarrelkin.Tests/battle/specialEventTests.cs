@@ -1,0 +1,243 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.Battle;
+
+[Collection(BattleScenesCollection.Name)]
+public class specialEventTests
+{
+    const float EntranceLength = 1f;
+
+    /// <summary>A battle at <paramref name="stage"/> with the events wired in; the clock never runs out on its own.</summary>
+    static (BattleWorld, BattleScene, specialEvent) Battle(int stage = 21, float luk = 100f, int seed = 1)
+    {
+        var w = new BattleWorld(seed, turnLength: 1000f);
+        var b = w.Boot(setup: r =>
+        {
+            r.stage = stage;
+            r.luk = luk;
+        });
+        var obj = w.Engine.Scenes.Active.CreateObject("events");
+        var ev = obj.AddComponent<specialEvent>();
+        ev.SpecialEventController = obj.AddComponent(new Animator(EventController()));
+        ev.surprise = Sound(obj, "surprise");
+        ev.mascot = w.Engine.Scenes.Active.CreateObject("mascot");
+        ev.mascot.Tag = "mascot";
+        ev.mascot.AddComponent<SpriteProbe>();
+        ev.specialCharacter_walk = w.Engine.Scenes.Active.CreateObject("passer-by");
+        ev.specialCharacter_walk.AddComponent<SpriteProbe>();
+        ev.specialCharacters = [null, BattleWorld.Pose("walking"), BattleWorld.Pose("hit")];
+        ev.battleManager = b.Controller;
+        b.Controller.specialEvent = ev;
+        b.Touch.specialEvent = ev;
+        w.Host.Step();
+        return (w, b, ev);
+    }
+
+    /// <summary>Stops the pending draw, so an event started by hand is the only one.</summary>
+    static void Quiet(BattleScene b)
+    {
+        b.Controller.StopAllRoutines();
+        b.Controller.stop = false;
+        b.Controller.special_happened = true;
+    }
+
+    static AnimatorController EventController()
+    {
+        var c = new AnimatorController().Bool("Character_Pop_out")
+            .Trigger("hit").Trigger("walk_through").Trigger("Mascot_up").Trigger("Mascot_onButton").Trigger("Mascot_right")
+            .Trigger("Mascot_disappear")
+            .State("idle").Default("idle")
+            .State("pop_out", new AnimationClip("pop_out", EntranceLength))
+            .Transition("idle", "pop_out", t => t.When("Character_Pop_out"));
+        foreach (var entrance in new[] { "Mascot_up", "Mascot_onButton", "Mascot_right" })
+        {
+            c.State(entrance, new AnimationClip(entrance, EntranceLength)).FromAny(entrance, t => t.When(entrance));
+        }
+        return c;
+    }
+
+    static AudioSource Sound(GameObject parent, string name)
+    {
+        var source = parent.AddChild(name).AddComponent<AudioSource>();
+        source.Clip = new AudioClip(name, 1000, new float[100]);
+        return source;
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 21, true)]
+    [InlineData(0.0001f, 0f, 21, false)]
+    [InlineData(1f, 100f, 21, true)]
+    [InlineData(0.29f, 30f, 21, true)]
+    [InlineData(0f, 100f, 20, false)]
+    public void ARollSucceedsAtMostAtTheLuckFromStage21On(float roll, float luk, int stage, bool drawn) =>
+        Assert.Equal(drawn, specialEvent.EventDrawn(roll, luk, stage));
+
+    [Theory]
+    [InlineData(20, false)]
+    [InlineData(21, true)]
+    public void WithFullLuckEveryDrawInThePlayersTurnBeginsAnEventFromStage21(int stage, bool events)
+    {
+        var (w, b, ev) = Battle(stage);
+        using var _ = w;
+        var c = b.Controller;
+        for (var i = 0; i < 30; i++)
+        {
+            c.special_happened = false;
+            c.happend = false;
+            ev.randomEvent();
+            Assert.Equal(events, c.happend);
+            Assert.Equal(events, c.special_happened);
+            ev.StopAllRoutines();
+        }
+        Assert.Equal(events ? 30 : 0, b.Record.mission_complete_time[4]);
+    }
+
+    [Fact]
+    public void AtStage20NoEventEverBeginsInABattle()
+    {
+        var (w, b, _) = Battle(stage: 20);
+        using var _w = w;
+        for (var i = 0; i < 30 * 20; i++)
+        {
+            w.Host.Step();
+            Assert.False(b.Controller.special_happened);
+        }
+        Assert.True(w.Test.Log.Lines.Count(l => l.Text == "random") >= 4);
+        Assert.Equal(0, b.Record.mission_complete_time[4]);
+    }
+
+    [Fact]
+    public void AnOpponentTurnDrawOfNoMascotShowsNothingButCountsTheQuestAndTheTimerRestarts()
+    {
+        var (w, b, ev) = Battle();
+        using var _ = w;
+        var c = b.Controller;
+        b.Clock.YourTurn = false;
+        var quiet = 0;
+        for (var i = 0; i < 40 && quiet < 3; i++)
+        {
+            c.special_happened = false;
+            var before = b.Record.mission_complete_time[4];
+            ev.randomEvent();
+            Assert.Equal(before + 1, b.Record.mission_complete_time[4]);
+            Assert.Equal(c.ran2 == 2, c.special_happened);
+            if (c.ran2 == 2)
+            {
+                ev.StopAllRoutines();
+                continue;
+            }
+            quiet++;
+            Assert.False(c.stop);
+            w.Host.Step();
+            Assert.True(c.stop);
+            c.StopAllRoutines();
+            c.stop = false;
+        }
+        Assert.Equal(3, quiet);
+    }
+
+    [Theory]
+    [InlineData(0, 60f, 0)]
+    [InlineData(1, 35f, 1)]
+    [InlineData(3, 35f, 1)]
+    public void SwipesAtThePasserByCostSanityOnceAndHoldingStillGainsIt(int swipes, float sanity, int surprises)
+    {
+        var (w, b, ev) = Battle();
+        using var _ = w;
+        Quiet(b);
+        b.Health.player_current_sanity = 50;
+        b.Controller.ran2 = 1;
+        ev.CharacterWalkThrough();
+        Assert.True(ev.walkThough);
+        w.Host.StepSeconds(2.1f);
+        for (var i = 0; i < swipes; i++)
+        {
+            w.Host.PressKey(i % 2 == 0 ? Key.Left : Key.Right);
+            w.Host.StepSeconds(0.5f);
+        }
+        w.Host.StepUntil(() => !ev.walkThough, 30 * 6);
+        Assert.Equal(sanity, b.Health.player_current_sanity);
+        Assert.Equal(surprises, w.Played.Count(p => p == "surprise"));
+        Assert.False(b.Controller.special_happened);
+    }
+
+    [Fact]
+    public void AMascotTappedInItsEntranceDoesNothing()
+    {
+        var (w, b, ev) = Battle();
+        using var _ = w;
+        Quiet(b);
+        ev.MascotAppear();
+        w.Host.StepSeconds(0.5f);
+        w.Host.PressKey(Key.Space);
+        Assert.False(ev.canHit);
+        Assert.Equal(0, b.Health.gain_money);
+        Assert.DoesNotContain(w.Test.Log.Lines, l => l.Text == "hit");
+        Assert.True(w.Host.StepUntil(() => ev.canHit, 30 * 2));
+        Assert.True(b.Controller.special_happened);
+    }
+
+    [Fact]
+    public void AMascotTappedOnceInPlaceGivesABonusOrCoins()
+    {
+        var (w, b, ev) = Battle();
+        using var _ = w;
+        Quiet(b);
+        var canvasAnimator = b.Canvas.GetComponent<Animator>()!;
+        ev.canvas = b.Canvas;
+        ev.MascotAppear();
+        Assert.True(w.Host.StepUntil(() => ev.canHit, 30 * 2));
+        var money = b.Record.money;
+        w.Host.PressKey(Key.Space);
+        w.Host.PressKey(Key.Space);
+        Assert.Equal(1, w.Test.Log.Lines.Count(l => l.Text == "hit"));
+        var coins = w.Test.Log.Contains("add money");
+        Assert.Equal(coins ? money + 50 : money, b.Record.money);
+        Assert.Equal(coins ? 50 : 0, b.Health.gain_money);
+    }
+
+    [Fact]
+    public void APopOutIsCancelledByATurnChangeButAMascotIsNot()
+    {
+        var (w, b, ev) = Battle();
+        using var _ = w;
+        Quiet(b);
+        var c = b.Controller;
+        c.ran2 = 0;
+        c.happend = true;
+        ev.character_Pop_out();
+        w.Host.Step();
+        Assert.True(c.temp);
+        b.Clock.YourTurn = false;
+        w.Host.Step();
+        Assert.False(c.special_happened);
+        Assert.True(w.Test.Log.Contains("cancel"));
+        Assert.False(ev.SpecialEventController!.GetBool("Character_Pop_out"));
+
+        b.Clock.YourTurn = true;
+        c.ran2 = 2;
+        c.happend = true;
+        ev.MascotAppear();
+        w.Host.Step();
+        b.Clock.YourTurn = false;
+        w.Host.StepSeconds(0.5f);
+        Assert.True(c.special_happened);
+    }
+
+    [Fact]
+    public void EventsComeBackAfterTheSpecialSkillStoppedAPendingDraw()
+    {
+        var (w, b, _) = Battle(seed: 3);
+        using var _w = w;
+        var c = b.Controller;
+        Assert.True(c.stop);
+        // The special skill stops every routine of the controller and runs in place of its loop.
+        c.StopAllRoutines();
+        c.Player_use_specialPower = true;
+        w.Host.StepSeconds(2f);
+        c.Player_use_specialPower = false;
+        var draws = w.Test.Log.Lines.Count(l => l.Text == "random");
+        w.Host.StepSeconds(4.5f);
+        Assert.Equal(draws + 1, w.Test.Log.Lines.Count(l => l.Text == "random"));
+    }
+}

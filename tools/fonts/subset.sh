@@ -10,10 +10,10 @@ cache="${QUARRELKIN_FONT_CACHE:-${XDG_CACHE_HOME:-$HOME/.cache}/quarrelkin-fonts
 mkdir -p "$cache"
 
 fetch() { # package@version: downloads and unpacks once
-  local spec="$1" dir="$cache/${1//[@\/]/_}"
+  local package="$1" dir="$cache/${1//[@\/]/_}"
   if [ ! -d "$dir" ]; then
     local tgz
-    tgz="$(cd "$cache" && npm pack --silent "$spec" | tail -n 1)"
+    tgz="$(cd "$cache" && npm pack --silent "$package" | tail -n 1)"
     mkdir -p "$dir" && tar xzf "$cache/$tgz" -C "$dir" && rm -f "$cache/$tgz"
   fi
   echo "$dir/package"

@@ -31,6 +31,7 @@ public sealed class BattleSceneBuilder
 
     public void Build(Scene s, bool boss)
     {
+        s.CreateObject("I18n").AddComponent<I18n>();
         // The player's record, loaded from the save in its Awake.
         var recordObj = s.CreateObject("player data");
         var save = recordObj.AddComponent<SaveLoad>();

@@ -53,12 +53,14 @@ public sealed class choose_language : Component
 
     public void chooseZH_TW() => Choose(I18n.ChineseTraditional, "set to triditional chinese");
 
-    // The table is not reloaded here: the new texts come with the next load, the font at the next frame.
+    // The table is reloaded at once: labels take the new font at the next frame, and the old language's text
+    // in it would draw with missing glyphs until the next scene.
     void Choose(string language, string logLine)
     {
         Engine.Preferences.SetString("language", language);
         Engine.Preferences.SetInt("Setlanguage", 1);
         Engine.Log.Info(logLine);
         Engine.Preferences.Save();
+        I18n.LoadLanguage(Engine);
     }
 }

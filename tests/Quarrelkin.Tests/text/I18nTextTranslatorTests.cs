@@ -33,7 +33,7 @@ public class I18nTextTranslatorTests
     }
 
     [Fact]
-    public void ChoosingALanguageSwitchesTheFontAtOnceAndTheTextAtTheNextLoad()
+    public void ChoosingALanguageSwitchesTheFontAndTheTextTogether()
     {
         using var s = new TextTableScope();
         var (label, _) = Label(s, "start");
@@ -42,11 +42,8 @@ public class I18nTextTranslatorTests
 
         menu.chooseJP();
         s.T.Host.Step();
+        // Never the new font over the old language's text: its glyphs would be missing.
         Assert.Equal("logotypejp_mp_m_1.1.otf", FontFile(label));
-        Assert.Equal("Start", label.Text);
-
-        I18n.LoadLanguage(s.T.Engine);
-        s.T.Host.Step();
         Assert.Equal("スタート", label.Text);
     }
 

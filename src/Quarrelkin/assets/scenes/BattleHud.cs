@@ -44,12 +44,12 @@ public sealed class BattleHud
         var shade = UiKit.Panel(topBand, "shade", Band, top, V(1080, 300), raycast: false);
         shade.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
         var pause = UiKit.IconButton(topBand, "pause", ArtLibrary.Icon(IconKind.Pause), V(0, 1), V(130, 130), navigation.openQuitMenu, V(95, -95));
-        UiKit.Label(topBand, "stage caption", "STAGE", 34, V(0, 1), V(170, 44), V(100, -190), color: Gold);
+        UiKit.LocalLabel(topBand, "stage caption", "level", 38, V(0, 1), V(170, 44), V(100, -190), color: Gold);
         var stage = UiKit.Label(topBand, "stage", "1", 64, V(0, 1), V(170, 72), V(100, -245));
         var name = UiKit.Label(topBand, "opponent name", "", 56, top, V(560, 74), V(0, -62));
         var (oppFrame, oppFill) = Bar(topBand, "opponent health", IconKind.HealthFrame, IconKind.HealthFill, top, V(600, 80), V(0, -140));
         _ = oppFrame;
-        UiKit.Label(topBand, "score caption", "SCORE", 34, top, V(220, 44), V(0, -205), color: Gold);
+        UiKit.LocalLabel(topBand, "score caption", "score", 38, top, V(220, 44), V(0, -205), color: Gold);
         var score = UiKit.Label(topBand, "score", "0", 60, top, V(320, 66), V(0, -255));
 
         // Turn clock, top right: the ring drains over the turn, the cover says whose turn it is.
@@ -63,7 +63,7 @@ public sealed class BattleHud
         });
         ring.SetMaterialFloat(Image.FillAmountProperty, 0f);
         var cover = UiKit.Picture(clock, "cover", ArtLibrary.Icon(IconKind.TurnCoverPlayer), V(0.5f, 0.5f), V(130, 130));
-        UiKit.Label(clock, "turn caption", "TURN", 30, V(0.5f, 0f), V(160, 40), V(0, -22), color: Gold);
+        UiKit.LocalLabel(clock, "turn caption", "turn", 36, V(0.5f, 0f), V(160, 40), V(0, -22), color: Gold);
 
         var reverse = UiKit.Picture(root, "reverse sign", ArtLibrary.Icon(IconKind.ReverseSign), V(0, 1), V(130, 130), V(95, -380)).GameObject;
         reverse.SetActive(false);
@@ -72,12 +72,12 @@ public sealed class BattleHud
         var lowBand = UiKit.Fill(root, "lower band");
         var lowShade = UiKit.Panel(lowBand, "shade", Band, bottom, V(1080, 250), raycast: false);
         lowShade.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
-        UiKit.Label(lowBand, "health caption", "HP", 38, bottom, V(110, 60), V(-400, 170), color: Gold);
+        UiKit.LocalLabel(lowBand, "health caption", "hp", 38, bottom, V(150, 60), V(-418, 170), color: Gold);
         var (_, playerFill) = Bar(lowBand, "player health", IconKind.HealthFrame, IconKind.HealthFill, bottom, V(640, 86), V(-20, 170));
-        UiKit.Label(lowBand, "sanity caption", "SANITY", 30, bottom, V(130, 50), V(-410, 75), color: Gold);
+        UiKit.LocalLabel(lowBand, "sanity caption", "sanity", 36, bottom, V(150, 50), V(-418, 75), color: Gold);
         var (sanityFrame, sanityFill) = Bar(lowBand, "sanity", IconKind.SanityFrame, IconKind.SanityFill, bottom, V(640, 72), V(-20, 75));
         var glow = UiKit.Fill(sanityFrame.GameObject, "ready").AddComponent(new Image { Sprite = ArtLibrary.Icon(IconKind.SanityReady), RaycastTarget = false });
-        var badge = UiKit.Label(lowBand, "sanity full", "FULL!", 44, bottom, V(170, 60), V(0, 128), color: Gold).GameObject;
+        var badge = UiKit.LocalLabel(lowBand, "sanity full", "sanityFull", 44, bottom, V(170, 60), V(0, 128), color: Gold).GameObject;
         root.AddComponent(new SanityGlow { Bar = sanityFill, Glow = glow, Badge = badge });
 
         UiKit.Picture(lowBand, "coin", ArtLibrary.Icon(IconKind.Coin), V(1, 0), V(70, 70), V(-190, 170));
@@ -89,11 +89,11 @@ public sealed class BattleHud
         special.SetActive(false);
 
         // Banners the canvas animator pops.
-        Burst(root, "perfect banner", "PERFECT!", Gold, V(0, 520));
-        Burst(root, "hitback banner", "COUNTER!", Color.Hex("#FF7A5A"), V(0, 520));
+        Burst(root, "perfect banner", "perfect", Gold, V(0, 520));
+        Burst(root, "hitback banner", "counter", Color.Hex("#FF7A5A"), V(0, 520));
         var ko = UiKit.Element(root, "ko", V(0.5f, 0.5f), V(760, 360), V(0, 300));
         ko.AddComponent(new Image { Sprite = BattleEffects.Burst, Color = Color.Hex("#FFE9A0"), RaycastTarget = false });
-        UiKit.Text(UiKit.Fill(ko, "text"), "K.O.!", 170, color: Color.Hex("#B8142B"));
+        UiKit.LocalText(UiKit.Fill(ko, "text"), "knockout", 170, color: Color.Hex("#B8142B"));
         ko.SetActive(false);
         var flash = UiKit.Fill(root, "flash", wholeScreen: true);
         flash.AddComponent(new Image { Color = Color.White, RaycastTarget = false });
@@ -122,11 +122,11 @@ public sealed class BattleHud
         return (back, bar);
     }
 
-    static void Burst(GameObject root, string name, string text, Color color, Vector2 offset)
+    static void Burst(GameObject root, string name, string key, Color color, Vector2 offset)
     {
         var obj = UiKit.Element(root, name, new Vector2(0.5f, 0.5f), new Vector2(820, 300), offset);
         obj.AddComponent(new Image { Sprite = BattleEffects.Burst, Color = color, RaycastTarget = false });
-        UiKit.Text(UiKit.Fill(obj, "text"), text, 120, color: UiKit.Ink);
+        UiKit.LocalText(UiKit.Fill(obj, "text"), key, 120, color: UiKit.Ink);
         obj.SetActive(false);
     }
 
@@ -135,13 +135,13 @@ public sealed class BattleHud
         var screen = UiKit.Fill(root, "end screen");
         UiKit.Fill(screen, "dim", wholeScreen: true).AddComponent(new Image { Color = EndDim });
         var card = UiKit.Card(screen, "card", new Color(74, 44, 92), new Vector2(0.5f, 0.5f), new Vector2(820, 1080)).GameObject;
-        UiKit.Label(card, "title", "KNOCKED OUT", 96, new Vector2(0.5f, 1f), new Vector2(720, 130), new Vector2(0, -120), color: Color.Hex("#FF7A5A"));
-        UiKit.Label(card, "score caption", "SCORE", 44, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -250), color: Gold);
+        UiKit.LocalLabel(card, "title", "knockedOut", 96, new Vector2(0.5f, 1f), new Vector2(720, 130), new Vector2(0, -120), color: Color.Hex("#FF7A5A"));
+        UiKit.LocalLabel(card, "score caption", "score", 44, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -250), color: Gold);
         var score = UiKit.Label(card, "score", "0", 110, new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -335));
         UiKit.Picture(card, "coin", ArtLibrary.Icon(IconKind.Coin), new Vector2(0.5f, 1f), new Vector2(90, 90), new Vector2(-130, -480));
         var coins = UiKit.Label(card, "coins", "0", 80, new Vector2(0.5f, 1f), new Vector2(300, 96), new Vector2(60, -480), HorizontalAlignment.Left);
-        var replay = UiKit.Button(card, "replay", "Play again", ButtonColor.Green, new Vector2(0.5f, 0f), new Vector2(560, 168), navigation.replayBattle, new Vector2(0, 330));
-        var menu = UiKit.Button(card, "main menu", "Main menu", ButtonColor.Blue, new Vector2(0.5f, 0f), new Vector2(560, 168), navigation.MainMenuScene, new Vector2(0, 140), "button_back");
+        var replay = UiKit.LocalButton(card, "replay", "replay", ButtonColor.Green, new Vector2(0.5f, 0f), new Vector2(560, 168), navigation.replayBattle, new Vector2(0, 330));
+        var menu = UiKit.LocalButton(card, "main menu", "mainMenu", ButtonColor.Blue, new Vector2(0.5f, 0f), new Vector2(560, 168), navigation.MainMenuScene, new Vector2(0, 140), "button_back");
         screen.SetActive(false);
         return (score, coins, replay, menu);
     }

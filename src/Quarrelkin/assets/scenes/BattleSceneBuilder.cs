@@ -34,6 +34,7 @@ public sealed class BattleSceneBuilder
     public battleManager Build(Scene s, bool boss, Func<GameObject, battleManager>? makeController = null,
         Func<AnimatorController, AnimatorController>? canvasStates = null)
     {
+        s.CreateObject("I18n").AddComponent<I18n>();
         // The player's record, loaded from the save in its Awake.
         var recordObj = s.CreateObject("player data");
         var save = recordObj.AddComponent<SaveLoad>();

@@ -1,4 +1,5 @@
-using Quarrelkin.Assets.Art;
+using System.Globalization;
+using Quarrelkin.Assets.Templates;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin.Assets.Scenes;
@@ -14,26 +15,44 @@ public sealed class HudReadout : Component
     public GameObject? ReverseSign;
 
     enemy_info? named;
+    string? nameKey;
+    string? shownName;
+    int shownCoins = int.MinValue;
 
     protected override void LateUpdate()
     {
-        if (Controller is not null && OpponentName is not null && Controller.enemy_Info != named)
+        if (Controller is not null && OpponentName is not null)
         {
-            named = Controller.enemy_Info;
-            OpponentName.Text = named is null ? "" : NameOf(named);
+            if (Controller.enemy_Info != named)
+            {
+                named = Controller.enemy_Info;
+                nameKey = named is null ? null : NameKeyOf(named);
+                shownName = null;
+            }
+            // Looked up every frame, written only when it changed: a reloaded table renames at once.
+            var name = named is null ? "" : nameKey is not null && I18n.TryText(nameKey, out var text) ? text : FallbackName(named);
+            if (!ReferenceEquals(name, shownName)) OpponentName.Text = shownName = name;
         }
         var health = hp_manager.instance is { } carried && carried.Exists() && carried.Engine == Engine ? carried : Health;
-        if (Coins is not null && health is not null) Coins.Text = health.gain_money.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Coins is not null && health is not null && health.gain_money != shownCoins)
+            Coins.Text = (shownCoins = health.gain_money).ToString(CultureInfo.InvariantCulture);
         if (ReverseSign is not null && CanvasAnimator is not null) ReverseSign.SetActive(CanvasAnimator.GetBool("reverse"));
     }
 
-    /// <summary>The name shown for an opponent; the one place a translated name will come from.</summary>
-    public static string NameOf(enemy_info info)
+    /// <summary>The name shown for an opponent: its name in the current language, else the roster's English one.</summary>
+    public static string NameOf(enemy_info info) =>
+        NameKeyOf(info) is { } key && I18n.TryText(key, out var name) ? name : FallbackName(info);
+
+    /// <summary>The language files' key of a roster opponent's name ("enemy03_" → "enemy03_name"); null for others.</summary>
+    public static string? NameKeyOf(enemy_info info)
     {
         var key = info.textKey;
-        if (key.StartsWith("enemy_", StringComparison.Ordinal) && int.TryParse(key.AsSpan(6), out var index)
-            && index >= 0 && index < OpponentLooks.All.Count)
-            return OpponentLooks.All[index].Name;
-        return info.enemy_des.Length > 0 ? info.enemy_des[0] : "";
+        if (key.Length == 8 && key.StartsWith("enemy", StringComparison.Ordinal) && key[7] == '_'
+            && int.TryParse(key.AsSpan(5, 2), NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+            && index >= 0 && index < EnemyRoster.Entries.Count)
+            return EnemyRoster.NameKey(index);
+        return null;
     }
+
+    static string FallbackName(enemy_info info) => info.enemy_des.Length > 0 ? info.enemy_des[0] : "";
 }

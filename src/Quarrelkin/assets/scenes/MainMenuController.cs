@@ -13,6 +13,9 @@ public sealed class MainMenuController : Component
     /// <summary>The endless battle opens once the last boss is beaten.</summary>
     public const int EndlessFromStage = 81;
     public const string EndlessScene = "battle_infinity";
+    /// <summary>The stage banner's wordings: the stage to play, and the ladder's top reached.</summary>
+    public const string StageKey = "stageNumber";
+    public const string ChampionKey = "champion";
 
     /// <summary>Caption colours of the stage gate: open, and locked on the grey face.</summary>
     public static readonly Color OpenCaption = new(255, 255, 255, 255);
@@ -23,7 +26,7 @@ public sealed class MainMenuController : Component
 
     public TextLabel? coinsText;
     public TextLabel? rubiesText;
-    public TextLabel? stageText;
+    public LocalizedNumber? stageText;
     public Image? portrait;
     public GameObject? bossButton;
     public Button? endlessButton;
@@ -46,7 +49,11 @@ public sealed class MainMenuController : Component
         var record = player_State;
         if (record is null) return;
         if (stageText is not null)
-            stageText.Text = record.stage >= EndlessFromStage ? "Champion!" : $"Stage {record.stage}";
+        {
+            stageText.Key = record.stage >= EndlessFromStage ? ChampionKey : StageKey;
+            stageText.Value = record.stage;
+            stageText.Refresh();
+        }
         if (portrait is not null)
             portrait.Sprite = ArtLibrary.Player(Math.Clamp(record.player_skin_No, 0, PlayerOutfits.All.Count - 1), PlayerPose.Portrait);
         if (bossButton.Exists()) bossButton.SetActive(record.stuckOnBossStage);

@@ -28,6 +28,9 @@ public static class MainMenuScene
 
     public static void Build(Scene scene)
     {
+        // First, so every label finds the table filled.
+        scene.CreateObject("I18n").AddComponent<I18n>();
+
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().OrthographicSize = 9.6f;
@@ -178,38 +181,38 @@ public static class MainMenuScene
         var rt = label.GetComponent<RectTransform>()!;
         rt.Size = new Vector2(-120, -44);
         rt.AnchoredPosition = new Vector2(0, 8);
-        menu.stageText = UiKit.Text(label, "Stage 1", 50);
+        menu.stageText = UiKit.NumberText(label, MainMenuController.StageKey, 1, 50);
     }
 
     static void BuildButtons(GameObject root, MainMenuController menu, changeScene navigation)
     {
-        menu.bossButton = MenuButton(root, "boss", "Fight the boss!", ButtonColor.Red, 780, new Vector2(600, 160), menu.FightBoss, 0.45f).Holder;
+        menu.bossButton = MenuButton(root, "boss", "boss", ButtonColor.Red, 780, new Vector2(600, 160), menu.FightBoss, 0.45f).Holder;
 
         // The start button breathes to say where to begin.
-        MenuButton(root, "start", "Start", ButtonColor.Green, 600, new Vector2(660, 196), menu.StartBattle, 0.55f,
+        MenuButton(root, "start", "start", ButtonColor.Green, 600, new Vector2(660, 196), menu.StartBattle, 0.55f,
             idle: new AnimationClip("pulse", 1.4f, loop: true)
                 .Scale("", Keys.At(0f, 1f), Keys.At(0.7f, 1.04f, Ease.InOut), Keys.At(1.4f, 1f, Ease.InOut)));
 
-        var endless = MenuButton(root, "endless", "Endless", ButtonColor.Purple, 425, new Vector2(600, 160), menu.StartEndless, 0.65f);
+        var endless = MenuButton(root, "endless", "endless", ButtonColor.Purple, 425, new Vector2(600, 160), menu.StartEndless, 0.65f);
         menu.endlessButton = endless.Button;
         menu.endlessCaption = endless.Button.GameObject.Find("caption")?.GetComponent<TextLabel>();
         menu.endlessLock = UiKit.Picture(endless.Button.GameObject, "lock", ArtLibrary.Icon(IconKind.Lock), new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(80, 6)).GameObject;
-        menu.endlessHint = UiKit.Label(root, "endless hint", $"Opens at stage {MainMenuController.EndlessFromStage}", 38,
-            new Vector2(0.5f, 0), new Vector2(560, 56), new Vector2(0, 322), color: new Color(255, 240, 210));
-        Pop(menu.endlessHint.GameObject, 0.7f);
+        menu.endlessHint = UiKit.NumberLabel(root, "endless hint", "endlessOpensAt", MainMenuController.EndlessFromStage, 38,
+            new Vector2(0.5f, 0), new Vector2(560, 56), new Vector2(0, 322), color: new Color(255, 240, 210)).Label;
+        Pop(menu.endlessHint!.GameObject, 0.7f);
 
-        MenuButton(root, "quit", "Quit", ButtonColor.Grey, 190, new Vector2(340, 120), navigation.openQuitMenu, 0.75f, "button_back");
+        MenuButton(root, "quit", "quit", ButtonColor.Grey, 190, new Vector2(340, 120), navigation.openQuitMenu, 0.75f, "button_back");
     }
 
     /// <summary>A menu button that pops in after <paramref name="delay"/>, with a hover glow behind it.</summary>
-    static (GameObject Holder, Button Button) MenuButton(GameObject root, string name, string caption, ButtonColor color, float y, Vector2 size,
+    static (GameObject Holder, Button Button) MenuButton(GameObject root, string name, string captionKey, ButtonColor color, float y, Vector2 size,
         Action onClick, float delay, string sound = "button_click", AnimationClip? idle = null)
     {
         var holder = UiKit.Element(root, name, new Vector2(0.5f, 0), size, new Vector2(0, y));
         var glow = UiKit.Picture(holder, "glow", MenuArt.Glow, new Vector2(0.5f, 0.5f), size * new Vector2(1.14f, 1.5f)).GameObject;
         glow.GetComponent<Image>()!.PreserveAspect = false;
         glow.SetActive(false);
-        var button = UiKit.Button(holder, "button", caption, color, new Vector2(0.5f, 0.5f), size, onClick, clickSound: sound);
+        var button = UiKit.LocalButton(holder, "button", captionKey, color, new Vector2(0.5f, 0.5f), size, onClick, clickSound: sound);
         holder.AddComponent(new MenuButtonFeel { button = button, glow = glow, face = button.GameObject });
         holder.AddComponent(new Animator(PopThen(delay, idle)));
         return (holder, button);
@@ -233,24 +236,26 @@ public static class MainMenuScene
         var panel = UiKit.Fill(canvas, "panel");
         UiKit.Fill(panel, "dim", wholeScreen: true).AddComponent(new Image { Color = Dim });
 
-        // Rows stack under the header; the card grows with them, so the language row can join later.
+        // Rows stack under the header, the language row on top; the card grows with them.
         var rows = new List<Action<GameObject, float>>
         {
-            (card, top) => sound.sfxSlider = VolumeRow(card, "sound effects", "Sound effects", top, sound.setSFX, sound),
-            (card, top) => sound.bgmSlider = VolumeRow(card, "music", "Music", top, sound.setBGM, sound),
+            (card, top) => sound.sfxSlider = VolumeRow(card, "sound effects", "soundVolume", top, sound.setSFX, sound),
+            (card, top) => sound.bgmSlider = VolumeRow(card, "music", "musicVolume", top, sound.setBGM, sound),
         };
-        var height = SettingsHeader + rows.Count * SettingsRow + SettingsFooter;
+        var height = SettingsHeader + (rows.Count + 1) * SettingsRow + SettingsFooter;
         var cardObj = UiKit.Element(panel, "card", new Vector2(0.5f, 0.5f), new Vector2(SettingsWidth, height));
         cardObj.AddComponent(new Image { Sprite = MenuArt.Card });
-        UiKit.Label(cardObj, "title", "Settings", 84, new Vector2(0.5f, 1), new Vector2(600, 110), new Vector2(0, -100), color: Ink);
-        for (var i = 0; i < rows.Count; i++) rows[i](cardObj, SettingsHeader + i * SettingsRow);
+        UiKit.LocalLabel(cardObj, "title", "settings", 84, new Vector2(0.5f, 1), new Vector2(600, 110), new Vector2(0, -100), color: Ink);
+        for (var i = 0; i < rows.Count; i++) rows[i](cardObj, SettingsHeader + (i + 1) * SettingsRow);
 
         Animator? animator = null;
-        UiKit.Button(cardObj, "done", "Done", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(420, 140), () =>
+        UiKit.LocalButton(cardObj, "done", "done", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(420, 140), () =>
         {
             sound.saveVolume();
             animator!.SetTrigger(SettingsClose);
         }, new Vector2(0, 120));
+        // The top row, made after everything else on the card so its open list draws over the rows below it.
+        LanguageRow(cardObj, SettingsHeader);
 
         var hidden = new AnimationClip("hidden", 0.01f).Active("panel", Keys.At(0f, false));
         var shown = new AnimationClip("shown", 0.3f)
@@ -274,12 +279,21 @@ public static class MainMenuScene
         return animator;
     }
 
+    /// <summary>The language menu: a choice shows on every label at once.</summary>
+    static void LanguageRow(GameObject card, float top)
+    {
+        var row = UiKit.Element(card, "language", new Vector2(0.5f, 1), new Vector2(SettingsWidth - 140, SettingsRow), new Vector2(0, -top), new Vector2(0.5f, 1));
+        UiKit.LocalLabel(row, "caption", "language", 52, new Vector2(0, 0.5f), new Vector2(260, 80), new Vector2(130, 0), HorizontalAlignment.Left, Ink);
+        var dropdown = LanguageDropdown.Create(row, size: new Vector2(400, 110));
+        dropdown.GameObject.GetComponent<RectTransform>()!.AnchorAt(new Vector2(1, 0.5f), new Vector2(400, 110), new Vector2(1, 0.5f));
+    }
+
     /// <summary>A labelled volume slider whose moves are heard at once and stored straight away.</summary>
-    static Slider VolumeRow(GameObject card, string name, string caption, float top, Action<float> set, Control_SFX_BGM sound)
+    static Slider VolumeRow(GameObject card, string name, string captionKey, float top, Action<float> set, Control_SFX_BGM sound)
     {
         var row = UiKit.Element(card, name, new Vector2(0.5f, 1), new Vector2(SettingsWidth - 140, SettingsRow), new Vector2(0, -top), new Vector2(0.5f, 1));
-        UiKit.Label(row, "caption", caption, 52, new Vector2(0, 1), new Vector2(460, 70), new Vector2(230, -40), HorizontalAlignment.Left, Ink);
-        var percent = UiKit.Label(row, "percent", "100%", 46, new Vector2(1, 1), new Vector2(160, 70), new Vector2(-80, -40), HorizontalAlignment.Right, Ink);
+        UiKit.LocalLabel(row, "caption", captionKey, 52, new Vector2(0, 1), new Vector2(460, 70), new Vector2(230, -40), HorizontalAlignment.Left, Ink);
+        var percent = UiKit.NumberLabel(row, "percent", SliderReadout.PercentKey, 100, 46, new Vector2(1, 1), new Vector2(160, 70), new Vector2(-80, -40), HorizontalAlignment.Right, Ink);
 
         var bar = UiKit.Element(row, "slider", new Vector2(0.5f, 0), new Vector2(SettingsWidth - 200, 60), new Vector2(0, 58));
         bar.AddComponent(new Image { Sprite = MenuArt.SliderTrack });
@@ -302,7 +316,13 @@ public static class MainMenuScene
     /// <summary>On the main menu the shared pause menu is the quit confirmation.</summary>
     static void RetitleQuitMenu(GameObject quitCanvas)
     {
-        if (quitCanvas.Find("menu/card/title")?.GetComponent<TextLabel>() is { } title) title.Text = "Leave the game?";
-        if (quitCanvas.Find("menu/card/resume/caption")?.GetComponent<TextLabel>() is { } stay) stay.Text = "Keep playing";
+        Rekey(quitCanvas.Find("menu/card/title"), "leaveGame");
+        Rekey(quitCanvas.Find("menu/card/resume/caption"), "keepPlaying");
+    }
+
+    static void Rekey(GameObject? label, string key)
+    {
+        if (label?.GetComponent<I18nTextTranslator>() is { } translator) translator.TextId = key;
+        if (label?.GetComponent<TextLabel>() is { } text && I18n.TryText(key, out var wording)) text.Text = wording;
     }
 }

@@ -28,6 +28,7 @@ public static class OpeningFilm
 
     public static void Build(Scene scene)
     {
+        scene.CreateObject("I18n").AddComponent<I18n>();
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent(new Camera { OrthographicSize = 9.6f, BackgroundColor = Color.Black });

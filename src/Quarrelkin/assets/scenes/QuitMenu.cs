@@ -33,14 +33,14 @@ public static class QuitMenu
         dim.AddComponent(new Image { Color = Dim });   // swallows touches meant for the battle below
 
         var card = UiKit.Card(menu, "card", Card, new Vector2(0.5f, 0.5f), new Vector2(760, showMainMenu ? 860 : 700)).GameObject;
-        UiKit.Label(card, "title", "Paused", 92, new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -120));
+        UiKit.LocalLabel(card, "title", "pause", 92, new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -120));
         var y = 120f;
-        UiKit.Button(card, "resume", "Resume", ButtonColor.Green, new Vector2(0.5f, 1f), new Vector2(520, 156),
+        UiKit.LocalButton(card, "resume", "resume", ButtonColor.Green, new Vector2(0.5f, 1f), new Vector2(520, 156),
             () => Trigger(canvas, CloseTrigger), new Vector2(0, -(y += 180)));
         if (showMainMenu)
-            UiKit.Button(card, "main menu", "Main menu", ButtonColor.Blue, new Vector2(0.5f, 1f), new Vector2(520, 156),
+            UiKit.LocalButton(card, "main menu", "mainMenu", ButtonColor.Blue, new Vector2(0.5f, 1f), new Vector2(520, 156),
                 navigation.MainMenuScene, new Vector2(0, -(y += 180)), "button_back");
-        UiKit.Button(card, "quit", "Quit game", ButtonColor.Red, new Vector2(0.5f, 1f), new Vector2(520, 156),
+        UiKit.LocalButton(card, "quit", "quitGame", ButtonColor.Red, new Vector2(0.5f, 1f), new Vector2(520, 156),
             navigation.Quitgame, new Vector2(0, -(y += 180)), "button_back");
 
         var hidden = new AnimationClip("hidden", 0.01f).Active("menu", Keys.At(0f, false));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin.Assets.Scenes;
@@ -6,9 +5,12 @@ namespace Quarrelkin.Assets.Scenes;
 /// <summary>Keeps a volume slider's rounded fill bar and its percentage in step with the value, however it was set.</summary>
 public sealed class SliderReadout : Component
 {
+    /// <summary>The wording of a percentage ("{0}%").</summary>
+    public const string PercentKey = "percent";
+
     public Slider? slider;
     public Image? fill;
-    public TextLabel? percent;
+    public LocalizedNumber? percent;
 
     public override bool UpdatesWhileFrozen => true;
 
@@ -17,6 +19,10 @@ public sealed class SliderReadout : Component
         if (slider is null) return;
         var t = slider.NormalizedValue;
         if (fill is not null) fill.FillAmount = t;
-        if (percent is not null) percent.Text = MathF.Round(t * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+        if (percent is not null)
+        {
+            percent.Value = (int)MathF.Round(t * 100f);
+            percent.Refresh();
+        }
     }
 }

@@ -90,6 +90,7 @@ public static class StoryScenes
     static StorySet BuildSet(Scene scene, int portraits)
     {
         var engine = scene.Engine;
+        scene.CreateObject("I18n").AddComponent<I18n>();
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent(new Camera { OrthographicSize = 9.6f, BackgroundColor = new Color(24, 18, 32) });

@@ -68,8 +68,9 @@ public static class UiKit
     static readonly System.Collections.Concurrent.ConcurrentDictionary<(Color, int, int), Sprite> cards = new();
 
     /// <summary>
-    /// Every text of the game is made here, so the font (one per language, later) is chosen in one place. The
-    /// text shrinks to fit its box.
+    /// Every text of the game is made here, so the font (the current language's) and its size per language are
+    /// chosen in one place. The text shrinks to fit its box. <paramref name="text"/> is shown as written: numbers,
+    /// or texts the caller composes.
     /// </summary>
     public static TextLabel Label(GameObject parent, string name, string text, float fontSize, Vector2 anchor, Vector2 size,
         Vector2 offset = default, HorizontalAlignment align = HorizontalAlignment.Center, Color? color = null)
@@ -78,13 +79,23 @@ public static class UiKit
         return Text(obj, text, fontSize, align, color);
     }
 
+    /// <summary>A label showing the text of <paramref name="key"/> in the current language.</summary>
+    public static TextLabel LocalLabel(GameObject parent, string name, string key, float fontSize, Vector2 anchor, Vector2 size,
+        Vector2 offset = default, HorizontalAlignment align = HorizontalAlignment.Center, Color? color = null)
+    {
+        var obj = Element(parent, name, anchor, size, offset);
+        return LocalText(obj, key, fontSize, align, color);
+    }
+
     /// <summary>A text on an existing element, filling it.</summary>
-    public static TextLabel Text(GameObject obj, string text, float fontSize, HorizontalAlignment align = HorizontalAlignment.Center, Color? color = null) =>
-        obj.AddComponent(new TextLabel
+    public static TextLabel Text(GameObject obj, string text, float fontSize, HorizontalAlignment align = HorizontalAlignment.Center, Color? color = null)
+    {
+        var language = I18nTextTranslator.FontLanguage(obj.Engine);
+        var label = obj.AddComponent(new TextLabel
         {
             Text = text,
-            Font = LabelFont(),
-            FontSize = fontSize,
+            Font = LabelFont(language),
+            FontSize = fontSize * LanguageScale(language),
             Alignment = align,
             VerticalAlignment = VerticalAlignment.Middle,
             BestFit = true,
@@ -92,27 +103,70 @@ public static class UiKit
             WordWrap = true,
             Color = color ?? Cream,
         });
+        obj.AddComponent(new LanguageFont { Label = label, BaseSize = fontSize });
+        return label;
+    }
 
-    /// <summary>The device's built-in font until the languages bring their own.</summary>
-    static Font? LabelFont() => null;
+    /// <summary>The text of <paramref name="key"/> on an existing element, filling it; it follows a newly chosen language.</summary>
+    public static TextLabel LocalText(GameObject obj, string key, float fontSize, HorizontalAlignment align = HorizontalAlignment.Center, Color? color = null)
+    {
+        // Shown from the first drawn frame; the translator reports a missing key.
+        var label = Text(obj, I18n.TryText(key, out var text) ? text : "", fontSize, align, color);
+        obj.AddComponent(new I18nTextTranslator { TextId = key });
+        return label;
+    }
+
+    /// <summary>A label whose text is the language's wording of a number (the key's "{0}" stands for it).</summary>
+    public static LocalizedNumber NumberLabel(GameObject parent, string name, string key, int value, float fontSize, Vector2 anchor, Vector2 size,
+        Vector2 offset = default, HorizontalAlignment align = HorizontalAlignment.Center, Color? color = null)
+    {
+        var obj = Element(parent, name, anchor, size, offset);
+        return NumberText(obj, key, value, fontSize, align, color);
+    }
+
+    /// <summary>The language's wording of a number on an existing element, filling it.</summary>
+    public static LocalizedNumber NumberText(GameObject obj, string key, int value, float fontSize, HorizontalAlignment align = HorizontalAlignment.Center, Color? color = null)
+    {
+        var label = Text(obj, "", fontSize, align, color);
+        return obj.AddComponent(new LocalizedNumber { Label = label, Key = key, Value = value });
+    }
+
+    /// <summary>The font labels use for <paramref name="language"/>.</summary>
+    internal static Font LabelFont(string language) => FontLibrary.Shared.ForLanguage(language);
 
     /// <summary>
-    /// A button with the game's button art and a centred caption. It looks pressed while held, clicks, then runs
-    /// <paramref name="onClick"/>.
+    /// How large a language's font draws at one size, against the others: ZCOOL XiaoWei's characters fill more of
+    /// the em than the other fonts', so its labels are set a little smaller to look alike.
+    /// </summary>
+    internal static float LanguageScale(string language) => language == I18n.ChineseSimplified ? 0.92f : 1f;
+
+    /// <summary>
+    /// A button with the game's button art and a centred caption shown as written. It looks pressed while held,
+    /// clicks, then runs <paramref name="onClick"/>.
     /// </summary>
     public static Button Button(GameObject parent, string name, string caption, ButtonColor color, Vector2 anchor, Vector2 size,
-        Action onClick, Vector2 offset = default, string clickSound = "button_click")
+        Action onClick, Vector2 offset = default, string clickSound = "button_click") =>
+        MakeButton(parent, name, caption.Length > 0 ? (obj, fontSize) => Text(obj, caption, fontSize) : null,
+            color, anchor, size, onClick, offset, clickSound);
+
+    /// <summary>A button whose caption is the text of <paramref name="captionKey"/> in the current language.</summary>
+    public static Button LocalButton(GameObject parent, string name, string captionKey, ButtonColor color, Vector2 anchor, Vector2 size,
+        Action onClick, Vector2 offset = default, string clickSound = "button_click") =>
+        MakeButton(parent, name, (obj, fontSize) => LocalText(obj, captionKey, fontSize), color, anchor, size, onClick, offset, clickSound);
+
+    static Button MakeButton(GameObject parent, string name, Func<GameObject, float, TextLabel>? caption, ButtonColor color,
+        Vector2 anchor, Vector2 size, Action onClick, Vector2 offset, string clickSound)
     {
         var obj = Element(parent, name, anchor, size, offset);
         var image = obj.AddComponent(new Image { Sprite = ArtLibrary.Button(color) });
-        if (caption.Length > 0)
+        if (caption is not null)
         {
             var text = obj.AddChild("caption");
             var rt = text.AddComponent<RectTransform>().Stretch();
             // Keep the caption off the rounded ends and above the button's bottom lip.
             rt.Size = new Vector2(-size.X * 0.16f, -size.Y * 0.3f);
             rt.AnchoredPosition = new Vector2(0, size.Y * 0.04f);
-            Text(text, caption, size.Y * 0.42f);
+            caption(text, size.Y * 0.42f);
         }
         return Finish(obj, image, ArtLibrary.Button(color), ArtLibrary.Button(color, pressed: true), onClick, clickSound);
     }

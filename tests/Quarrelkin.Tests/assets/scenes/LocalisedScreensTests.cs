@@ -1,0 +1,208 @@
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Assets.Templates;
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Battle;
+using Quarrelkin.Tests.Platform;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+/// <summary>Every screen built so far, booted headless in each of the four languages.</summary>
+[Collection(BattleScenesCollection.Name)]
+public class LocalisedScreensTests
+{
+    public static readonly string[] Screens =
+        ["MainMenu", "battle", "battle_infinity", "boss_battle_20", "story_range1", "boss_battle_story_start", "story_begin"];
+
+    static readonly (string System, string Code)[] Systems =
+        [("English", I18n.English), ("Japanese", I18n.Japanese), ("ChineseSimplified", I18n.ChineseSimplified), ("ChineseTraditional", I18n.ChineseTraditional)];
+
+    public static TheoryData<string, string> EveryScreenInEveryLanguage()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var screen in Screens)
+            foreach (var (system, _) in Systems) data.Add(screen, system);
+        return data;
+    }
+
+    public static TheoryData<string> Languages => new(Systems.Select(s => s.System));
+
+    sealed class Game : IDisposable
+    {
+        public readonly TestEngine Test = new();
+
+        public Game(string systemLanguage)
+        {
+            Engine.SystemLanguage = systemLanguage;
+            SceneRegistry.RegisterAll(Engine);
+        }
+
+        public Engine Engine => Test.Engine;
+
+        public HeadlessHost Host => Test.Host;
+
+        /// <summary>Boots <paramref name="scene"/> twice (a new player's missing save is an error of the first boot only), then lets it settle.</summary>
+        public void Boot(string scene)
+        {
+            Engine.Scenes.LoadImmediately(scene);
+            Host.Step();
+            Test.Log.Clear();
+            Engine.Scenes.LoadImmediately(scene);
+            Host.StepSeconds(1.5f);
+        }
+
+        public GameObject Root(string name) => Engine.Scenes.Active.RootObjects.First(o => o.Name == name);
+
+        public IEnumerable<string> Errors => Test.Log.Lines.Where(l => l.IsError).Select(l => l.Text);
+
+        public void Dispose()
+        {
+            Test.Dispose();
+            I18n.Fields.Clear();
+        }
+    }
+
+    static Dictionary<string, string[]> File(string code)
+    {
+        var table = new Dictionary<string, string[]>(StringComparer.Ordinal);
+        LanguageFile.Parse(LanguageResources.Shipped.Read(code)!, table);
+        return table;
+    }
+
+    static string FontFile(TextLabel label) => Path.GetFileName(label.Font!.Path) ?? "";
+
+    [Theory]
+    [MemberData(nameof(EveryScreenInEveryLanguage))]
+    public void EveryScreenBootsInEveryLanguageWithoutAnErrorLine(string screen, string systemLanguage)
+    {
+        using var g = new Game(systemLanguage);
+        g.Boot(screen);
+        Assert.Empty(g.Errors);
+    }
+
+    [Fact]
+    public void EveryKeyTheScreensNameIsInAllFourFiles()
+    {
+        var named = new SortedSet<string>(StringComparer.Ordinal)
+        {
+            MainMenuController.StageKey, MainMenuController.ChampionKey, SliderReadout.PercentKey,
+        };
+        for (var i = 0; i < EnemyRoster.Entries.Count; i++) named.Add(EnemyRoster.NameKey(i));
+        using (var g = new Game("English"))
+        {
+            foreach (var screen in Screens)
+            {
+                g.Boot(screen);
+                foreach (var obj in g.Engine.Scenes.Active.AllObjects())
+                {
+                    if (obj.GetComponent<I18nTextTranslator>() is { } translator) named.Add(translator.TextId);
+                    if (obj.GetComponent<LocalizedNumber>() is { } number) named.Add(number.Key);
+                }
+            }
+        }
+        Assert.Contains("settings", named);
+        Assert.Contains("knockedOut", named);
+        foreach (var (_, code) in Systems)
+        {
+            var file = File(code);
+            Assert.Equal([], named.Where(k => !file.TryGetValue(k, out var parts) || string.IsNullOrWhiteSpace(parts[0])).Select(k => $"{code}: {k}"));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void MenuLabelsFitTheirBoxesWithTheSettingsAndQuitMenuOpen(string systemLanguage)
+    {
+        using var g = new Game(systemLanguage);
+        g.Boot("MainMenu");
+        g.Root("settings canvas").GetComponent<Animator>()!.SetTrigger(MainMenuScene.SettingsOpen);
+        g.Root("quit menu canvas").GetComponent<Animator>()!.SetTrigger(QuitMenu.OpenTrigger);
+        g.Host.StepSeconds(0.5f);
+        AssertEveryLabelFits(g);
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void BattleLabelsFitTheirBoxesWithTheBannersAndTheEndScreenShown(string systemLanguage)
+    {
+        using var g = new Game(systemLanguage);
+        g.Boot("battle");
+        var canvas = g.Root("canvas");
+        foreach (var path in new[] { "end screen", "perfect banner", "hitback banner", "ko", "lower band/sanity full" })
+            canvas.Find(path)!.SetActive(true);
+        g.Host.Step();
+        AssertEveryLabelFits(g);
+    }
+
+    /// <summary>Every drawn label's text fits its box, and was not shrunk past readability to get there.</summary>
+    static void AssertEveryLabelFits(Game g)
+    {
+        g.Host.DrawFrame();
+        var unit = Canvas.ScaleFor(g.Engine.Screen);
+        var labels = g.Engine.FindObjectsOfType<TextLabel>().Where(l => l.Text.Length > 0 && l.LastLayout is not null).ToList();
+        Assert.True(labels.Count > 8, "too few labels were drawn");
+        var faults = new List<string>();
+        foreach (var label in labels)
+        {
+            var rect = label.ScreenRect;
+            var layout = label.LastLayout!;
+            if (layout.Width > rect.Width + 0.5f || layout.Height > rect.Height + 0.5f)
+                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}");
+            else if (layout.FontSize < label.FontSize * unit * 0.6f - 1f)
+                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) shrinks to {layout.FontSize / (label.FontSize * unit):P0}");
+        }
+        Assert.Equal([], faults);
+    }
+
+    [Fact]
+    public void PickingALanguageInTheSettingsSwitchesTheMenuAtOnce()
+    {
+        using var g = new Game("English");
+        g.Boot("MainMenu");
+        var content = g.Root("menu canvas").Find("content")!;
+        var start = content.Find("start/button/caption")!.GetComponent<TextLabel>()!;
+        var stage = content.Find("hero/stage/label")!.GetComponent<TextLabel>()!;
+        var coins = content.Find("coins/amount")!.GetComponent<TextLabel>()!;
+        Assert.Equal(("Start", "Stage 1"), (start.Text, stage.Text));
+        Assert.Equal("RobotoSlab-VariableFont_wght.ttf", FontFile(start));
+
+        g.Root("settings canvas").GetComponent<Animator>()!.SetTrigger(MainMenuScene.SettingsOpen);
+        g.Host.StepSeconds(0.5f);
+        var dropdown = g.Root("settings canvas").Find("panel/card/language/Language Dropdown")!;
+        g.Host.Click(dropdown);
+        g.Host.Click(dropdown.Find("Dropdown List/Items/Item 1")!);
+        g.Host.Step();
+
+        Assert.Equal(I18n.Japanese, g.Engine.Preferences.GetString("language"));
+        Assert.Equal(("スタート", "ステージ 1"), (start.Text, stage.Text));
+        Assert.Equal("logotypejp_mp_m_1.1.otf", FontFile(start));
+        Assert.Equal("logotypejp_mp_m_1.1.otf", FontFile(coins));
+        Assert.Equal("言語", g.Root("settings canvas").Find("panel/card/language/caption")!.GetComponent<TextLabel>()!.Text);
+        Assert.Empty(g.Errors);
+    }
+
+    [Fact]
+    public void TheChoiceStaysWhenTheMenuComesBack()
+    {
+        using var g = new Game("English");
+        g.Engine.Preferences.SetString("language", I18n.ChineseTraditional);
+        g.Engine.Preferences.SetInt("Setlanguage", 1);
+        g.Boot("MainMenu");
+        g.Root("settings canvas").GetComponent<Animator>()!.SetTrigger(MainMenuScene.SettingsOpen);
+        g.Host.StepSeconds(0.5f);
+        var dropdown = g.Root("settings canvas").Find("panel/card/language/Language Dropdown")!.GetComponent<Dropdown>()!;
+        Assert.Equal(3, dropdown.Value);
+        Assert.Equal("開始遊戲", g.Root("menu canvas").Find("content/start/button/caption")!.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Theory]
+    [InlineData("Japanese", "jp")]
+    [InlineData("ChineseSimplified", "zh_cn")]
+    public void TheHudNamesTheOpponentInTheLanguage(string systemLanguage, string code)
+    {
+        using var g = new Game(systemLanguage);
+        g.Boot("battle");
+        var info = g.Engine.FindObjectOfType<battleManager>()!.enemy_Info!;
+        var shown = g.Root("canvas").Find("top band/opponent name")!.GetComponent<TextLabel>()!.Text;
+        Assert.Equal(File(code)[HudReadout.NameKeyOf(info)!][0], shown);
+    }
+}

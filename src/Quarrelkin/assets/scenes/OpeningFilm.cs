@@ -92,7 +92,7 @@ public static class OpeningFilm
         });
         skip.AddComponent(new Animator(SkipController()));
 
-        var transition = StoryScenes.BuildTransition(root);
+        var transition = TransitionOverlay.Create(scene);
 
         var sequence = film.AddComponent(new textTranslator_array { TextId_array = SentencePrefix });
         var fonts = new Font?[]

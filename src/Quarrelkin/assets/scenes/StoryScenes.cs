@@ -184,8 +184,8 @@ public static class StoryScenes
         var nav = data.AddComponent<changeScene>();
         nav.saveload = save;
         nav.player_State = record;
-        nav.canvas = root;
-        nav.transition = BuildTransition(root);
+        QuitMenu.Create(scene, nav);
+        nav.transition = TransitionOverlay.Create(scene);
 
         var player = new textSystem
         {
@@ -194,23 +194,6 @@ public static class StoryScenes
             playerNameKey = PlayerNameKey,
         };
         return new StorySet(data, record, stages, sequence, enemies, mine, player);
-    }
-
-    /// <summary>The black overlay every scene change fades through: it opens the scene and closes it on "Start".
-    /// Build it last so it covers the whole canvas.</summary>
-    internal static Animator BuildTransition(GameObject canvasRoot)
-    {
-        var overlay = canvasRoot.AddChild("transition");
-        overlay.AddComponent<RectTransform>().Stretch().StretchToScreen = true;
-        overlay.AddComponent(new Image { Color = Color.Black, RaycastTarget = false });
-        var open = new AnimationClip("transition open", 0.45f).Alpha("", At(0f, 1f), At(0.45f, 0f, Ease.Out));
-        var closed = new AnimationClip("transition closed", 0.1f).Alpha("", At(0f, 0f));
-        var close = new AnimationClip("transition close", 0.8f).Alpha("", At(0f, 0f), At(0.8f, 1f, Ease.In));
-        return overlay.AddComponent(new Animator(new AnimatorController()
-            .Trigger("Start")
-            .State("open", open).State("idle", closed).State("close", close).Default("open")
-            .Transition("open", "idle", t => t.AtExit())
-            .FromAny("close", t => t.When("Start").AllowSelf(false))));
     }
 
     // The story player is added last: the providers must have loaded their lines when it starts.

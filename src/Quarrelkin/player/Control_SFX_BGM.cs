@@ -47,9 +47,11 @@ public sealed class Control_SFX_BGM : Component
     void Apply()
     {
         foreach (var o in sfx)
-            if (o.Exists() && o.GetComponent<AudioSource>() is { } s) s.Volume = sfxVolume;
+            if (o.Exists())
+                foreach (var s in o.GetComponents<AudioSource>()) s.Volume = sfxVolume;
         foreach (var o in bgm)
-            if (o.Exists() && o.GetComponent<AudioSource>() is { } s) s.Volume = bgmVolume;
+            if (o.Exists())
+                foreach (var s in o.GetComponents<AudioSource>()) s.Volume = bgmVolume;
         if (quitMenu_muteBgmButton.Exists() && quitMenu_muteBgmButton!.TargetGraphic is ISpriteHolder face)
         {
             var icon = bgmVolume != 0f ? bgmIcon_open : bgmIcon_mute;

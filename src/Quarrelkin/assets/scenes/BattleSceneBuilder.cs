@@ -181,6 +181,7 @@ public sealed class BattleSceneBuilder
         var music = s.CreateObject("music").AddComponent(new AudioSource { Clip = SoundLibrary.Get("music_battle"), Loop = true, Volume = 0.55f });
         music.GameObject.AddComponent(new PlayOnStart { Source = music });
         cursor_follow.Create(s);
+        SceneSound.Follow(s, music.GameObject);
         return controller;
     }
 

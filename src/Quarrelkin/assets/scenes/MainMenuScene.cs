@@ -59,7 +59,6 @@ public static class MainMenuScene
         var navigation = scene.CreateObject("scene flow").AddComponent(new changeScene { saveload = save, player_State = record });
 
         var music = scene.CreateObject("menu music");
-        music.Tag = Control_SFX_BGM.BgmTag;
         var musicSource = music.AddComponent(new AudioSource { Clip = SoundLibrary.Get("music_menu"), Loop = true });
 
         var menu = scene.CreateObject("menu").AddComponent(new MainMenuController
@@ -91,10 +90,7 @@ public static class MainMenuScene
         RetitleQuitMenu(navigation.canvas!);
         navigation.transition = TransitionOverlay.Create(scene);
         cursor_follow.Create(scene);
-
-        // Every sound but the music follows the effects volume, the ones in closed panels too.
-        foreach (var obj in scene.AllObjects())
-            if (obj.Tag == "Untagged" && obj.GetComponent<AudioSource>() is not null) obj.Tag = Control_SFX_BGM.SfxTag;
+        SceneSound.Tag(scene, music);
     }
 
     static void BuildTopBar(GameObject root, MainMenuController menu)

@@ -32,7 +32,8 @@ public static class OpeningFilm
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent(new Camera { OrthographicSize = 9.6f, BackgroundColor = Color.Black });
-        scene.CreateObject("music").AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.StoryMusic), Loop = true, Volume = 0.7f }).Play();
+        var music = scene.CreateObject("music");
+        music.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.StoryMusic), Loop = true }).Play();
 
         var root = Canvas.Create(scene, "Canvas").GameObject;
         var film = root.AddChild("film");
@@ -107,6 +108,7 @@ public static class OpeningFilm
         });
         skipButton.OnClick.AddListener(sentences.skipAnimation);
         film.AddComponent(new Animator(FilmController()));
+        SceneSound.Follow(scene, music);
     }
 
     /// <summary>The film waits for its language's trigger, then plays that language's cut.</summary>

@@ -106,7 +106,8 @@ public static class StoryScenes
         var stages = data.AddComponent<stageManager>();
         stages.player_State = record;
         var sequence = data.AddComponent<textTranslator_array>();
-        data.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.StoryMusic), Loop = true, Volume = 0.7f }).Play();
+        var music = scene.CreateObject("music");
+        music.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.StoryMusic), Loop = true }).Play();
 
         var canvas = Canvas.Create(scene, "Canvas");
         var root = canvas.GameObject;
@@ -197,7 +198,11 @@ public static class StoryScenes
     }
 
     // The story player is added last: the providers must have loaded their lines when it starts.
-    static void Finish(Scene scene, StorySet set) => scene.CreateObject("story player").AddComponent(set.Player);
+    static void Finish(Scene scene, StorySet set)
+    {
+        scene.CreateObject("story player").AddComponent(set.Player);
+        SceneSound.Follow(scene, scene.RootObjects.FirstOrDefault(o => o.Name == "music"));
+    }
 
     /// <summary>An opponent portrait: still, sliding in from the right ("debut_enemy1"), or shaken ("shake").</summary>
     static AnimatorController PortraitController(float x)

@@ -30,7 +30,6 @@ public static class TutorialScene
         tut.energy.GameObject.SetActive(false);
         tut.timer!.Enabled = false;
         tut.Hp_Manager!.Enabled = false;
-        foreach (var music in s.RootObjects.Where(o => o.Name == "music")) music.Tag = "bgm";
 
         // The special skill and its tap, unless the battle scene brings them already.
         var effects = canvas.GetComponent<canvas_animation_function>() ?? canvas.AddComponent(new canvas_animation_function { battleManager = tut });

@@ -1,0 +1,23 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Scenes;
+
+/// <summary>Makes a scene's sounds follow the stored volumes: its music as "bgm", every other sound as "sfx".</summary>
+public static class SceneSound
+{
+    /// <summary>Tags the scene's sounds and adds the sound settings. Call last in a scene builder, once every sound
+    /// of the scene exists (the ones in closed panels too).</summary>
+    public static Control_SFX_BGM Follow(Scene scene, GameObject? music)
+    {
+        Tag(scene, music);
+        return scene.CreateObject("sound settings").AddComponent<Control_SFX_BGM>();
+    }
+
+    /// <summary>Tags the music "bgm" and every other untagged sound "sfx" (the settings collect them when they start).</summary>
+    public static void Tag(Scene scene, GameObject? music)
+    {
+        if (music is not null) music.Tag = Control_SFX_BGM.BgmTag;
+        foreach (var obj in scene.AllObjects())
+            if (obj.Tag == "Untagged" && obj.GetComponent<AudioSource>() is not null) obj.Tag = Control_SFX_BGM.SfxTag;
+    }
+}

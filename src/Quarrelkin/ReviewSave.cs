@@ -17,14 +17,7 @@ public static class ReviewSave
         try
         {
             using var engine = new Engine(new EngineOptions { DataFolder = Path.GetFullPath(directory), Log = new Log { EchoToConsole = false } });
-            engine.Scenes.Register("review save", scene =>
-            {
-                var data = scene.CreateObject("player data");
-                var save = data.AddComponent<SaveLoad>();
-                var record = data.AddComponent<player_state>();
-                save.Player_State = record;
-                record.SaveLoad = save;
-            });
+            engine.Scenes.Register("review save", scene => SaveLoad.AddPlayerData(scene.CreateObject("player data")));
             GameStatics.Reset();
             engine.Scenes.LoadImmediately("review save");
             var state = player_state.instance!;

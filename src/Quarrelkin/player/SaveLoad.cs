@@ -188,4 +188,15 @@ public sealed class SaveLoad : Component
         Engine.Log.Error($"save file: {name} {stored} is out of range; the new-game value {newGame} is used");
         return newGame;
     }
+
+    /// <summary>Adds the progress record and its save file to <paramref name="obj"/>, linked to each other. The record
+    /// loads the save file (and writes it back) once the scene or template build is done.</summary>
+    public static player_state AddPlayerData(GameObject obj)
+    {
+        var save = obj.AddComponent<SaveLoad>();
+        var record = obj.AddComponent<player_state>();
+        save.Player_State = record;
+        record.SaveLoad = save;
+        return record;
+    }
 }

@@ -37,10 +37,8 @@ public sealed class BattleSceneBuilder
         s.CreateObject("I18n").AddComponent<I18n>();
         // The player's record, loaded from the save in its Awake.
         var recordObj = s.CreateObject("player data");
-        var save = recordObj.AddComponent<SaveLoad>();
-        var record = recordObj.AddComponent<player_state>();
-        record.SaveLoad = save;
-        save.Player_State = record;
+        var record = SaveLoad.AddPlayerData(recordObj);
+        var save = record.SaveLoad!;
 
         var skins = s.CreateObject("outfits").AddComponent<All_PlayerSkin>();
         skins.playerPrefabs = outfits;

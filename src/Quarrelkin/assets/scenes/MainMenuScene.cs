@@ -37,10 +37,8 @@ public static class MainMenuScene
         camera.AddComponent<LimitFPS>();
 
         var data = scene.CreateObject("player data");
-        var save = data.AddComponent<SaveLoad>();
-        var record = data.AddComponent<player_state>();
-        record.SaveLoad = save;
-        save.Player_State = record;
+        var record = SaveLoad.AddPlayerData(data);
+        var save = record.SaveLoad!;
 
         scene.CreateObject("run clean-up").AddComponent<health_manager_destory>();
 

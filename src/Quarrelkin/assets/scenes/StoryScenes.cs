@@ -96,10 +96,8 @@ public static class StoryScenes
         camera.AddComponent(new Camera { OrthographicSize = 9.6f, BackgroundColor = new Color(24, 18, 32) });
 
         var data = scene.CreateObject("player data");
-        var save = data.AddComponent<SaveLoad>();
-        var record = data.AddComponent<player_state>();
-        save.Player_State = record;
-        record.SaveLoad = save;
+        var record = SaveLoad.AddPlayerData(data);
+        var save = record.SaveLoad!;
         var skins = data.AddComponent<All_PlayerSkin>();
         skins.playerPrefabs = OutfitTable.CreateTemplates(engine, (index, _, info) =>
             info.NormalFace = ArtLibrary.Player(index, PlayerPose.Portrait));

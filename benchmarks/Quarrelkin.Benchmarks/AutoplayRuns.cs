@@ -12,26 +12,26 @@ public static class AutoplayRuns
 {
     const float FrameTime = HeadlessHost.DefaultFrameTime;
 
-    static (Engine Engine, HeadlessHost Host, AutoPlayer Bot) Boot(string folder, string firstScene, int seed)
+    /// <summary>A fresh data folder; <paramref name="pastLessons"/> marks the opening and tutorial as seen and
+    /// opens <paramref name="firstScene"/> again, else the new game starts there as a person's would.</summary>
+    static (Engine Engine, HeadlessHost Host, AutoPlayer Bot) Boot(string folder, string firstScene, int seed, bool pastLessons)
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
         var engine = QuarrelkinGame.CreateEngine(new GameOptions { Headless = true, DataDir = folder, Seed = seed }, new Log { EchoToConsole = false });
-        StandInScenes.RegisterMissing(engine);
-        // A new game whose opening and tutorial are behind it.
         engine.Scenes.LoadImmediately(firstScene);
-        if (player_state.instance is { } record)
+        if (pastLessons && player_state.instance is { } record)
         {
             record.first_time = false;
             record.SaveLoad?.Savedata();
+            engine.Scenes.LoadImmediately(firstScene);
         }
-        engine.Scenes.LoadImmediately(firstScene);
         var bot = AutoPlayer.Attach(engine, seed);
         return (engine, new HeadlessHost(engine), bot);
     }
 
     public static int Fps(int frames)
     {
-        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), "quarrelkin-bench-autoplay-fps"), "battle", 1);
+        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), "quarrelkin-bench-autoplay-fps"), "battle", 1, pastLessons: true);
         using (engine)
         {
             host.Step(300);
@@ -47,7 +47,7 @@ public static class AutoplayRuns
 
     public static int Ladder(double hours, bool upgrades, int seed)
     {
-        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}"), "MainMenu", seed);
+        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}"), QuarrelkinGame.StartupScene, seed, pastLessons: false);
         using (engine)
         {
             var wins = new int[5];
@@ -58,9 +58,14 @@ public static class AutoplayRuns
             var lastEndgame = false;
             var peak = 1;
             var reached = new Dictionary<int, double>();
+            int hits = 0, alerts = 0;
+            var scenesSeen = new List<string>();
             engine.Log.Written += line =>
             {
                 if (line.Text is "normal win" or "boss win") wins[Chapter(battleStage)]++;
+                else if (line.Text == "alert") alerts++;
+                // Skill taps log "hit" too, but only while the skill runs.
+                else if (line.Text == "hit" && battleManager.instance is { Player_use_specialPower: false }) hits++;
             };
             var scene = engine.Scenes.Active;
             var frames = (long)(hours * 3600 / FrameTime);
@@ -82,6 +87,7 @@ public static class AutoplayRuns
                 if (engine.Scenes.Active != scene)
                 {
                     scene = engine.Scenes.Active;
+                    if (!scenesSeen.Contains(scene.Name)) scenesSeen.Add(scene.Name);
                     // Between battles the player visits the upgrade screen, before the new scene's first frame.
                     if (upgrades && player_state.instance is { } now) spent += Upgrades.BuyAll(now, bought);
                 }
@@ -101,7 +107,10 @@ public static class AutoplayRuns
             var earned = (final?.money ?? 0) + spent;
             Console.WriteLine($"  coins earned {earned} ({earned / gameHours:0} per hour); spent {spent} on upgrades hp/str/luk {bought[0]}/{bought[1]}/{bought[2]}; " +
                 $"now hp {final?.playerHP} str {final?.str}/{final?.MaxStr} luk {final?.luk}");
-            Console.WriteLine($"  bot: slaps {bot.SlapSwipes}, dodges {bot.DodgeSwipes}, presses {bot.ButtonPresses}, taps {bot.Taps}; errors {engine.UnhandledErrors}");
+            Console.WriteLine($"  bot: slaps {bot.SlapSwipes}, dodges {bot.DodgeSwipes}, hint swipes {bot.HintSwipes}, presses {bot.ButtonPresses}, taps {bot.Taps}; errors {engine.UnhandledErrors}");
+            Console.WriteLine($"  events: {bot.EventTaps} character taps, {hits} landed; {alerts} passer-by warnings, {bot.FramesHeldForPasserBy} frames held still");
+            Console.WriteLine($"  skills: {bot.SkillReleases} special skills let go, {bot.SkillTaps} skill taps; {bot.ObstacleTaps} obstacles tapped; scenes " +
+                string.Join(" ", scenesSeen));
             return engine.UnhandledErrors > 0 ? 1 : 0;
         }
     }
@@ -113,7 +122,6 @@ public static class AutoplayRuns
         var folder = Path.Combine(Path.GetTempPath(), "quarrelkin-bench-autoplay-window");
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
         using var engine = QuarrelkinGame.CreateEngine(new GameOptions { DataDir = folder, Seed = 1 }, new Log { EchoToConsole = false });
-        StandInScenes.RegisterMissing(engine);
         engine.Time.TargetFrameRate = 30;
         var host = new RaylibHost(engine, new RaylibHostOptions { Frames = frames });
         AutoPlayer? bot = null;

@@ -34,6 +34,23 @@ public sealed class AutoPlayer : Component
     public int GuessSwipes;
     public int Taps;
     public int ButtonPresses;
+    public int HintSwipes;
+    public int EventTaps;
+    public int ObstacleTaps;
+    public int SkillReleases;
+    public int SkillTaps;
+    public int StoryTaps;
+    /// <summary>Frames it kept its hands still while the passer-by's warning or walk was on screen.</summary>
+    public int FramesHeldForPasserBy;
+
+    // Sprites the player recognises on sight.
+    const string ArrowRight = "icon/ArrowRight", ArrowLeft = "icon/ArrowLeft", TapHand = "icon/TapHand",
+        SanityReady = "icon/SanityReady", ReverseSign = "icon/ReverseSign", PasserBy = "icon/PasserBy";
+
+    /// <summary>A bored player skips a lesson that has not let go of them after this long (seconds).</summary>
+    public float TutorialPatience = 240f;
+    /// <summary>A story line with no tap hint in sight is tapped on after this long anyway (seconds).</summary>
+    public float StoryPatience = 6f;
 
     const float ScanInterval = 0.35f;
     const float PerfectLow = 0.47f;
@@ -63,9 +80,12 @@ public sealed class AutoPlayer : Component
     Vector2 targetAt;
     double pressAt;
     bool preferReplay;
-    Vector2? worldTap;
     double worldTapAt;
     double nextStoryTap;
+    double sceneStart;
+    double hintSeenAt = -1;
+    GameObject? character;
+    readonly List<(Component Holder, GameObject Obj)> pictures = [];
 
     /// <summary>Starts the player on an engine; it stays across scene changes until the engine ends.</summary>
     public static AutoPlayer Attach(Engine engine, int? seed = null)
@@ -88,7 +108,7 @@ public sealed class AutoPlayer : Component
             return;
         }
         var now = Engine.Time.UnscaledTime;
-        if (Engine.Scenes.Active != scene) Look();
+        if (Engine.Scenes.Active != scene) Look(now);
 
         if (controller is { IsActiveAndEnabled: true } && clock is not null && Engine.Time.TimeScale > 0f)
         {
@@ -105,22 +125,47 @@ public sealed class AutoPlayer : Component
         }
     }
 
-    void Look()
+    void Look(double now)
     {
         scene = Engine.Scenes.Active;
+        sceneStart = now;
+        hintSeenAt = -1;
+        character = null;
+        nextStoryTap = now + StoryPatience;
+        // The pictures that carry meaning: hint arrows, tap hands, the full-bar glow, the mirror sign, the passer-by.
+        pictures.Clear();
+        foreach (var o in Engine.LoadedObjects())
+        {
+            foreach (var c in o.GetComponents<ISpriteHolder>())
+            {
+                if (c is Component comp && c.Sprite?.Name is ArrowRight or ArrowLeft or TapHand or SanityReady or ReverseSign or PasserBy)
+                    pictures.Add((comp, o));
+            }
+        }
         controller = Engine.FindObjectOfType<battleManager>();
         clock = Engine.FindObjectOfType<timer>();
         ring = Engine.FindObjectOfType<energy>();
         camera = Camera.Main(Engine);
         pose = SeenPose.Unknown;
         target = null;
-        worldTap = null;
         nextScan = 0;
     }
 
     void Fight(double now)
     {
         TrackRing();
+        // The warning and the walk: a swipe now would slap the passer-by.
+        if (Shown(PasserBy))
+        {
+            FramesHeldForPasserBy++;
+            pose = SeenPose.Unknown;
+            return;
+        }
+        if (controller is battle_tut)
+        {
+            FollowHints(now);
+            return;
+        }
         var seen = ReadPose();
         var yourTurn = clock!.YourTurn;
         if (seen != pose || yourTurn != turn)
@@ -160,6 +205,51 @@ public sealed class AutoPlayer : Component
             GuessSwipes++;
             acted = true;
         }
+    }
+
+    /// <summary>The lessons say with an arrow which way to swipe; the player does, again after a moment while it stays.</summary>
+    void FollowHints(double now)
+    {
+        var right = Shown(ArrowRight);
+        var left = Shown(ArrowLeft);
+        if (right == left)
+        {
+            hintSeenAt = -1;
+            return;
+        }
+        if (hintSeenAt < 0)
+        {
+            hintSeenAt = now;
+            actAt = now + Reaction();
+        }
+        if (now < actAt) return;
+        SwipeToward(leftward: left);
+        HintSwipes++;
+        actAt = now + RetryAfter + Reaction();
+    }
+
+    /// <summary>Whether a picture with this sprite is on screen: active, drawn and not faded out.</summary>
+    bool Shown(string sprite)
+    {
+        foreach (var (holder, obj) in pictures)
+        {
+            if (holder.IsDestroyed || !obj.ActiveInHierarchy || !holder.Enabled) continue;
+            if (((ISpriteHolder)holder).Sprite?.Name != sprite) continue;
+            if (holder is ITinted tinted && tinted.Color.A < 60) continue;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The screen centre of an interface picture with this sprite that is on screen, if any.</summary>
+    Vector2? ShownAt(string sprite)
+    {
+        foreach (var (holder, obj) in pictures)
+        {
+            if (holder is not Graphic g || g.IsDestroyed || !obj.ActiveInHierarchy || !g.Enabled || g.Color.A < 60) continue;
+            if (((ISpriteHolder)holder).Sprite?.Name == sprite) return g.ScreenRect.Center;
+        }
+        return null;
     }
 
     SeenPose ReadPose()
@@ -202,6 +292,11 @@ public sealed class AutoPlayer : Component
     {
         var leftward = side == 0;
         if (Reversed()) leftward = !leftward;
+        SwipeToward(leftward);
+    }
+
+    void SwipeToward(bool leftward)
+    {
         var width = Engine.Screen.Width;
         var centre = OpponentOnScreen();
         var length = Math.Clamp(width * 0.42f, 160f, 420f) * Range(0.9f, 1.15f);
@@ -212,7 +307,8 @@ public sealed class AutoPlayer : Component
         gesture = PointerGesture.Drag(from, to, random.Next(3, 6));
     }
 
-    bool Reversed() => controller?.canvas?.GetComponent<Animator>() is { } a && a.GetBool("reverse");
+    // The mirror sign on screen says swipes come out the other way.
+    bool Reversed() => Shown(ReverseSign);
 
     Vector2 OpponentOnScreen()
     {
@@ -235,11 +331,20 @@ public sealed class AutoPlayer : Component
         var bestRank = int.MaxValue;
         var hasReplay = buttons.Any(b => b.Intent == ButtonIntent.Replay);
         var hasMenu = buttons.Any(b => b.Intent == ButtonIntent.MainMenu);
+        var full = inBattle && Shown(SanityReady);
+        var lesson = controller is battle_tut;
+        var bored = now - sceneStart > TutorialPatience && lesson;
+        // In the lessons the skill is let go where the pointing hand says, once it says so.
+        var hand = lesson ? ShownAt(TapHand) : null;
+        var bestDistance = float.MaxValue;
         foreach (var b in buttons)
         {
-            var rank = Rank(b.Intent, inBattle, hasReplay && hasMenu);
-            if (rank < bestRank)
+            if (b.Intent == ButtonIntent.Release && (!full || (lesson && hand is null))) continue;
+            var rank = bored && b.Intent == ButtonIntent.Proceed ? 9 : Rank(b.Intent, inBattle, hasReplay && hasMenu);
+            var distance = hand is { } h ? Vector2.Distance(h, b.Centre) : 0f;
+            if (rank < bestRank || (rank == bestRank && distance < bestDistance))
             {
+                bestDistance = distance;
                 bestRank = rank;
                 best = b;
             }
@@ -250,20 +355,19 @@ public sealed class AutoPlayer : Component
             {
                 target = chosen.Button;
                 // Special-skill taps come as fast as a thumb goes; everything else is read first.
-                pressAt = now + (chosen.Intent == ButtonIntent.Skill ? Reaction() : Range(ReadMin, ReadMax));
+                pressAt = now + (chosen.Intent is ButtonIntent.Skill or ButtonIntent.Release or ButtonIntent.Obstacle ? Reaction() : Range(ReadMin, ReadMax));
                 if (hasReplay && hasMenu) preferReplay = Chance(ReplayChance);
             }
             targetAt = chosen.Centre;
         }
         else target = null;
 
-        if (inBattle && worldTap is null && camera is { IsDestroyed: false })
+        if (inBattle && character is null)
         {
-            var character = Engine.FindWithTag("SpecialCharacter") ?? Engine.FindWithTag("mascot");
-            if (character is not null)
+            var seen = Engine.FindWithTag("SpecialCharacter") ?? Engine.FindWithTag("mascot");
+            if (seen is not null && OnScreen(seen) is not null)
             {
-                var p = character.Transform.Position;
-                worldTap = camera.WorldToScreen(new Vector2(p.X, p.Y));
+                character = seen;
                 worldTapAt = now + Reaction() + Range(0f, 0.3f);
             }
         }
@@ -271,7 +375,12 @@ public sealed class AutoPlayer : Component
 
     int Rank(ButtonIntent intent, bool inBattle, bool endScreen)
     {
-        if (inBattle) return intent switch { ButtonIntent.Skill => 0, ButtonIntent.Boss => 1, _ => int.MaxValue };
+        if (inBattle)
+            return intent switch
+            {
+                ButtonIntent.Skill => 0, ButtonIntent.Release => 1, ButtonIntent.Obstacle => 2, ButtonIntent.Boss => 3,
+                _ => int.MaxValue,
+            };
         if (endScreen && intent is ButtonIntent.Replay or ButtonIntent.MainMenu)
             return (intent == ButtonIntent.Replay) == preferReplay ? 1 : 2;
         return intent switch
@@ -288,13 +397,19 @@ public sealed class AutoPlayer : Component
 
     bool PressWhenDue(double now)
     {
-        if (worldTap is { } at && now >= worldTapAt)
+        if (character is not null && now >= worldTapAt)
         {
-            worldTap = null;
-            gesture = PointerGesture.Tap(at, random.Next(1, 3));
-            Taps++;
-            nextScan = now + ScanInterval;
-            return true;
+            // Aimed where it is now: it may still be on its way in.
+            var at = OnScreen(character);
+            character = null;
+            if (at is { } point)
+            {
+                gesture = PointerGesture.Tap(point, random.Next(1, 3));
+                Taps++;
+                EventTaps++;
+                nextScan = now + ScanInterval;
+                return true;
+            }
         }
         if (target is null || now < pressAt) return false;
         if (!target.IsInteractable)
@@ -302,9 +417,20 @@ public sealed class AutoPlayer : Component
             target = null;
             return false;
         }
-        var skill = ButtonReader.Classify(ButtonReader.Words(target.GameObject)) == ButtonIntent.Skill;
+        var intent = ButtonReader.Classify(ButtonReader.Words(target.GameObject));
+        var skill = intent == ButtonIntent.Skill;
         gesture = PointerGesture.Tap(targetAt, random.Next(1, 3));
         ButtonPresses++;
+        if (intent == ButtonIntent.Release) SkillReleases++;
+        if (skill) SkillTaps++;
+        if (intent == ButtonIntent.Obstacle)
+        {
+            ObstacleTaps++;
+            target = null;
+            // The next one is already in sight.
+            nextScan = now + Reaction() * 0.5f;
+            return true;
+        }
         if (skill)
         {
             // Keep hammering while the button stays up.
@@ -315,20 +441,43 @@ public sealed class AutoPlayer : Component
         {
             target = null;
             // Give the screen time to change before looking again.
-            nextScan = now + 1.0;
+            nextScan = now + (intent == ButtonIntent.Release ? 0.3 : 1.0);
         }
         return true;
     }
 
-    /// <summary>Stories and other screens without a button move on with a tap anywhere.</summary>
+    /// <summary>Stories move on with a tap anywhere, once the line is typed out (its tap hand shows) and read;
+    /// a line that never shows the hand gets a tap after a while anyway.</summary>
     void TapThroughStory(double now)
     {
         var name = Engine.Scenes.Active.Name;
         if (!name.Contains("story", StringComparison.OrdinalIgnoreCase) && !name.Contains("opening", StringComparison.OrdinalIgnoreCase)) return;
-        if (target is not null || now < nextStoryTap) return;
-        nextStoryTap = now + Range(0.9f, 1.6f);
+        if (target is not null) return;
+        if (Shown(TapHand))
+        {
+            if (hintSeenAt < 0)
+            {
+                hintSeenAt = now;
+                nextStoryTap = now + Range(ReadMin, ReadMax);
+            }
+        }
+        else hintSeenAt = -1;
+        if (now < nextStoryTap) return;
+        nextStoryTap = now + StoryPatience;
+        hintSeenAt = -1;
         gesture = PointerGesture.Tap(new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height * 0.6f), 1);
         Taps++;
+        StoryTaps++;
+    }
+
+    /// <summary>Where an event character stands on screen, if it is drawn and in sight.</summary>
+    Vector2? OnScreen(GameObject obj)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy || camera is not { IsDestroyed: false }) return null;
+        if (obj.GetComponent<SpriteRenderer>() is { } r && (!r.Enabled || r.Color.A < 60 || obj.Transform.LocalScale.X < 0.2f)) return null;
+        var p = obj.Transform.Position;
+        var at = camera.WorldToScreen(new Vector2(p.X, p.Y));
+        return at.X >= 0 && at.Y >= 0 && at.X <= Engine.Screen.Width && at.Y <= Engine.Screen.Height ? at : null;
     }
 
     float Reaction() => Range(ReactionMin, ReactionMax);

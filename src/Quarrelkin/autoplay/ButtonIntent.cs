@@ -11,5 +11,10 @@ public enum ButtonIntent
     Start,
     Proceed,
     MainMenu,
+    /// <summary>The special skill's tap button while the skill runs.</summary>
     Skill,
+    /// <summary>The control that lets the special skill go; only worth pressing while the bar shows it is full.</summary>
+    Release,
+    /// <summary>An opponent's obstacle, tapped away.</summary>
+    Obstacle,
 }

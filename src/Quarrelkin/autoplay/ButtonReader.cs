@@ -49,6 +49,8 @@ public static class ButtonReader
         if (words.Any(w => Never.Contains(w))) return ButtonIntent.Ignore;
         if (Has("resume") || Has("continue")) return ButtonIntent.Resume;
         if (Has("replay") || Has("again") || Has("retry") || Has("restart")) return ButtonIntent.Replay;
+        if (Has("release")) return ButtonIntent.Release;
+        if (Has("obstacle")) return ButtonIntent.Obstacle;
         if (Has("special") || Has("skill") || Has("sanity") || Has("power")) return ButtonIntent.Skill;
         if (Has("boss")) return ButtonIntent.Boss;
         if (Has("start") || Has("play") || Has("fight") || Has("battle")) return ButtonIntent.Start;

@@ -1,0 +1,78 @@
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Autoplay;
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Battle;
+using Quarrelkin.Tests.Platform;
+
+namespace Quarrelkin.Tests.Autoplay;
+
+/// <summary>The built-in player on the game's own scenes, from a fresh data folder.</summary>
+[Collection(BattleScenesCollection.Name)]
+public class AutoPlayerRealScenesTests
+{
+    [Fact]
+    public void ANewPlayerFollowsTheLessonsThroughTheSpecialSkillAndReachesTheBattle()
+    {
+        using var t = new TestEngine(seed: 2);
+        BattleScenes.Register(t.Engine);
+        t.Engine.Scenes.LoadImmediately(TutorialScene.Name);
+        var bot = AutoPlayer.Attach(t.Engine, seed: 2);
+
+        Assert.True(t.Host.StepUntil(() => t.Engine.Scenes.Active.Name == "battle", maxFrames: 30 * 150),
+            $"still in {t.Engine.Scenes.Active.Name}, lesson {(battleManager.instance as battle_tut)?.step}");
+        Assert.True(bot.HintSwipes > 0);
+        Assert.True(bot.SkillReleases > 0 && bot.SkillTaps > 0);
+        t.Host.Step();
+        Assert.False(t.Engine.FindObjectOfType<player_state>()!.first_time);
+    }
+
+    [Fact]
+    public void TapsThePopOutCharacterForItsCoins()
+    {
+        using var t = new TestEngine(seed: 4);
+        BootBattle(t);
+        var events = t.Engine.FindObjectOfType<specialEvent>()!;
+        var bot = AutoPlayer.Attach(t.Engine, seed: 4);
+        t.Host.Step();
+        var hits = 0;
+        t.Log.Written += l => { if (l.Text == "hit") hits++; };
+
+        events.character_Pop_out();
+        Assert.True(t.Host.StepUntil(() => hits > 0, maxFrames: 30 * 3));
+        Assert.True(bot.EventTaps > 0);
+    }
+
+    [Fact]
+    public void LetsTheSpecialSkillGoWhenTheBarShowsFullAndTapsWhileItRuns()
+    {
+        using var t = new TestEngine(seed: 6);
+        var c = BootBattle(t);
+        var bot = AutoPlayer.Attach(t.Engine, seed: 6);
+        t.Host.Step(30);
+        var hp = c.Hp_Manager!;
+        hp.player_current_sanity = hp.player_sanity;
+
+        Assert.True(t.Host.StepUntil(() => c.Player_use_specialPower, maxFrames: 30 * 4), $"releases {bot.SkillReleases}, sanity {hp.player_current_sanity}");
+        var health = hp.enemy_current_hp;
+        Assert.True(t.Host.StepUntil(() => bot.SkillTaps >= 5, maxFrames: 30 * 4), $"taps {bot.SkillTaps}");
+        Assert.True(bot.SkillReleases > 0);
+        Assert.True(hp.enemy_current_hp < health);
+    }
+
+    static battleManager BootBattle(TestEngine t)
+    {
+        BattleScenes.Register(t.Engine);
+        // A player past the lessons, with an opponent who will not fall before the test looks.
+        t.Engine.Scenes.LoadImmediately("battle");
+        var record = t.Engine.FindObjectOfType<player_state>()!;
+        record.first_time = false;
+        // Below stage 11 the bar is held at half.
+        record.stage = 12;
+        record.SaveLoad?.Savedata();
+        t.Engine.Scenes.LoadImmediately("battle");
+        t.Host.Step();
+        var c = battleManager.instance!;
+        c.Hp_Manager!.enemy_max_hp = c.Hp_Manager.enemy_current_hp = 100_000;
+        return c;
+    }
+}

@@ -329,7 +329,12 @@ public static class SkillEffects
         area.AddComponent(new RectTransform { Size = new Vector2(40, 60) }).Stretch();
         area.AddComponent(new Image { Color = new Color(255, 255, 255, 0) });
         var button = area.AddComponent(new Button { PressedScale = 0.97f });
-        button.OnClick.AddListener(() => controller()?.sansity());
+        // The tutorial offers the skill with its own button once its lesson is ready; releasing it early from the
+        // bar would stop the lesson's routines, and the lesson could never be finished.
+        button.OnClick.AddListener(() =>
+        {
+            if (controller() is { } c and not battle_tut) c.sansity();
+        });
         return button;
     }
 

@@ -35,6 +35,23 @@ public class TutorialSceneTests
     }
 
     [Fact]
+    public void AFullSanityBarCannotBeReleasedBeforeTheLessonOffersTheSkill()
+    {
+        using var t = new TestEngine();
+        BattleScenes.Register(t.Engine);
+        t.Engine.Scenes.LoadImmediately(TutorialScene.Name);
+        t.Host.Step();
+        var tut = (battle_tut)battleManager.instance!;
+        Assert.True(t.Host.StepUntil(() => tut.step == 1, 30 * 10));
+        tut.Hp_Manager!.player_current_sanity = tut.Hp_Manager.player_sanity;
+
+        t.Host.Click(t.Engine.Scenes.Active.AllObjects().First(o => o.Name == "release"));
+        t.Host.Step(10);
+        Assert.False(tut.Player_use_specialPower);
+        Assert.Equal(tut.Hp_Manager.player_sanity, tut.Hp_Manager.player_current_sanity);
+    }
+
+    [Fact]
     public void APlayerWhoFollowsTheHintsFinishesTheTutorialWithTheSpecialSkillAndReachesTheBattle()
     {
         using var t = new TestEngine();

@@ -341,6 +341,7 @@ public sealed class AutoPlayer : Component
         {
             if (b.Intent == ButtonIntent.Release && (!full || (lesson && hand is null))) continue;
             var rank = bored && b.Intent == ButtonIntent.Proceed ? 9 : Rank(b.Intent, inBattle, hasReplay && hasMenu);
+            if (rank == int.MaxValue) continue; // a button a person would leave alone (pause, quit, settings …)
             var distance = hand is { } h ? Vector2.Distance(h, b.Centre) : 0f;
             if (rank < bestRank || (rank == bestRank && distance < bestDistance))
             {

@@ -169,7 +169,9 @@ public sealed class BattleSceneBuilder
         if (!tutorial) EventActors.Create(s, controller, touch, hud.Root, badge);
         EventActors.CreateSpeech(hud.Root);
 
-        stages.button = null;
+        // Stuck below a boss, the ladder only goes on through the boss: the stage table shows this in "battle".
+        stages.button = tutorial ? null : UiKit.LocalButton(hud.Root, "boss button", "boss", ButtonColor.Red,
+            new Vector2(0.5f, 1f), new Vector2(380, 100), nav.enterBossStageByButton, new Vector2(0, -345)).GameObject;
         hud.Root.AddComponent(new HudReadout
         {
             Controller = controller, Health = health, OpponentName = hud.OpponentName, Coins = hud.Coins,

@@ -291,4 +291,28 @@ public class BattleScenesTests
                 $"\"{label.Text}\" on {label.GameObject.Name}: {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}");
         }
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void TheBossButtonShowsOnlyWhenStuckAndLeadsIntoTheBossScene(bool stuck, bool shown)
+    {
+        using var w = new Real();
+        w.Boot("battle", stage: 29);
+        if (stuck)
+        {
+            var record = w.Find<player_state>();
+            record.stuckOnBossStage = true;
+            record.SaveLoad!.Savedata();
+            w.Engine.Scenes.LoadImmediately("battle");
+            w.Host.Step();
+        }
+        var button = w.Engine.Scenes.Active.AllObjects().First(o => o.Name == "boss button");
+        Assert.Equal(shown, button.ActiveInHierarchy);
+        if (!shown) return;
+
+        w.Host.Click(button);
+        Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == "boss_battle_60", 30 * 3));
+        Assert.Equal(30, w.Find<player_state>().stage);
+    }
 }

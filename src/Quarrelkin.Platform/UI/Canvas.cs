@@ -63,6 +63,21 @@ public sealed class Canvas : ScreenLayer
     }
 
     /// <summary>The canvas's graphics and clips in drawing order (bottom first), laid out for the current screen.</summary>
+    List<InterfaceDrawItem>? hitItems;
+    int hitItemsFrame = -1;
+
+    /// <summary>The laid-out elements for hit tests, built once a frame however many ray casts ask (the bot asks
+    /// for every button it looks at). Drawing always lays out afresh, after the frame's changes.</summary>
+    internal List<InterfaceDrawItem> FlattenForHits()
+    {
+        if (hitItems is null || hitItemsFrame != Engine.Time.FrameCount)
+        {
+            hitItems = Flatten();
+            hitItemsFrame = Engine.Time.FrameCount;
+        }
+        return hitItems;
+    }
+
     internal List<InterfaceDrawItem> Flatten()
     {
         var items = new List<InterfaceDrawItem>();

@@ -62,12 +62,10 @@ public sealed class EventSystem : Component
     /// <summary>The topmost raycast-target graphic under a screen point across all canvases, or null.</summary>
     public static Graphic? RaycastInterface(Engine engine, Vector2 screenPoint)
     {
-        var canvases = engine.LoadedObjects().Where(o => o.ActiveInHierarchy)
-            .SelectMany(o => o.GetComponents<Canvas>()).Where(c => c.Enabled)
-            .Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
+        var canvases = CanvasesOf(engine);
         for (var ci = canvases.Count - 1; ci >= 0; ci--)
         {
-            var items = canvases[ci].Flatten();
+            var items = canvases[ci].FlattenForHits();
             for (var i = items.Count - 1; i >= 0; i--)
             {
                 var it = items[i];
@@ -79,6 +77,20 @@ public sealed class EventSystem : Component
         return null;
     }
 
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine, (int Frame, List<Canvas> Canvases)?[]> canvasCache = [];
+
+    /// <summary>The enabled canvases, bottom first, gathered once a frame for every ray cast of that frame.</summary>
+    static List<Canvas> CanvasesOf(Engine engine)
+    {
+        var slot = canvasCache.GetValue(engine, _ => new (int, List<Canvas>)?[1]);
+        if (slot[0] is { } cached && cached.Frame == engine.Time.FrameCount) return cached.Canvases;
+        var canvases = engine.LoadedObjects().Where(o => o.ActiveInHierarchy)
+            .SelectMany(o => o.GetComponents<Canvas>()).Where(c => c.Enabled)
+            .Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
+        slot[0] = (engine.Time.FrameCount, canvases);
+        return canvases;
+    }
+
     void Process()
     {
         if (!IsActiveAndEnabled) return;
@@ -88,7 +100,10 @@ public sealed class EventSystem : Component
         data.Delta = input.PointerDelta;
         data.ScrollDelta = input.ScrollDelta;
 
-        var hit = RaycastInterface(Engine, position)?.GameObject;
+        // A pointer that rests and presses nothing keeps what it hovers: no need to lay the interface out again.
+        var idle = !input.PointerWentDown && !input.PointerWentUp && !input.PointerHeld && input.PointerDelta == Vector2.Zero
+            && input.ScrollDelta == 0 && (HoveredObject is null || HoveredObject.ActiveInHierarchy);
+        var hit = idle ? HoveredObject : RaycastInterface(Engine, position)?.GameObject;
         HoveredObject = hit;
         data.Hovered = hit;
         PointerOverInterface = hit is not null;

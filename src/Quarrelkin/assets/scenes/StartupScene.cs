@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
+using Quarrelkin.Assets.Sound;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin.Assets.Scenes;
@@ -11,6 +12,10 @@ public static class StartupScene
 
     public static void Build(Scene scene)
     {
+        // The music takes a few hundred milliseconds to synthesize: make it while the logo plays, so no later
+        // scene stalls on its first frame.
+        _ = SoundLibrary.Prepare(SoundNames.MenuMusic, SoundNames.BattleMusic, SoundNames.StoryMusic);
+
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().OrthographicSize = 9.6f;

@@ -34,19 +34,29 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public unsafe TextureHandle CreateTexture(PixelImage image)
     {
-        var pixels = PremultipliedPixels(image);
+        // The premultiplied copy lives only until the driver has the pixels: borrow it rather than leave megabytes
+        // of garbage behind every sprite.
+        var pixels = System.Buffers.ArrayPool<byte>.Shared.Rent(image.Pixels.Length);
+        Premultiply(image.Pixels, pixels);
         Texture2D texture;
-        fixed (byte* data = pixels)
+        try
         {
-            var img = new RlImage
+            fixed (byte* data = pixels)
             {
-                Data = data,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(img);
+                var img = new RlImage
+                {
+                    Data = data,
+                    Width = image.Width,
+                    Height = image.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                texture = Raylib.LoadTextureFromImage(img);
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(pixels);
         }
         if (texture.Id == 0)
         {
@@ -222,8 +232,13 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// <summary>The image's pixels with colour multiplied by alpha, the form every texture is uploaded in.</summary>
     public static byte[] PremultipliedPixels(PixelImage image)
     {
-        var src = image.Pixels;
-        var dst = new byte[src.Length];
+        var dst = new byte[image.Pixels.Length];
+        Premultiply(image.Pixels, dst);
+        return dst;
+    }
+
+    static void Premultiply(byte[] src, byte[] dst)
+    {
         for (var i = 0; i < src.Length; i += 4)
         {
             int a = src[i + 3];
@@ -232,7 +247,6 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
             dst[i + 3] = (byte)a;
         }
-        return dst;
     }
 
     internal static Raylib_cs.Color Premultiply(Color c)

@@ -13,6 +13,7 @@ public sealed class WindowInputMapper
     readonly Dictionary<int, Vector2> touches = [];
     readonly HashSet<Key> swallowed = [];
     Vector2? lastMouse;
+    bool mouseHeld;
 
     public WindowInputMapper(InputState input) => this.input = input;
 
@@ -47,14 +48,21 @@ public sealed class WindowInputMapper
     {
         var moved = lastMouse != position;
         lastMouse = position;
-        var held = input.PointerHeld;
+        // Only the mouse's own presses are matched against the mouse: the built-in player presses the same pointer,
+        // and a resting mouse must not let go of its drags.
+        var held = mouseHeld;
         if (pressed || (down && !held))
         {
             if (held) input.QueuePointerUp(position);
             input.QueuePointerDown(position);
             if (!down) input.QueuePointerUp(position);
+            mouseHeld = down;
         }
-        else if (released || (!down && held)) input.QueuePointerUp(position);
+        else if (released || (!down && held))
+        {
+            input.QueuePointerUp(position);
+            mouseHeld = false;
+        }
         else if (moved) input.QueuePointerMove(position);
     }
 

@@ -12,6 +12,24 @@ public class WindowInputMapperTests
     WindowInputMapper Mapper() => new(Input);
 
     [Fact]
+    public void ARestingMouseDoesNotLetGoOfAPressTheBuiltInPlayerMade()
+    {
+        var m = Mapper();
+        m.MapMouse(new Vector2(10, 10), pressed: false, released: false, down: false);
+        t.Host.Step();
+        Input.QueuePointerDown(new Vector2(300, 500));
+        t.Host.Step();
+        for (var i = 0; i < 3; i++)
+        {
+            m.MapMouse(new Vector2(10, 10), pressed: false, released: false, down: false);
+            Input.QueuePointerMove(new Vector2(300 - 60 * (i + 1), 500));
+            t.Host.Step();
+            Assert.True(Input.PointerHeld);
+        }
+        Assert.Equal(new Vector2(120, 500), Input.PointerPosition);
+    }
+
+    [Fact]
     public void KeyPressedAndReleasedBetweenPollsShowsBothEdges()
     {
         var m = Mapper();

@@ -18,7 +18,10 @@ public sealed class choose_language : Component
             Engine.Log.Error($"choose_language on \"{GameObject.Name}\" has no drop-down");
             return;
         }
-        dropdown.SetValueWithoutNotify(IndexOf(stored));
+        // Before any language is stored the texts follow the system language: show that one, not an "English" that
+        // is not in use.
+        var shown = Engine.Preferences.HasKey("language") ? stored : I18n.defaultLanguage(Engine);
+        dropdown.SetValueWithoutNotify(IndexOf(shown));
         // Subscribed only now, so showing the stored choice is not taken for a new one.
         var menu = dropdown;
         dropdown.OnValueChanged.AddListener(_ => DropdownItemSelected(menu));

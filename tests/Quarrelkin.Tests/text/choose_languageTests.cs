@@ -35,6 +35,18 @@ public class choose_languageTests
     }
 
     [Theory]
+    [InlineData("Japanese", 1)]
+    [InlineData("ChineseTraditional", 3)]
+    [InlineData("Korean", 0)]
+    public void BeforeAnyChoiceTheMenuShowsTheLanguageTheTextsAreIn(string system, int index)
+    {
+        using var f = new InterfaceFixture();
+        f.T.Engine.SystemLanguage = system;
+        Assert.Equal(index, Menu(f).Value);
+        Assert.False(f.T.Engine.Preferences.HasKey("language"));
+    }
+
+    [Theory]
     [InlineData(1, "jp", "set to japanese")]
     [InlineData(2, "zh_cn", "set to simply chinese")]
     [InlineData(3, "zh_tw", "set to triditional chinese")]

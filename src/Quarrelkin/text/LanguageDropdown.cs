@@ -1,3 +1,4 @@
+using Quarrelkin.Assets.Art;
 using System.Numerics;
 using Quarrelkin.Platform;
 
@@ -37,6 +38,13 @@ public static class LanguageDropdown
             BestFit = true,
             WordWrap = false,
         });
+
+        // A small arrow says the field opens a list.
+        var arrow = obj.AddChild("Arrow");
+        arrow.AddComponent(new RectTransform { AnchorMin = new Vector2(1, 0.5f), AnchorMax = new Vector2(1, 0.5f), Pivot = new Vector2(0.5f, 0.5f), Size = new Vector2(56, 56) });
+        arrow.Transform.LocalPosition = new Vector3(-44, 0, 0);
+        arrow.Transform.Rotation = -90;
+        arrow.AddComponent(new Image { Sprite = ArtLibrary.Icon(IconKind.ArrowRight), PreserveAspect = true, RaycastTarget = false });
 
         var dropdown = new Dropdown { CaptionLabel = label, ItemHeight = 110, ItemFontSize = 52 };
         foreach (var (language, name) in Names) dropdown.Options.Add(new DropdownOption(name, fonts.ForLanguage(language)));

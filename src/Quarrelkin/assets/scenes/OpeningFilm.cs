@@ -165,7 +165,8 @@ public static class OpeningFilm
         }
         clip.Alpha("bosses", At(T(13.2f), 1f), At(T(13.8f), 0f));
 
-        foreach (var at in (float[])[3.2f, 6.4f, 9.4f, 12.4f, 15.4f, 18.4f])
+        // Each caption lands with its shot: the slap, the hero, the ladder, its top, the cancelled festival, the resolve.
+        foreach (var at in (float[])[4.5f, 7.2f, 9.2f, 11.6f, 13.6f, 16.4f])
             clip.Event<animation_Text>(T(at), a => a.toNextSentance(), "toNextSentance");
         clip.Event<animation_Text>(T(20.5f), a => a.closePlayer(), "closePlayer");
         clip.Event<animation_Text>(Length(pace), a => a.loadScene(), "loadScene");

@@ -185,8 +185,6 @@ public sealed class Engine : IDisposable
         }
     }
 
-    internal void OnObjectCreated(GameObject obj) { }
-
     internal void OnComponentAdded(Component c)
     {
         added.Add(c);

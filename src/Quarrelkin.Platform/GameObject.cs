@@ -58,9 +58,7 @@ public sealed class GameObject
     /// <summary>Makes a child object at the local origin.</summary>
     public GameObject AddChild(string name)
     {
-        var child = new GameObject(name, Scene, this);
-        Engine.OnObjectCreated(child);
-        return child;
+        return new GameObject(name, Scene, this);
     }
 
     /// <summary>Moves this object under <paramref name="parent"/> (or to the root of its scene), keeping local values.</summary>

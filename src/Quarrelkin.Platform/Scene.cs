@@ -25,9 +25,7 @@ public sealed class Scene
     public GameObject CreateObject(string name, GameObject? parent = null)
     {
         if (parent is not null) return parent.AddChild(name);
-        var obj = new GameObject(name, this, null);
-        Engine.OnObjectCreated(obj);
-        return obj;
+        return new GameObject(name, this, null);
     }
 
     /// <summary>Every live object of the scene, parents before children.</summary>

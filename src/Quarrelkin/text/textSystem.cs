@@ -20,6 +20,9 @@ public sealed class textSystem : Component
     public string?[] WhoIsSpeaking = [];
     public string?[] effect = [];
     public float timePerCharacter = 0.04f;
+
+    /// <summary>A soft blip while a line types (every few letters, so fast typing does not buzz); may be absent.</summary>
+    public AudioSource? typingSound;
     public float timer;
     public int characterIndex;
     public bool invisibleCharacters;
@@ -85,6 +88,7 @@ public sealed class textSystem : Component
             timer += timePerCharacter;
             characterIndex++;
             Show(line[..characterIndex] + (invisibleCharacters ? InvisibleOpen + line[characterIndex..] + InvisibleClose : ""));
+            if (typingSound is not null && characterIndex % 3 == 1 && !char.IsWhiteSpace(line[characterIndex - 1])) typingSound.Play();
         }
 
         if (TapBegan())

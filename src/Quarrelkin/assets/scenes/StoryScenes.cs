@@ -191,6 +191,7 @@ public static class StoryScenes
             uiText = label, speakerName = nameLabel, enemy = enemies, player = mine, canvas = hintAnimator,
             changeScene = nav, timePerCharacter = TypingInterval, invisibleCharacters = true,
             playerNameKey = PlayerNameKey,
+            typingSound = data.AddChild("typing").AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.TypingBlip) }),
         };
         return new StorySet(data, record, stages, sequence, enemies, mine, player);
     }

@@ -72,6 +72,16 @@ public class StoryScenesTests
     }
 
     [Fact]
+    public void ALineBlipsSoftlyWhileItTypes()
+    {
+        using var w = new World();
+        w.Open("story_range1");
+        w.Host.Step(12);
+        var blips = ((RecordingAudioDevice)w.Engine.Audio).Plays.Count(p => p.Clip == "typing_blip");
+        Assert.InRange(blips, 2, 6);
+    }
+
+    [Fact]
     public void TheFirstChapterShowsItsCastAndTheOutfitAndLeadsToTheTutorial()
     {
         using var w = new World();

@@ -43,10 +43,7 @@ public sealed class SaveScene : IDisposable
     void Build(Scene scene)
     {
         var obj = scene.CreateObject("player data");
-        var save = obj.AddComponent<SaveLoad>();
-        var state = obj.AddComponent<player_state>();
-        state.SaveLoad = save;
-        save.Player_State = state;
+        var state = SaveLoad.AddPlayerData(obj);
         Author?.Invoke(state);
     }
 

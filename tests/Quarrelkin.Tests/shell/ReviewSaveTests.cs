@@ -13,10 +13,7 @@ public class ReviewSaveTests
         t.Boot(s =>
         {
             var data = s.CreateObject("player data");
-            var save = data.AddComponent<SaveLoad>();
-            var record = data.AddComponent<player_state>();
-            save.Player_State = record;
-            record.SaveLoad = save;
+            var record = SaveLoad.AddPlayerData(data);
         });
         var state = player_state.instance!;
         Assert.Equal((21, 100f, false), (state.stage, state.luk, state.first_time));

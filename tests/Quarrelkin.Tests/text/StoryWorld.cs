@@ -32,10 +32,7 @@ public sealed class StoryWorld : IDisposable
         Engine.Scenes.Register("seed", s =>
         {
             var o = s.CreateObject("record");
-            var save = o.AddComponent<SaveLoad>();
-            var state = o.AddComponent<player_state>();
-            save.Player_State = state;
-            state.SaveLoad = save;
+            var state = SaveLoad.AddPlayerData(o);
         });
         foreach (var name in Destinations) Engine.Scenes.Register(name, _ => { });
         foreach (var name in (string[])["story_range1", "story_range2", "story_range3", "story_range4", "story_end", "boss_battle_story_start", "boss_battle_story_end"])
@@ -105,10 +102,7 @@ public sealed class StoryWorld : IDisposable
     void Build(Scene scene)
     {
         var data = scene.CreateObject("player data");
-        var save = data.AddComponent<SaveLoad>();
-        var state = data.AddComponent<player_state>();
-        save.Player_State = state;
-        state.SaveLoad = save;
+        var state = SaveLoad.AddPlayerData(data);
         Author?.Invoke(state);
         var skins = data.AddComponent<All_PlayerSkin>();
         skins.playerPrefabs = OutfitTable.CreateTemplates(Engine, (_, _, info) => info.NormalFace = OutfitFace);
@@ -121,7 +115,7 @@ public sealed class StoryWorld : IDisposable
             info.hurtFace = BossFaces[1];
         });
         var nav = data.AddComponent<changeScene>();
-        nav.saveload = save;
+        nav.saveload = state.SaveLoad;
         nav.player_State = state;
 
         var camera = scene.CreateObject("camera");

@@ -44,10 +44,7 @@ public class MainMenuSceneTests
             Test.Boot(s =>
             {
                 var o = s.CreateObject("player data");
-                var save = o.AddComponent<SaveLoad>();
-                var state = o.AddComponent<player_state>();
-                state.SaveLoad = save;
-                save.Player_State = state;
+                var state = SaveLoad.AddPlayerData(o);
             }, "seed");
             var record = player_state.instance!;
             record.first_time = false;
@@ -302,10 +299,7 @@ public class MainMenuSceneTests
         t.Engine.Scenes.Register("read back", s =>
         {
             var o = s.CreateObject("player data");
-            var save = o.AddComponent<SaveLoad>();
-            var state = o.AddComponent<player_state>();
-            state.SaveLoad = save;
-            save.Player_State = state;
+            var state = SaveLoad.AddPlayerData(o);
         });
         t.Engine.Scenes.LoadImmediately("read back");
         return player_state.instance!;

@@ -35,10 +35,7 @@ public class StoryScenesTests
             Engine.Scenes.Register("seed", s =>
             {
                 var o = s.CreateObject("record");
-                var save = o.AddComponent<SaveLoad>();
-                var state = o.AddComponent<player_state>();
-                save.Player_State = state;
-                state.SaveLoad = save;
+                var state = SaveLoad.AddPlayerData(o);
             });
         }
 

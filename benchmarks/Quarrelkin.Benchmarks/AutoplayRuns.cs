@@ -39,12 +39,18 @@ public static class AutoplayRuns
             _ = SoundLibrary.All().Count();
             // Warm up long enough for every scene of the climb to be compiled and tiered up.
             host.Step(30000);
+            using var sampler = new AllocationSampler();
+            sampler.Start();
+            var allocated = GC.GetTotalAllocatedBytes(precise: true);
             var clock = Stopwatch.StartNew();
             host.Step(frames);
             clock.Stop();
+            allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
             var record = player_state.instance;
-            Console.WriteLine($"autoplayed battle: {frames} frames in {clock.Elapsed.TotalMilliseconds:0} ms = {frames / clock.Elapsed.TotalSeconds:0} frames/s " +
+            Console.WriteLine($"autoplayed battle: {frames} frames in {clock.Elapsed.TotalMilliseconds:0} ms = {frames / clock.Elapsed.TotalSeconds:0} frames/s, " +
+                $"{allocated / frames:0} bytes allocated a frame " +
                 $"(slaps {bot.SlapSwipes}, dodges {bot.DodgeSwipes}, presses {bot.ButtonPresses}, stage {record?.stage}, errors {engine.UnhandledErrors})");
+            foreach (var (type, bytes) in sampler.Top(12)) Console.WriteLine($"  {bytes / frames,8} bytes a frame  {type}");
             return engine.UnhandledErrors > 0 ? 1 : 0;
         }
     }
@@ -134,8 +140,20 @@ public static class AutoplayRuns
             engine.Scenes.LoadImmediately("battle");
             bot = AutoPlayer.Attach(engine, 1);
         };
+        // What the frames allocate once the scene is up (the first second paints the art).
+        using var sampler = new AllocationSampler();
+        long allocatedAtStart = 0;
+        host.FrameDrawn += n =>
+        {
+            if (n != 30) return;
+            sampler.Start();
+            allocatedAtStart = GC.GetTotalAllocatedBytes(precise: false);
+        };
         var code = host.Run();
-        Console.WriteLine($"window battle: {host.FramesRun} frames; slaps {bot?.SlapSwipes}, dodges {bot?.DodgeSwipes}; errors {engine.UnhandledErrors}");
+        var playedFrames = Math.Max(1, host.FramesRun - 30);
+        Console.WriteLine($"window battle: {host.FramesRun} frames; slaps {bot?.SlapSwipes}, dodges {bot?.DodgeSwipes}; errors {engine.UnhandledErrors}; " +
+            $"{(GC.GetTotalAllocatedBytes(precise: false) - allocatedAtStart) / playedFrames} bytes allocated a frame after the first second");
+        foreach (var (type, bytes) in sampler.Top(15)) Console.WriteLine($"  {bytes / playedFrames,8} bytes a frame  {type}");
         return code != 0 ? code : engine.UnhandledErrors > 0 ? 1 : 0;
     }
 

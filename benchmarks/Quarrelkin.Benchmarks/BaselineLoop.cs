@@ -9,7 +9,7 @@ static class BaselineLoop
     public static unsafe int Run(int frames, int shapes)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Quarrelkin baseline");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(30);

@@ -12,7 +12,12 @@ public sealed class Engine : IDisposable
     readonly List<Component> deferredAwake = [];
     readonly List<Component> destroyedComponents = [];
     readonly List<GameObject> destroyedObjects = [];
+    // Reused by the lookups that run every frame, so a frame leaves no garbage behind.
+    readonly List<GameObject> lookupScratch = [];
+    bool scratchInUse;
     int building;
+
+    enum Entry { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy }
 
     public Engine(EngineOptions? options = null)
     {
@@ -108,7 +113,14 @@ public sealed class Engine : IDisposable
     {
         Time.Advance(rawDelta);
         Input.BeginFrame();
-        Safe("input handlers", () => InputPolled?.Invoke());
+        try
+        {
+            InputPolled?.Invoke();
+        }
+        catch (Exception e)
+        {
+            ReportException("input handlers", e);
+        }
         FlushAdded();
 
         for (var i = 0; i < components.Count; i++)
@@ -117,7 +129,7 @@ public sealed class Engine : IDisposable
             if (!c.started && c.awoken && c.IsActiveAndEnabled)
             {
                 c.started = true;
-                Call(c, nameof(Component.Start), c.Start);
+                Call(c, Entry.Start);
             }
         }
 
@@ -126,7 +138,7 @@ public sealed class Engine : IDisposable
         for (var i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.started && c.IsActiveAndEnabled && (!frozen || c.UpdatesWhileFrozen)) Call(c, nameof(Component.Update), c.Update);
+            if (c.started && c.IsActiveAndEnabled && (!frozen || c.UpdatesWhileFrozen)) Call(c, Entry.Update);
         }
 
         if (!frozen) Routines.Tick();
@@ -135,7 +147,7 @@ public sealed class Engine : IDisposable
         for (var i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.started && c.IsActiveAndEnabled) Call(c, nameof(Component.LateUpdate), c.LateUpdate);
+            if (c.started && c.IsActiveAndEnabled) Call(c, Entry.LateUpdate);
         }
 
         FlushDestroyed();
@@ -145,21 +157,102 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>Every live object with this tag in the running and the kept-alive scenes.</summary>
-    public IEnumerable<GameObject> FindAllWithTag(string tag) =>
-        LoadedObjects().Where(o => o.Tag == tag && o.ActiveInHierarchy);
+    public IEnumerable<GameObject> FindAllWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        CollectLoadedObjects(found, activeOnly: true);
+        found.RemoveAll(o => o.Tag != tag);
+        return found;
+    }
 
     /// <summary>The first active object with this tag, or null.</summary>
-    public GameObject? FindWithTag(string tag) => FindAllWithTag(tag).FirstOrDefault();
+    public GameObject? FindWithTag(string tag)
+    {
+        var objects = RentScratch();
+        try
+        {
+            CollectLoadedObjects(objects, activeOnly: true);
+            foreach (var o in objects)
+                if (o.Tag == tag) return o;
+            return null;
+        }
+        finally
+        {
+            ReturnScratch(objects);
+        }
+    }
 
     /// <summary>The first live component of type T on an active object of the loaded scenes, or null.</summary>
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => FindObjectOfType<T>(null, includeInactive);
 
-    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        LoadedObjects().Where(o => includeInactive || o.ActiveInHierarchy).SelectMany(o => o.GetComponents<T>());
+    /// <summary>The first live component of type T that <paramref name="match"/> accepts, or null.</summary>
+    public T? FindObjectOfType<T>(Predicate<T>? match, bool includeInactive = false) where T : class
+    {
+        var objects = RentScratch();
+        try
+        {
+            CollectLoadedObjects(objects, !includeInactive);
+            foreach (var o in objects)
+                foreach (var c in o.Components)
+                    if (c is T t && !c.IsDestroyed && (match is null || match(t))) return t;
+            return null;
+        }
+        finally
+        {
+            ReturnScratch(objects);
+        }
+    }
+
+    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        FindObjectsOfType(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>Adds the live components of type T of the loaded scenes to <paramref name="into"/>, in hierarchy order.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        var objects = RentScratch();
+        try
+        {
+            CollectLoadedObjects(objects, !includeInactive);
+            foreach (var o in objects) o.GetComponents(into);
+        }
+        finally
+        {
+            ReturnScratch(objects);
+        }
+    }
+
+    // A lookup inside a lookup (a match that searches again) gets a list of its own.
+    List<GameObject> RentScratch()
+    {
+        if (scratchInUse) return [];
+        scratchInUse = true;
+        return lookupScratch;
+    }
+
+    void ReturnScratch(List<GameObject> list)
+    {
+        list.Clear();
+        if (list == lookupScratch) scratchInUse = false;
+    }
 
     /// <summary>The running scene's objects, then the kept-alive ones.</summary>
-    public IEnumerable<GameObject> LoadedObjects() => Scenes.Active.AllObjects().Concat(Scenes.Persistent.AllObjects());
+    public IEnumerable<GameObject> LoadedObjects()
+    {
+        var all = new List<GameObject>();
+        CollectLoadedObjects(all, activeOnly: false);
+        return all;
+    }
+
+    /// <summary>Adds the running scene's live objects, then the kept-alive ones, to <paramref name="into"/>.</summary>
+    public void CollectLoadedObjects(List<GameObject> into, bool activeOnly)
+    {
+        Scenes.Active.CollectObjects(into, activeOnly);
+        Scenes.Persistent.CollectObjects(into, activeOnly);
+    }
 
     /// <summary>Runs a scene or template build: created entry points wait until the whole build is done.</summary>
     internal void Build(Action build)
@@ -196,11 +289,11 @@ public sealed class Engine : IDisposable
     {
         if (c.awoken || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         c.awoken = true;
-        Call(c, nameof(Component.Awake), c.Awake);
+        Call(c, Entry.Awake);
         if (c.Enabled && c.IsActiveAndEnabled && !c.enabledCalled)
         {
             c.enabledCalled = true;
-            Call(c, nameof(Component.OnEnable), c.OnEnable);
+            Call(c, Entry.OnEnable);
         }
     }
 
@@ -209,18 +302,18 @@ public sealed class Engine : IDisposable
         if (on && !c.enabledCalled)
         {
             c.enabledCalled = true;
-            Call(c, nameof(Component.OnEnable), c.OnEnable);
+            Call(c, Entry.OnEnable);
         }
         else if (!on && c.enabledCalled)
         {
             c.enabledCalled = false;
-            Call(c, nameof(Component.OnDisable), c.OnDisable);
+            Call(c, Entry.OnDisable);
         }
     }
 
     internal void OnActiveChanged(GameObject root, bool active)
     {
-        foreach (var o in root.SelfAndDescendants().ToList())
+        foreach (var o in root.SelfAndDescendants())
         {
             if (o.IsDestroyed) continue;
             if (!active) Routines.StopAllOn(o);
@@ -255,7 +348,7 @@ public sealed class Engine : IDisposable
             destroyedComponents.Clear();
             foreach (var obj in objs)
             {
-                foreach (var o in obj.SelfAndDescendants().ToList())
+                foreach (var o in obj.SelfAndDescendants())
                     foreach (var c in o.Components.ToList()) Retire(c);
                 obj.Detach();
             }
@@ -278,10 +371,10 @@ public sealed class Engine : IDisposable
         if (c.enabledCalled)
         {
             c.enabledCalled = false;
-            Call(c, nameof(Component.OnDisable), c.OnDisable);
+            Call(c, Entry.OnDisable);
         }
         c.awoken = false;
-        Call(c, nameof(Component.OnDestroy), c.OnDestroy);
+        Call(c, Entry.OnDestroy);
     }
 
     void FlushAdded()
@@ -291,27 +384,25 @@ public sealed class Engine : IDisposable
         added.Clear();
     }
 
-    void Call(Component c, string entry, Action action)
+    // A switch rather than a delegate: a delegate a component a frame is most of what a frame would allocate.
+    void Call(Component c, Entry entry)
     {
         try
         {
-            action();
+            switch (entry)
+            {
+                case Entry.Awake: c.Awake(); break;
+                case Entry.OnEnable: c.OnEnable(); break;
+                case Entry.Start: c.Start(); break;
+                case Entry.Update: c.Update(); break;
+                case Entry.LateUpdate: c.LateUpdate(); break;
+                case Entry.OnDisable: c.OnDisable(); break;
+                case Entry.OnDestroy: c.OnDestroy(); break;
+            }
         }
         catch (Exception e)
         {
             ReportException($"{c}.{entry}", e);
-        }
-    }
-
-    void Safe(string what, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            ReportException(what, e);
         }
     }
 

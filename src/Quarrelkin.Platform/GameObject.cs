@@ -105,8 +105,18 @@ public sealed class GameObject
         return null;
     }
 
-    public IEnumerable<T> GetComponents<T>() where T : class =>
-        components.Where(c => !c.IsDestroyed).OfType<T>();
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsDestroyed) yield return t;
+    }
+
+    /// <summary>Adds this object's live components of type T to <paramref name="into"/> (no garbage, for per-frame code).</summary>
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsDestroyed) into.Add(t);
+    }
 
     /// <summary>The first component of type T on this object or below it, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
@@ -124,9 +134,25 @@ public sealed class GameObject
     /// <summary>This object and all below it, depth first, parents before children.</summary>
     public IEnumerable<GameObject> SelfAndDescendants()
     {
-        yield return this;
-        for (var i = 0; i < children.Count; i++)
-            foreach (var d in children[i].SelfAndDescendants()) yield return d;
+        var all = new List<GameObject>();
+        CollectSelfAndDescendants(all);
+        return all;
+    }
+
+    /// <summary>Adds this object and all below it to <paramref name="into"/>, depth first, parents before children.</summary>
+    public void CollectSelfAndDescendants(List<GameObject> into)
+    {
+        into.Add(this);
+        for (var i = 0; i < children.Count; i++) children[i].CollectSelfAndDescendants(into);
+    }
+
+    /// <summary>Like <see cref="CollectSelfAndDescendants"/> but skips destroyed objects and, when
+    /// <paramref name="activeOnly"/>, inactive ones (whose children are inactive too).</summary>
+    internal void CollectLive(List<GameObject> into, bool activeOnly)
+    {
+        if (IsDestroyed || (activeOnly && !activeSelf)) return;
+        into.Add(this);
+        for (var i = 0; i < children.Count; i++) children[i].CollectLive(into, activeOnly);
     }
 
     /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
@@ -145,7 +171,7 @@ public sealed class GameObject
     public void Destroy()
     {
         if (IsDestroyed) return;
-        foreach (var o in SelfAndDescendants().ToList()) o.IsDestroyed = true;
+        foreach (var o in SelfAndDescendants()) o.IsDestroyed = true;
         Engine.OnObjectDestroyed(this);
     }
 

@@ -31,12 +31,17 @@ public sealed class Scene
     /// <summary>Every live object of the scene, parents before children.</summary>
     public IEnumerable<GameObject> AllObjects()
     {
-        for (var i = 0; i < roots.Count; i++)
-        {
-            if (roots[i].IsDestroyed) continue;
-            foreach (var o in roots[i].SelfAndDescendants())
-                if (!o.IsDestroyed) yield return o;
-        }
+        var all = new List<GameObject>();
+        CollectObjects(all, activeOnly: false);
+        return all;
+    }
+
+    /// <summary>Adds the scene's live objects, parents before children, to <paramref name="into"/>; with
+    /// <paramref name="activeOnly"/> only the active ones.</summary>
+    public void CollectObjects(List<GameObject> into, bool activeOnly)
+    {
+        if (activeOnly && !ObjectsActive) return;
+        for (var i = 0; i < roots.Count; i++) roots[i].CollectLive(into, activeOnly);
     }
 
     internal void AddRoot(GameObject obj) => roots.Add(obj);

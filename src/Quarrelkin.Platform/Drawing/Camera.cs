@@ -15,8 +15,8 @@ public sealed class Camera : Component
 
     /// <summary>The camera the scene is drawn with: the first active one tagged "MainCamera", else the first active one.</summary>
     public static Camera? Main(Engine engine) =>
-        engine.FindObjectsOfType<Camera>().FirstOrDefault(c => c.Enabled && c.GameObject.Tag == "MainCamera")
-        ?? engine.FindObjectsOfType<Camera>().FirstOrDefault(c => c.Enabled);
+        engine.FindObjectOfType<Camera>(c => c.Enabled && c.GameObject.Tag == "MainCamera")
+        ?? engine.FindObjectOfType<Camera>(c => c.Enabled);
 
     /// <summary>World units per screen pixel at the current screen size.</summary>
     public float UnitsPerPixel => 2f * OrthographicSize / Engine.Screen.Height;

@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Quarrelkin.Platform;
 
 /// <summary>
-/// Runs the engine in a real window: a portrait, resizable window with multisampling and vsync, the frame
+/// Runs the engine in a real window: a portrait, resizable window with vsync (no multisampling: every picture is
+/// antialiased when it is painted, and a software renderer would pay four samples a pixel for nothing), the frame
 /// cap from <see cref="GameTime.TargetFrameRate"/>, mouse, keys and wheel fed into the engine's input, sound
 /// through the sound device (silent without one). Each frame: poll input → engine step → sound → draw →
 /// present. F11 and Alt+Enter toggle borderless fullscreen; sound pauses while the window is in the background;
@@ -44,6 +45,9 @@ public sealed class RaylibHost
     /// </summary>
     public event Action? WindowOpened;
 
+    /// <summary>Raised after each drawn frame with the number of frames run so far.</summary>
+    public event Action<int>? FrameDrawn;
+
     /// <summary>
     /// Opens the window and runs until the window is closed, the game quits or the frame count is reached.
     /// Returns 0 after a clean run and 1 when no window could be opened; the caller judges
@@ -52,7 +56,7 @@ public sealed class RaylibHost
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -109,6 +113,7 @@ public sealed class RaylibHost
                 var last = Engine.QuitRequested || (Options.Frames is { } n && FramesRun >= n);
                 if (last && Options.ScreenshotPath is { } shot) graphics.CaptureNextFrame(Path.GetFullPath(shot));
                 RenderPipeline.Render(Engine, graphics);
+                FrameDrawn?.Invoke(FramesRun);
                 StartupToFirstFrame ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
                 if (last)
                 {

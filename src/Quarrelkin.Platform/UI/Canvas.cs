@@ -37,7 +37,10 @@ public sealed class Canvas : ScreenLayer
     public override void Draw(RenderContext context)
     {
         var device = context.Device;
-        foreach (var item in Flatten())
+        var items = drawItems;
+        items.Clear();
+        FlattenInto(items);
+        foreach (var item in items)
         {
             switch (item.Kind)
             {
@@ -62,26 +65,36 @@ public sealed class Canvas : ScreenLayer
         return canvas;
     }
 
-    /// <summary>The canvas's graphics and clips in drawing order (bottom first), laid out for the current screen.</summary>
-    List<InterfaceDrawItem>? hitItems;
+    // Reused every frame so drawing and hit tests leave no garbage.
+    readonly List<InterfaceDrawItem> drawItems = [];
+    readonly List<InterfaceDrawItem> hitItems = [];
+    readonly List<(GameObject Obj, ElementLayout Layout, float Alpha, bool Interactive)> overlays = [];
     int hitItemsFrame = -1;
 
     /// <summary>The laid-out elements for hit tests, built once a frame however many ray casts ask (the bot asks
     /// for every button it looks at). Drawing always lays out afresh, after the frame's changes.</summary>
     internal List<InterfaceDrawItem> FlattenForHits()
     {
-        if (hitItems is null || hitItemsFrame != Engine.Time.FrameCount)
+        if (hitItemsFrame != Engine.Time.FrameCount)
         {
-            hitItems = Flatten();
+            hitItems.Clear();
+            FlattenInto(hitItems);
             hitItemsFrame = Engine.Time.FrameCount;
         }
         return hitItems;
     }
 
+    /// <summary>The canvas's graphics and clips in drawing order (bottom first), laid out for the current screen.</summary>
     internal List<InterfaceDrawItem> Flatten()
     {
         var items = new List<InterfaceDrawItem>();
-        var overlays = new List<(GameObject Obj, ElementLayout Layout, float Alpha, bool Interactive)>();
+        FlattenInto(items);
+        return items;
+    }
+
+    void FlattenInto(List<InterfaceDrawItem> items)
+    {
+        overlays.Clear();
         var root = new ElementLayout(ReferenceRect, new Vector2(Scale, Scale));
         Walk(GameObject, root, 1f, true, null, items, overlays, isRoot: true);
         // Open lists and pop-ups draw over everything and escape their parents' clips.
@@ -90,7 +103,7 @@ public sealed class Canvas : ScreenLayer
             var (obj, layout, alpha, interactive) = overlays[i];
             WalkChildrenAndSelf(obj, layout, alpha, interactive, null, items, overlays);
         }
-        return items;
+        overlays.Clear();
     }
 
     void Walk(GameObject obj, ElementLayout parent, float alpha, bool interactive, RectF? clip,
@@ -111,14 +124,16 @@ public sealed class Canvas : ScreenLayer
     void WalkChildrenAndSelf(GameObject obj, ElementLayout layout, float alpha, bool interactive, RectF? clip,
         List<InterfaceDrawItem> items, List<(GameObject, ElementLayout, float, bool)> overlays)
     {
-        foreach (var group in obj.GetComponents<CanvasGroup>())
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (!group.Enabled) continue;
+            if (components[i] is not CanvasGroup { IsDestroyed: false, Enabled: true } group) continue;
             alpha *= group.Alpha;
             interactive &= group.BlocksRaycasts;
         }
-        foreach (var g in obj.GetComponents<Graphic>())
-            if (g.Enabled) items.Add(new InterfaceDrawItem(InterfaceDrawItem.ItemKind.Graphic, g, layout.Rect, layout.Unit, alpha, clip, interactive));
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsDestroyed: false, Enabled: true } g)
+                items.Add(new InterfaceDrawItem(InterfaceDrawItem.ItemKind.Graphic, g, layout.Rect, layout.Unit, alpha, clip, interactive));
 
         var scroll = obj.GetComponent<ScrollList>();
         var clips = scroll is { Enabled: true };

@@ -8,8 +8,14 @@ namespace Quarrelkin.Platform;
 /// </summary>
 public interface IGraphicsDevice
 {
-    /// <summary>Uploads an image as a texture (bilinear filtering).</summary>
-    TextureHandle CreateTexture(PixelImage image);
+    /// <summary>Uploads an image as a texture (bilinear filtering). With <paramref name="discardPixels"/> the caller
+    /// drops the image afterwards, so the device may work in its pixels instead of a copy.</summary>
+    TextureHandle CreateTexture(PixelImage image, bool discardPixels = false);
+
+    /// <summary>Screen pixels per reference pixel of the 1080 × 1920 design (0.5 in a 540 × 960 window): procedural
+    /// sprites paint at this resolution, so a small window holds small textures and a large one sharp ones. The
+    /// drawing loop keeps it in step with the screen (<see cref="ScreenDetail"/>).</summary>
+    float DetailScale { get; set; }
 
     void DestroyTexture(TextureHandle texture);
 

@@ -32,11 +32,13 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// <summary>Raised after a capture was written (true) or failed (false), with the path.</summary>
     public event Action<string, bool>? Captured;
 
-    public unsafe TextureHandle CreateTexture(PixelImage image)
+    public float DetailScale { get; set; } = 1f;
+
+    public unsafe TextureHandle CreateTexture(PixelImage image, bool discardPixels = false)
     {
-        // The premultiplied copy lives only until the driver has the pixels: borrow it rather than leave megabytes
-        // of garbage behind every sprite.
-        var pixels = System.Buffers.ArrayPool<byte>.Shared.Rent(image.Pixels.Length);
+        // A kept image gets a premultiplied copy that lives only until the driver has the pixels: borrow it rather
+        // than leave megabytes of garbage behind every sprite. A discarded one is premultiplied where it lies.
+        var pixels = discardPixels ? image.Pixels : System.Buffers.ArrayPool<byte>.Shared.Rent(image.Pixels.Length);
         Premultiply(image.Pixels, pixels);
         Texture2D texture;
         try
@@ -56,7 +58,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         }
         finally
         {
-            System.Buffers.ArrayPool<byte>.Shared.Return(pixels);
+            if (!discardPixels) System.Buffers.ArrayPool<byte>.Shared.Return(pixels);
         }
         if (texture.Id == 0)
         {
@@ -237,6 +239,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return dst;
     }
 
+    // Safe in place (src == dst): each pixel is read before it is written.
     static void Premultiply(byte[] src, byte[] dst)
     {
         for (var i = 0; i < src.Length; i += 4)

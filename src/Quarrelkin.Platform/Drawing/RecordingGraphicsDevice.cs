@@ -18,15 +18,22 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
 
     public int TexturesCreated { get; private set; }
 
+    public int TexturesDestroyed { get; private set; }
+
     public int FramesDrawn { get; private set; }
 
-    public TextureHandle CreateTexture(PixelImage image)
+    public float DetailScale { get; set; } = 1f;
+
+    public TextureHandle CreateTexture(PixelImage image, bool discardPixels = false)
     {
         TexturesCreated++;
         return new TextureHandle(nextTexture++, image.Width, image.Height);
     }
 
-    public void DestroyTexture(TextureHandle texture) { }
+    public void DestroyTexture(TextureHandle texture)
+    {
+        if (texture.IsValid) TexturesDestroyed++;
+    }
 
     public FontHandle LoadFont(string path, int size, IReadOnlyCollection<int> codepoints) => new(nextFont++);
 

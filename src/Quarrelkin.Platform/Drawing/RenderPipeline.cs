@@ -14,6 +14,8 @@ public static class RenderPipeline
 
     public static void Render(Engine engine, IGraphicsDevice device)
     {
+        device.DetailScale = ScreenDetail.Next(device.DetailScale, engine.Screen);
+        SpriteResidency.NextFrame();
         var camera = Camera.Main(engine);
         device.BeginFrame(camera?.BackgroundColor ?? Color.Black);
         var context = new RenderContext(engine, device, camera);
@@ -21,7 +23,7 @@ public static class RenderPipeline
         engine.CollectLoadedObjects(live, activeOnly: true);
         try
         {
-            PaintNewSprites(live);
+            PaintNewSprites(live, device);
             if (camera is not null) DrawWorld(engine, context, live);
             DrawLayers(engine, context, live);
         }
@@ -29,19 +31,31 @@ public static class RenderPipeline
         {
             live.Clear();
         }
+        SpriteResidency.Trim(device, SpriteResidency.BudgetFor(device.DetailScale));
         device.EndFrame();
     }
 
-    /// <summary>A new scene shows many sprites at once: paint them side by side instead of one after another mid-draw.</summary>
-    static void PaintNewSprites(List<GameObject> live)
+    /// <summary>A new scene shows many sprites at once: paint them side by side instead of one after another
+    /// mid-draw, a few at a time, each few uploaded (and their pixels let go) before the next are painted.</summary>
+    static void PaintNewSprites(List<GameObject> live, IGraphicsDevice device)
     {
         var h = holders ??= [];
         var s = sprites ??= [];
         foreach (var o in live) o.GetComponents(h);
         foreach (var holder in h)
-            if (holder.Sprite is { IsPainted: false } sprite) s.Add(sprite);
+            if (holder.Sprite is { } sprite && sprite.NeedsPaintFor(device) && !s.Contains(sprite)) s.Add(sprite);
         h.Clear();
-        if (s.Count > 0) Sprite.PaintAll(s);
+        if (s.Count == 1) s[0].TextureOn(device);
+        else if (s.Count > 1)
+        {
+            var batch = Math.Clamp(Environment.ProcessorCount, 2, 8);
+            for (var start = 0; start < s.Count; start += batch)
+            {
+                var end = Math.Min(s.Count, start + batch);
+                Parallel.For(start, end, i => s[i].PaintFor(device));
+                for (var i = start; i < end; i++) s[i].TextureOn(device);
+            }
+        }
         s.Clear();
     }
 

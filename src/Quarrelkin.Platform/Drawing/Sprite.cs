@@ -3,16 +3,26 @@ using System.Numerics;
 namespace Quarrelkin.Platform;
 
 /// <summary>
-/// A picture with a name and a size. Procedural sprites paint themselves once into an image with the vector
-/// canvas; the image becomes a texture the first time a device draws it, and frames draw only the texture.
+/// A picture with a name and a size. Procedural sprites paint themselves with the vector canvas at the
+/// resolution the device draws at (see <see cref="IGraphicsDevice.DetailScale"/>); the picture becomes a
+/// texture the first time a device draws it, and frames draw only the texture.
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>Screen pixels per world unit at the 1080 × 1920 reference size (the camera shows 19.2 units).</summary>
+    public const float ReferencePixelsPerUnit = 100f;
+    const float MaxPaintScale = 2f;
+    const float PaintScaleStep = 1f / 32f;
+
     readonly Action<VectorCanvas>? paint;
     readonly object painting = new();
     volatile PixelImage? image;
+    // Painted for a device at preparedScale, waiting for the upload.
+    PixelImage? prepared;
+    float preparedScale;
     TextureHandle texture;
     IGraphicsDevice? textureDevice;
+    float textureScale;
 
     /// <summary>A procedural sprite of <paramref name="pixelWidth"/> × <paramref name="pixelHeight"/> pixels.</summary>
     public Sprite(string name, int pixelWidth, int pixelHeight, Action<VectorCanvas> paint, float pixelsPerUnit = 100f)
@@ -36,6 +46,7 @@ public sealed class Sprite
 
     public string Name { get; }
 
+    /// <summary>The design size in pixels; the texture of a procedural sprite is this times its paint scale.</summary>
     public int PixelWidth { get; }
 
     public int PixelHeight { get; }
@@ -49,7 +60,10 @@ public sealed class Sprite
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);
 
-    /// <summary>The painted image (painted on first use; safe to ask from several threads).</summary>
+    /// <summary>Whether this sprite paints itself (and so can be painted again at any resolution).</summary>
+    public bool IsProcedural => paint is not null;
+
+    /// <summary>The picture at its design size (painted on first use; safe to ask from several threads).</summary>
     public PixelImage Image
     {
         get
@@ -57,24 +71,51 @@ public sealed class Sprite
             if (image is not null) return image;
             lock (painting)
             {
-                if (image is null)
-                {
-                    var canvas = new VectorCanvas(PixelWidth, PixelHeight);
-                    paint!(canvas);
-                    image = canvas.Image;
-                }
+                image ??= PaintAt(1f);
                 return image;
             }
         }
     }
 
-    /// <summary>Whether the picture is painted already (drawing it costs no painting).</summary>
+    /// <summary>Whether the design-size picture is painted already, or a texture exists.</summary>
     public bool IsPainted => image is not null || texture.IsValid;
 
-    /// <summary>Paints the picture on a worker thread, so a sprite that will be shown soon (the next pose) costs no frame time.</summary>
-    public Task PrepareInBackground() => IsPainted ? Task.CompletedTask : Task.Run(() => Image);
+    /// <summary>
+    /// How much larger than its design size a procedural sprite paints for a device of <paramref name="detail"/>:
+    /// as many texture pixels as the screen shows at the design size, or more where the design asked for extra
+    /// sharpness (more pixels per unit than the reference). Image sprites are always 1.
+    /// </summary>
+    public float PaintScaleFor(float detail)
+    {
+        if (paint is null || !(detail > 0) || !float.IsFinite(detail)) return 1f;
+        var scale = detail * MathF.Max(1f, ReferencePixelsPerUnit / PixelsPerUnit);
+        return Math.Clamp(MathF.Round(scale / PaintScaleStep) * PaintScaleStep, PaintScaleStep, MaxPaintScale);
+    }
 
-    /// <summary>Paints every sprite not painted yet, spread over the processor's cores.</summary>
+    /// <summary>Whether drawing on <paramref name="device"/> would paint first (no texture or picture fits yet).</summary>
+    public bool NeedsPaintFor(IGraphicsDevice device)
+    {
+        if (paint is null) return false;
+        var scale = PaintScaleFor(device.DetailScale);
+        if (texture.IsValid && textureDevice == device && textureScale == scale) return false;
+        lock (painting) return !(prepared is not null && preparedScale == scale) && !(scale == 1f && image is not null);
+    }
+
+    /// <summary>Paints the picture <paramref name="device"/> will want; safe on a worker thread, so a scene's many
+    /// new sprites paint side by side and a sprite shown soon costs no frame time.</summary>
+    public void PaintFor(IGraphicsDevice device)
+    {
+        if (!NeedsPaintFor(device)) return;
+        var scale = PaintScaleFor(device.DetailScale);
+        lock (painting)
+        {
+            if (prepared is not null && preparedScale == scale) return;
+            prepared = PaintAt(scale);
+            preparedScale = scale;
+        }
+    }
+
+    /// <summary>Paints every sprite not painted yet at its design size, spread over the processor's cores.</summary>
     public static void PaintAll(IEnumerable<Sprite> sprites)
     {
         HashSet<Sprite>? todo = null;
@@ -85,17 +126,66 @@ public sealed class Sprite
         else Parallel.ForEach(todo, s => _ = s.Image);
     }
 
-    /// <summary>The texture of this sprite on <paramref name="device"/>, uploaded on first use.</summary>
+    /// <summary>The texture of this sprite on <paramref name="device"/>, uploaded on first use and again when the
+    /// device's detail asks for another resolution.</summary>
     public TextureHandle TextureOn(IGraphicsDevice device)
     {
-        if (!texture.IsValid || textureDevice != device)
+        var scale = PaintScaleFor(device.DetailScale);
+        if (!texture.IsValid || textureDevice != device || textureScale != scale)
         {
-            texture = device.CreateTexture(Image);
+            // A texture at the old resolution on this device is replaced; one on another device is left to it.
+            ReleaseTexture(device);
+            var (picture, discard) = PictureFor(device, scale);
+            texture = device.CreateTexture(picture, discard);
             textureDevice = device;
-            // The device holds the pixels now; a procedural picture can be painted again if anyone asks for it.
-            if (paint is not null && device is not RecordingGraphicsDevice) image = null;
+            textureScale = scale;
+            SpriteResidency.Uploaded(this);
         }
+        SpriteResidency.Touch(this);
         return texture;
+    }
+
+    /// <summary>Gives the texture back to <paramref name="device"/>; the next draw paints and uploads it again.</summary>
+    public void ReleaseTexture(IGraphicsDevice device)
+    {
+        if (!texture.IsValid || textureDevice != device) return;
+        device.DestroyTexture(texture);
+        SpriteResidency.Released(this);
+        texture = default;
+        textureDevice = null;
+    }
+
+    internal long LastDrawn { get; set; }
+
+    internal IGraphicsDevice? TextureDevice => textureDevice;
+
+    internal TextureHandle Texture => texture;
+
+    (PixelImage Picture, bool Discard) PictureFor(IGraphicsDevice device, float scale)
+    {
+        if (paint is null) return (Image, false);
+        // The headless recorder never reads pixels and serves many short-lived engines: keep its picture.
+        var keep = device is RecordingGraphicsDevice;
+        lock (painting)
+        {
+            if (scale == 1f)
+            {
+                var designSize = image ?? PaintAt(1f);
+                image = keep ? designSize : null;
+                return (designSize, !keep);
+            }
+            var picture = prepared is not null && preparedScale == scale ? prepared : PaintAt(scale);
+            prepared = keep ? picture : null;
+            preparedScale = scale;
+            return (picture, !keep);
+        }
+    }
+
+    PixelImage PaintAt(float scale)
+    {
+        var canvas = scale == 1f ? new VectorCanvas(PixelWidth, PixelHeight) : new VectorCanvas(PixelWidth, PixelHeight, scale);
+        paint!(canvas);
+        return canvas.Image;
     }
 
     public override string ToString() => Name;

@@ -33,7 +33,7 @@ public sealed class SpriteRenderer : WorldRenderer, ITinted, ISpriteHolder
         var p = Transform.Position;
         var at = context.WorldToScreen(new Vector2(p.X, p.Y));
         var texture = sprite.TextureOn(context.Device);
-        var source = new RectF(0, 0, mirrorX ? -sprite.PixelWidth : sprite.PixelWidth, mirrorY ? -sprite.PixelHeight : sprite.PixelHeight);
+        var source = new RectF(0, 0, mirrorX ? -texture.Width : texture.Width, mirrorY ? -texture.Height : texture.Height);
         // World rotation is counter-clockwise with y up; the device turns clockwise on a y-down screen.
         context.Device.DrawTexture(texture, source, new RectF(at.X - origin.X, at.Y - origin.Y, size.X, size.Y), origin,
             -Transform.WorldRotation, Color);

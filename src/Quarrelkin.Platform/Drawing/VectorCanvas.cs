@@ -10,12 +10,34 @@ namespace Quarrelkin.Platform;
 public sealed partial class VectorCanvas
 {
     readonly Stack<Matrix3x2> saved = new();
+    readonly Matrix3x2 baseTransform = Matrix3x2.Identity;
 
-    public VectorCanvas(int width, int height) => Image = new PixelImage(width, height);
+    public VectorCanvas(int width, int height)
+    {
+        Image = new PixelImage(width, height);
+        Width = width;
+        Height = height;
+    }
 
-    public int Width => Image.Width;
+    /// <summary>A canvas painted in a <paramref name="width"/> × <paramref name="height"/> design frame into an image
+    /// <paramref name="scale"/> times that size: painters draw in design pixels whatever the image's resolution.</summary>
+    public VectorCanvas(int width, int height, float scale)
+    {
+        if (!(scale > 0) || float.IsInfinity(scale)) throw new ArgumentOutOfRangeException(nameof(scale), "a canvas needs a positive scale");
+        Image = new PixelImage(ScaledSize(width, scale), ScaledSize(height, scale));
+        Width = width;
+        Height = height;
+        baseTransform = Matrix3x2.CreateScale(Image.Width / (float)width, Image.Height / (float)height);
+        Transform = baseTransform;
+    }
 
-    public int Height => Image.Height;
+    /// <summary>The image size of a design length painted at <paramref name="scale"/> (at least a pixel).</summary>
+    public static int ScaledSize(int length, float scale) => Math.Max(1, (int)MathF.Round(length * scale));
+
+    /// <summary>The design frame's width; the image's own size may differ (see the scaled constructor).</summary>
+    public int Width { get; }
+
+    public int Height { get; }
 
     public PixelImage Image { get; }
 
@@ -24,7 +46,7 @@ public sealed partial class VectorCanvas
 
     public void Save() => saved.Push(Transform);
 
-    public void Restore() => Transform = saved.Count > 0 ? saved.Pop() : Matrix3x2.Identity;
+    public void Restore() => Transform = saved.Count > 0 ? saved.Pop() : baseTransform;
 
     public void Translate(float x, float y) => Transform = Matrix3x2.CreateTranslation(x, y) * Transform;
 

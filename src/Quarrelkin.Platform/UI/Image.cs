@@ -59,7 +59,8 @@ public sealed class Image : Graphic, ISpriteHolder
             return;
         }
 
-        var src = sprite is null ? default : new RectF(0, 0, sprite.PixelWidth, sprite.PixelHeight);
+        var texture = sprite?.TextureOn(device) ?? default;
+        var src = new RectF(0, 0, texture.Width, texture.Height);
         var dst = rect;
         if (FillMethod == ImageFillMethod.Horizontal && fill < 1f)
         {
@@ -81,14 +82,14 @@ public sealed class Image : Graphic, ISpriteHolder
             return;
         }
         var rotation = -Transform.WorldRotation;
-        if (rotation == 0f) device.DrawTexture(sprite.TextureOn(device), src, dst, Vector2.Zero, 0f, color);
+        if (rotation == 0f) device.DrawTexture(texture, src, dst, Vector2.Zero, 0f, color);
         else
         {
             // Rotate about the element's pivot, as the transform does.
             var pivot = GameObject.GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f, 0.5f);
             // The device places the unrotated rectangle by its corner and turns it about the origin.
             var origin = new Vector2(dst.Width * pivot.X, dst.Height * (1 - pivot.Y));
-            device.DrawTexture(sprite.TextureOn(device), src, dst, origin, rotation, color);
+            device.DrawTexture(texture, src, dst, origin, rotation, color);
         }
     }
 

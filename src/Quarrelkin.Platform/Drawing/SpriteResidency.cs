@@ -1,0 +1,72 @@
+namespace Quarrelkin.Platform;
+
+/// <summary>
+/// Keeps the textures of sprites within a memory budget: past it, the sprites drawn longest ago (and not in the
+/// last few seconds) give their textures back and paint again if they are ever shown again. Without it every
+/// opponent met on the ladder would stay in video memory. Used from the drawing thread only.
+/// </summary>
+public static class SpriteResidency
+{
+    /// <summary>Frames a texture stays however full the budget is: nothing on screen, or just shown, is dropped.</summary>
+    public const int MinIdleFrames = 150;
+    const long BaseBudget = 64L << 20;
+
+    static readonly List<Sprite> resident = [];
+    static readonly HashSet<Sprite> known = [];
+    static readonly List<Sprite> idle = [];
+
+    /// <summary>Frames drawn so far; a sprite remembers the frame it was last drawn in.</summary>
+    public static long Frame { get; private set; }
+
+    /// <summary>The budget for a device of <paramref name="detail"/>: 64 MiB at half the reference size, growing with
+    /// the screen's area, since larger screens paint larger textures.</summary>
+    public static long BudgetFor(float detail) =>
+        (long)(BaseBudget * Math.Max(1.0, detail / 0.5 * (detail / 0.5)));
+
+    /// <summary>What a texture of this size holds, with its mipmaps.</summary>
+    public static long BytesOf(TextureHandle texture) => (long)texture.Width * texture.Height * 4 * 4 / 3;
+
+    /// <summary>Texture bytes the sprites hold on <paramref name="device"/>.</summary>
+    public static long BytesOn(IGraphicsDevice device)
+    {
+        long bytes = 0;
+        foreach (var s in resident)
+            if (s.TextureDevice == device) bytes += BytesOf(s.Texture);
+        return bytes;
+    }
+
+    public static void NextFrame() => Frame++;
+
+    /// <summary>Releases the longest-idle textures on <paramref name="device"/> until it holds at most
+    /// <paramref name="budget"/> bytes or only recently drawn ones are left. Returns how many were released.</summary>
+    public static int Trim(IGraphicsDevice device, long budget)
+    {
+        var bytes = BytesOn(device);
+        if (bytes <= budget) return 0;
+        foreach (var s in resident)
+            if (s.TextureDevice == device && Frame - s.LastDrawn >= MinIdleFrames) idle.Add(s);
+        idle.Sort(static (a, b) => a.LastDrawn.CompareTo(b.LastDrawn));
+        var released = 0;
+        foreach (var s in idle)
+        {
+            if (bytes <= budget) break;
+            bytes -= BytesOf(s.Texture);
+            s.ReleaseTexture(device);
+            released++;
+        }
+        idle.Clear();
+        return released;
+    }
+
+    internal static void Uploaded(Sprite sprite)
+    {
+        if (known.Add(sprite)) resident.Add(sprite);
+    }
+
+    internal static void Released(Sprite sprite)
+    {
+        if (known.Remove(sprite)) resident.Remove(sprite);
+    }
+
+    internal static void Touch(Sprite sprite) => sprite.LastDrawn = Frame;
+}

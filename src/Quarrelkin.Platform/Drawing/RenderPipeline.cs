@@ -6,11 +6,14 @@ public static class RenderPipeline
     // Reused from frame to frame: drawing a frame leaves no garbage for the collector.
     [ThreadStatic] static List<GameObject>? objects;
     [ThreadStatic] static List<ISpriteHolder>? holders;
+    [ThreadStatic] static List<ISpriteSet>? spriteSets;
+    [ThreadStatic] static List<Sprite?>? namedSprites;
     [ThreadStatic] static List<Sprite>? sprites;
     [ThreadStatic] static List<(WorldRenderer Renderer, int Index)>? world;
     [ThreadStatic] static List<(ScreenLayer Layer, int Index)>? layers;
     [ThreadStatic] static List<WorldRenderer>? worldFound;
     [ThreadStatic] static List<ScreenLayer>? layersFound;
+    const int CollectAfterPainting = 6;
 
     public static void Render(Engine engine, IGraphicsDevice device)
     {
@@ -40,20 +43,38 @@ public static class RenderPipeline
     static void PaintNewSprites(List<GameObject> live, IGraphicsDevice device)
     {
         var h = holders ??= [];
+        var sets = spriteSets ??= [];
+        var named = namedSprites ??= [];
         var s = sprites ??= [];
-        foreach (var o in live) o.GetComponents(h);
-        foreach (var holder in h)
-            if (holder.Sprite is { } sprite && sprite.NeedsPaintFor(device) && !s.Contains(sprite)) s.Add(sprite);
+        foreach (var o in live)
+        {
+            o.GetComponents(h);
+            o.GetComponents(sets);
+        }
+        foreach (var set in sets) set.CollectSprites(named);
+        SpriteResidency.Declare(device, named);
+        foreach (var holder in h) named.Add(holder.Sprite);
+        foreach (var sprite in named)
+            if (sprite is not null && sprite.NeedsPaintFor(device) && !s.Contains(sprite)) s.Add(sprite);
         h.Clear();
+        sets.Clear();
+        named.Clear();
         if (s.Count == 1) s[0].TextureOn(device);
         else if (s.Count > 1)
         {
-            var batch = Math.Clamp(Environment.ProcessorCount, 2, 8);
+            var batch = Math.Clamp(Environment.ProcessorCount, 2, 4);
             for (var start = 0; start < s.Count; start += batch)
             {
                 var end = Math.Min(s.Count, start + batch);
                 Parallel.For(start, end, i => s[i].PaintFor(device));
                 for (var i = start; i < end; i++) s[i].TextureOn(device);
+            }
+            // Painting a scene's art leaves megabytes of canvases behind, and the frame already pays for the
+            // painting: give the memory back now rather than carry it for the rest of the scene.
+            if (s.Count >= CollectAfterPainting)
+            {
+                VectorCanvas.DropScratch();
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
         }
         s.Clear();

@@ -185,6 +185,7 @@ public sealed class Sprite
     {
         var canvas = scale == 1f ? new VectorCanvas(PixelWidth, PixelHeight) : new VectorCanvas(PixelWidth, PixelHeight, scale);
         paint!(canvas);
+        canvas.Finish();
         return canvas.Image;
     }
 

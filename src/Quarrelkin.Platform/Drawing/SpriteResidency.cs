@@ -58,6 +58,24 @@ public static class SpriteResidency
         return released;
     }
 
+    static HashSet<Sprite> declared = [];
+    static HashSet<Sprite> declaring = [];
+
+    /// <summary>
+    /// Takes this frame's sprites named by sprite sets (<see cref="ISpriteSet"/>). One that a set named last frame and
+    /// none names now (a beaten opponent's poses) gives its texture back at once unless it was drawn last frame,
+    /// so the next opponent's art takes its place instead of piling on top of it.
+    /// </summary>
+    public static void Declare(IGraphicsDevice device, List<Sprite?> named)
+    {
+        foreach (var s in named)
+            if (s is not null) declaring.Add(s);
+        foreach (var s in declared)
+            if (!declaring.Contains(s) && s.TextureDevice == device && s.LastDrawn < Frame - 1) s.ReleaseTexture(device);
+        (declared, declaring) = (declaring, declared);
+        declaring.Clear();
+    }
+
     internal static void Uploaded(Sprite sprite)
     {
         if (known.Add(sprite)) resident.Add(sprite);

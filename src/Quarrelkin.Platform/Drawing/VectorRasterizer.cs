@@ -9,8 +9,8 @@ public sealed partial class VectorCanvas
     /// within about one percent.</summary>
     const float Tolerance = 0.1f;
 
-    /// <summary>Scratch buffers shared by all canvases of a thread: sprites are painted one after another, so
-    /// one set serves them all without allocating per shape.</summary>
+    /// <summary>Scratch buffers a canvas borrows while it paints and hands on when it is done, so shapes never
+    /// allocate and the buffers of a scene's painting can all be let go afterwards (<see cref="DropScratch"/>).</summary>
     sealed class Scratch
     {
         public readonly PolygonSet Centre = new();
@@ -19,9 +19,21 @@ public sealed partial class VectorCanvas
         public readonly CoverageRasterizer Rasterizer = new();
     }
 
-    [ThreadStatic] static Scratch? scratch;
+    static readonly System.Collections.Concurrent.ConcurrentBag<Scratch> spareScratch = [];
+    Scratch? scratch;
 
-    static Scratch Buffers => scratch ??= new Scratch();
+    Scratch Buffers => scratch ??= spareScratch.TryTake(out var spare) ? spare : new Scratch();
+
+    /// <summary>Hands this canvas's scratch buffers to the next canvas; call when painting is done.</summary>
+    public void Finish()
+    {
+        if (scratch is null) return;
+        spareScratch.Add(scratch);
+        scratch = null;
+    }
+
+    /// <summary>Lets go of the spare scratch buffers (a full-screen shape leaves megabytes in them).</summary>
+    public static void DropScratch() => spareScratch.Clear();
 
     public partial void FillPath(VectorPath path, Paint paint)
     {

@@ -3,10 +3,11 @@ namespace Quarrelkin.Platform;
 /// <summary>HTTP GET with a done flag and a time-out. Only http and https addresses are fetched.</summary>
 public sealed class HttpService : IDisposable
 {
-    readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
+    // Made on the first request: most sessions never ask, and the networking stack costs megabytes to load.
+    readonly Lazy<HttpClient> client = new(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
     {
         Timeout = Timeout.InfiniteTimeSpan,
-    };
+    });
 
     /// <summary>Starts a GET of <paramref name="url"/> that gives up after <paramref name="timeout"/>.</summary>
     public HttpRequest Get(string url, TimeSpan timeout)
@@ -26,7 +27,7 @@ public sealed class HttpService : IDisposable
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, cancel.Token).ConfigureAwait(false);
+            using var response = await client.Value.GetAsync(uri, HttpCompletionOption.ResponseContentRead, cancel.Token).ConfigureAwait(false);
             var text = await response.Content.ReadAsStringAsync(cancel.Token).ConfigureAwait(false);
             request.Finish((int)response.StatusCode, text, response.IsSuccessStatusCode ? null : response.ReasonPhrase ?? "HTTP error");
         }
@@ -40,5 +41,8 @@ public sealed class HttpService : IDisposable
         }
     }
 
-    public void Dispose() => client.Dispose();
+    public void Dispose()
+    {
+        if (client.IsValueCreated) client.Value.Dispose();
+    }
 }

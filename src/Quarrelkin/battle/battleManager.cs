@@ -7,7 +7,7 @@ namespace Quarrelkin;
 /// Runs the slap duel of a battle scene: guard cycles and slaps in the player's turn, wind-ups, strikes and
 /// dodges in the opponent's turn, and the poses, sounds and shakes that go with them.
 /// </summary>
-public class battleManager : Component
+public class battleManager : Component, ISpriteSet
 {
     public static battleManager? instance;
 
@@ -610,6 +610,21 @@ public class battleManager : Component
     }
 
     IBattleSpeech? Speech() => Engine.FindObjectOfType<IBattleSpeech>();
+
+    /// <summary>Both fighters' poses, so the art of a new opponent is painted the moment it is chosen.</summary>
+    public void CollectSprites(List<Sprite?> into)
+    {
+        into.AddRange(position);
+        into.AddRange(hurt);
+        into.AddRange(prepare_attack_pose);
+        into.AddRange(attack_pose);
+        into.Add(NormalFace);
+        into.Add(hurtFace);
+        into.AddRange(playerAttack);
+        into.AddRange(playerHurt);
+        into.AddRange(playerDefend);
+        into.Add(playerBasicFace);
+    }
 
     protected static void Show(GameObject? obj, Sprite? sprite)
     {

@@ -193,8 +193,11 @@ public sealed class Engine : IDisposable
         {
             CollectLoadedObjects(objects, !includeInactive);
             foreach (var o in objects)
-                foreach (var c in o.Components)
-                    if (c is T t && !c.IsDestroyed && (match is null || match(t))) return t;
+            {
+                var components = o.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is T t && !components[i].IsDestroyed && (match is null || match(t))) return t;
+            }
             return null;
         }
         finally

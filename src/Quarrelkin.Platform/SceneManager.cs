@@ -81,8 +81,12 @@ public sealed class SceneManager
 
     internal void ApplyPending()
     {
-        if (pending is null) return;
-        var name = pending;
+        // The change itself lives in its own method: its closure would otherwise be allocated every frame.
+        if (pending is not null) Change(pending);
+    }
+
+    void Change(string name)
+    {
         var op = pendingOperation;
         pending = null;
         pendingOperation = null;

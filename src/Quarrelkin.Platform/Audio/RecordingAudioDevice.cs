@@ -43,11 +43,15 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public void SetPaused(bool value) => paused = value;
 
+    readonly List<int> ids = [];
+
     public void Update(float deltaTime)
     {
         frame++;
         if (paused) return;
-        foreach (var id in voices.Keys.ToList())
+        ids.Clear();
+        ids.AddRange(voices.Keys);
+        foreach (var id in ids)
         {
             var v = voices[id];
             if (v.Loop) continue;

@@ -4,10 +4,12 @@ namespace Quarrelkin.Platform;
 public static class RenderPipeline
 {
     // Reused from frame to frame: drawing a frame leaves no garbage for the collector.
+    [ThreadStatic] static RenderContext? renderContext;
     [ThreadStatic] static List<GameObject>? objects;
     [ThreadStatic] static List<ISpriteHolder>? holders;
     [ThreadStatic] static List<ISpriteSet>? spriteSets;
     [ThreadStatic] static List<Sprite?>? namedSprites;
+    [ThreadStatic] static List<Sprite?>? shownSprites;
     [ThreadStatic] static List<Sprite>? sprites;
     [ThreadStatic] static List<(WorldRenderer Renderer, int Index)>? world;
     [ThreadStatic] static List<(ScreenLayer Layer, int Index)>? layers;
@@ -21,7 +23,7 @@ public static class RenderPipeline
         SpriteResidency.NextFrame();
         var camera = Camera.Main(engine);
         device.BeginFrame(camera?.BackgroundColor ?? Color.Black);
-        var context = new RenderContext(engine, device, camera);
+        var context = renderContext?.Reset(engine, device, camera) ?? (renderContext = new RenderContext(engine, device, camera));
         var live = objects ??= [];
         engine.CollectLoadedObjects(live, activeOnly: true);
         try
@@ -51,14 +53,16 @@ public static class RenderPipeline
             o.GetComponents(h);
             o.GetComponents(sets);
         }
+        var shown = shownSprites ??= [];
         foreach (var set in sets) set.CollectSprites(named);
-        SpriteResidency.Declare(device, named);
-        foreach (var holder in h) named.Add(holder.Sprite);
-        foreach (var sprite in named)
-            if (sprite is not null && sprite.NeedsPaintFor(device) && !s.Contains(sprite)) s.Add(sprite);
+        foreach (var holder in h) shown.Add(holder.Sprite);
+        SpriteResidency.Declare(device, named, shown);
+        Unpainted(named, device, s);
+        Unpainted(shown, device, s);
         h.Clear();
         sets.Clear();
         named.Clear();
+        shown.Clear();
         if (s.Count == 1) s[0].TextureOn(device);
         else if (s.Count > 1)
         {
@@ -66,7 +70,7 @@ public static class RenderPipeline
             for (var start = 0; start < s.Count; start += batch)
             {
                 var end = Math.Min(s.Count, start + batch);
-                Parallel.For(start, end, i => s[i].PaintFor(device));
+                PaintSideBySide(s, start, end, device);
                 for (var i = start; i < end; i++) s[i].TextureOn(device);
             }
             // Painting a scene's art leaves megabytes of canvases behind, and the frame already pays for the
@@ -78,6 +82,15 @@ public static class RenderPipeline
             }
         }
         s.Clear();
+    }
+
+    static void PaintSideBySide(List<Sprite> s, int start, int end, IGraphicsDevice device) =>
+        Parallel.For(start, end, i => s[i].PaintFor(device));
+
+    static void Unpainted(List<Sprite?> from, IGraphicsDevice device, List<Sprite> into)
+    {
+        foreach (var sprite in from)
+            if (sprite is not null && sprite.NeedsPaintFor(device) && !into.Contains(sprite)) into.Add(sprite);
     }
 
     static void DrawWorld(Engine engine, RenderContext context, List<GameObject> live)

@@ -14,7 +14,7 @@ public static class ScreenDetail
 
     public static float Next(float current, ScreenInfo screen)
     {
-        var wanted = For(screen);
-        return !(current > 0) || wanted > current * 1.1f || wanted < current / 1.5f ? wanted : current;
+        var wanted = Canvas.ScaleFor(screen);
+        return !(current > 0) || wanted > current * 1.1f || wanted < current / 1.5f ? For(screen) : current;
     }
 }

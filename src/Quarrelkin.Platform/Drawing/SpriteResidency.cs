@@ -60,20 +60,24 @@ public static class SpriteResidency
 
     static HashSet<Sprite> declared = [];
     static HashSet<Sprite> declaring = [];
+    static readonly HashSet<Sprite> held = [];
 
     /// <summary>
-    /// Takes this frame's sprites named by sprite sets (<see cref="ISpriteSet"/>). One that a set named last frame and
-    /// none names now (a beaten opponent's poses) gives its texture back at once unless it was drawn last frame,
-    /// so the next opponent's art takes its place instead of piling on top of it.
+    /// Takes this frame's sprites named by sprite sets (<see cref="ISpriteSet"/>) and those shown by sprite holders.
+    /// One that a set named last frame and none names now (a beaten opponent's poses) gives its texture back at once
+    /// unless something still shows it, so the next opponent's art takes its place instead of piling on top of it.
     /// </summary>
-    public static void Declare(IGraphicsDevice device, List<Sprite?> named)
+    public static void Declare(IGraphicsDevice device, List<Sprite?> named, List<Sprite?> shown)
     {
         foreach (var s in named)
             if (s is not null) declaring.Add(s);
+        foreach (var s in shown)
+            if (s is not null) held.Add(s);
         foreach (var s in declared)
-            if (!declaring.Contains(s) && s.TextureDevice == device && s.LastDrawn < Frame - 1) s.ReleaseTexture(device);
+            if (!declaring.Contains(s) && !held.Contains(s) && s.TextureDevice == device) s.ReleaseTexture(device);
         (declared, declaring) = (declaring, declared);
         declaring.Clear();
+        held.Clear();
     }
 
     internal static void Uploaded(Sprite sprite)

@@ -90,7 +90,8 @@ public sealed class InputState
         foreach (var id in endedLastFrame) fingers.Remove(id);
         endedLastFrame.Clear();
 
-        var phases = new Dictionary<int, TouchPhase>();
+        var phases = this.phases;
+        phases.Clear();
         var held = PointerHeld;
         var pointerPos = PointerPosition;
         foreach (var e in queue)
@@ -151,8 +152,12 @@ public sealed class InputState
         foreach (var kv in pendingEnd) pendingEndFromLastFrame[kv.Key] = kv.Value;
         pendingEnd.Clear();
 
-        foreach (var (id, (pos, last)) in fingers.OrderBy(kv => kv.Key))
+        fingerOrder.Clear();
+        fingerOrder.AddRange(fingers.Keys);
+        fingerOrder.Sort();
+        foreach (var id in fingerOrder)
         {
+            var (pos, last) = fingers[id];
             var phase = phases.TryGetValue(id, out var p) ? p : TouchPhase.Stationary;
             if (phase == TouchPhase.Stationary && pos != last) phase = TouchPhase.Moved;
             touches.Add(new Touch(id, pos, phase == TouchPhase.Began ? Vector2.Zero : pos - last, phase));
@@ -169,6 +174,8 @@ public sealed class InputState
     /// <summary>Characters are consumed with the frame that saw them; the host calls this after the frame.</summary>
     internal void EndFrame() => typed.Clear();
 
+    readonly Dictionary<int, TouchPhase> phases = [];
+    readonly List<int> fingerOrder = [];
     readonly Dictionary<int, TouchPhase> pendingEnd = [];
     readonly Dictionary<int, TouchPhase> pendingEndFromLastFrame = [];
 

@@ -29,8 +29,8 @@ public sealed class CanvasGroup : Component, ITinted
     public static bool AllowsInteraction(GameObject obj)
     {
         for (var o = obj; o is not null; o = o.Parent)
-            foreach (var g in o.GetComponents<CanvasGroup>())
-                if (g.Enabled && !g.Interactable) return false;
+            for (var i = 0; i < o.Components.Count; i++)
+                if (o.Components[i] is CanvasGroup { IsDestroyed: false, Enabled: true, Interactable: false }) return false;
         return true;
     }
 }

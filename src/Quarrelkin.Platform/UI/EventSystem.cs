@@ -16,6 +16,7 @@ public sealed class EventSystem : Component
 
     readonly PointerEventData data = new();
     readonly List<GameObject> hovered = [];
+    readonly List<GameObject> hoverChain = [];
     GameObject? pressed;
     GameObject? dragTarget;
     bool pressActive;
@@ -77,17 +78,32 @@ public sealed class EventSystem : Component
         return null;
     }
 
-    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine, (int Frame, List<Canvas> Canvases)?[]> canvasCache = [];
+    sealed class CanvasList
+    {
+        public int Frame = -1;
+        public readonly List<Canvas> Canvases = [];
+    }
+
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine, CanvasList> canvasCache = [];
 
     /// <summary>The enabled canvases, bottom first, gathered once a frame for every ray cast of that frame.</summary>
     static List<Canvas> CanvasesOf(Engine engine)
     {
-        var slot = canvasCache.GetValue(engine, _ => new (int, List<Canvas>)?[1]);
-        if (slot[0] is { } cached && cached.Frame == engine.Time.FrameCount) return cached.Canvases;
-        var canvases = engine.LoadedObjects().Where(o => o.ActiveInHierarchy)
-            .SelectMany(o => o.GetComponents<Canvas>()).Where(c => c.Enabled)
-            .Select((c, i) => (c, i)).OrderBy(x => x.c.SortOrder).ThenBy(x => x.i).Select(x => x.c).ToList();
-        slot[0] = (engine.Time.FrameCount, canvases);
+        var cache = canvasCache.GetValue(engine, static _ => new CanvasList());
+        if (cache.Frame == engine.Time.FrameCount) return cache.Canvases;
+        var canvases = cache.Canvases;
+        canvases.Clear();
+        engine.FindObjectsOfType(canvases);
+        canvases.RemoveAll(static c => !c.Enabled);
+        // Stable by sort order (a few canvases: an insertion sort keeps the found order among equals).
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var j = i - 1;
+            for (; j >= 0 && canvases[j].SortOrder > c.SortOrder; j--) canvases[j + 1] = canvases[j];
+            canvases[j + 1] = c;
+        }
+        cache.Frame = engine.Time.FrameCount;
         return canvases;
     }
 
@@ -130,14 +146,24 @@ public sealed class EventSystem : Component
 
     void UpdateHover(GameObject? hit)
     {
-        var now = new List<GameObject>();
+        var now = hoverChain;
+        now.Clear();
         for (var o = hit; o is not null; o = o.Parent) now.Add(o);
+        if (SameChain(now, hovered)) return;
         foreach (var o in hovered.ToList())
             if (!now.Contains(o) && !o.IsDestroyed) Call<IPointerExitHandler>(o, h => h.OnPointerExit(data));
-        foreach (var o in now.AsEnumerable().Reverse())
-            if (!hovered.Contains(o)) Call<IPointerEnterHandler>(o, h => h.OnPointerEnter(data));
+        for (var i = now.Count - 1; i >= 0; i--)
+            if (!hovered.Contains(now[i])) Call<IPointerEnterHandler>(now[i], h => h.OnPointerEnter(data));
         hovered.Clear();
         hovered.AddRange(now);
+    }
+
+    static bool SameChain(List<GameObject> a, List<GameObject> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+            if (a[i] != b[i]) return false;
+        return true;
     }
 
     void Press(GameObject? hit, Vector2 position)

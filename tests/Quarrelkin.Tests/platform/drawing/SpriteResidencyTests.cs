@@ -1,0 +1,86 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.Platform.Drawing;
+
+public class SpriteResidencyTests
+{
+    static Sprite Square(string name) => new(name, 100, 100, c => c.FillCircle(new(50, 50), 40, Color.White));
+
+    static void Frames(int n)
+    {
+        for (var i = 0; i < n; i++) SpriteResidency.NextFrame();
+    }
+
+    [Fact]
+    public void OverBudgetTheLongestIdleTexturesGoAndRecentOnesStay()
+    {
+        var device = new RecordingGraphicsDevice();
+        var oldest = Square("oldest");
+        var older = Square("older");
+        var recent = Square("recent");
+        oldest.TextureOn(device);
+        Frames(10);
+        older.TextureOn(device);
+        Frames(SpriteResidency.MinIdleFrames);
+        recent.TextureOn(device);
+        var one = SpriteResidency.BytesOf(recent.TextureOn(device));
+
+        Assert.Equal(0, SpriteResidency.Trim(device, 3 * one));
+        // room for two: the one idle longest goes
+        Assert.Equal(1, SpriteResidency.Trim(device, 2 * one));
+        Assert.Equal(1, device.TexturesDestroyed);
+        // room for none: the recently drawn one stays however full the budget is
+        Assert.Equal(1, SpriteResidency.Trim(device, 0));
+        Assert.Equal(one, SpriteResidency.BytesOn(device));
+
+        // a released sprite paints and uploads again when it is shown again
+        Assert.True(oldest.TextureOn(device).IsValid);
+        Assert.Equal(4, device.TexturesCreated);
+    }
+
+    sealed class Poses : Component, ISpriteSet
+    {
+        public List<Sprite> Shown { get; } = [];
+
+        public void CollectSprites(List<Sprite?> into) => into.AddRange(Shown);
+    }
+
+    [Fact]
+    public void NamedSpritesPaintBeforeTheyAreShownAndGoWhenNoLongerNamed()
+    {
+        using var t = new TestEngine();
+        var first = new[] { Square("a0"), Square("a1"), Square("a2") };
+        var next = new[] { Square("b0"), Square("b1") };
+        Poses? poses = null;
+        t.Boot(s => poses = s.CreateObject("poses").AddComponent(new Poses()));
+        poses!.Shown.AddRange(first);
+        t.Host.DrawFrame();
+        var device = (RecordingGraphicsDevice)t.Engine.Graphics;
+        Assert.Equal(3, device.TexturesCreated);
+
+        poses.Shown.Clear();
+        poses.Shown.AddRange(next);
+        t.Host.DrawFrame();
+        Assert.Equal((5, 3), (device.TexturesCreated, device.TexturesDestroyed));
+        Assert.All(next, s => Assert.False(s.NeedsPaintFor(device)));
+    }
+
+    [Fact]
+    public void ANamedSpriteStillOnScreenIsKept()
+    {
+        using var t = new TestEngine();
+        var shown = Square("shown");
+        Poses? poses = null;
+        t.Boot(s =>
+        {
+            s.CreateObject("cam").AddComponent(new Camera());
+            s.CreateObject("face").AddComponent(new SpriteRenderer { Sprite = shown });
+            poses = s.CreateObject("poses").AddComponent(new Poses());
+        });
+        poses!.Shown.Add(shown);
+        t.Host.DrawFrame();
+        poses.Shown.Clear();
+        t.Host.DrawFrame();
+        Assert.Equal(0, ((RecordingGraphicsDevice)t.Engine.Graphics).TexturesDestroyed);
+    }
+}

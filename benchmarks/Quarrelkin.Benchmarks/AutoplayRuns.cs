@@ -30,7 +30,7 @@ public static class AutoplayRuns
         return (engine, new HeadlessHost(engine), bot);
     }
 
-    public static int Fps(int frames)
+    public static int Fps(int frames, bool sampleAllocations)
     {
         var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), "quarrelkin-bench-autoplay-fps"), "battle", 1, pastLessons: true);
         using (engine)
@@ -39,8 +39,9 @@ public static class AutoplayRuns
             _ = SoundLibrary.All().Count();
             // Warm up long enough for every scene of the climb to be compiled and tiered up.
             host.Step(30000);
-            using var sampler = new AllocationSampler();
-            sampler.Start();
+            // Listening to the runtime's allocation events costs time: only when asked.
+            using var sampler = sampleAllocations ? new AllocationSampler() : null;
+            sampler?.Start();
             var allocated = GC.GetTotalAllocatedBytes(precise: true);
             var clock = Stopwatch.StartNew();
             host.Step(frames);
@@ -50,7 +51,7 @@ public static class AutoplayRuns
             Console.WriteLine($"autoplayed battle: {frames} frames in {clock.Elapsed.TotalMilliseconds:0} ms = {frames / clock.Elapsed.TotalSeconds:0} frames/s, " +
                 $"{allocated / frames:0} bytes allocated a frame " +
                 $"(slaps {bot.SlapSwipes}, dodges {bot.DodgeSwipes}, presses {bot.ButtonPresses}, stage {record?.stage}, errors {engine.UnhandledErrors})");
-            foreach (var (type, bytes) in sampler.Top(12)) Console.WriteLine($"  {bytes / frames,8} bytes a frame  {type}");
+            foreach (var (type, bytes) in sampler?.Top(12) ?? []) Console.WriteLine($"  {bytes / frames,8} bytes a frame  {type}");
             return engine.UnhandledErrors > 0 ? 1 : 0;
         }
     }
@@ -127,7 +128,7 @@ public static class AutoplayRuns
 
     // Stage 81 on (every win replays the top) is counted apart from the four chapters.
     /// <summary>An autoplayed battle in a real window at 30 frames per second, for CPU and memory measurements.</summary>
-    public static int Window(int frames)
+    public static int Window(int frames, bool sampleAllocations)
     {
         var folder = Path.Combine(Path.GetTempPath(), "quarrelkin-bench-autoplay-window");
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
@@ -141,19 +142,19 @@ public static class AutoplayRuns
             bot = AutoPlayer.Attach(engine, 1);
         };
         // What the frames allocate once the scene is up (the first second paints the art).
-        using var sampler = new AllocationSampler();
+        using var sampler = sampleAllocations ? new AllocationSampler() : null;
         long allocatedAtStart = 0;
         host.FrameDrawn += n =>
         {
             if (n != 30) return;
-            sampler.Start();
+            sampler?.Start();
             allocatedAtStart = GC.GetTotalAllocatedBytes(precise: false);
         };
         var code = host.Run();
         var playedFrames = Math.Max(1, host.FramesRun - 30);
         Console.WriteLine($"window battle: {host.FramesRun} frames; slaps {bot?.SlapSwipes}, dodges {bot?.DodgeSwipes}; errors {engine.UnhandledErrors}; " +
             $"{(GC.GetTotalAllocatedBytes(precise: false) - allocatedAtStart) / playedFrames} bytes allocated a frame after the first second");
-        foreach (var (type, bytes) in sampler.Top(15)) Console.WriteLine($"  {bytes / playedFrames,8} bytes a frame  {type}");
+        foreach (var (type, bytes) in sampler?.Top(15) ?? []) Console.WriteLine($"  {bytes / playedFrames,8} bytes a frame  {type}");
         return code != 0 ? code : engine.UnhandledErrors > 0 ? 1 : 0;
     }
 

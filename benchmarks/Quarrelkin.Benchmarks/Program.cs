@@ -1,7 +1,7 @@
 using Quarrelkin.Benchmarks;
 using Quarrelkin.Platform;
 
-// quarrelkin-bench baseline|baseline-replay [SCENE]|engine|demo|headless-idle|autoplay-fps [--frames N] [--shapes K] [--screenshot FILE]
+// quarrelkin-bench baseline|baseline-replay [SCENE]|engine|demo|headless-idle|autoplay-fps|autoplay-window [--frames N] [--shapes K] [--screenshot FILE] [--allocations]
 // quarrelkin-bench ladder [--hours H] [--seed S] [--no-upgrades]
 var mode = args.Length > 0 ? args[0] : "demo";
 var frames = Option("--frames", 300);
@@ -12,8 +12,9 @@ for (var i = 0; i + 1 < args.Length; i++) if (args[i] == "--screenshot") shot = 
 if (mode == "baseline") return BaselineLoop.Run(frames, shapes);
 if (mode == "baseline-replay") return BaselineReplay.Run(args.Length > 1 && !args[1].StartsWith("--") ? args[1] : "battle", frames);
 if (mode == "headless-idle") return HeadlessIdle.Run(Math.Max(frames, 1000));
-if (mode == "autoplay-window") return AutoplayRuns.Window(frames);
-if (mode == "autoplay-fps") return AutoplayRuns.Fps(Math.Max(frames, 1000));
+var allocations = args.Contains("--allocations");
+if (mode == "autoplay-window") return AutoplayRuns.Window(frames, allocations);
+if (mode == "autoplay-fps") return AutoplayRuns.Fps(Math.Max(frames, 1000), allocations);
 if (mode == "ladder") return AutoplayRuns.Ladder(Hours(), !args.Contains("--no-upgrades"), Option("--seed", 1));
 
 var data = Path.Combine(Path.GetTempPath(), "quarrelkin-bench");

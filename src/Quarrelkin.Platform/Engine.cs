@@ -8,6 +8,8 @@ namespace Quarrelkin.Platform;
 public sealed class Engine : IDisposable
 {
     readonly List<Component> components = [];
+    readonly List<Component> updaters = [];
+    readonly List<Component> lateUpdaters = [];
     readonly List<Component> added = [];
     readonly List<Component> deferredAwake = [];
     readonly List<Component> destroyedComponents = [];
@@ -134,19 +136,19 @@ public sealed class Engine : IDisposable
         }
 
         var frozen = Time.Frozen;
-        var count = components.Count;
+        var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = updaters[i];
             if (c.started && c.IsActiveAndEnabled && (!frozen || c.UpdatesWhileFrozen)) Call(c, Entry.Update);
         }
 
         if (!frozen) Routines.Tick();
 
-        count = components.Count;
+        count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = lateUpdaters[i];
             if (c.started && c.IsActiveAndEnabled) Call(c, Entry.LateUpdate);
         }
 
@@ -343,6 +345,7 @@ public sealed class Engine : IDisposable
     /// <summary>Tells destroyed components at a frame boundary and drops them from every list.</summary>
     internal void FlushDestroyed()
     {
+        if (destroyedObjects.Count == 0 && destroyedComponents.Count == 0) return;
         while (destroyedObjects.Count > 0 || destroyedComponents.Count > 0)
         {
             var objs = destroyedObjects.ToList();
@@ -361,8 +364,10 @@ public sealed class Engine : IDisposable
                 c.GameObject.RemoveComponent(c);
             }
         }
-        components.RemoveAll(c => c.IsDestroyed);
-        added.RemoveAll(c => c.IsDestroyed);
+        components.RemoveAll(static c => c.IsDestroyed);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        added.RemoveAll(static c => c.IsDestroyed);
     }
 
     void Retire(Component c)
@@ -383,9 +388,36 @@ public sealed class Engine : IDisposable
     void FlushAdded()
     {
         if (added.Count == 0) return;
-        components.AddRange(added.Where(c => !c.IsDestroyed));
+        foreach (var c in added)
+        {
+            if (c.IsDestroyed) continue;
+            components.Add(c);
+            var (update, lateUpdate) = EntryPointsOf(c.GetType());
+            if (update) updaters.Add(c);
+            if (lateUpdate) lateUpdaters.Add(c);
+        }
         added.Clear();
     }
+
+    /// <summary>Whether a component type has its own per-frame entry points: most (images, labels, transforms)
+    /// have none, and a frame need not look at them at all.</summary>
+    static (bool Update, bool LateUpdate) EntryPointsOf(Type type) => entryPoints.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.LateUpdate))));
+
+    static bool Overrides(Type type, string name)
+    {
+        const System.Reflection.BindingFlags any = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        try
+        {
+            return type.GetMethod(name, any, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        }
+        catch (System.Reflection.AmbiguousMatchException)
+        {
+            return true;
+        }
+    }
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool, bool)> entryPoints = new();
 
     // A switch rather than a delegate: a delegate a component a frame is most of what a frame would allocate.
     void Call(Component c, Entry entry)

@@ -65,12 +65,25 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             log.Error($"Texture could not be created ({image.Width}x{image.Height})");
             return default;
         }
-        // Mipmaps keep sprites drawn smaller than painted smooth instead of shimmering.
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Sprites paint at the size the screen shows them: mipmaps (a third more memory) come only once a texture
+        // is drawn much smaller than it is (see DrawTexture).
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         textures[(int)texture.Id] = texture;
         return new TextureHandle((int)texture.Id, image.Width, image.Height);
+    }
+
+    /// <summary>Drawn at less than this share of its size, bilinear filtering starts to skip texels and shimmer.</summary>
+    const float MinifiedBelow = 0.6f;
+
+    /// <summary>Gives a texture its mipmaps the first time it is drawn small (an opponent's portrait in a list).</summary>
+    Texture2D WithMipmaps(Texture2D t)
+    {
+        Raylib.GenTextureMipmaps(ref t);
+        if (t.Mipmaps > 1) Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        else t.Mipmaps = 2; // no mipmaps on this driver: do not ask again every frame
+        textures[(int)t.Id] = t;
+        return t;
     }
 
     public void DestroyTexture(TextureHandle texture)
@@ -114,6 +127,8 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint)
     {
         if (!textures.TryGetValue(texture.Id, out var t)) return;
+        if (t.Mipmaps <= 1 && (destination.Width < MinifiedBelow * MathF.Abs(source.Width) || destination.Height < MinifiedBelow * MathF.Abs(source.Height)))
+            t = WithMipmaps(t);
         Raylib.DrawTexturePro(t,
             new Rectangle(source.X, source.Y, source.Width, source.Height),
             new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height),
@@ -123,6 +138,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void DrawTextureRadial(TextureHandle texture, RectF destination, float fill, Color tint)
     {
         if (!textures.TryGetValue(texture.Id, out var t)) return;
+        if (t.Mipmaps <= 1 && (destination.Width < MinifiedBelow * t.Width || destination.Height < MinifiedBelow * t.Height)) t = WithMipmaps(t);
         var points = RadialFill.Outline(destination, fill);
         if (points.Count < 2) return;
         var c = Premultiply(tint);

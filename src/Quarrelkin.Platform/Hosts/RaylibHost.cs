@@ -55,6 +55,7 @@ public sealed class RaylibHost
     /// </summary>
     public int Run()
     {
+        NativeMemory.ReturnBigBlocksToTheSystem();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Options.Width, Options.Height, Options.Title);

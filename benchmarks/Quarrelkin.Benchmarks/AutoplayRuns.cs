@@ -144,8 +144,10 @@ public static class AutoplayRuns
         // What the frames allocate once the scene is up (the first second paints the art).
         using var sampler = sampleAllocations ? new AllocationSampler() : null;
         long allocatedAtStart = 0;
+        long textureBytes = 0;
         host.FrameDrawn += n =>
         {
+            textureBytes = Math.Max(textureBytes, SpriteResidency.BytesOn(engine.Graphics));
             if (n != 30) return;
             sampler?.Start();
             allocatedAtStart = GC.GetTotalAllocatedBytes(precise: false);
@@ -153,7 +155,8 @@ public static class AutoplayRuns
         var code = host.Run();
         var playedFrames = Math.Max(1, host.FramesRun - 30);
         Console.WriteLine($"window battle: {host.FramesRun} frames; slaps {bot?.SlapSwipes}, dodges {bot?.DodgeSwipes}; errors {engine.UnhandledErrors}; " +
-            $"{(GC.GetTotalAllocatedBytes(precise: false) - allocatedAtStart) / playedFrames} bytes allocated a frame after the first second");
+            $"{(GC.GetTotalAllocatedBytes(precise: false) - allocatedAtStart) / playedFrames} bytes allocated a frame after the first second; " +
+            $"sprite textures at most {textureBytes >> 20} MiB");
         foreach (var (type, bytes) in sampler?.Top(15) ?? []) Console.WriteLine($"  {bytes / playedFrames,8} bytes a frame  {type}");
         return code != 0 ? code : engine.UnhandledErrors > 0 ? 1 : 0;
     }

@@ -13,26 +13,32 @@ public static class RadialFill
     public static List<Vector2> Outline(RectF rect, float fill)
     {
         var points = new List<Vector2>();
-        if (!(fill > 0) || rect.Width <= 0 || rect.Height <= 0) return points;
+        Outline(rect, fill, points);
+        return points;
+    }
+
+    /// <summary>Adds the outline's points to <paramref name="points"/> (no garbage, for drawing every frame).</summary>
+    public static void Outline(RectF rect, float fill, List<Vector2> points)
+    {
+        if (!(fill > 0) || rect.Width <= 0 || rect.Height <= 0) return;
         fill = Math.Min(fill, 1f);
         var hw = rect.Width / 2;
         var hh = rect.Height / 2;
         var corner = MathF.Atan2(hw, hh);
         var end = fill * MathF.Tau;
+        points.Add(At(rect, 0));
         // Clockwise angles from 12 o'clock at which the border turns a corner.
-        float[] corners = [corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner];
-        points.Add(At(0));
+        Span<float> corners = [corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner];
         foreach (var a in corners)
-            if (a < end) points.Add(At(a));
-        points.Add(At(end));
-        return points;
+            if (a < end) points.Add(At(rect, a));
+        points.Add(At(rect, end));
+    }
 
-        Vector2 At(float angle)
-        {
-            var d = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
-            var tx = MathF.Abs(d.X) < 1e-6f ? float.MaxValue : hw / MathF.Abs(d.X);
-            var ty = MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : hh / MathF.Abs(d.Y);
-            return rect.Center + d * Math.Min(tx, ty);
-        }
+    static Vector2 At(RectF rect, float angle)
+    {
+        var d = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        var tx = MathF.Abs(d.X) < 1e-6f ? float.MaxValue : rect.Width / 2 / MathF.Abs(d.X);
+        var ty = MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : rect.Height / 2 / MathF.Abs(d.Y);
+        return rect.Center + d * Math.Min(tx, ty);
     }
 }

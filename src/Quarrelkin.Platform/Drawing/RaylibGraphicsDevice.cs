@@ -15,6 +15,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     readonly Dictionary<int, Texture2D> textures = [];
     readonly Dictionary<int, RlFont> fonts = [];
     readonly Stack<RectF> clips = new();
+    readonly List<Vector2> radialPoints = [];
     readonly Log log;
     int nextFont = 1;
     string? capturePath;
@@ -139,7 +140,9 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         if (!textures.TryGetValue(texture.Id, out var t)) return;
         if (t.Mipmaps <= 1 && (destination.Width < MinifiedBelow * t.Width || destination.Height < MinifiedBelow * t.Height)) t = WithMipmaps(t);
-        var points = RadialFill.Outline(destination, fill);
+        var points = radialPoints;
+        points.Clear();
+        RadialFill.Outline(destination, fill, points);
         if (points.Count < 2) return;
         var c = Premultiply(tint);
         var centre = destination.Center;

@@ -9,7 +9,7 @@ public static class SpriteResidency
 {
     /// <summary>Frames a texture stays however full the budget is: nothing on screen, or just shown, is dropped.</summary>
     public const int MinIdleFrames = 150;
-    const long BaseBudget = 64L << 20;
+    const long BaseBudget = 32L << 20;
 
     static readonly List<Sprite> resident = [];
     static readonly HashSet<Sprite> known = [];
@@ -18,7 +18,7 @@ public static class SpriteResidency
     /// <summary>Frames drawn so far; a sprite remembers the frame it was last drawn in.</summary>
     public static long Frame { get; private set; }
 
-    /// <summary>The budget for a device of <paramref name="detail"/>: 64 MiB at half the reference size, growing with
+    /// <summary>The budget for a device of <paramref name="detail"/>: 32 MiB at half the reference size, growing with
     /// the screen's area, since larger screens paint larger textures.</summary>
     public static long BudgetFor(float detail) =>
         (long)(BaseBudget * Math.Max(1.0, detail / 0.5 * (detail / 0.5)));

@@ -97,16 +97,25 @@ public sealed class hp_manager : Component
         if (instance == this) instance = null;
     }
 
+    float shownScore = float.NaN;
+    float shownCoins = float.NaN;
+
     protected override void Update()
     {
         Fill(Player_HP_bar, Player_current_hp, Player_max_hp);
         Fill(Enemy_HP_bar, enemy_current_hp, enemy_max_hp);
         Fill(Player_sanity_bar, player_current_sanity, player_sanity);
 
-        if (!endgame)
+        // Written when they change: a number turned into text every frame is garbage every frame.
+        if (!endgame && score != shownScore)
         {
+            shownScore = score;
             SetText(scoretext, score);
             SetText(QuitScoretext, score);
+        }
+        if (!endgame && gain_money != shownCoins)
+        {
+            shownCoins = gain_money;
             SetText(QuitgainCoinText, gain_money);
             SetText(fail_gainText, gain_money);
         }

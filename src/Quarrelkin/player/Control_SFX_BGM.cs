@@ -46,16 +46,24 @@ public sealed class Control_SFX_BGM : Component
     // The volume changes of the sliders must be heard while the music plays, not at the next scene.
     void Apply()
     {
-        foreach (var o in sfx)
-            if (o.Exists())
-                foreach (var s in o.GetComponents<AudioSource>()) s.Volume = sfxVolume;
-        foreach (var o in bgm)
-            if (o.Exists())
-                foreach (var s in o.GetComponents<AudioSource>()) s.Volume = bgmVolume;
+        SetVolume(sfx, sfxVolume);
+        SetVolume(bgm, bgmVolume);
         if (quitMenu_muteBgmButton.Exists() && quitMenu_muteBgmButton!.TargetGraphic is ISpriteHolder face)
         {
             var icon = bgmVolume != 0f ? bgmIcon_open : bgmIcon_mute;
             if (icon is not null) face.Sprite = icon;
+        }
+    }
+
+    // Runs every frame: index loops, no iterators.
+    static void SetVolume(GameObject[] objects, float volume)
+    {
+        foreach (var o in objects)
+        {
+            if (!o.Exists()) continue;
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is AudioSource { IsDestroyed: false } source) source.Volume = volume;
         }
     }
 

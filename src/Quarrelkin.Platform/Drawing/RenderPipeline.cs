@@ -11,8 +11,8 @@ public static class RenderPipeline
     [ThreadStatic] static List<Sprite?>? namedSprites;
     [ThreadStatic] static List<Sprite?>? shownSprites;
     [ThreadStatic] static List<Sprite>? sprites;
-    [ThreadStatic] static List<(WorldRenderer Renderer, int Index)>? world;
-    [ThreadStatic] static List<(ScreenLayer Layer, int Index)>? layers;
+    [ThreadStatic] static List<(WorldRenderer Item, int Index)>? world;
+    [ThreadStatic] static List<(ScreenLayer Item, int Index)>? layers;
     [ThreadStatic] static List<WorldRenderer>? worldFound;
     [ThreadStatic] static List<ScreenLayer>? layersFound;
     const int CollectAfterPainting = 6;
@@ -93,57 +93,43 @@ public static class RenderPipeline
             if (sprite is not null && sprite.NeedsPaintFor(device) && !into.Contains(sprite)) into.Add(sprite);
     }
 
-    static void DrawWorld(Engine engine, RenderContext context, List<GameObject> live)
-    {
-        var found = worldFound ??= [];
-        var order = world ??= [];
-        foreach (var o in live) o.GetComponents(found);
-        for (var i = 0; i < found.Count; i++)
-            if (found[i].Enabled) order.Add((found[i], i));
-        found.Clear();
-        // Sorting order, then farther (larger z) first, then the order they were found in.
-        order.Sort(static (a, b) =>
-        {
-            var c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
-            if (c == 0) c = b.Renderer.Transform.Position.Z.CompareTo(a.Renderer.Transform.Position.Z);
-            return c != 0 ? c : a.Index.CompareTo(b.Index);
-        });
-        foreach (var (r, _) in order)
-        {
-            try
+    static void DrawWorld(Engine engine, RenderContext context, List<GameObject> live) =>
+        DrawSorted(engine, context, live, worldFound ??= [], world ??= [],
+            // Sorting order, then farther (larger z) first, then the order they were found in.
+            static (a, b) =>
             {
-                r.Draw(context);
-            }
-            catch (Exception e)
-            {
-                engine.ReportException($"{r}.Draw", e);
-            }
-        }
-        order.Clear();
-    }
+                var c = a.Item.SortingOrder.CompareTo(b.Item.SortingOrder);
+                if (c == 0) c = b.Item.Transform.Position.Z.CompareTo(a.Item.Transform.Position.Z);
+                return c != 0 ? c : a.Index.CompareTo(b.Index);
+            },
+            static (r, c) => r.Draw(c));
 
-    static void DrawLayers(Engine engine, RenderContext context, List<GameObject> live)
+    static void DrawLayers(Engine engine, RenderContext context, List<GameObject> live) =>
+        DrawSorted(engine, context, live, layersFound ??= [], layers ??= [],
+            static (a, b) =>
+            {
+                var c = a.Item.SortOrder.CompareTo(b.Item.SortOrder);
+                return c != 0 ? c : a.Index.CompareTo(b.Index);
+            },
+            static (l, c) => l.Draw(c));
+
+    static void DrawSorted<T>(Engine engine, RenderContext context, List<GameObject> live, List<T> found,
+        List<(T Item, int Index)> order, Comparison<(T Item, int Index)> compare, Action<T, RenderContext> draw) where T : Component
     {
-        var found = layersFound ??= [];
-        var order = layers ??= [];
         foreach (var o in live) o.GetComponents(found);
         for (var i = 0; i < found.Count; i++)
             if (found[i].Enabled) order.Add((found[i], i));
         found.Clear();
-        order.Sort(static (a, b) =>
-        {
-            var c = a.Layer.SortOrder.CompareTo(b.Layer.SortOrder);
-            return c != 0 ? c : a.Index.CompareTo(b.Index);
-        });
-        foreach (var (l, _) in order)
+        order.Sort(compare);
+        foreach (var (item, _) in order)
         {
             try
             {
-                l.Draw(context);
+                draw(item, context);
             }
             catch (Exception e)
             {
-                engine.ReportException($"{l}.Draw", e);
+                engine.ReportException($"{item}.Draw", e);
             }
         }
         order.Clear();

@@ -11,6 +11,8 @@ public static class RenderPipeline
     [ThreadStatic] static List<Sprite?>? namedSprites;
     [ThreadStatic] static List<Sprite?>? shownSprites;
     [ThreadStatic] static List<Sprite>? sprites;
+    [ThreadStatic] static HashSet<Sprite>? reachable;
+    [ThreadStatic] static Scene? lastScene;
     [ThreadStatic] static List<(WorldRenderer Item, int Index)>? world;
     [ThreadStatic] static List<(ScreenLayer Item, int Index)>? layers;
     [ThreadStatic] static List<WorldRenderer>? worldFound;
@@ -25,6 +27,11 @@ public static class RenderPipeline
         device.BeginFrame(camera?.BackgroundColor ?? Color.Black);
         var context = renderContext?.Reset(engine, device, camera) ?? (renderContext = new RenderContext(engine, device, camera));
         var live = objects ??= [];
+        if (engine.Scenes.Active != lastScene)
+        {
+            lastScene = engine.Scenes.Active;
+            ReleaseUnreachableArt(engine, device);
+        }
         engine.CollectLoadedObjects(live, activeOnly: true);
         try
         {
@@ -82,6 +89,33 @@ public static class RenderPipeline
             }
         }
         s.Clear();
+    }
+
+    /// <summary>Gives back the textures of sprites no object of the loaded scenes holds or names, shown or hidden,
+    /// so a new scene's art replaces the old scene's instead of piling on top of it.</summary>
+    static void ReleaseUnreachableArt(Engine engine, IGraphicsDevice device)
+    {
+        var all = objects ??= [];
+        var h = holders ??= [];
+        var sets = spriteSets ??= [];
+        var named = namedSprites ??= [];
+        var keep = reachable ??= [];
+        engine.CollectLoadedObjects(all, activeOnly: false);
+        foreach (var o in all)
+        {
+            o.GetComponents(h);
+            o.GetComponents(sets);
+        }
+        foreach (var holder in h) named.Add(holder.Sprite);
+        foreach (var set in sets) set.CollectSprites(named);
+        foreach (var sprite in named)
+            if (sprite is not null) keep.Add(sprite);
+        SpriteResidency.KeepOnly(device, keep);
+        all.Clear();
+        h.Clear();
+        sets.Clear();
+        named.Clear();
+        keep.Clear();
     }
 
     static void PaintSideBySide(List<Sprite> s, int start, int end, IGraphicsDevice device) =>

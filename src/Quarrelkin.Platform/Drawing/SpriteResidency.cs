@@ -80,6 +80,18 @@ public static class SpriteResidency
         held.Clear();
     }
 
+    /// <summary>Releases every texture on <paramref name="device"/> whose sprite is not in <paramref name="keep"/>: at a
+    /// scene change, the art no object of the new scene can show goes before the new scene's art is painted.</summary>
+    public static int KeepOnly(IGraphicsDevice device, HashSet<Sprite> keep)
+    {
+        foreach (var s in resident)
+            if (s.TextureDevice == device && !keep.Contains(s)) idle.Add(s);
+        foreach (var s in idle) s.ReleaseTexture(device);
+        var released = idle.Count;
+        idle.Clear();
+        return released;
+    }
+
     internal static void Uploaded(Sprite sprite)
     {
         if (known.Add(sprite)) resident.Add(sprite);

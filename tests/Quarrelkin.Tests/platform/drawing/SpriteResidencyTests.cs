@@ -83,4 +83,33 @@ public class SpriteResidencyTests
         t.Host.DrawFrame();
         Assert.Equal(0, ((RecordingGraphicsDevice)t.Engine.Graphics).TexturesDestroyed);
     }
+
+    [Fact]
+    public void ASceneChangeReleasesTheArtTheNewSceneCannotShow()
+    {
+        using var t = new TestEngine();
+        var gone = Square("only in the first scene");
+        var shared = Square("hidden in the second scene");
+        var fresh = Square("second scene");
+        t.Boot(s =>
+        {
+            s.CreateObject("cam").AddComponent(new Camera());
+            s.CreateObject("a").AddComponent(new SpriteRenderer { Sprite = gone });
+            s.CreateObject("b").AddComponent(new SpriteRenderer { Sprite = shared });
+        });
+        t.Host.DrawFrame();
+        t.Boot(s =>
+        {
+            s.CreateObject("cam").AddComponent(new Camera());
+            s.CreateObject("c").AddComponent(new SpriteRenderer { Sprite = fresh });
+            // a closed panel: not drawn now, but the scene can show it
+            var panel = s.CreateObject("panel");
+            panel.AddComponent(new SpriteRenderer { Sprite = shared });
+            panel.SetActive(false);
+        }, "second");
+        t.Host.DrawFrame();
+        var device = (RecordingGraphicsDevice)t.Engine.Graphics;
+        Assert.Equal((3, 1), (device.TexturesCreated, device.TexturesDestroyed));
+        Assert.False(shared.NeedsPaintFor(device));
+    }
 }

@@ -18,6 +18,8 @@ public static class RenderPipeline
     [ThreadStatic] static List<WorldRenderer>? worldFound;
     [ThreadStatic] static List<ScreenLayer>? layersFound;
     const int CollectAfterPainting = 6;
+    const int CollectDelayFrames = 30;
+    [ThreadStatic] static long collectAtFrame;
 
     public static void Render(Engine engine, IGraphicsDevice device)
     {
@@ -31,6 +33,7 @@ public static class RenderPipeline
         {
             lastScene = engine.Scenes.Active;
             ReleaseUnreachableArt(engine, device);
+            collectAtFrame = SpriteResidency.Frame + CollectDelayFrames;
         }
         engine.CollectLoadedObjects(live, activeOnly: true);
         try
@@ -44,6 +47,7 @@ public static class RenderPipeline
             live.Clear();
         }
         SpriteResidency.Trim(device, SpriteResidency.BudgetFor(device.DetailScale));
+        if (collectAtFrame != 0 && SpriteResidency.Frame >= collectAtFrame) CollectPaintingGarbage();
         device.EndFrame();
     }
 
@@ -80,15 +84,25 @@ public static class RenderPipeline
                 PaintSideBySide(s, start, end, device);
                 for (var i = start; i < end; i++) s[i].TextureOn(device);
             }
-            // Painting a scene's art leaves megabytes of canvases behind, and the frame already pays for the
-            // painting: give the memory back now rather than carry it for the rest of the scene.
             if (s.Count >= CollectAfterPainting)
             {
-                VectorCanvas.DropScratch();
-                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                CollectPaintingGarbage();
+                collectAtFrame = SpriteResidency.Frame + CollectDelayFrames;
             }
         }
         s.Clear();
+    }
+
+    /// <summary>
+    /// Painting a scene's art leaves megabytes of canvases behind, a new scene's music is synthesized as it loads,
+    /// and a quiet frame allocates too little for the collector ever to run on its own: right after the painting,
+    /// and again a moment after a scene change, the memory goes back to the system.
+    /// </summary>
+    static void CollectPaintingGarbage()
+    {
+        collectAtFrame = 0;
+        VectorCanvas.DropScratch();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Gives back the textures of sprites no object of the loaded scenes holds or names, shown or hidden,

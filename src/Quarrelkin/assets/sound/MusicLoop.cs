@@ -60,10 +60,12 @@ public sealed class MusicLoop
     /// <summary>Mixes the buses. The echo repeats after <paramref name="echoBeats"/> beats.</summary>
     public AudioClip Render(string name, float roomSize = 0.82f, double echoBeats = 0.75, double targetRms = 0.14)
     {
-        var mix = new SampleBuffer(dry.Length);
-        mix.Mix(dry, 0);
-        if (reverbSend.Peak() > 0) mix.Mix(Reverb.OfLoop(reverbSend, roomSize, 0.35f), 0);
-        if (echoSend.Peak() > 0) mix.Mix(Echo.OfLoop(echoSend, echoBeats * BeatSeconds, 0.35f, 0.4f), 0);
+        // The dry bus becomes the mix: a loop is long, and every extra buffer of its length is megabytes.
+        if (mixed) throw new InvalidOperationException($"{name}: a loop is rendered once");
+        mixed = true;
+        var mix = dry;
+        if (reverbSend.Peak() > 0) Reverb.AddLoop(reverbSend, mix, roomSize, 0.35f);
+        if (echoSend.Peak() > 0) Echo.AddLoop(echoSend, mix, echoBeats * BeatSeconds, 0.35f, 0.4f);
         mix.RemoveDc(circular: true);
         mix.NormalizePeak(0);
         mix.SoftClip(1.1);
@@ -71,6 +73,8 @@ public sealed class MusicLoop
         var rms = mix.Rms();
         if (rms > 0) mix.Scale((float)(targetRms / rms));
         if (mix.Peak() > 0.89f) mix.NormalizePeak(-1);
-        return mix.ToClip(name);
+        return mix.ToClip(name, copy: false);
     }
+
+    bool mixed;
 }

@@ -26,15 +26,14 @@ public sealed class Reverb
     }
 
     /// <summary>
-    /// The wet signal of a loop: the loop is fed through twice and the second pass kept, so the tail of the
-    /// loop's end rings on into its start and the seam is inaudible.
+    /// Adds the wet signal of a loop to <paramref name="into"/>: the loop is fed through twice and the second pass
+    /// kept, so the tail of the loop's end rings on into its start and the seam is inaudible. Added in place, so a
+    /// long loop needs no second buffer of its length.
     /// </summary>
-    public static SampleBuffer OfLoop(SampleBuffer loop, float roomSize, float damping)
+    public static void AddLoop(SampleBuffer loop, SampleBuffer into, float roomSize, float damping)
     {
         var reverb = new Reverb(roomSize, damping);
         foreach (var v in loop.Data) reverb.Process(v);
-        var wet = new SampleBuffer(loop.Length);
-        for (var i = 0; i < loop.Length; i++) wet.Data[i] = reverb.Process(loop.Data[i]);
-        return wet;
+        for (var i = 0; i < loop.Length; i++) into.Data[i] += reverb.Process(loop.Data[i]);
     }
 }

@@ -121,7 +121,9 @@ public sealed class SampleBuffer
         return ToClip(name);
     }
 
-    public AudioClip ToClip(string name) => new(name, Rate, (float[])Data.Clone());
+    /// <summary>The samples as a clip; without <paramref name="copy"/> the clip takes this buffer's samples, and the
+    /// buffer must not be written again.</summary>
+    public AudioClip ToClip(string name, bool copy = true) => new(name, Rate, copy ? (float[])Data.Clone() : Data);
 
     static float Ramp(double u) => (float)(0.5 - 0.5 * Math.Cos(Math.PI * u));
 }

@@ -60,9 +60,6 @@ public sealed class Sprite
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);
 
-    /// <summary>Whether this sprite paints itself (and so can be painted again at any resolution).</summary>
-    public bool IsProcedural => paint is not null;
-
     /// <summary>The picture at its design size (painted on first use; safe to ask from several threads).</summary>
     public PixelImage Image
     {
@@ -76,9 +73,6 @@ public sealed class Sprite
             }
         }
     }
-
-    /// <summary>Whether the design-size picture is painted already, or a texture exists.</summary>
-    public bool IsPainted => image is not null || texture.IsValid;
 
     /// <summary>
     /// How much larger than its design size a procedural sprite paints for a device of <paramref name="detail"/>:
@@ -113,17 +107,6 @@ public sealed class Sprite
             prepared = PaintAt(scale);
             preparedScale = scale;
         }
-    }
-
-    /// <summary>Paints every sprite not painted yet at its design size, spread over the processor's cores.</summary>
-    public static void PaintAll(IEnumerable<Sprite> sprites)
-    {
-        HashSet<Sprite>? todo = null;
-        foreach (var s in sprites)
-            if (!s.IsPainted) (todo ??= []).Add(s);
-        if (todo is null) return;
-        if (todo.Count == 1) _ = todo.First().Image;
-        else Parallel.ForEach(todo, s => _ = s.Image);
     }
 
     /// <summary>The texture of this sprite on <paramref name="device"/>, uploaded on first use and again when the

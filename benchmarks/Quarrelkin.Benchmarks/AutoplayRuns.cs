@@ -32,7 +32,7 @@ public static class AutoplayRuns
 
     public static int Fps(int frames, bool sampleAllocations)
     {
-        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), "quarrelkin-bench-autoplay-fps"), "battle", 1, pastLessons: true);
+        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), "quarrelkin-bench-autoplay-fps"), SceneNames.Battle, 1, pastLessons: true);
         using (engine)
         {
             // Synthesizing sounds is a start-up cost (the logo makes the music), not the cost of a frame.
@@ -58,7 +58,7 @@ public static class AutoplayRuns
 
     public static int Ladder(double hours, bool upgrades, int seed)
     {
-        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}"), QuarrelkinGame.StartupScene, seed, pastLessons: false);
+        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}"), SceneNames.Startup, seed, pastLessons: false);
         using (engine)
         {
             var wins = new int[5];
@@ -138,7 +138,7 @@ public static class AutoplayRuns
         AutoPlayer? bot = null;
         host.WindowOpened += () =>
         {
-            engine.Scenes.LoadImmediately("battle");
+            engine.Scenes.LoadImmediately(SceneNames.Battle);
             bot = AutoPlayer.Attach(engine, 1);
         };
         // What the frames allocate once the scene is up (the first second paints the art).

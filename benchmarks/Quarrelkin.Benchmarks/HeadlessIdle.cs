@@ -10,7 +10,7 @@ public static class HeadlessIdle
     {
         var data = Path.Combine(Path.GetTempPath(), "quarrelkin-bench-headless");
         using var engine = QuarrelkinGame.CreateEngine(new GameOptions { Headless = true, DataDir = data, Seed = 1 }, new Log { EchoToConsole = false });
-        engine.Scenes.LoadImmediately(QuarrelkinGame.StartupScene);
+        engine.Scenes.LoadImmediately(SceneNames.Startup);
         var host = new HeadlessHost(engine);
         host.Step(120);
         var clock = Stopwatch.StartNew();

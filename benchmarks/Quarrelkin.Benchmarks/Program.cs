@@ -10,7 +10,7 @@ string? shot = null;
 for (var i = 0; i + 1 < args.Length; i++) if (args[i] == "--screenshot") shot = args[i + 1];
 
 if (mode == "baseline") return BaselineLoop.Run(frames, shapes);
-if (mode == "baseline-replay") return BaselineReplay.Run(args.Length > 1 && !args[1].StartsWith("--") ? args[1] : "battle", frames);
+if (mode == "baseline-replay") return BaselineReplay.Run(args.Length > 1 && !args[1].StartsWith("--") ? args[1] : Quarrelkin.SceneNames.Battle, frames);
 if (mode == "headless-idle") return HeadlessIdle.Run(Math.Max(frames, 1000));
 var allocations = args.Contains("--allocations");
 if (mode == "autoplay-window") return AutoplayRuns.Window(frames, allocations);

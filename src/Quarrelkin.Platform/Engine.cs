@@ -18,6 +18,10 @@ public sealed class Engine : IDisposable
     readonly List<GameObject> lookupScratch = [];
     bool scratchInUse;
     int building;
+    // The components the game reaches through a type's static instance, one per type and engine.
+    readonly Dictionary<Type, Component> instances = [];
+    static readonly AsyncLocal<Engine?> current = new();
+    bool disposed;
 
     enum Entry { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy }
 
@@ -39,7 +43,29 @@ public sealed class Engine : IDisposable
         Http = new HttpService();
         Uris = new UriOpener(Log);
         Quitting += () => Preferences.Save();
+        current.Value = this;
     }
+
+    /// <summary>
+    /// The engine most recently created, stepped or building a scene on this logical thread (null once it is disposed): what a
+    /// type's static <c>instance</c> is looked up in, so no component of another or a finished engine is seen.
+    /// </summary>
+    public static Engine? Current => current.Value is { disposed: false } e ? e : null;
+
+    /// <summary>Publishes <paramref name="component"/> as this engine's instance of <typeparamref name="T"/>, until it is destroyed or another one replaces it.</summary>
+    public void Register<T>(T component) where T : Component
+    {
+        instances[typeof(T)] = component;
+        component.registeredAs = typeof(T);
+    }
+
+    /// <summary>This engine's live instance of <typeparamref name="T"/>, or null.</summary>
+    public T? Instance<T>() where T : Component =>
+        instances.TryGetValue(typeof(T), out var c) && !c.IsDestroyed ? (T)c : null;
+
+    /// <summary><paramref name="component"/> when it is alive and belongs to this engine, else null.</summary>
+    public T? Own<T>(T? component) where T : Component =>
+        component is not null && !component.IsDestroyed && component.Engine == this ? component : null;
 
     /// <summary>The device frames are drawn with; the headless recorder until a window host sets its own.</summary>
     public IGraphicsDevice Graphics { get; set; } = new RecordingGraphicsDevice();
@@ -113,6 +139,7 @@ public sealed class Engine : IDisposable
     /// <summary>Runs one frame of <paramref name="rawDelta"/> real seconds. Input for the frame must be queued first.</summary>
     public void Step(float rawDelta)
     {
+        current.Value = this;
         Time.Advance(rawDelta);
         Input.BeginFrame();
         try
@@ -262,6 +289,7 @@ public sealed class Engine : IDisposable
     /// <summary>Runs a scene or template build: created entry points wait until the whole build is done.</summary>
     internal void Build(Action build)
     {
+        current.Value = this;
         building++;
         try
         {
@@ -375,6 +403,7 @@ public sealed class Engine : IDisposable
         if (c.destroyed && !c.awoken) return;
         c.destroyed = true;
         Routines.StopAll(c);
+        if (c.registeredAs is { } key && instances.TryGetValue(key, out var registered) && registered == c) instances.Remove(key);
         if (!c.awoken) return;
         if (c.enabledCalled)
         {
@@ -450,6 +479,9 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        disposed = true;
+        instances.Clear();
+        if (current.Value == this) current.Value = null;
         Http.Dispose();
         Log.Dispose();
     }

@@ -7,21 +7,16 @@ namespace Quarrelkin;
 /// <summary>Shakes the camera it sits on. The shake is a routine its caller runs.</summary>
 public sealed class CameraShake : Component
 {
-    public static CameraShake? instance;
+    public static CameraShake? instance => Engine.Current?.Instance<CameraShake>();
 
     // Shakes overlap (quick taps) and can be stopped with their caller's routines: the camera's place is
     // remembered once per run of overlapping shakes and put back when the last of them is over.
     Vector3? rest;
     double shakingUntil;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Engine.Register(this);
 
-    protected override void Start() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void Start() => Engine.Register(this);
 
     /// <summary>Jitters the camera's local position for <paramref name="duration"/> seconds of game time, then puts it back.</summary>
     public IEnumerator Shake(float duration, float magnitude)

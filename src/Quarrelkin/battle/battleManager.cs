@@ -9,7 +9,7 @@ namespace Quarrelkin;
 /// </summary>
 public class battleManager : Component, ISpriteSet
 {
-    public static battleManager? instance;
+    public static battleManager? instance => Engine.Current?.Instance<battleManager>();
 
     // Links set by the scene.
     public touch_input? touch;
@@ -83,13 +83,13 @@ public class battleManager : Component, ISpriteSet
     public bool circleAndPerfectAppear;
     public Scene? current_scene;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Engine.Register<battleManager>(this);
 
     protected override void Start()
     {
-        instance = this;
+        Engine.Register<battleManager>(this);
         current_scene = Engine.Scenes.Active;
-        if (current_scene.Name != "battle_infinity")
+        if (current_scene.Name != SceneNames.Endless)
         {
             var band = global::Quarrelkin.stageManager.stage_classification(Player_State!.stage);
             randomEnemy(band.min, band.max);
@@ -101,18 +101,12 @@ public class battleManager : Component, ISpriteSet
         LoadPlayer();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     protected override void Update() => battle();
 
     /// <summary>Copies the worn outfit's poses and the player's strength.</summary>
     protected void LoadPlayer()
     {
-        var skins = All_PlayerSkin.instance;
-        var outfit = skins.Exists() && skins.Engine == Engine ? skins.Outfit(Player_State!.player_skin_No) : null;
+        var outfit = Engine.Instance<All_PlayerSkin>()?.Outfit(Player_State!.player_skin_No);
         if (outfit is not null)
         {
             player_Info = outfit;
@@ -413,7 +407,7 @@ public class battleManager : Component, ISpriteSet
         var index = reverse ? 1 - num : num;
         ShowPose(player, playerAttack, index);
         ShowPose(enemy, hurt, index);
-        if (hp_manager.instance is { } hp && hp.Exists() && hp.Engine == Engine) hp.combo++;
+        if (Engine.Instance<hp_manager>() is { } hp) hp.combo++;
         touch!.reset();
         energy.perfect_slap = false;
         energy.normal_slap = false;
@@ -457,7 +451,7 @@ public class battleManager : Component, ISpriteSet
         Engine.Log.Info(word);
         Trigger(enemy, word);
         Speech()?.showDialogue_enemy();
-        if (hp_manager.instance is { } hp && hp.Exists() && hp.Engine == Engine) hp.combo = 0;
+        if (Engine.Instance<hp_manager>() is { } hp) hp.combo = 0;
         touch!.reset();
 
         if (Engine.Random.Range(0f, 1f) < 0.3f && state is 0 or 1)

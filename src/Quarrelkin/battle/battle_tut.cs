@@ -36,7 +36,7 @@ public class battle_tut : battleManager
         Enemy_player();
         if (energy is not null) energy.circle_active = false;
         tut_string = textTranslator_array?.textArray ?? [];
-        instance = this;
+        Engine.Register<battleManager>(this);
         current_scene = Engine.Scenes.Active;
         SpecialEventCanHappens = false;
     }

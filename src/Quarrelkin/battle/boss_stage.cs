@@ -8,7 +8,7 @@ public sealed class boss_stage : battleManager
 {
     protected override void Start()
     {
-        instance = this;
+        Engine.Register<battleManager>(this);
         current_scene = Engine.Scenes.Active;
         getInfo();
         LoadPlayer();

@@ -9,7 +9,7 @@ namespace Quarrelkin;
 /// </summary>
 public sealed class canvas_animation_function : Component
 {
-    public static canvas_animation_function? instance;
+    public static canvas_animation_function? instance => Engine.Current?.Instance<canvas_animation_function>();
 
     public battleManager? battleManager;
     public int left_right;
@@ -23,16 +23,11 @@ public sealed class canvas_animation_function : Component
     /// <summary>The controller acted on: the linked one, else the running scene's.</summary>
     battleManager? Controller =>
         battleManager.Exists() ? battleManager
-        : global::Quarrelkin.battleManager.instance is { } c && c.Exists() && c.Engine == Engine ? c : null;
+        : Engine.Instance<battleManager>();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Engine.Register(this);
 
-    protected override void Start() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void Start() => Engine.Register(this);
 
     /// <summary>Damage of one special-skill tap at a ladder stage; strength plays no part.</summary>
     public static int TapDamage(int stage) => stage switch
@@ -76,7 +71,7 @@ public sealed class canvas_animation_function : Component
             copy.Play();
         }
 
-        if (CameraShake.instance is { } shake && shake.Exists() && shake.Engine == Engine) StartRoutine(shake.Shake(0.5f, 0.2f));
+        if (Engine.Instance<CameraShake>() is { } shake) StartRoutine(shake.Shake(0.5f, 0.2f));
     }
 
     /// <summary>Destroys the tap sounds the special skill left behind.</summary>
@@ -149,7 +144,7 @@ public sealed class canvas_animation_function : Component
     public void return_normal()
     {
         if (suprise.Exists()) suprise.SetActive(false);
-        if (timer.instance is { } clock && clock.Exists() && clock.Engine == Engine) clock.Enabled = true;
+        if (Engine.Instance<timer>() is { } clock) clock.Enabled = true;
     }
 
     static Sprite? Pick(Sprite?[] sprites, int i) => i < sprites.Length ? sprites[i] : null;

@@ -5,7 +5,7 @@ namespace Quarrelkin;
 /// <summary>Shows the background of the current chapter.</summary>
 public sealed class changeBackground : Component
 {
-    public static changeBackground? instance;
+    public static changeBackground? instance => Engine.Current?.Instance<changeBackground>();
 
     public Sprite?[] Backgrounds = new Sprite?[4];
 
@@ -17,21 +17,16 @@ public sealed class changeBackground : Component
 
     protected override void Start()
     {
-        instance = this;
+        Engine.Register(this);
         // The end story of a boss calls this itself, before it advances the stage.
-        if (Engine.Scenes.Active.Name != "boss_battle_story_end") changeBG();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
+        if (Engine.Scenes.Active.Name != SceneNames.BossStoryEnd) changeBG();
     }
 
     public void changeBG()
     {
-        var table = stageManager.instance;
+        var table = Engine.Instance<stageManager>();
         var chapter = 0;
-        if (table.Exists() && table.Engine == Engine)
+        if (table is not null)
         {
             var stage = table.player_State?.stage ?? player_state.instance?.stage ?? 1;
             chapter = stageManager.stage_classification(stage).chapter;

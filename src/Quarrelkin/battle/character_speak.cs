@@ -11,7 +11,7 @@ public sealed class character_speak : Component, IBattleSpeech
     /// <summary>The key suffix of the player's replies to an opponent.</summary>
     public const string PlayerSuffix = "player_";
 
-    public static character_speak? instance;
+    public static character_speak? instance => Engine.Current?.Instance<character_speak>();
 
     public textTranslator_array? textTranslator_Array;
     public string?[] Enemy_dialogue = [];
@@ -19,14 +19,9 @@ public sealed class character_speak : Component, IBattleSpeech
     public ITextHolder? enemy_textBox;
     public ITextHolder? player_textBox;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Engine.Register(this);
 
-    protected override void Start() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void Start() => Engine.Register(this);
 
     public void showDialogue_player()
     {
@@ -46,8 +41,7 @@ public sealed class character_speak : Component, IBattleSpeech
     {
         var list = textTranslator_Array;
         if (list is null) return [];
-        var running = battleManager.instance;
-        if (running.Exists() && running.Engine == Engine)
+        if (Engine.Instance<battleManager>() is { } running)
         {
             // A boss or tutorial controller counts as the scene's controller too.
             var controller = Engine.FindObjectOfType<battleManager>() ?? running;

@@ -12,7 +12,7 @@ public sealed class hp_manager : Component
 {
     public const string HealthManagerTag = "healthManager";
 
-    public static hp_manager? instance;
+    public static hp_manager? instance => Engine.Current?.Instance<hp_manager>();
 
     public float Player_max_hp;
     public float Player_current_hp;
@@ -52,7 +52,7 @@ public sealed class hp_manager : Component
     /// <summary>The controller of this scene: the plain one first, else the boss controller.</summary>
     battleManager? Controller => battleManager.Exists() ? battleManager : boss_Stage.Exists() ? boss_Stage : null;
 
-    bool Endless => current_scene?.Name == "battle_infinity";
+    bool Endless => current_scene?.Name == SceneNames.Endless;
 
     protected override void Start()
     {
@@ -89,12 +89,7 @@ public sealed class hp_manager : Component
 
         current_scene = Engine.Scenes.Active;
         SetText(level, Endless ? stage_Count + 1 : record.stage);
-        instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
+        Engine.Register(this);
     }
 
     float shownScore = float.NaN;
@@ -128,7 +123,7 @@ public sealed class hp_manager : Component
             player_current_sanity += 10;
         }
 
-        if (player_state!.stage <= 10 && current_scene?.Name != "battle_tut") player_current_sanity = 50;
+        if (player_state!.stage <= 10 && current_scene?.Name != SceneNames.Tutorial) player_current_sanity = 50;
         else if (player_current_sanity < 0 && Controller is { used_specialpower: true }) player_current_sanity = 0;
     }
 
@@ -162,7 +157,7 @@ public sealed class hp_manager : Component
         // A run that is already lost wins nothing more, even when both fall in the same frame.
         else if (enemy_current_hp <= 0 && !endgame)
         {
-            if (current_scene?.Name == "battle_tut")
+            if (current_scene?.Name == SceneNames.Tutorial)
             {
                 if (!istut)
                 {
@@ -299,7 +294,7 @@ public sealed class hp_manager : Component
         record.stuckOnBossStage = false;
         saveLoad?.Savedata();
         Enabled = false;
-        changeScene?.LoadScene("boss_battle_story_end");
+        changeScene?.LoadScene(SceneNames.BossStoryEnd);
     }
 
     public IEnumerator tut()

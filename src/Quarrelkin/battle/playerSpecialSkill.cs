@@ -20,11 +20,11 @@ public sealed class playerSpecialSkill : Component, ISpecialSkill
     battleManager? Controller =>
         battleManager.Exists() ? battleManager
         : GameObject.GetComponent<battleManager>() is { } own ? own
-        : global::Quarrelkin.battleManager.instance is { } c && c.Exists() && c.Engine == Engine ? c : null;
+        : Engine.Instance<battleManager>();
 
     canvas_animation_function? Effects =>
         effects.Exists() ? effects
-        : canvas_animation_function.instance is { } e && e.Exists() && e.Engine == Engine ? e : null;
+        : Engine.Instance<canvas_animation_function>();
 
     /// <summary>Offers the skill once the bar is full and not recovering; only the end of a skill takes the offer back.</summary>
     public void playerSpecialSkill_ready()

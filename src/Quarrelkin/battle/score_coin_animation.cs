@@ -10,27 +10,21 @@ namespace Quarrelkin;
 /// </summary>
 public sealed class score_coin_animation : Component
 {
-    public static score_coin_animation? instance;
+    public static score_coin_animation? instance => Engine.Current?.Instance<score_coin_animation>();
 
     public int count;
     public GameObject? particle_system;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Engine.Register(this);
 
-    protected override void Start() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void Start() => Engine.Register(this);
 
     /// <summary>The counting routine: big steps first, so large totals still finish in a few frames.</summary>
     public IEnumerator Counting()
     {
         while (true)
         {
-            var health = hp_manager.instance;
-            var gain = health.Exists() && health.Engine == Engine ? health.gain_money : 0;
+            var gain = Engine.Instance<hp_manager>()?.gain_money ?? 0;
             if (count >= gain) yield break;
             if (particle_system.Exists()) particle_system.SetActive(true);
 

@@ -44,9 +44,7 @@ public sealed class specialEvent : Component, ISpecialEvents
     {
         get
         {
-            if (battleManager.Exists()) return battleManager;
-            var c = global::Quarrelkin.battleManager.instance;
-            return c.Exists() && c.Engine == Engine ? c : null;
+            return battleManager.Exists() ? battleManager : Engine.Instance<battleManager>();
         }
     }
 
@@ -55,9 +53,7 @@ public sealed class specialEvent : Component, ISpecialEvents
         get
         {
             var h = Controller?.Hp_Manager;
-            if (h.Exists()) return h;
-            var i = hp_manager.instance;
-            return i.Exists() && i.Engine == Engine ? i : null;
+            return h.Exists() ? h : Engine.Instance<hp_manager>();
         }
     }
 

@@ -8,25 +8,20 @@ namespace Quarrelkin;
 /// </summary>
 public sealed class stageManager : Component
 {
-    public static stageManager? instance;
+    public static stageManager? instance => Engine.Current?.Instance<stageManager>();
 
     public player_state? player_State;
 
     /// <summary>The menu's boss button; shown only to a player stuck on a boss in the ladder scene.</summary>
     public GameObject? button;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Engine.Register(this);
 
     protected override void Start()
     {
-        instance = this;
+        Engine.Register(this);
         if (button.Exists())
-            button.SetActive(player_State is { stuckOnBossStage: true } && Engine.Scenes.Active.Name == "battle");
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
+            button.SetActive(player_State is { stuckOnBossStage: true } && Engine.Scenes.Active.Name == SceneNames.Battle);
     }
 
     /// <summary>(lowest opponent index, opponent index bound, boss stage, boss index, chapter) of a stage.</summary>

@@ -5,7 +5,7 @@ namespace Quarrelkin;
 /// <summary>The turn clock: both turns last <see cref="time"/> seconds; the player moves first.</summary>
 public sealed class timer : Component
 {
-    public static timer? instance;
+    public static timer? instance => Engine.Current?.Instance<timer>();
 
     public float time = 10f;
     public float current_time;
@@ -18,18 +18,13 @@ public sealed class timer : Component
     public Sprite? enemy_cover;
     public bool YourTurn = true;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Engine.Register(this);
 
     protected override void Start()
     {
-        instance = this;
+        Engine.Register(this);
         YourTurn = true;
         current_time = time;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     protected override void Update() => countdown();

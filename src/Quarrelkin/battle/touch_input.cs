@@ -14,7 +14,7 @@ public sealed class touch_input : Component
     // A key press stands for a drag just past the threshold.
     const float KeySwipeLength = SwipeThreshold * 1.5f;
 
-    public static touch_input? instance;
+    public static touch_input? instance => Engine.Current?.Instance<touch_input>();
 
     public energy? energy;
     public timer? timer;
@@ -33,14 +33,9 @@ public sealed class touch_input : Component
 
     public bool SwipeRight => swipeRight;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Engine.Register(this);
 
-    protected override void Start() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void Start() => Engine.Register(this);
 
     protected override void Update()
     {

@@ -12,7 +12,7 @@ public sealed class SaveLoad : Component
     public const int LastPriceIndex = 39;
 
     /// <summary>The save component of the running scene; null in a scene that has none.</summary>
-    public static SaveLoad? instance;
+    public static SaveLoad? instance => Engine.Current?.Instance<SaveLoad>();
 
     /// <summary>The record of this scene that is loaded into and saved from.</summary>
     public player_state? Player_State;
@@ -92,13 +92,12 @@ public sealed class SaveLoad : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Engine.Register(this);
         Engine.Quitting += SaveOnQuit;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
         Engine.Quitting -= SaveOnQuit;
     }
 

@@ -13,7 +13,7 @@ public sealed class player_state : Component
     public const int OpponentCount = 40;
 
     /// <summary>The record of the running scene; null in a scene that has none.</summary>
-    public static player_state? instance;
+    public static player_state? instance => Engine.Current?.Instance<player_state>();
 
     public SaveLoad? SaveLoad;
     public int stage = 1;
@@ -42,13 +42,9 @@ public sealed class player_state : Component
     /// <summary>Runs once the scene is built, so the builder's link to <see cref="SaveLoad"/> is in place.</summary>
     protected override void Awake()
     {
-        instance = this;
+        Engine.Register(this);
         if (SaveLoad is null) Engine.Log.Error("player_state has no SaveLoad: the save file is neither read nor written");
         else SaveLoad.Loaddata();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 }

@@ -56,9 +56,9 @@ public sealed class LogoIntro : Component
         for (var i = 0; i < letters.Count; i++)
         {
             var t = Math.Clamp((time - i * LetterStagger) / LetterDrop, 0, 1);
-            var s = Easing.OutBack(t);
+            var s = Easings.OutBack(t);
             var l = letters[i].Transform;
-            l.LocalPosition = rest[i] + new Vector3(0, (1 - Easing.OutCubic(t)) * 3f, 0);
+            l.LocalPosition = rest[i] + new Vector3(0, (1 - Easings.Evaluate(Ease.Out, t)) * 3f, 0);
             // Squash when the slap lands, bouncing back to round.
             var squash = time > Impact ? MathF.Exp(-(time - Impact) * 7f) * MathF.Cos((time - Impact) * 30f) * 0.25f : 0f;
             l.LocalScale = new Vector3(s * (1 + squash), s * (1 - squash), 1);
@@ -70,7 +70,7 @@ public sealed class LogoIntro : Component
             var swing = Math.Clamp((time - HandStart) / (Impact - HandStart), 0, 1);
             var after = Math.Clamp((time - Impact) / 0.5f, 0, 1);
             // The slap follows through: the hand carries on off the screen's left edge.
-            var x = Lerp(9f, -2.3f, Easing.InCubic(swing)) - Easing.OutCubic(after) * 8f;
+            var x = Lerp(9f, -2.3f, Easings.Evaluate(Ease.In, swing)) - Easings.Evaluate(Ease.Out, after) * 8f;
             h.LocalPosition = new Vector3(x, 3.0f - after * 1.5f, -1);
             h.Rotation = Lerp(-35f, 10f, swing) + after * 35f;
             hand.SetActive(time >= HandStart);
@@ -81,7 +81,7 @@ public sealed class LogoIntro : Component
             var age = time - Impact;
             star.SetActive(age >= 0 && age < 0.6f);
             var k = Math.Clamp(age / 0.6f, 0, 1);
-            star.Transform.LocalScale = Vector3.One * (0.25f + Easing.OutBack(Math.Min(1, k * 3)) * 0.45f) * (1 - k * 0.5f);
+            star.Transform.LocalScale = Vector3.One * (0.25f + Easings.OutBack(Math.Min(1, k * 3)) * 0.45f) * (1 - k * 0.5f);
             star.Transform.Rotation = k * 40f;
         }
 

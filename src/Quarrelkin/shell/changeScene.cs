@@ -32,7 +32,7 @@ public sealed class changeScene : Component
 
     /// <summary>Where the start button leads: the opening, the tutorial or the ladder.</summary>
     public static string battleEntryScene(bool firstTime, int watchedAnimation) =>
-        !firstTime ? "battle" : watchedAnimation == 1 ? "battle_tut" : "story_begin";
+        !firstTime ? SceneNames.Battle : watchedAnimation == 1 ? SceneNames.Tutorial : SceneNames.OpeningFilm;
 
     public void replayBattle()
     {
@@ -83,7 +83,7 @@ public sealed class changeScene : Component
 
     public void changetoBossStage() => StartRoutine(enterBossStage_storyByButton_wait());
 
-    public void logoToMainMenu() => StartRoutine(PreloadMainMenu("MainMenu"));
+    public void logoToMainMenu() => StartRoutine(PreloadMainMenu(SceneNames.MainMenu));
 
     public IEnumerator PreloadMainMenu(string sceneName)
     {
@@ -95,7 +95,7 @@ public sealed class changeScene : Component
     {
         transition?.SetTrigger("Start");
         yield return new WaitForSeconds(1f);
-        Engine.Scenes.Load("MainMenu");
+        Engine.Scenes.Load(SceneNames.MainMenu);
     }
 
     public IEnumerator replayBattle_wait()
@@ -103,9 +103,8 @@ public sealed class changeScene : Component
         transition?.SetTrigger("Start");
         yield return new WaitForSeconds(1f);
         // Replaying ends the run: the health manager carried into a boss scene goes with it.
-        var carried = hp_manager.instance;
-        if (carried.Exists() && carried.Engine == Engine) carried.GameObject.Destroy();
-        Engine.Scenes.Load("battle");
+        Engine.Instance<hp_manager>()?.GameObject.Destroy();
+        Engine.Scenes.Load(SceneNames.Battle);
     }
 
     public IEnumerator replayBattle_wait(string sceneName)
@@ -119,13 +118,12 @@ public sealed class changeScene : Component
     {
         transition?.SetTrigger("Start");
         yield return new WaitForSeconds(1f);
-        Engine.Scenes.Load("boss_battle_story_start");
+        Engine.Scenes.Load(SceneNames.BossStoryStart);
     }
 
     public IEnumerator enterBossStageByButton_wait()
     {
-        var controller = battleManager.instance;
-        if (controller.Exists() && controller.Engine == Engine) controller.Enabled = false;
+        if (Engine.Instance<battleManager>() is { } controller) controller.Enabled = false;
         transition?.SetTrigger("Start");
         yield return new WaitForSeconds(1f);
         var scene = bossSceneFor(player_State!.stage);
@@ -148,14 +146,14 @@ public sealed class changeScene : Component
     /// <summary>The boss scene for a stage, by ranges of ten; none from stage 90 on.</summary>
     public static string? bossSceneFor(int stage) => stage switch
     {
-        < 20 => "boss_battle_20",
-        < 30 => "boss_battle_40",
-        < 40 => "boss_battle_60",
-        < 50 => "boss_battle_80",
-        < 60 => "boss_battle_100",
-        < 70 => "boss_battle_120",
-        < 80 => "boss_battle_140",
-        < 90 => "boss_battle_160",
+        < 20 => SceneNames.BossBattles[0],
+        < 30 => SceneNames.BossBattles[1],
+        < 40 => SceneNames.BossBattles[2],
+        < 50 => SceneNames.BossBattles[3],
+        < 60 => SceneNames.BossBattles[4],
+        < 70 => SceneNames.BossBattles[5],
+        < 80 => SceneNames.BossBattles[6],
+        < 90 => SceneNames.BossBattles[7],
         _ => null,
     };
 

@@ -31,6 +31,14 @@ public sealed class FontLibrary
     public static FontLibrary Shared { get; } =
         new(LanguageResources.Shipped, Path.Combine(AppContext.BaseDirectory, "assets", "font"));
 
+    public static Font LabelFont(string language) => Shared.ForLanguage(language);
+
+    /// <summary>
+    /// How large a language's font draws at one size, against the others: ZCOOL XiaoWei's characters fill more of
+    /// the em than the other fonts', so its labels are set a little smaller to look alike.
+    /// </summary>
+    public static float LanguageScale(string language) => language == I18n.ChineseSimplified ? 0.92f : 1f;
+
     /// <summary>The folder the "font/…" resources are files in.</summary>
     public string Folder { get; }
 

@@ -36,18 +36,13 @@ public sealed class I18n : Component
     public static LanguageResources Resources { get; set; } = LanguageResources.Shipped;
 
     /// <summary>The <see cref="I18n"/> of the running scene, set when it is created.</summary>
-    public static I18n? instance { get; private set; }
+    public static I18n? instance => Engine.Current?.Instance<I18n>();
 
     /// <summary>Runs when the component is created: publishes it and loads the table.</summary>
     protected override void Awake()
     {
-        instance = this;
+        Engine.Register(this);
         LoadLanguage(Engine);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     /// <summary>Empties <see cref="Fields"/> and fills it from the file of <see cref="defaultLanguage"/> (English when that has none).</summary>

@@ -57,7 +57,7 @@ public sealed class animation_Text : Component
     /// <summary>Called by the film at its end.</summary>
     public void loadScene()
     {
-        if (Watched()) Engine.Scenes.Load("MainMenu");
+        if (Watched()) Engine.Scenes.Load(SceneNames.MainMenu);
         else FirstViewingDone();
     }
 
@@ -72,7 +72,7 @@ public sealed class animation_Text : Component
     {
         if (transition.Exists()) transition.GetComponent<Animator>()?.SetTrigger("Start");
         yield return new WaitForSeconds(1f);
-        Engine.Scenes.Load("MainMenu");
+        Engine.Scenes.Load(SceneNames.MainMenu);
     }
 
     bool Watched() => Engine.Preferences.GetInt("WatchedAnimation", 0) != 0;
@@ -81,7 +81,7 @@ public sealed class animation_Text : Component
     {
         Engine.Preferences.SetInt("WatchedAnimation", 1);
         Engine.Preferences.Save();
-        Engine.Scenes.Load("story_range1");
+        Engine.Scenes.Load(SceneNames.StoryRange1);
     }
 
     bool TapBegan()

@@ -45,7 +45,7 @@ public sealed class boss_stage_story : Component
         enemy_Info = all_Enemies.Enemies[boss].Prototype.GetComponent<enemy_info>();
         if (enemy_Info is null) return;
 
-        var prologue = Engine.Scenes.Active.Name == "boss_battle_story_start";
+        var prologue = Engine.Scenes.Active.Name == SceneNames.BossStoryStart;
         Translate(prologue ? enemy_Info.story_startID : enemy_Info.story_endID);
         if (enemy_img is not null) enemy_img.Sprite = prologue ? enemy_Info.NormalFace : enemy_Info.hurtFace;
         if (prologue) return;

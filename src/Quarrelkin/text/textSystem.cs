@@ -116,7 +116,7 @@ public sealed class textSystem : Component
         if (!TapBegan()) return;
         canvas?.SetBool("tap", false);
         var running = Engine.Scenes.Active.Name;
-        if (running == "boss_battle_story_start")
+        if (running == SceneNames.BossStoryStart)
         {
             changeScene?.enterBossStageVirStory();
             return;
@@ -127,16 +127,16 @@ public sealed class textSystem : Component
     /// <summary>Where a story leads once its last line is tapped (all but the boss prologue).</summary>
     public static string NextScene(string runningScene, int stage) => runningScene switch
     {
-        "boss_battle_story_end" => stage switch
+        SceneNames.BossStoryEnd => stage switch
         {
-            21 => "story_range2",
-            41 => "story_range3",
-            61 => "story_range4",
-            81 => "story_end",
-            _ => "battle",
+            21 => SceneNames.StoryRange2,
+            41 => SceneNames.StoryRange3,
+            61 => SceneNames.StoryRange4,
+            81 => SceneNames.StoryEnd,
+            _ => SceneNames.Battle,
         },
-        "story_range1" => "battle_tut",
-        _ => "battle",
+        SceneNames.StoryRange1 => SceneNames.Tutorial,
+        _ => SceneNames.Battle,
     };
 
     /// <summary>The opponent portrait a speaker stands for: the number after the first "_", or 0 without one.</summary>

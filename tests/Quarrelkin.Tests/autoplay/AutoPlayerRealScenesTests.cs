@@ -15,7 +15,7 @@ public class AutoPlayerRealScenesTests
     {
         using var t = new TestEngine(seed: 2);
         BattleScenes.Register(t.Engine);
-        t.Engine.Scenes.LoadImmediately(TutorialScene.Name);
+        t.Engine.Scenes.LoadImmediately(SceneNames.Tutorial);
         var bot = AutoPlayer.Attach(t.Engine, seed: 2);
 
         Assert.True(t.Host.StepUntil(() => t.Engine.Scenes.Active.Name == "battle", maxFrames: 30 * 150),

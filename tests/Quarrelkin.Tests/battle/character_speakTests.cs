@@ -25,7 +25,7 @@ public sealed class character_speakTests : IDisposable
         playerBox = obj.AddChild("player bubble").AddComponent<TextProbe>();
         speak.enemy_textBox = enemyBox;
         speak.player_textBox = playerBox;
-        battleManager.instance = b.Controller;
+        b.Controller.Engine.Register<battleManager>(b.Controller);
     }
 
     string Key => b.Controller.enemy_Info!.textKey;
@@ -42,7 +42,7 @@ public sealed class character_speakTests : IDisposable
         var said = new HashSet<string>();
         for (var i = 0; i < 60; i++)
         {
-            battleManager.instance = b.Controller;
+            b.Controller.Engine.Register<battleManager>(b.Controller);
             speak.showDialogue_enemy();
             said.Add(enemyBox.Text);
         }
@@ -58,7 +58,7 @@ public sealed class character_speakTests : IDisposable
         Lines($"{Key}0=taunt", $"{Key}player_0=reply");
         for (var i = 0; i < 10; i++)
         {
-            battleManager.instance = b.Controller;
+            b.Controller.Engine.Register<battleManager>(b.Controller);
             speak.showDialogue_player();
             Assert.Equal("reply", playerBox.Text);
         }
@@ -70,7 +70,7 @@ public sealed class character_speakTests : IDisposable
     {
         Lines($"{Key}0=taunt");
         playerBox.Text = "before";
-        battleManager.instance = b.Controller;
+        b.Controller.Engine.Register<battleManager>(b.Controller);
         speak.showDialogue_player();
         Assert.Equal("before", playerBox.Text);
         Assert.Empty(speak.Player_dialogue);

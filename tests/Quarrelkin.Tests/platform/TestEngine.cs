@@ -9,7 +9,6 @@ public sealed class TestEngine : IDisposable
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "quarrelkin-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        Quarrelkin.GameStatics.Reset();
         var log = new Log { EchoToConsole = false };
         Engine = new Engine(new EngineOptions { Seed = seed, DataFolder = DataFolder, Log = log, SystemLanguage = "English" });
         Host = new HeadlessHost(Engine);

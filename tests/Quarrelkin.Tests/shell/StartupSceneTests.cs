@@ -11,7 +11,7 @@ public class StartupSceneTests
     {
         using var t = new TestEngine();
         var menuBuilt = false;
-        t.Engine.Scenes.Register(StartupScene.MainMenu, _ => menuBuilt = true);
+        t.Engine.Scenes.Register(SceneNames.MainMenu, _ => menuBuilt = true);
         t.Boot(StartupScene.Build, "startup");
         Assert.Equal(LimitFPS.FramesPerSecond, t.Engine.Time.TargetFrameRate);
 
@@ -24,7 +24,7 @@ public class StartupSceneTests
 
         t.Host.StepSeconds(LogoIntro.Length);
         Assert.True(menuBuilt);
-        Assert.Equal(StartupScene.MainMenu, t.Engine.Scenes.Active.Name);
+        Assert.Equal(SceneNames.MainMenu, t.Engine.Scenes.Active.Name);
         Assert.Equal(0, t.Engine.UnhandledErrors);
     }
 }

@@ -12,7 +12,6 @@ namespace Quarrelkin.Assets.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
     public const string SettingsOpen = "open";
     public const string SettingsClose = "close";
 
@@ -24,7 +23,7 @@ public static class MainMenuScene
     static readonly Color Ink = UiKit.Ink;
     static readonly Color Dim = new(20, 10, 30, 170);
 
-    public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
+    public static void Register(Engine engine) => engine.Scenes.Register(SceneNames.MainMenu, Build);
 
     public static void Build(Scene scene)
     {

@@ -90,7 +90,7 @@ public static class QuitMenu
     }
 
     static touch_input? Input(Engine engine) =>
-        touch_input.instance is { } input && input.Exists() && input.Engine == engine ? input : null;
+        engine.Instance<touch_input>();
 
     static void Trigger(GameObject canvas, string trigger) => canvas.GetComponent<Animator>()?.SetTrigger(trigger);
 }

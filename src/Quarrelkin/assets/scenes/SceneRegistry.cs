@@ -7,7 +7,7 @@ public static class SceneRegistry
 {
     public static void RegisterAll(Engine engine)
     {
-        engine.Scenes.Register(QuarrelkinGame.StartupScene, StartupScene.Build);
+        engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
         StoryScenes.Register(engine);
         BattleScenes.Register(engine);
         MainMenuScene.Register(engine);

@@ -8,7 +8,6 @@ namespace Quarrelkin.Assets.Scenes;
 /// <summary>The start-up scene: the animated logo, then the main menu loads in the background.</summary>
 public static class StartupScene
 {
-    public const string MainMenu = "MainMenu";
 
     public static void Build(Scene scene)
     {

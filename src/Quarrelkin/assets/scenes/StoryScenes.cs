@@ -17,11 +17,11 @@ public static class StoryScenes
     /// <summary>Key prefix of each chapter story's lines in the language files (lines are numbered from 0).</summary>
     public static readonly IReadOnlyDictionary<string, string> StoryIds = new Dictionary<string, string>
     {
-        ["story_range1"] = "story_range1_",
-        ["story_range2"] = "story_range2_",
-        ["story_range3"] = "story_range3_",
-        ["story_range4"] = "story_range4_",
-        ["story_end"] = "story_end_",
+        [SceneNames.StoryRange1] = "story_range1_",
+        [SceneNames.StoryRange2] = "story_range2_",
+        [SceneNames.StoryRange3] = "story_range3_",
+        [SceneNames.StoryRange4] = "story_range4_",
+        [SceneNames.StoryEnd] = "story_end_",
     };
 
     /// <summary>
@@ -30,11 +30,11 @@ public static class StoryScenes
     /// </summary>
     public static readonly IReadOnlyDictionary<string, int[]> Casts = new Dictionary<string, int[]>
     {
-        ["story_range1"] = [8, 9],
-        ["story_range2"] = [16, 17],
-        ["story_range3"] = [24, 25],
-        ["story_range4"] = [32, 33],
-        ["story_end"] = [33, 32],
+        [SceneNames.StoryRange1] = [8, 9],
+        [SceneNames.StoryRange2] = [16, 17],
+        [SceneNames.StoryRange3] = [24, 25],
+        [SceneNames.StoryRange4] = [32, 33],
+        [SceneNames.StoryEnd] = [33, 32],
     };
 
     /// <summary>The text key of the player's name on the name plate.</summary>
@@ -47,9 +47,9 @@ public static class StoryScenes
     public static void Register(Engine engine)
     {
         foreach (var name in StoryIds.Keys) engine.Scenes.Register(name, BuildChapter);
-        engine.Scenes.Register("boss_battle_story_start", BuildBoss);
-        engine.Scenes.Register("boss_battle_story_end", BuildBoss);
-        engine.Scenes.Register("story_begin", OpeningFilm.Build);
+        engine.Scenes.Register(SceneNames.BossStoryStart, BuildBoss);
+        engine.Scenes.Register(SceneNames.BossStoryEnd, BuildBoss);
+        engine.Scenes.Register(SceneNames.OpeningFilm, OpeningFilm.Build);
     }
 
     static void BuildChapter(Scene scene)

@@ -11,7 +11,6 @@ namespace Quarrelkin.Assets.Scenes;
 /// </summary>
 public static class TutorialScene
 {
-    public const string Name = "battle_tut";
     /// <summary>The text sequence of the lessons: "tutorial_0" … "tutorial_4".</summary>
     public const string TextId = "tutorial_";
 

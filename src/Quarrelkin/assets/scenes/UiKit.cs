@@ -94,8 +94,8 @@ public static class UiKit
         var label = obj.AddComponent(new TextLabel
         {
             Text = text,
-            Font = LabelFont(language),
-            FontSize = fontSize * LanguageScale(language),
+            Font = FontLibrary.LabelFont(language),
+            FontSize = fontSize * FontLibrary.LanguageScale(language),
             Alignment = align,
             VerticalAlignment = VerticalAlignment.Middle,
             BestFit = true,
@@ -132,14 +132,6 @@ public static class UiKit
     }
 
     /// <summary>The font labels use for <paramref name="language"/>.</summary>
-    internal static Font LabelFont(string language) => FontLibrary.Shared.ForLanguage(language);
-
-    /// <summary>
-    /// How large a language's font draws at one size, against the others: ZCOOL XiaoWei's characters fill more of
-    /// the em than the other fonts', so its labels are set a little smaller to look alike.
-    /// </summary>
-    internal static float LanguageScale(string language) => language == I18n.ChineseSimplified ? 0.92f : 1f;
-
     /// <summary>
     /// A button with the game's button art and a centred caption shown as written. It looks pressed while held,
     /// clicks, then runs <paramref name="onClick"/>.

@@ -79,7 +79,7 @@ public class BattleScenesTests
     public static TheoryData<string, int> Scenes()
     {
         var data = new TheoryData<string, int> { { "battle", 1 }, { "battle", 45 }, { "battle_infinity", 81 } };
-        for (var i = 0; i < BattleScenes.Bosses.Length; i++) data.Add(BattleScenes.Bosses[i], (i + 1) * 10);
+        for (var i = 0; i < SceneNames.BossBattles.Length; i++) data.Add(SceneNames.BossBattles[i], (i + 1) * 10);
         return data;
     }
 

@@ -34,7 +34,7 @@ public class MainMenuSceneTests
 
         public void Load()
         {
-            Engine.Scenes.LoadImmediately(MainMenuScene.Name);
+            Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
             // Let every button finish popping in.
             Host.StepSeconds(1.5f);
         }
@@ -175,7 +175,7 @@ public class MainMenuSceneTests
         else
         {
             m.Host.StepSeconds(2f);
-            Assert.Equal(MainMenuScene.Name, m.Engine.Scenes.Active.Name);
+            Assert.Equal(SceneNames.MainMenu, m.Engine.Scenes.Active.Name);
             Assert.Empty(m.Opened);
         }
     }

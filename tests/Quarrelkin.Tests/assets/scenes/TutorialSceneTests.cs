@@ -14,7 +14,7 @@ public class TutorialSceneTests
     {
         using var t = new TestEngine();
         BattleScenes.Register(t.Engine);
-        t.Engine.Scenes.LoadImmediately(TutorialScene.Name);
+        t.Engine.Scenes.LoadImmediately(SceneNames.Tutorial);
         t.Host.Step();
         var tut = (battle_tut)battleManager.instance!;
         Assert.False(tut.enemy!.ActiveSelf);
@@ -39,7 +39,7 @@ public class TutorialSceneTests
     {
         using var t = new TestEngine();
         BattleScenes.Register(t.Engine);
-        t.Engine.Scenes.LoadImmediately(TutorialScene.Name);
+        t.Engine.Scenes.LoadImmediately(SceneNames.Tutorial);
         t.Host.Step();
         var tut = (battle_tut)battleManager.instance!;
         Assert.True(t.Host.StepUntil(() => tut.step == 1, 30 * 10));
@@ -56,13 +56,13 @@ public class TutorialSceneTests
     {
         using var t = new TestEngine();
         BattleScenes.Register(t.Engine);
-        t.Engine.Scenes.LoadImmediately(TutorialScene.Name);
+        t.Engine.Scenes.LoadImmediately(SceneNames.Tutorial);
         t.Host.Step();
         var tut = (battle_tut)battleManager.instance!;
         var release = tut.enable_special_skill!;
         var tap = tut.specialPower_button!;
         var taps = 0;
-        for (var frame = 0; frame < 30 * 120 && t.Engine.Scenes.Active.Name == TutorialScene.Name; frame++)
+        for (var frame = 0; frame < 30 * 120 && t.Engine.Scenes.Active.Name == SceneNames.Tutorial; frame++)
         {
             if (tut.finished) { t.Host.Step(); continue; }
             var hint = t.Engine.FindObjectOfType<TutorialHints>()!.Canvas!.GetInteger("tut");

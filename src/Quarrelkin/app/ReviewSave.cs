@@ -18,7 +18,6 @@ public static class ReviewSave
         {
             using var engine = new Engine(new EngineOptions { DataFolder = Path.GetFullPath(directory), Log = new Log { EchoToConsole = false } });
             engine.Scenes.Register("review save", scene => SaveLoad.AddPlayerData(scene.CreateObject("player data")));
-            GameStatics.Reset();
             engine.Scenes.LoadImmediately("review save");
             var state = player_state.instance!;
             state.stage = Stage;

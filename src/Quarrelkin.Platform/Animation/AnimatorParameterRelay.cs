@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Assets.Scenes;
+namespace Quarrelkin.Platform;
 
 /// <summary>
 /// Hands parameters of one animator (the battle canvas's) to effects that play on animators of their own, so a
@@ -33,7 +33,7 @@ public sealed class AnimatorParameterRelay : Component
         return this;
     }
 
-    protected override void LateUpdate()
+    protected internal override void LateUpdate()
     {
         var a = source;
         if (!a.Exists()) return;

@@ -1,7 +1,7 @@
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Assets.Scenes;
+namespace Quarrelkin;
 
 /// <summary>
 /// The main menu's own logic once the record has loaded the save: the counters, the stage banner, the figure in
@@ -12,7 +12,6 @@ public sealed class MainMenuController : Component
 {
     /// <summary>The endless battle opens once the last boss is beaten.</summary>
     public const int EndlessFromStage = 81;
-    public const string EndlessScene = "battle_infinity";
     /// <summary>The stage banner's wordings: the stage to play, and the ladder's top reached.</summary>
     public const string StageKey = "stageNumber";
     public const string ChampionKey = "champion";
@@ -96,7 +95,7 @@ public sealed class MainMenuController : Component
     /// <summary>The endless button (only pressable from stage 81).</summary>
     public void StartEndless()
     {
-        if (EndlessOpen) Leave(() => navigation!.LoadScene(EndlessScene));
+        if (EndlessOpen) Leave(() => navigation!.LoadScene(SceneNames.Endless));
     }
 
     void Leave(Action go)

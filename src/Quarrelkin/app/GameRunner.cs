@@ -11,7 +11,7 @@ public static class GameRunner
         using var engine = QuarrelkinGame.CreateEngine(options);
         try
         {
-            var first = options.Scene ?? QuarrelkinGame.StartupScene;
+            var first = options.Scene ?? SceneNames.Startup;
             if (!engine.Scenes.Has(first))
             {
                 error.WriteLine($"Unknown scene '{first}'. Scenes: {string.Join(", ", engine.Scenes.Names.Order())}");

@@ -6,14 +6,10 @@ namespace Quarrelkin;
 /// <summary>Makes the engine the game runs on: services from the options, the log file, every scene registered.</summary>
 public static class QuarrelkinGame
 {
-    /// <summary>The scene the application opens; the game never names it.</summary>
-    public const string StartupScene = "startup";
-
     public const string LogFileName = "Quarrelkin.log";
 
     public static Engine CreateEngine(GameOptions options, Log? log = null)
     {
-        GameStatics.Reset();
         var clock = new DeviceClock();
         var engine = new Engine(new EngineOptions
         {

@@ -1,6 +1,6 @@
 using Quarrelkin.Assets.Scenes;
 
-namespace Quarrelkin.Tests.Assets.Scenes;
+namespace Quarrelkin.Tests.Shell;
 
 public class BattleFramingTests
 {

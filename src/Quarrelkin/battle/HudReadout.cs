@@ -2,7 +2,7 @@ using System.Globalization;
 using Quarrelkin.Assets.Templates;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Assets.Scenes;
+namespace Quarrelkin;
 
 /// <summary>Keeps the HUD texts the battle does not write itself: the opponent's name, the run's coins, the reversed-controls sign.</summary>
 public sealed class HudReadout : Component
@@ -33,7 +33,7 @@ public sealed class HudReadout : Component
             var name = named is null ? "" : nameKey is not null && I18n.TryText(nameKey, out var text) ? text : FallbackName(named);
             if (!ReferenceEquals(name, shownName)) OpponentName.Text = shownName = name;
         }
-        var health = hp_manager.instance is { } carried && carried.Exists() && carried.Engine == Engine ? carried : Health;
+        var health = Engine.Instance<hp_manager>() ?? Health;
         if (Coins is not null && health is not null && health.gain_money != shownCoins)
             Coins.Text = (shownCoins = health.gain_money).ToString(CultureInfo.InvariantCulture);
         if (ReverseSign is not null && CanvasAnimator is not null) ReverseSign.SetActive(CanvasAnimator.GetBool("reverse"));

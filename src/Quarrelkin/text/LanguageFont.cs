@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Assets.Scenes;
+namespace Quarrelkin;
 
 /// <summary>
 /// Keeps a label in the current language's font and size, numbers included, so a language chosen in the
@@ -25,7 +25,7 @@ public sealed class LanguageFont : Component
         var language = I18nTextTranslator.FontLanguage(Engine);
         if (language == shown) return;
         shown = language;
-        Label.Font = UiKit.LabelFont(language);
-        Label.FontSize = BaseSize * UiKit.LanguageScale(language);
+        Label.Font = FontLibrary.LabelFont(language);
+        Label.FontSize = BaseSize * FontLibrary.LanguageScale(language);
     }
 }

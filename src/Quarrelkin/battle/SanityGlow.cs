@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Assets.Scenes;
+namespace Quarrelkin;
 
 /// <summary>Makes a full sanity bar impossible to miss: the ready bar glows and pulses, and a badge shows.</summary>
 public sealed class SanityGlow : Component

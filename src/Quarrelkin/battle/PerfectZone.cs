@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Assets.Scenes;
+namespace Quarrelkin;
 
 /// <summary>The faint target ring of the perfect window: shown with the power ring, bright while a slap would be perfect.</summary>
 public sealed class PerfectZone : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Assets.Scenes;
+namespace Quarrelkin;
 
 /// <summary>
 /// Shows the tutorial's hint picture for the canvas's "tut" code (swipe right, swipe left, tap the skill, done)

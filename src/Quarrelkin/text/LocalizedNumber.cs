@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Assets.Scenes;
+namespace Quarrelkin;
 
 /// <summary>
 /// A label that shows a number in the current language's wording ("Stage 5", "第5关"): the text of

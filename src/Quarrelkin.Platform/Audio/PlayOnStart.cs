@@ -1,11 +1,11 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Assets.Scenes;
+namespace Quarrelkin.Platform;
 
 /// <summary>Starts a sound when its scene starts (the music loop).</summary>
 public sealed class PlayOnStart : Component
 {
     public AudioSource? Source;
 
-    protected override void Start() => Source?.Play();
+    protected internal override void Start() => Source?.Play();
 }

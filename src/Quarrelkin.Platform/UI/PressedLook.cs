@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Assets.Scenes;
+namespace Quarrelkin.Platform;
 
 /// <summary>Shows a button's pressed picture while it is held down, also while the game is paused or frozen.</summary>
 public sealed class PressedLook : Component
@@ -12,7 +12,7 @@ public sealed class PressedLook : Component
 
     public override bool UpdatesWhileFrozen => true;
 
-    protected override void LateUpdate()
+    protected internal override void LateUpdate()
     {
         if (Button is null || Image is null) return;
         var down = Button.IsPressed && Button.IsHovered && Button.IsInteractable;

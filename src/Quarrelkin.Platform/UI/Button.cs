@@ -2,7 +2,7 @@ namespace Quarrelkin.Platform;
 
 /// <summary>
 /// A pressable control. A click is a press and a release over the same button (both may fall in one frame);
-/// its press handlers run in the order added. Keys never click buttons by themselves.
+/// its press handlers run in the order added. Keys click a button only through the keyboard's focus (<see cref="KeyboardNavigator"/>).
 /// </summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
@@ -12,14 +12,23 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>How much the button (and what is on it) shrinks while held down.</summary>
     public float PressedScale { get; set; } = 0.95f;
 
-    void IPointerClickHandler.OnPointerClick(PointerEventData data)
+    /// <summary>How much it swells while the keyboard's focus is on it, so the focus can be seen on any button.</summary>
+    public float FocusedScale { get; set; } = 1.06f;
+
+    /// <summary>Presses the button as a click would, if it can be used now (the keyboard's Enter).</summary>
+    public void Press()
     {
         if (IsInteractable) OnClick.Invoke(Engine);
+    }
+
+    void IPointerClickHandler.OnPointerClick(PointerEventData data)
+    {
+        Press();
     }
 
     protected override void StateChanged()
     {
         if (GameObject.GetComponent<RectTransform>() is { } rt)
-            rt.PressScale = IsPressed && IsHovered && IsInteractable ? PressedScale : 1f;
+            rt.PressScale = IsPressed && IsHovered && IsInteractable ? PressedScale : IsFocused && IsInteractable ? FocusedScale : 1f;
     }
 }

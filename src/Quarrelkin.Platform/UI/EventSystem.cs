@@ -87,7 +87,7 @@ public sealed class EventSystem : Component
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine, CanvasList> canvasCache = [];
 
     /// <summary>The enabled canvases, bottom first, gathered once a frame for every ray cast of that frame.</summary>
-    static List<Canvas> CanvasesOf(Engine engine)
+    internal static List<Canvas> CanvasesOf(Engine engine)
     {
         var cache = canvasCache.GetValue(engine, static _ => new CanvasList());
         if (cache.Frame == engine.Time.FrameCount) return cache.Canvases;

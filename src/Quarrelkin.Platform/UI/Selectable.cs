@@ -41,6 +41,19 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     /// <summary>The pointer is over the control.</summary>
     public bool IsHovered { get; private set; }
 
+    /// <summary>The keyboard's focus is on the control (see <see cref="KeyboardNavigator"/>).</summary>
+    public bool IsFocused { get; private set; }
+
+    /// <summary>Where the keyboard's focus goes first on this control's layer.</summary>
+    public bool DefaultFocus { get; set; }
+
+    internal void SetFocused(bool on)
+    {
+        if (IsFocused == on) return;
+        IsFocused = on;
+        StateChanged();
+    }
+
     /// <summary>A press that began on the control is held.</summary>
     public bool IsPressed { get; private set; }
 
@@ -57,7 +70,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public Color CurrentTint =>
         !IsInteractable ? DisabledTint
         : IsPressed && IsHovered ? PressedTint
-        : IsHovered || IsPressed ? HoverTint
+        : IsHovered || IsPressed || IsFocused ? HoverTint
         : NormalTint;
 
     protected internal override void Awake() => _ = TargetGraphic;
@@ -66,6 +79,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     {
         IsHovered = false;
         IsPressed = false;
+        IsFocused = false;
         StateChanged();
     }
 

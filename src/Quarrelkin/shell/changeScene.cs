@@ -5,7 +5,7 @@ namespace Quarrelkin;
 
 /// <summary>
 /// Every scene change goes through here: the transition plays for one second of game time, then the next scene
-/// replaces this one. Also opens the quit menu on the back key.
+/// replaces this one. Also answers the back key: the topmost open panel closes, else the quit menu opens.
 /// </summary>
 public sealed class changeScene : Component
 {
@@ -17,7 +17,10 @@ public sealed class changeScene : Component
 
     protected override void Update()
     {
-        if (Engine.Input.BackKeyDown) Trigger(canvas, "quitMenu");
+        if (!Engine.Input.BackKeyDown) return;
+        // An open panel closes first; the quit menu comes only when nothing is open over the scene.
+        if (Engine.Instance<PanelStack>()?.CloseTopmost() == true) return;
+        Trigger(canvas, "quitMenu");
     }
 
     public void callBattleScene() => StartRoutine(BattleScene());

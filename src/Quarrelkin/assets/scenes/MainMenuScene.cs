@@ -70,18 +70,24 @@ public static class MainMenuScene
         shade.AddComponent(new Image { Color = new Color(24, 8, 40, 70), RaycastTarget = false });
         var root = UiKit.Fill(canvas, "content");
         menu.buttons = root.AddComponent<CanvasGroup>();
+        // The interface comes a moment after the scene, laid out, never half-built.
+        root.SetActive(false);
+        scene.CreateObject("interface start").AddComponent(new enableAllSystem { canvas = root });
+        KeyboardNavigator.Ensure(scene);
 
+        var states = scene.CreateObject("menu buttons").AddComponent<ButtonStates>();
+        var context = new MenuContext(scene, record, save, navigation, menu);
         BuildTopBar(root, menu);
         BuildTitle(root);
         BuildHero(root, menu);
-        BuildButtons(root, menu, navigation);
+        BuildButtons(root, menu, states);
 
         var sound = scene.CreateObject("sound settings").AddComponent<Control_SFX_BGM>();
         var settings = BuildSettings(scene, sound);
-        var gear = UiKit.IconButton(root, "settings", MenuArt.Gear, new Vector2(1, 1), new Vector2(130, 130),
-            () => settings.SetTrigger(SettingsOpen), new Vector2(-100, -86));
-        gear.GameObject.AddComponent(new MenuButtonFeel { button = gear, face = gear.GameObject });
-        Pop(gear.GameObject, 0.15f);
+        states.Setting = TopButton(root, "settings", MenuArt.Gear, 0, () => settings.Open(), 0.15f);
+        states.Question = TopButton(root, "help", DockIcons.Help, 1, Screen(HelpScreen.Build(context)), 0.2f);
+        TopButton(root, "quit", DockIcons.Quit, -1, navigation.openQuitMenu, 0.1f, "button_back");
+        BuildDock(root, context, states);
 
         QuitMenu.Create(scene, navigation, showMainMenu: false);
         RetitleQuitMenu(navigation.canvas!);
@@ -90,19 +96,63 @@ public static class MainMenuScene
         SceneSound.Tag(scene, music);
     }
 
+    /// <summary>The dock along the bottom: the ways to spend and to look back between battles.</summary>
+    static void BuildDock(GameObject root, MenuContext context, ButtonStates states)
+    {
+        var dock = UiKit.Element(root, "dock", new Vector2(0.5f, 0), new Vector2(1040, 250), new Vector2(0, 150));
+        UiKit.Fill(dock, "back").AddComponent(new Image { Sprite = MenuArt.Pill, RaycastTarget = false });
+        Pop(dock, 0.5f);
+        DockButton(dock, "upgrades", DockIcons.Upgrade, "upgrades", 0, Screen(UpgradeScreen.Build(context)));
+        states.shop = DockButton(dock, "shop", DockIcons.Shop, "shop", 1, Screen(ShopScreen.Build(context)));
+        states.library = DockButton(dock, "library", DockIcons.Library, "library", 2, Screen(LibraryScreen.Build(context)));
+        states.Mission = DockButton(dock, "missions", DockIcons.Mission, "missions", 3, Screen(MissionScreen.Build(context)));
+        states.leaderboard = DockButton(dock, "leaderboard", DockIcons.Leaderboard, "leaderboard", 4, Screen(LeaderboardScreen.Build(context)));
+    }
+
+    static Action Screen(MenuScreen screen) => screen.Open;
+
+    const int DockSlots = 5;
+    const float DockSlotWidth = 200f;
+
+    /// <summary>An icon with its name under it; the whole slot is the button.</summary>
+    static Button DockButton(GameObject dock, string name, Sprite icon, string labelKey, int slot, Action onClick)
+    {
+        var x = (slot - (DockSlots - 1) / 2f) * DockSlotWidth;
+        var holder = UiKit.Element(dock, name, new Vector2(0.5f, 0.5f), new Vector2(DockSlotWidth - 10, 240), new Vector2(x, 0));
+        var glow = UiKit.Picture(holder, "glow", MenuArt.Glow, new Vector2(0.5f, 0.5f), new Vector2(210, 250)).GameObject;
+        glow.GetComponent<Image>()!.PreserveAspect = false;
+        glow.SetActive(false);
+        var button = UiKit.IconButton(holder, "button", icon, new Vector2(0.5f, 1), new Vector2(150, 150), onClick, new Vector2(0, -90));
+        UiKit.LocalLabel(holder, "label", labelKey, 40, new Vector2(0.5f, 0), new Vector2(DockSlotWidth - 14, 60), new Vector2(0, 44));
+        holder.AddComponent(new MenuButtonFeel { button = button, glow = glow, face = holder });
+        return button;
+    }
+
+    /// <summary>A round button of the top bar, counted from the right edge (slot −1 is the rightmost).</summary>
+    static Button TopButton(GameObject root, string name, Sprite icon, int slot, Action onClick, float delay, string sound = "button_click")
+    {
+        var x = -80 - (slot + 1) * 140;
+        var button = UiKit.IconButton(root, name, icon, new Vector2(1, 1), new Vector2(124, 124), onClick, new Vector2(x, -86), sound);
+        button.GameObject.AddComponent(new MenuButtonFeel { button = button, face = button.GameObject });
+        Pop(button.GameObject, delay);
+        return button;
+    }
+
     static void BuildTopBar(GameObject root, MainMenuController menu)
     {
-        menu.coinsText = Counter(root, "coins", IconKind.Coin, 40);
-        menu.rubiesText = Counter(root, "rubies", IconKind.Ruby, 40 + 330 + 24);
+        menu.coinsText = Counter(root, "coins", IconKind.Coin, 30);
+        menu.rubiesText = Counter(root, "rubies", IconKind.Ruby, 30 + CounterWidth + 16);
     }
+
+    const float CounterWidth = 290f;
 
     static TextLabel Counter(GameObject root, string name, IconKind icon, float x)
     {
-        var pill = UiKit.Element(root, name, new Vector2(0, 1), new Vector2(330, 100), new Vector2(x, -36), new Vector2(0, 1));
+        var pill = UiKit.Element(root, name, new Vector2(0, 1), new Vector2(CounterWidth, 100), new Vector2(x, -36), new Vector2(0, 1));
         UiKit.Fill(pill, "back").AddComponent(new Image { Sprite = MenuArt.Pill, RaycastTarget = false });
         UiKit.Picture(pill, "icon", ArtLibrary.Icon(icon), new Vector2(0, 0.5f), new Vector2(120, 120), new Vector2(34, 2));
         Pop(pill, 0.05f);
-        return UiKit.Label(pill, "amount", "0", 58, new Vector2(0, 0.5f), new Vector2(210, 76), new Vector2(200, 0), HorizontalAlignment.Left);
+        return UiKit.Label(pill, "amount", "0", 54, new Vector2(0, 0.5f), new Vector2(CounterWidth - 120, 76), new Vector2(100 + (CounterWidth - 120) / 2f, 0), HorizontalAlignment.Left);
     }
 
     static void BuildTitle(GameObject root)
@@ -177,24 +227,26 @@ public static class MainMenuScene
         menu.stageText = UiKit.NumberText(label, MainMenuController.StageKey, 1, 50);
     }
 
-    static void BuildButtons(GameObject root, MainMenuController menu, changeScene navigation)
+    static void BuildButtons(GameObject root, MainMenuController menu, ButtonStates states)
     {
-        menu.bossButton = MenuButton(root, "boss", "boss", ButtonColor.Red, 780, new Vector2(600, 160), menu.FightBoss, 0.45f).Holder;
+        menu.bossButton = MenuButton(root, "boss", "boss", ButtonColor.Red, 810, new Vector2(600, 150), menu.FightBoss, 0.45f).Holder;
 
         // The start button breathes to say where to begin.
-        MenuButton(root, "start", "start", ButtonColor.Green, 600, new Vector2(660, 196), menu.StartBattle, 0.55f,
+        var start = MenuButton(root, "start", "start", ButtonColor.Green, 640, new Vector2(660, 196), menu.StartBattle, 0.55f,
             idle: new AnimationClip("pulse", 1.4f, loop: true)
                 .Scale("", Keys.At(0f, 1f), Keys.At(0.7f, 1.04f, Ease.InOut), Keys.At(1.4f, 1f, Ease.InOut)));
 
-        var endless = MenuButton(root, "endless", "endless", ButtonColor.Purple, 425, new Vector2(600, 160), menu.StartEndless, 0.65f);
+        start.Button.DefaultFocus = true;
+        states.GameStart = start.Button;
+
+        var endless = MenuButton(root, "endless", "endless", ButtonColor.Purple, 460, new Vector2(600, 150), menu.StartEndless, 0.65f);
+        states.infinityStage = endless.Button;
         menu.endlessButton = endless.Button;
         menu.endlessCaption = endless.Button.GameObject.Find("caption")?.GetComponent<TextLabel>();
         menu.endlessLock = UiKit.Picture(endless.Button.GameObject, "lock", ArtLibrary.Icon(IconKind.Lock), new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(80, 6)).GameObject;
         menu.endlessHint = UiKit.NumberLabel(root, "endless hint", "endlessOpensAt", MainMenuController.EndlessFromStage, 38,
-            new Vector2(0.5f, 0), new Vector2(560, 56), new Vector2(0, 322), color: new Color(255, 240, 210)).Label;
+            new Vector2(0.5f, 0), new Vector2(560, 56), new Vector2(0, 360), color: new Color(255, 240, 210)).Label;
         Pop(menu.endlessHint!.GameObject, 0.7f);
-
-        MenuButton(root, "quit", "quit", ButtonColor.Grey, 190, new Vector2(340, 120), navigation.openQuitMenu, 0.75f, "button_back");
     }
 
     /// <summary>A menu button that pops in after <paramref name="delay"/>, with a hover glow behind it.</summary>
@@ -223,7 +275,7 @@ public static class MainMenuScene
             .Transition("pop", "idle", t => t.AtExit());
     }
 
-    static Animator BuildSettings(Scene scene, Control_SFX_BGM sound)
+    static MenuScreen BuildSettings(Scene scene, Control_SFX_BGM sound)
     {
         var canvas = Canvas.Create(scene, "settings canvas", 60).GameObject;
         var panel = UiKit.Fill(canvas, "panel");
@@ -241,12 +293,8 @@ public static class MainMenuScene
         UiKit.LocalLabel(cardObj, "title", "settings", 84, new Vector2(0.5f, 1), new Vector2(600, 110), new Vector2(0, -100), color: Ink);
         for (var i = 0; i < rows.Count; i++) rows[i](cardObj, SettingsHeader + (i + 1) * SettingsRow);
 
-        Animator? animator = null;
-        UiKit.LocalButton(cardObj, "done", "done", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(420, 140), () =>
-        {
-            sound.saveVolume();
-            animator!.SetTrigger(SettingsClose);
-        }, new Vector2(0, 120));
+        MenuScreen? screen = null;
+        UiKit.LocalButton(cardObj, "done", "done", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(420, 140), () => screen!.Close(), new Vector2(0, 120));
         // The top row, made after everything else on the card so its open list draws over the rows below it.
         LanguageRow(cardObj, SettingsHeader);
 
@@ -259,7 +307,7 @@ public static class MainMenuScene
             .Alpha("panel/dim", Keys.At(0f, Dim.A / 255f), Keys.At(0.18f, 0f))
             .Scale("panel/card", Keys.At(0f, 1f), Keys.At(0.18f, 0.7f, Ease.In))
             .Active("panel", Keys.At(0f, true), Keys.At(0.18f, false, Ease.Step));
-        animator = canvas.AddComponent(new Animator(new AnimatorController()
+        var animator = canvas.AddComponent(new Animator(new AnimatorController()
             .Trigger(SettingsOpen).Trigger(SettingsClose)
             .State("hidden", hidden).State("shown", shown).State("hiding", hiding)
             .Default("hidden")
@@ -269,7 +317,10 @@ public static class MainMenuScene
             .Transition("hiding", "hidden", t => t.AtExit()))
         { UpdateMode = AnimatorUpdateMode.Unscaled });
         panel.SetActive(false);
-        return animator;
+        screen = canvas.AddComponent(new MenuScreen { panel = panel, player = canvas.AddComponent(new PlayAnimation { animator = animator }) });
+        // Closed with its button or the back key, the volumes are stored either way.
+        screen.Closed += sound.saveVolume;
+        return screen;
     }
 
     /// <summary>The language menu: a choice shows on every label at once.</summary>

@@ -228,7 +228,7 @@ public class MainMenuSceneTests
     public void The_quit_button_asks_first()
     {
         using var m = new Menu();
-        m.Host.Click(m.ButtonOf("quit"));
+        m.Host.Click(m.Content("quit"));
         m.Host.Step(10);
         Assert.True(m.QuitPanel.ActiveInHierarchy);
         Assert.False(m.Engine.QuitRequested);

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Assets.Scenes;
+namespace Quarrelkin;
 
 /// <summary>
 /// Desktop hover on a menu button: a warm glow behind it and a slight swell while the pointer is over a usable
@@ -20,7 +20,7 @@ public sealed class MenuButtonFeel : Component
 
     public override bool UpdatesWhileFrozen => true;
 
-    public bool Highlighted => button is { IsHovered: true, IsInteractable: true };
+    public bool Highlighted => button is { IsInteractable: true } && (button.IsHovered || button.IsFocused);
 
     protected override void Update()
     {

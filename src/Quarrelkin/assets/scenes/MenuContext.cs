@@ -1,0 +1,6 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Scenes;
+
+/// <summary>What a screen of the main menu is built with: its scene, the record and its save, the scene flow and the menu.</summary>
+public sealed record MenuContext(Scene Scene, player_state Record, SaveLoad Save, changeScene Navigation, MainMenuController Menu);

@@ -25,15 +25,15 @@ public sealed class animation_Text : Component
     {
         if (textTranslator_Array is not null) sentance = textTranslator_Array.textArray;
         var animator = GameObject.GetComponent<Animator>();
-        var (font, variant) = Engine.Preferences.GetString("language", "en") switch
+        // The captions' font and the film's cut follow the language the texts were loaded in (the system's until
+        // one is chosen), never a stored preference alone: a Japanese device must not get the Latin font.
+        var (font, variant) = I18nTextTranslator.FontLanguage(Engine) switch
         {
-            "zh_tw" => (3, "zh"),
-            "zh_cn" => (2, "zh"),
-            "en" => (0, "en"),
-            "jp" => (1, "jp"),
-            _ => (-1, null),
+            I18n.ChineseTraditional => (3, "zh"),
+            I18n.ChineseSimplified => (2, "zh"),
+            I18n.Japanese => (1, "jp"),
+            _ => (0, "en"),
         };
-        if (font < 0) return;
         if (text is not null) text.Font = FontAsset[font];
         // The trigger starts the film in the language's variant.
         animator?.SetTrigger(variant!);

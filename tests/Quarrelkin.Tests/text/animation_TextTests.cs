@@ -12,9 +12,14 @@ public class animation_TextTests
     {
         readonly TextTableScope scope = new(new Dictionary<string, string> { ["en"] = "open_0=One\nopen_1=Two\nopen_2=Three" });
 
-        public Opening(string? language = null, int watched = 0)
+        public Opening(string? language = null, int watched = 0, string systemLanguage = "English")
         {
-            if (language is not null) Engine.Preferences.SetString("language", language);
+            Engine.SystemLanguage = systemLanguage;
+            if (language is not null)
+            {
+                Engine.Preferences.SetString("language", language);
+                Engine.Preferences.SetInt("Setlanguage", 1);
+            }
             Engine.Preferences.SetInt("WatchedAnimation", watched);
             foreach (var name in (string[])["MainMenu", "story_range1"]) Engine.Scenes.Register(name, _ => { });
             scope.T.Boot(scene =>
@@ -70,12 +75,24 @@ public class animation_TextTests
         Assert.Single(new[] { "en", "jp", "zh" }, o.Film.IsTriggerSet);
     }
 
+    [Theory]
+    [InlineData("Japanese", 1, "jp")]
+    [InlineData("ChineseSimplified", 2, "zh")]
+    [InlineData("ChineseTraditional", 3, "zh")]
+    [InlineData("French", 0, "en")]
+    public void WithNoLanguageChosenTheSystemLanguageChoosesTheFontAndTheFilmsVariant(string system, int font, string variant)
+    {
+        using var o = new Opening(systemLanguage: system);
+        Assert.Same(Fonts[font], o.Text.text!.Font);
+        Assert.True(o.Film.IsTriggerSet(variant));
+    }
+
     [Fact]
-    public void AnUnknownLanguageKeepsTheFontAndStartsNoVariant()
+    public void AStoredLanguageThatIsNoneOfTheFourPlaysTheEnglishCut()
     {
         using var o = new Opening("fr");
-        Assert.Null(o.Text.text!.Font);
-        Assert.DoesNotContain(new[] { "en", "jp", "zh" }, o.Film.IsTriggerSet);
+        Assert.Same(Fonts[0], o.Text.text!.Font);
+        Assert.True(o.Film.IsTriggerSet("en"));
     }
 
     [Fact]

@@ -79,6 +79,22 @@ public class LocalisedScreensTests
         Assert.Empty(g.Errors);
     }
 
+    [Theory]
+    [MemberData(nameof(EveryScreenInEveryLanguage))]
+    public void EveryLabelDrawsInAFontThatHoldsItsText(string screen, string systemLanguage)
+    {
+        // No language chosen yet: the texts follow the system language, and so must every font.
+        using var g = new Game(systemLanguage);
+        g.Boot(screen);
+        g.Host.StepSeconds(3f);
+        var faults = g.Engine.FindObjectsOfType<TextLabel>()
+            .Where(l => l.Font is not null && l.Text.Length > 0)
+            .Select(l => (Label: l, Missing: string.Concat(l.Text.EnumerateRunes().Where(r => r.Value >= 32 && !l.Font!.Codepoints.Contains(r.Value)).Distinct())))
+            .Where(f => f.Missing.Length > 0)
+            .Select(f => $"{f.Label.GameObject.Name}: \"{f.Label.Text}\" lacks {f.Missing} in {FontFile(f.Label)}");
+        Assert.Equal([], faults);
+    }
+
     [Fact]
     public void EveryKeyTheScreensNameIsInAllFourFiles()
     {

@@ -15,7 +15,11 @@ public class OpeningFilmTests
 
         public World(string? language)
         {
-            if (language is not null) Engine.Preferences.SetString("language", language);
+            if (language is not null)
+            {
+                Engine.Preferences.SetString("language", language);
+                Engine.Preferences.SetInt("Setlanguage", 1);
+            }
             Engine.Scenes.Register("story_begin", OpeningFilm.Build);
             foreach (var name in (string[])["MainMenu", "story_range1"]) Engine.Scenes.Register(name, _ => { });
             Engine.Scenes.LoadImmediately("story_begin");

@@ -9,6 +9,9 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>Press handlers, run during input handling at the start of the frame of the release.</summary>
     public ClickEvent OnClick { get; } = new();
 
+    /// <summary>Raised when the button is clicked or pressed while it cannot be used: a locked control answers too.</summary>
+    public ClickEvent OnRefused { get; } = new();
+
     /// <summary>How much the button (and what is on it) shrinks while held down.</summary>
     public float PressedScale { get; set; } = 0.95f;
 
@@ -19,6 +22,7 @@ public sealed class Button : Selectable, IPointerClickHandler
     public void Press()
     {
         if (IsInteractable) OnClick.Invoke(Engine);
+        else if (IsActiveAndEnabled && CanvasGroup.AllowsInteraction(GameObject)) OnRefused.Invoke(Engine);
     }
 
     void IPointerClickHandler.OnPointerClick(PointerEventData data)

@@ -247,6 +247,11 @@ public static class MainMenuScene
         menu.endlessHint = UiKit.NumberLabel(root, "endless hint", "endlessOpensAt", MainMenuController.EndlessFromStage, 38,
             new Vector2(0.5f, 0), new Vector2(560, 56), new Vector2(0, 360), color: new Color(255, 240, 210)).Label;
         Pop(menu.endlessHint!.GameObject, 0.7f);
+        var denied = endless.Button.GameObject.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.ButtonDenied) });
+        endless.Button.GameObject.AddComponent(new RefusedPressFeel
+        {
+            button = endless.Button, face = endless.Button.GameObject, hint = menu.endlessHint.GameObject, sound = denied,
+        });
     }
 
     /// <summary>A menu button that pops in after <paramref name="delay"/>, with a hover glow behind it.</summary>

@@ -25,6 +25,16 @@ public static class InterfaceSounds
         return buffer.ToEffect(name, -6, fadeOut: 0.015);
     }
 
+    /// <summary>A locked control pressed: two short, low, buzzy steps — "not yet", not an error alarm.</summary>
+    public static AudioClip Denied(string name)
+    {
+        var buffer = new SampleBuffer(0.2);
+        var lp = new OnePole(FilterKind.LowPass, Rate, 1800);
+        Voice.Tone(buffer, 0, 0.08, Wave.Square, _ => 220, t => Envelope.Percussive(t, 0.002, 0.03), filter: lp.Process);
+        Voice.Tone(buffer, 0.09, 0.1, Wave.Square, _ => 185, t => Envelope.Percussive(t, 0.002, 0.035), filter: lp.Process);
+        return buffer.ToEffect(name, -10, fadeOut: 0.02);
+    }
+
     /// <summary>One letter of story text appearing: tiny, so a run of them chatters rather than buzzes.</summary>
     public static AudioClip TypingBlip(string name)
     {

@@ -33,6 +33,7 @@ public static class SoundLibrary
         (SoundNames.IceThaw, false, EventSounds.Thaw),
         (SoundNames.ButtonClick, false, InterfaceSounds.Click),
         (SoundNames.ButtonBack, false, InterfaceSounds.Back),
+        (SoundNames.ButtonDenied, false, InterfaceSounds.Denied),
         (SoundNames.Chime, false, InterfaceSounds.Chime),
         (SoundNames.CoinPickup, false, InterfaceSounds.Coin),
         (SoundNames.TypingBlip, false, InterfaceSounds.TypingBlip),

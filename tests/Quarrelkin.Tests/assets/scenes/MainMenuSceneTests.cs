@@ -62,6 +62,10 @@ public class MainMenuSceneTests
 
         public GameObject QuitPanel => Root("quit menu canvas").Find("menu")!;
 
+        public MenuScreen Screen(string name) => Root(name + " canvas").GetComponent<MenuScreen>()!;
+
+        public Button? Focused => Engine.FindObjectOfType<KeyboardNavigator>()!.Focused as Button;
+
         public bool Reaches(string scene) => Host.StepUntil(() => Engine.Scenes.Active.Name == scene, 60);
 
         public void Dispose() => Test.Dispose();
@@ -174,10 +178,72 @@ public class MainMenuSceneTests
         if (open) Assert.True(m.Reaches("battle_infinity"));
         else
         {
+            // Locked, it still answers: a shake and a buzz, and its hint says when it opens.
+            Assert.True(button.GameObject.GetComponent<RefusedPressFeel>()!.Playing);
+            Assert.Contains(((RecordingAudioDevice)m.Engine.Audio).Plays, p => p.Clip == "button_denied");
             m.Host.StepSeconds(2f);
             Assert.Equal(SceneNames.MainMenu, m.Engine.Scenes.Active.Name);
             Assert.Empty(m.Opened);
         }
+    }
+
+    [Theory]
+    [InlineData("dock/upgrades/button", "upgrade")]
+    [InlineData("dock/shop/button", "shop")]
+    [InlineData("dock/library/button", "library")]
+    [InlineData("dock/missions/button", "mission")]
+    [InlineData("dock/leaderboard/button", "leaderboard")]
+    [InlineData("help", "help")]
+    [InlineData("settings", "settings")]
+    public void Each_way_out_opens_its_screen_and_the_back_key_closes_it_before_the_quit_menu(string button, string screen)
+    {
+        using var m = new Menu();
+        var opened = m.Screen(screen);
+        m.Host.Click(m.Content(button));
+        m.Host.StepSeconds(0.5f);
+        Assert.True(opened.IsOpen);
+        Assert.True(opened.panel!.ActiveInHierarchy);
+
+        m.Host.PressKey(Key.Escape);
+        m.Host.StepSeconds(PlayAnimation.CloseDelay + 0.1f);
+        Assert.False(opened.IsOpen);
+        Assert.False(opened.panel.ActiveInHierarchy);
+        Assert.False(m.QuitPanel.ActiveInHierarchy);
+
+        m.Host.PressKey(Key.Escape);
+        m.Host.StepSeconds(0.5f);
+        Assert.True(m.QuitPanel.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_keyboard_walks_the_menu_from_start_and_presses_with_enter()
+    {
+        using var m = new Menu();
+        var start = m.ButtonOf("start").GetComponent<Button>()!;
+        m.Host.PressKey(Key.Tab);
+        Assert.Same(start, m.Focused);
+        Assert.True(start.IsFocused);
+
+        // Down from Start skips the locked endless button and lands in the dock.
+        m.Host.PressKey(Key.Down);
+        Assert.NotSame(start, m.Focused);
+        Assert.StartsWith("dock/", PathOf(m.Focused!.GameObject));
+        m.Host.PressKey(Key.Enter);
+        m.Host.StepSeconds(0.5f);
+        Assert.Contains(new[] { "upgrade", "shop", "library", "mission", "leaderboard" }, n => m.Screen(n).IsOpen);
+
+        // The open screen keeps the focus to itself: its close button, pressed with Enter.
+        m.Host.PressKey(Key.Tab);
+        m.Host.PressKey(Key.Enter);
+        m.Host.StepSeconds(PlayAnimation.CloseDelay + 0.1f);
+        Assert.DoesNotContain(new[] { "upgrade", "shop", "library", "mission", "leaderboard" }, n => m.Screen(n).IsOpen);
+    }
+
+    static string PathOf(GameObject o)
+    {
+        var parts = new List<string>();
+        for (var p = o; p is not null && p.Name != "content"; p = p.Parent) parts.Insert(0, p.Name);
+        return string.Join("/", parts);
     }
 
     [Fact]

@@ -76,6 +76,7 @@ public static class MainMenuScene
         BuildTitle(root);
         BuildHero(root, menu);
         BuildButtons(root, menu, navigation);
+        BuildSaveNotice(root, save);
 
         var sound = scene.CreateObject("sound settings").AddComponent<Control_SFX_BGM>();
         var settings = BuildSettings(scene, sound);
@@ -196,6 +197,17 @@ public static class MainMenuScene
         Pop(menu.endlessHint!.GameObject, 0.7f);
 
         MenuButton(root, "quit", "quit", ButtonColor.Grey, 190, new Vector2(340, 120), navigation.openQuitMenu, 0.75f, "button_back");
+    }
+
+    /// <summary>A strip along the bottom edge that says when progress cannot be saved, and why.</summary>
+    static void BuildSaveNotice(GameObject root, SaveLoad save)
+    {
+        var strip = UiKit.Element(root, "save notice", new Vector2(0.5f, 0), new Vector2(1010, 120), new Vector2(0, 72));
+        strip.AddComponent(new Image { Sprite = MenuArt.Pill, Color = new Color(150, 40, 40, 235), RaycastTarget = false });
+        var text = UiKit.LocalLabel(strip, "text", SaveNotice.KeyOf(FileProblem.Damaged), 40, new Vector2(0.5f, 0.5f), new Vector2(910, 100),
+            color: new Color(255, 240, 225));
+        Pop(strip, 0.9f);
+        strip.AddComponent(new SaveNotice { saveLoad = save, notice = strip, text = text.GameObject.GetComponent<I18nTextTranslator>() });
     }
 
     /// <summary>A menu button that pops in after <paramref name="delay"/>, with a hover glow behind it.</summary>

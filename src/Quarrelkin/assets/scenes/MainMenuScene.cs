@@ -202,9 +202,9 @@ public static class MainMenuScene
     /// <summary>A strip along the bottom edge that says when progress cannot be saved, and why.</summary>
     static void BuildSaveNotice(GameObject root, SaveLoad save)
     {
-        var strip = UiKit.Element(root, "save notice", new Vector2(0.5f, 0), new Vector2(1010, 120), new Vector2(0, 72));
+        var strip = UiKit.Element(root, "save notice", new Vector2(0.5f, 0), new Vector2(1010, 108), new Vector2(0, 64));
         strip.AddComponent(new Image { Sprite = MenuArt.Pill, Color = new Color(150, 40, 40, 235), RaycastTarget = false });
-        var text = UiKit.LocalLabel(strip, "text", SaveNotice.KeyOf(FileProblem.Damaged), 40, new Vector2(0.5f, 0.5f), new Vector2(910, 100),
+        var text = UiKit.LocalLabel(strip, "text", SaveNotice.KeyOf(FileProblem.Damaged), 40, new Vector2(0.5f, 0.5f), new Vector2(910, 92),
             color: new Color(255, 240, 225));
         Pop(strip, 0.9f);
         strip.AddComponent(new SaveNotice { saveLoad = save, notice = strip, text = text.GameObject.GetComponent<I18nTextTranslator>() });

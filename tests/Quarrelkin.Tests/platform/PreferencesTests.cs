@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using Quarrelkin.Platform;
@@ -47,6 +48,26 @@ public sealed class PreferencesTests : IDisposable
         var logged = File.ReadAllText(Path.Combine(folder, "game.log"));
         Assert.Contains("ERROR Preferences file", logged);
         Assert.Contains("set aside as", logged);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a pipe")]
+    public void Something_that_is_no_small_file_is_set_aside_unopened(string kind)
+    {
+        if (kind == "a pipe" && OperatingSystem.IsWindows()) return;
+        if (kind == "a folder") Directory.CreateDirectory(PreferencesPath);
+        else Assert.Equal(0, mkfifo(PreferencesPath, Convert.ToUInt32("644", 8)));
+
+        using var engine = new Engine(new EngineOptions { DataFolder = folder, Log = new Log { EchoToConsole = false } });
+        engine.Preferences.SetInt("Setlanguage", 1);
+        engine.Preferences.Save();
+
+        Assert.Single(Directory.GetFileSystemEntries(folder, "preferences.json.unreadable-*"));
+        Assert.Equal(1, new Preferences(PreferencesPath, engine.Log).GetInt("Setlanguage"));
     }
 
     [Fact]

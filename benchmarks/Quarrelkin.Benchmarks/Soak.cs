@@ -55,7 +55,7 @@ public static class Soak
                 var ok = growth <= 3.0;
                 flat &= ok;
                 Console.WriteLine($"seed {seed}: live memory {samples[0].Mib:0.0} MiB at frame {samples[0].Frame:N0} -> {samples[^1].Mib:0.0} MiB at frame {samples[^1].Frame:N0} " +
-                    $"({growth:+0.0;-0.0} MiB: {(ok ? "flat" : "GROWING")}); {seen.Count} standstills; {clock.Elapsed.TotalMinutes:0.0} min");
+                    $"({(growth >= 0 ? "+" : "")}{growth:0.0} MiB: {(ok ? "flat" : "GROWING")}); {seen.Count} standstills; {clock.Elapsed.TotalMinutes:0.0} min");
             }
         }
         Console.WriteLine($"soak: {seeds.Count} seeds x {frames:N0} frames; {stalls} standstills; memory {(flat ? "flat" : "GROWING")}");

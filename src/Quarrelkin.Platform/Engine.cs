@@ -18,6 +18,12 @@ public sealed class Engine : IDisposable
     readonly List<GameObject> lookupScratch = [];
     bool scratchInUse;
     int building;
+    readonly Dictionary<string, KeptFile> keptFiles = new(StringComparer.Ordinal);
+    // Set by a stop signal's thread, read by the engine's.
+    volatile bool quitAsked;
+
+    /// <summary>The preferences file in the data folder.</summary>
+    public const string PreferencesFileName = "preferences.json";
 
     enum Entry { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy }
 
@@ -43,11 +49,6 @@ public sealed class Engine : IDisposable
         Uris = new UriOpener(Log);
         Quitting += () => Preferences.Save();
     }
-
-    public const string PreferencesFileName = "preferences.json";
-
-    readonly Dictionary<string, KeptFile> keptFiles = new(StringComparer.Ordinal);
-    volatile bool quitAsked;
 
     void OpenLogFile(string path)
     {

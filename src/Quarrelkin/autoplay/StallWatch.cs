@@ -22,9 +22,7 @@ public sealed class StallWatch
     int sentenceSeen = -1;
     int stepSeen = -1;
     double movedAt;
-
-    /// <summary>The game time of the last sign of progress.</summary>
-    public double MovedAt => movedAt;
+    double reportedFor = double.NaN;
 
     /// <summary>Looks at the game once a frame; true on the first frame it has stood still for <see cref="Limit"/> seconds.</summary>
     public bool Check(Engine engine, double now)
@@ -63,18 +61,10 @@ public sealed class StallWatch
             stepSeen = tut.step;
             Moved(now);
         }
-        var wasStill = now - movedAt >= Limit;
-        return wasStill && !Reported(now);
-    }
-
-    double reportedFor = double.NaN;
-
-    // One report per standstill.
-    bool Reported(double now)
-    {
-        if (reportedFor == movedAt) return true;
+        // One report per standstill.
+        if (now - movedAt < Limit || reportedFor == movedAt) return false;
         reportedFor = movedAt;
-        return false;
+        return true;
     }
 
     void Moved(double now) => movedAt = now;

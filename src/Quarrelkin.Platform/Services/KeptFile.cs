@@ -48,14 +48,14 @@ public sealed class KeptFile
     public KeptFileRead Read()
     {
         if (Held) return new KeptFileRead(memory, FileProblem.None, "", FromMemory: true);
-        if (!swept)
-        {
-            swept = true;
-            foreach (var leftover in AtomicFile.RemoveLeftovers(files, Path))
-                log?.Info($"removed {leftover}, left over from an interrupted write");
-        }
         try
         {
+            if (!swept)
+            {
+                swept = true;
+                foreach (var leftover in AtomicFile.RemoveLeftovers(files, Path))
+                    log?.Info($"removed {leftover}, left over from an interrupted write");
+            }
             var entry = files.Probe(Path);
             switch (entry.Kind)
             {

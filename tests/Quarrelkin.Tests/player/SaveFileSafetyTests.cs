@@ -28,6 +28,9 @@ public class SaveFileSafetyTests
             case "a link to an endless device":
                 File.CreateSymbolicLink(savePath, "/dev/zero");
                 break;
+            case "a link to itself":
+                File.CreateSymbolicLink(savePath, savePath);
+                break;
             case "a file too long to be a save":
                 File.WriteAllBytes(savePath, [.. PlayedSave, .. new byte[KeptFile.DefaultMaxBytes]]);
                 break;
@@ -51,16 +54,17 @@ public class SaveFileSafetyTests
     [InlineData("a folder")]
     [InlineData("a pipe")]
     [InlineData("a link to an endless device")]
+    [InlineData("a link to itself")]
     [InlineData("a file too long to be a save")]
     [InlineData("permission denied")]
     [InlineData("an I/O error")]
     public void A_save_that_cannot_be_opened_is_set_aside_and_a_fresh_one_written(string kind)
     {
-        if (kind is "a pipe" or "a link to an endless device" && OperatingSystem.IsWindows()) return;
+        if (kind is "a pipe" or "a link to an endless device" or "a link to itself" && OperatingSystem.IsWindows()) return;
         var files = new FaultyFileSystem();
         using var game = new SaveScene(files: files);
         Plant(kind, game.SavePath, files);
-        var before = kind is "a pipe" or "a link to an endless device" or "a folder" ? null : File.ReadAllBytes(game.SavePath);
+        var before = kind is "a pipe" or "a link to an endless device" or "a link to itself" or "a folder" ? null : File.ReadAllBytes(game.SavePath);
 
         var s = game.Start();
 
@@ -71,6 +75,7 @@ public class SaveFileSafetyTests
         {
             case "a folder": Assert.Equal("mine", File.ReadAllText(Path.Combine(aside, "keep.txt"))); break;
             case "a link to an endless device": Assert.Equal("/dev/zero", new FileInfo(aside).LinkTarget); break;
+            case "a link to itself": Assert.Equal(game.SavePath, new FileInfo(aside).LinkTarget); break;
             case "a pipe": break;
             default: Assert.Equal(before, File.ReadAllBytes(aside)); break;
         }

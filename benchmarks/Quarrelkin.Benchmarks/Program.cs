@@ -3,6 +3,7 @@ using Quarrelkin.Platform;
 
 // quarrelkin-bench baseline|baseline-replay [SCENE]|engine|demo|headless-idle|autoplay-fps|autoplay-window [--frames N] [--shapes K] [--screenshot FILE] [--allocations]
 // quarrelkin-bench ladder [--hours H] [--seed S] [--no-upgrades]
+// quarrelkin-bench soak [--seeds 1,2,3] [--frames N] [--every N]
 var mode = args.Length > 0 ? args[0] : "demo";
 var frames = Option("--frames", 300);
 var shapes = Option("--shapes", 24);
@@ -16,6 +17,7 @@ var allocations = args.Contains("--allocations");
 if (mode == "autoplay-window") return AutoplayRuns.Window(frames, allocations);
 if (mode == "autoplay-fps") return AutoplayRuns.Fps(Math.Max(frames, 1000), allocations);
 if (mode == "ladder") return AutoplayRuns.Ladder(Hours(), !args.Contains("--no-upgrades"), Option("--seed", 1));
+if (mode == "soak") return Soak.Run(Seeds(), Long("--frames", 10_000_000), Long("--every", 1_000_000));
 
 var data = Path.Combine(Path.GetTempPath(), "quarrelkin-bench");
 using var engine = new Engine(new EngineOptions { DataFolder = data, Seed = 1 });
@@ -38,4 +40,17 @@ double Hours()
 {
     var i = Array.IndexOf(args, "--hours");
     return i >= 0 && i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var h) ? h : 3;
+}
+
+long Long(string name, long fallback)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length && long.TryParse(args[i + 1], out var v) && v > 0 ? v : fallback;
+}
+
+int[] Seeds()
+{
+    var i = Array.IndexOf(args, "--seeds");
+    if (i < 0 || i + 1 >= args.Length) return [1, 2, 3];
+    return [.. args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)];
 }

@@ -22,6 +22,12 @@ public sealed class Engine : IDisposable
     readonly Dictionary<Type, Component> instances = [];
     static readonly AsyncLocal<Engine?> current = new();
     bool disposed;
+    readonly Dictionary<string, KeptFile> keptFiles = new(StringComparer.Ordinal);
+    // Set by a stop signal's thread, read by the engine's.
+    volatile bool quitAsked;
+
+    /// <summary>The preferences file in the data folder.</summary>
+    public const string PreferencesFileName = "preferences.json";
 
     enum Entry { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy }
 
@@ -38,7 +44,10 @@ public sealed class Engine : IDisposable
         Clock = Options.Clock ?? new DeviceClock();
         SystemLanguage = Options.SystemLanguage ?? SystemLanguageInfo.FromCulture();
         DataFolder = Options.DataFolder ?? DataFolders.Default();
-        Preferences = new Preferences(Path.Combine(DataFolder, "preferences.json"), Log);
+        Files = Options.Files ?? FileSystem.Local;
+        // Before the preferences, so what their load says reaches the file.
+        if (Options.LogFileName is { } logName) OpenLogFile(Path.Combine(DataFolder, logName));
+        Preferences = new Preferences(KeptFile(Path.Combine(DataFolder, PreferencesFileName)), Log);
         Screen = new ScreenInfo(540, 960);
         Http = new HttpService();
         Uris = new UriOpener(Log);
@@ -66,6 +75,30 @@ public sealed class Engine : IDisposable
     /// <summary><paramref name="component"/> when it is alive and belongs to this engine, else null.</summary>
     public T? Own<T>(T? component) where T : Component =>
         component is not null && !component.IsDestroyed && component.Engine == this ? component : null;
+    void OpenLogFile(string path)
+    {
+        try
+        {
+            Log.OpenFile(path, Files);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Log file could not be opened in {DataFolder}: {e.Message}");
+        }
+    }
+
+    /// <summary>The disk as the engine reaches it for the player's files.</summary>
+    public FileSystem Files { get; }
+
+    /// <summary>The one <see cref="Platform.KeptFile"/> of this engine for <paramref name="path"/>: what it learnt
+    /// about the file (held, the last write's problem) lasts from scene to scene.</summary>
+    public KeptFile KeptFile(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (!keptFiles.TryGetValue(full, out var file))
+            keptFiles[full] = file = new KeptFile(full, Files, () => Clock.Now, Log);
+        return file;
+    }
 
     /// <summary>The device frames are drawn with; the headless recorder until a window host sets its own.</summary>
     public IGraphicsDevice Graphics { get; set; } = new RecordingGraphicsDevice();
@@ -122,24 +155,34 @@ public sealed class Engine : IDisposable
     /// <summary>Raised when <see cref="Quit"/> is asked for or the window is closed, before the host stops.</summary>
     public event Action? Quitting;
 
+    /// <summary>Runs every <see cref="Quitting"/> handler once, each on its own: one that fails never stops the others.</summary>
     public void Quit()
     {
         if (QuitRequested) return;
         QuitRequested = true;
-        try
+        if (Quitting is not { } handlers) return;
+        foreach (var handler in handlers.GetInvocationList())
         {
-            Quitting?.Invoke();
-        }
-        catch (Exception e)
-        {
-            ReportException("quit handler", e);
+            try
+            {
+                ((Action)handler)();
+            }
+            catch (Exception e)
+            {
+                ReportException("quit handler", e);
+            }
         }
     }
+
+    /// <summary>Asks from any thread (a stop signal) for a quit; it happens at the start of the next frame, on the
+    /// engine's thread, like a closed window.</summary>
+    public void AskToQuit() => quitAsked = true;
 
     /// <summary>Runs one frame of <paramref name="rawDelta"/> real seconds. Input for the frame must be queued first.</summary>
     public void Step(float rawDelta)
     {
         current.Value = this;
+        if (quitAsked) Quit();
         Time.Advance(rawDelta);
         Input.BeginFrame();
         try

@@ -1,6 +1,6 @@
 namespace Quarrelkin.Platform;
 
-/// <summary>What a host sets before the engine starts: seed, data folder, clock, system language, log.</summary>
+/// <summary>What a host sets before the engine starts: seed, data folder, clock, system language, log, disk.</summary>
 public sealed class EngineOptions
 {
     /// <summary>Seed of the random source; null seeds from the clock.</summary>
@@ -15,4 +15,10 @@ public sealed class EngineOptions
     public string? SystemLanguage { get; init; }
 
     public Log? Log { get; init; }
+
+    /// <summary>The disk the player's files are read from and written to; null is the local disk.</summary>
+    public FileSystem? Files { get; init; }
+
+    /// <summary>A log file of this name in the data folder gets every line from the start (rotated at a size); null keeps no file.</summary>
+    public string? LogFileName { get; init; }
 }

@@ -2,12 +2,15 @@ namespace Quarrelkin.Platform;
 
 /// <summary>
 /// The silent device: headless runs and machines without sound. It keeps voices "playing" for the clip's length
-/// in game frames so that is-playing queries behave, and records every play for tests.
+/// in game frames so that is-playing queries behave, and records the latest <see cref="HistoryLimit"/> plays for
+/// tests (a window without a sound card plays on it for hours).
 /// </summary>
 public sealed class RecordingAudioDevice : IAudioDevice
 {
+    public const int HistoryLimit = 4096;
+
     readonly Dictionary<int, (AudioClip Clip, float Left, bool Loop)> voices = [];
-    readonly List<AudioPlayRecord> plays = [];
+    readonly RecentList<AudioPlayRecord> plays = new(HistoryLimit);
     readonly Dictionary<int, float> volumes = [];
     int nextVoice = 1;
     int frame;
@@ -15,6 +18,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public bool Ready => false;
 
+    /// <summary>The latest plays, oldest first.</summary>
     public IReadOnlyList<AudioPlayRecord> Plays => plays;
 
     /// <summary>The volume a sounding voice plays at now (its start volume until changed); null once it has stopped.</summary>
@@ -32,7 +36,11 @@ public sealed class RecordingAudioDevice : IAudioDevice
         return id;
     }
 
-    public void Stop(int voice) => voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        voices.Remove(voice);
+        volumes.Remove(voice);
+    }
 
     public bool IsPlaying(int voice) => voices.ContainsKey(voice);
 
@@ -56,7 +64,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
             var v = voices[id];
             if (v.Loop) continue;
             v.Left -= deltaTime;
-            if (v.Left <= 0) voices.Remove(id);
+            if (v.Left <= 0) Stop(id);
             else voices[id] = v;
         }
     }

@@ -6,9 +6,14 @@ namespace Quarrelkin;
 /// <summary>Runs the game in the host the options ask for and turns the outcome into an exit code.</summary>
 public static class GameRunner
 {
+    /// <summary>The exit code of a run whose built-in player found the game standing still.</summary>
+    public const int StalledExit = 3;
+
     public static int Run(GameOptions options, TextWriter output, TextWriter error)
     {
         using var engine = QuarrelkinGame.CreateEngine(options);
+        // A stop signal (a logout, a task manager) saves like a closed window: the quit runs on the game's thread.
+        using var stopSignals = StopSignals.Listen(engine);
         try
         {
             var first = options.Scene ?? SceneNames.Startup;
@@ -17,11 +22,13 @@ public static class GameRunner
                 error.WriteLine($"Unknown scene '{first}'. Scenes: {string.Join(", ", engine.Scenes.Names.Order())}");
                 return GameCommandLine.UsageError;
             }
-            if (options.Autoplay) AutoPlayer.Attach(engine, options.Seed);
+            var bot = options.Autoplay ? AutoPlayer.Attach(engine, options.Seed) : null;
             var code = 0;
             if (options.Headless) RunHeadless(engine, options, first);
             else code = WindowRunner.Run(engine, options, first);
-            return code != 0 ? code : engine.UnhandledErrors > 0 ? 1 : 0;
+            if (code != 0) return code;
+            if (bot is { Stalled: true }) return StalledExit;
+            return engine.UnhandledErrors > 0 ? 1 : 0;
         }
         catch (Exception e)
         {

@@ -18,15 +18,8 @@ public static class QuarrelkinGame
             SystemLanguage = options.SystemLanguage,
             Clock = clock,
             Log = log,
+            LogFileName = LogFileName,
         });
-        try
-        {
-            engine.Log.OpenFile(Path.Combine(engine.DataFolder, LogFileName));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            engine.Log.Error($"Log file could not be opened in {engine.DataFolder}: {e.Message}");
-        }
         SceneRegistry.RegisterAll(engine);
         return engine;
     }

@@ -43,6 +43,15 @@ public sealed class AutoPlayer : Component
     /// <summary>Frames it kept its hands still while the passer-by's warning or walk was on screen.</summary>
     public int FramesHeldForPasserBy;
 
+    /// <summary>Notices when the game stops moving on; each standstill is an error line, counted here.</summary>
+    public StallWatch Watch = new();
+    public int Stalls;
+    /// <summary>Whether a standstill ends the run (a soak that wants to see more keeps going).</summary>
+    public bool QuitOnStall = true;
+
+    /// <summary>Whether the game stood still under this player at least once.</summary>
+    public bool Stalled => Stalls > 0;
+
     // Sprites the player recognises on sight.
     const string ArrowRight = "icon/ArrowRight", ArrowLeft = "icon/ArrowLeft", TapHand = "icon/TapHand",
         SanityReady = "icon/SanityReady", ReverseSign = "icon/ReverseSign", PasserBy = "icon/PasserBy";
@@ -101,6 +110,7 @@ public sealed class AutoPlayer : Component
 
     protected override void Update()
     {
+        if (Watch.Check(Engine, Engine.Time.UnscaledTime)) ReportStall();
         if (gesture is not null)
         {
             gesture.Pump(Engine.Input);
@@ -123,6 +133,14 @@ public sealed class AutoPlayer : Component
             if (PressWhenDue(now)) return;
             TapThroughStory(now);
         }
+    }
+
+    void ReportStall()
+    {
+        Stalls++;
+        Engine.Log.Error($"autoplay stalled: nothing has moved on for {Watch.Limit:0} s of game time in scene '{Engine.Scenes.Active.Name}' " +
+            $"(frame {Engine.Time.FrameCount}, seed {Seed}): no scene change, no health change, no new story line or lesson step");
+        if (QuitOnStall) Engine.Quit();
     }
 
     void Look(double now)

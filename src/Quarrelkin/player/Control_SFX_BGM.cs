@@ -31,8 +31,8 @@ public sealed class Control_SFX_BGM : Component
         // Sounds of panels that are closed at the start follow the settings too.
         sfx = [.. Engine.LoadedObjects().Where(o => o.Tag == SfxTag)];
         bgm = [.. Engine.LoadedObjects().Where(o => o.Tag == BgmTag)];
-        sfxVolume = Engine.Preferences.GetFloat(SfxKey, 1f);
-        bgmVolume = Engine.Preferences.GetFloat(BgmKey, 1f);
+        sfxVolume = Volume(Engine.Preferences.GetFloat(SfxKey, 1f));
+        bgmVolume = Volume(Engine.Preferences.GetFloat(BgmKey, 1f));
         if (sfxSlider.Exists() && bgmSlider.Exists())
         {
             sfxSlider!.SetValueWithoutNotify(sfxVolume);
@@ -73,12 +73,17 @@ public sealed class Control_SFX_BGM : Component
     /// <summary>Slider handler: the music volume, not yet stored.</summary>
     public void setBGM(float vol) => bgmVolume = vol;
 
-    /// <summary>Stores both volumes; they reach the disk with the store's next flush.</summary>
+    /// <summary>Stores both volumes (within 0–1); they reach the disk with the store's next flush.</summary>
     public void saveVolume()
     {
+        sfxVolume = Volume(sfxVolume);
+        bgmVolume = Volume(bgmVolume);
         Engine.Preferences.SetFloat(SfxKey, sfxVolume);
         Engine.Preferences.SetFloat(BgmKey, bgmVolume);
     }
+
+    /// <summary>A volume within 0–1; what is not a number at all is full volume, the default.</summary>
+    public static float Volume(float stored) => float.IsNaN(stored) ? 1f : Math.Clamp(stored, 0f, 1f);
 
     /// <summary>Music on or off; turning it back on always gives full volume.</summary>
     public void muteBGM()

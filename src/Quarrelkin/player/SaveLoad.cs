@@ -24,7 +24,13 @@ public sealed class SaveLoad : Component
     /// <summary>The save file's path (the persistent data folder joined with "/Quarrelkin.save").</summary>
     public string SavePath => Savestate.SavePath;
 
-    /// <summary>Writes the record to the save file and logs "saved"; a failed write is an error line instead.</summary>
+    /// <summary>Why progress is not reaching the disk: the save file is held (it could be neither read nor moved
+    /// aside), or the latest write failed; <see cref="FileProblem.None"/> while saving works.</summary>
+    public FileProblem SaveProblem => Savestate.File is { Held: true } f ? f.HeldBecause : Savestate.File.LastWriteProblem;
+
+    /// <summary>Writes the record to the save file and logs "saved"; a failed write is an error line instead (the
+    /// file stays the last good one, and the next save tries again). While the file is held the record is kept
+    /// in memory only.</summary>
     public void Savedata()
     {
         if (Player_State is null)
@@ -32,16 +38,12 @@ public sealed class SaveLoad : Component
             Engine.Log.Error("SaveLoad has no player_state to save");
             return;
         }
-        try
+        if (Savestate.saveData(Player_State) is { } error)
         {
-            Savestate.saveData(Player_State);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Engine.Log.Error($"save file {SavePath} could not be written: {e.Message}");
+            Engine.Log.Error($"save file {SavePath} could not be written: {error}");
             return;
         }
-        Engine.Log.Info("saved");
+        Engine.Log.Info(Savestate.File.Held ? "saved in memory only" : "saved");
     }
 
     /// <summary>Loads the save file into the record, repairing what a new game cannot do without, then saves it back.</summary>
@@ -106,12 +108,19 @@ public sealed class SaveLoad : Component
         if (!IsDestroyed) Savedata();
     }
 
+    /// <summary>New-game values of the stats a battle cannot do without (less health loses at once, a negative
+    /// strength heals the opponent).</summary>
+    public const int NewGameHP = 50, NewGameStr = 5, NewGameMaxStr = 10;
+
     void CopyBack(saveData d, player_state s)
     {
-        s.playerHP = d.playerHP == 0 ? 50 : d.playerHP;
+        // A stored 0 is a value the file never had: the new-game value, without an error line.
+        s.playerHP = d.playerHP == 0 ? NewGameHP : Repaired("playerHP", d.playerHP, d.playerHP >= NewGameHP, NewGameHP);
         s.stage = Repaired("stage", d.stage, d.stage >= 1, 1);
-        s.str = d.str == 0 ? 5 : d.str;
-        s.MaxStr = d.MaxStr == 0 ? 10 : d.MaxStr;
+        s.str = d.str == 0 ? NewGameStr : Repaired("str", d.str, d.str >= NewGameStr, NewGameStr);
+        // A perfect slap is never weaker than a normal one: below str it takes what a strength upgrade gives.
+        var perfect = Math.Max(NewGameMaxStr, (int)(s.str * 1.3f));
+        s.MaxStr = d.MaxStr == 0 ? perfect : Repaired("MaxStr", d.MaxStr, d.MaxStr >= s.str, perfect);
         var longerOpponents = CopyFlags("enemy_unlock", d.enemy_unlock, s.enemy_unlock);
         var longerOutfits = CopyFlags("unlockOutfit", d.unlockOutfit, s.unlockOutfit);
         // A count of 0 or less is taken as no coins: the stored amount is the player's own.
@@ -181,11 +190,11 @@ public sealed class SaveLoad : Component
         return null;
     }
 
-    int Repaired(string name, int stored, bool valid, int newGame)
+    int Repaired(string name, int stored, bool valid, int repaired)
     {
         if (valid) return stored;
-        Engine.Log.Error($"save file: {name} {stored} is out of range; the new-game value {newGame} is used");
-        return newGame;
+        Engine.Log.Error($"save file: {name} {stored} is out of range; {repaired} is used instead");
+        return repaired;
     }
 
     /// <summary>Adds the progress record and its save file to <paramref name="obj"/>, linked to each other. The record

@@ -5,12 +5,12 @@ namespace Quarrelkin.Tests.Platform;
 /// <summary>A headless engine in a temp data folder, with a quiet log.</summary>
 public sealed class TestEngine : IDisposable
 {
-    public TestEngine(int seed = 1)
+    public TestEngine(int seed = 1, FileSystem? files = null, string? logFileName = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "quarrelkin-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         var log = new Log { EchoToConsole = false };
-        Engine = new Engine(new EngineOptions { Seed = seed, DataFolder = DataFolder, Log = log, SystemLanguage = "English" });
+        Engine = new Engine(new EngineOptions { Seed = seed, DataFolder = DataFolder, Log = log, SystemLanguage = "English", Files = files, LogFileName = logFileName });
         Host = new HeadlessHost(Engine);
     }
 

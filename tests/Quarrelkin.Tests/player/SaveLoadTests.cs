@@ -81,9 +81,16 @@ public class SaveLoadTests
 
     [Theory]
     [InlineData("playerHP", 0, 50)]
-    [InlineData("playerHP", 1, 1)]
+    [InlineData("playerHP", 1, 50)]
+    [InlineData("playerHP", -400, 50)]
+    [InlineData("playerHP", 49, 50)]
+    [InlineData("playerHP", 72, 72)]
     [InlineData("str", 0, 5)]
+    [InlineData("str", -3, 5)]
+    [InlineData("str", 4, 5)]
     [InlineData("MaxStr", 0, 10)]
+    [InlineData("MaxStr", 4, 10)]
+    [InlineData("MaxStr", -10, 10)]
     [InlineData("money", 0, 0)]
     [InlineData("money", 1, 1)]
     [InlineData("money", -20, 0)]
@@ -111,6 +118,25 @@ public class SaveLoadTests
         var field = member == "highest_score" ? "highestScore" : member;
         Assert.Equal(loaded, (int)typeof(player_state).GetField(field)!.GetValue(s)!);
         Assert.Empty(game.SetAsideFiles());
+    }
+
+    [Theory]
+    [InlineData(15, 12, 19)]
+    [InlineData(15, 0, 19)]
+    [InlineData(15, 15, 15)]
+    [InlineData(21, 27, 27)]
+    [InlineData(6, 5, 10)]
+    [InlineData(-2, -4, 10)]
+    public void A_perfect_slap_weaker_than_a_normal_one_loads_as_a_strength_upgrade_would_set_it(int str, int maxStr, int loaded)
+    {
+        using var game = new SaveScene();
+        File.WriteAllBytes(game.SavePath, SaveFileWriter.Write(new saveData(new player_state()) { str = str, MaxStr = maxStr }));
+
+        var s = game.Start();
+
+        Assert.Equal(loaded, s.MaxStr);
+        Assert.True(s.MaxStr >= s.str);
+        Assert.Equal(maxStr != 0 && maxStr < Math.Max(str, 5), game.Errors().Any(e => e.Contains("MaxStr")));
     }
 
     [Theory]

@@ -6,9 +6,9 @@ namespace Quarrelkin.Tests.Player;
 /// <summary>A headless engine whose test scene holds a record linked to its save component, as scene builders do.</summary>
 public sealed class SaveScene : IDisposable
 {
-    public SaveScene(DateTime? now = null)
+    public SaveScene(DateTime? now = null, FileSystem? files = null)
     {
-        Test = new TestEngine();
+        Test = new TestEngine(files: files);
         Engine.Clock.Set(now ?? new DateTime(2025, 3, 14, 9, 30, 0));
         Engine.Scenes.Register("test", scene => Build(scene));
     }

@@ -81,6 +81,7 @@ public static class MainMenuScene
         BuildTitle(root);
         BuildHero(root, menu);
         BuildButtons(root, menu, states);
+        BuildSaveNotice(root, save);
 
         var sound = scene.CreateObject("sound settings").AddComponent<Control_SFX_BGM>();
         var settings = BuildSettings(scene, sound);
@@ -252,6 +253,18 @@ public static class MainMenuScene
         {
             button = endless.Button, face = endless.Button.GameObject, hint = menu.endlessHint.GameObject, sound = denied,
         });
+    }
+
+    /// <summary>A strip under the top bar that says when progress cannot be saved, and why.</summary>
+    static void BuildSaveNotice(GameObject root, SaveLoad save)
+    {
+        // Under the counters, over the title: rare, and it must be read.
+        var strip = UiKit.Element(root, "save notice", new Vector2(0.5f, 1), new Vector2(1010, 108), new Vector2(0, -200));
+        strip.AddComponent(new Image { Sprite = MenuArt.Pill, Color = new Color(150, 40, 40, 235), RaycastTarget = false });
+        var text = UiKit.LocalLabel(strip, "text", SaveNotice.KeyOf(FileProblem.Damaged), 40, new Vector2(0.5f, 0.5f), new Vector2(910, 92),
+            color: new Color(255, 240, 225));
+        Pop(strip, 0.9f);
+        strip.AddComponent(new SaveNotice { saveLoad = save, notice = strip, text = text.GameObject.GetComponent<I18nTextTranslator>() });
     }
 
     /// <summary>A menu button that pops in after <paramref name="delay"/>, with a hover glow behind it.</summary>

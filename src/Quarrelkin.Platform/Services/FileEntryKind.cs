@@ -1,0 +1,10 @@
+namespace Quarrelkin.Platform;
+
+public enum FileEntryKind
+{
+    Missing,
+    File,
+    Directory,
+    /// <summary>A loop of links: something that leads to no file.</summary>
+    Other,
+}

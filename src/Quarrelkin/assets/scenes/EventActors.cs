@@ -258,7 +258,9 @@ public static class EventActors
             .FromAny("enemy speaks", t => t.When("enemy_speak"))
             .FromAny("player speaks", t => t.When("player_speak"))
             .Transition("enemy speaks", "quiet", t => t.AtExit())
-            .Transition("player speaks", "quiet", t => t.AtExit())));
+            .Transition("player speaks", "quiet", t => t.AtExit())
+            // One speaker cuts the other short; the other's bubble goes with its line.
+            .FinishOnExit("enemy speaks", "player speaks")));
         return speak;
     }
 

@@ -79,4 +79,21 @@ public sealed class BattleAnimationsTests
         Assert.Equal(0f, opponent.Transform.Rotation, 3);
         Assert.Equal(1f, opponent.GetComponent<Quarrelkin.Platform.SpriteRenderer>()!.Color.Alpha, 2);
     }
+
+    [Theory]
+    [InlineData("enemy_speak", "player_speak", "enemy bubble")]
+    [InlineData("player_speak", "enemy_speak", "player bubble")]
+    [InlineData("enemy_speak", "enemy_speak", "enemy bubble")]
+    public void A_speech_bubble_cut_short_by_the_next_line_goes_once_that_line_is_said(string first, string then, string bubble)
+    {
+        using var r = new RealBattle();
+        var speech = r.Named("canvas/speech").GetComponent<Quarrelkin.Platform.Animator>()!;
+        speech.SetTrigger(first);
+        r.Host.StepSeconds(0.5f);
+        Assert.True(r.Shown($"canvas/speech/{bubble}"));
+        speech.SetTrigger(then);
+        r.Host.StepSeconds(2.5f);
+        Assert.False(r.Shown("canvas/speech/enemy bubble"));
+        Assert.False(r.Shown("canvas/speech/player bubble"));
+    }
 }

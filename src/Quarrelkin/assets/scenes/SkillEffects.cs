@@ -333,9 +333,10 @@ public static class SkillEffects
         var button = area.AddComponent(new Button { PressedScale = 0.97f });
         // The tutorial offers the skill with its own button once its lesson is ready; releasing it early from the
         // bar would stop the lesson's routines, and the lesson could never be finished.
+        // Like the other battle controls it is off while the controller is (a knock-out being played, a lost battle).
         button.OnClick.AddListener(() =>
         {
-            if (controller() is { } c and not battle_tut) c.sansity();
+            if (controller() is { IsActiveAndEnabled: true } c and not battle_tut) c.sansity();
         });
         return button;
     }

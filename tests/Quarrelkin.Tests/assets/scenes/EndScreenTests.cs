@@ -115,4 +115,22 @@ public sealed class EndScreenTests
         Assert.True(r.Controller.specialPower_button.ActiveInHierarchy);
         Assert.Empty(r.Errors);
     }
+
+    [Fact]
+    public void A_full_sanity_bar_releases_nothing_while_a_knock_out_is_played()
+    {
+        using var r = new RealBattle();
+        r.Health.player_current_sanity = r.Health.player_sanity;
+        r.Host.Step();
+        r.Health.enemy_current_hp = 0;
+        r.Host.Step();
+        Assert.True(r.Health.enemyborn);
+
+        r.Host.Click(r.Named("canvas/lower band/sanity/release"));
+        r.Host.StepSeconds(0.5f);
+
+        Assert.False(r.Controller.Player_use_specialPower);
+        Assert.NotEqual(playerSpecialSkill.ReleasedSanity, r.Health.player_current_sanity);
+        Assert.DoesNotContain("click", r.Test.Log.Lines.Select(l => l.Text));
+    }
 }

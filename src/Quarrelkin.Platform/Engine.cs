@@ -184,7 +184,8 @@ public sealed class Engine : IDisposable
         current.Value = this;
         if (quitAsked) Quit();
         Time.Advance(rawDelta);
-        Input.BeginFrame();
+        // A hit-stop runs no scene update: what the player does meanwhile waits for the first frame after it.
+        Input.BeginFrame(hold: Time.Frozen);
         try
         {
             InputPolled?.Invoke();

@@ -5,8 +5,9 @@ namespace Quarrelkin.Platform;
 /// routines) by scaled frame time, or unscaled in <see cref="AnimatorUpdateMode.Unscaled"/>: first the state's
 /// transitions are tested (so a trigger set during the frame is taken in the same frame's late update), then
 /// the clip moves on, its tracks write and its events fire; a transition at an exit time is taken at the
-/// exact point and the leftover time goes to the next state. Enabling the animator (also by reactivating its
-/// object) restarts it in the default state with every parameter at its default.
+/// exact point and the leftover time goes to the next state. Leaving a state, whichever way, runs its exit
+/// behaviours (<see cref="AnimatorController.OnExit"/>, <see cref="AnimatorController.FinishOnExit"/>). Enabling
+/// the animator (also by reactivating its object) restarts it in the default state with every parameter at its default.
 /// Unknown parameter and state names are one error line each, naming the name and the object.
 /// </summary>
 public sealed class Animator : Component
@@ -127,13 +128,17 @@ public sealed class Animator : Component
 
     void Restart()
     {
+        // The state played before the animator was switched off is left now, with what it showed.
+        Leave();
         targets.Clear();
         values = controller is null ? [] : controller.Parameters.Select(Value.Default).ToArray();
+        state = null;
         Enter(controller?.DefaultState);
     }
 
     void Enter(AnimatorState? s)
     {
+        Leave();
         state = s;
         time = 0;
         fresh = true;
@@ -189,6 +194,26 @@ public sealed class Animator : Component
     }
 
     bool Interrupted(int v) => v != version || !IsActiveAndEnabled;
+
+    /// <summary>Runs the current state's exit: its clip's last pose when it asks for it and has not reached it, then its behaviours.</summary>
+    void Leave()
+    {
+        var s = state;
+        if (s is null || GameObject is null) return;
+        if (s.FinishesOnExit && s.Clip is { } clip && !ended) ApplyTracks(clip, clip.Length);
+        ended = true;
+        foreach (var behaviour in s.exitBehaviours)
+        {
+            try
+            {
+                behaviour(this);
+            }
+            catch (Exception ex)
+            {
+                Engine.ReportException($"{this} exit of state {s.Name}", ex);
+            }
+        }
+    }
 
     /// <summary>A transition that can be taken now: any-state ones first, then the state's own, in the order added.</summary>
     AnimatorTransition? FindReadyTransition()

@@ -70,6 +70,26 @@ public sealed class AnimatorController
         return this;
     }
 
+    /// <summary>Runs <paramref name="behaviour"/> each time an animator leaves <paramref name="state"/>, whichever way: a
+    /// transition at the clip's end or one that cuts it short, <see cref="Animator.Play"/>, or the restart when the
+    /// animator is enabled again. It runs before the next state's first keys are written, and must not change the
+    /// animator's state itself.</summary>
+    public AnimatorController OnExit(string state, Action<Animator> behaviour)
+    {
+        ArgumentNullException.ThrowIfNull(behaviour);
+        Require(state).exitBehaviours.Add(behaviour);
+        return this;
+    }
+
+    /// <summary>Makes <paramref name="states"/> write their clip's last pose when they are left before the clip has
+    /// ended, whichever way: what a clip switches on (a spark, a cloud) goes, and what it moves, scales or fades is
+    /// put where the clip would have left it. A clip that only hides its effect with its last key needs this.</summary>
+    public AnimatorController FinishOnExit(params string[] states)
+    {
+        foreach (var name in states) Require(name).FinishesOnExit = true;
+        return this;
+    }
+
     public AnimatorState? FindState(string name) => stateByName.GetValueOrDefault(name);
 
     /// <summary>The index of a parameter, or -1.</summary>

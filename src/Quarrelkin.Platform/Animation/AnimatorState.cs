@@ -4,6 +4,7 @@ namespace Quarrelkin.Platform;
 public sealed class AnimatorState
 {
     internal readonly List<AnimatorTransition> transitions = [];
+    internal readonly List<Action<Animator>> exitBehaviours = [];
 
     internal AnimatorState(string name, AnimationClip? clip, float speed)
     {
@@ -23,6 +24,9 @@ public sealed class AnimatorState
     public float Length => Clip is null ? 0f : Clip.Length / Speed;
 
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+
+    /// <summary>Whether leaving the state before its clip has ended writes the clip's last pose (see <see cref="AnimatorController.FinishOnExit"/>).</summary>
+    public bool FinishesOnExit { get; internal set; }
 
     public override string ToString() => Name;
 }

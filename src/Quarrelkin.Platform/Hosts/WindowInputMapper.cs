@@ -12,6 +12,9 @@ public sealed class WindowInputMapper
     readonly InputState input;
     readonly Dictionary<int, Vector2> touches = [];
     readonly HashSet<Key> swallowed = [];
+    // The keys this mapper has told the engine are down. Not the engine's own view: during a hit-stop the engine
+    // holds the queue, and a key pressed in one held frame and let go in the next must still be let go.
+    readonly HashSet<Key> keysDown = [];
     Vector2? lastMouse;
     bool mouseHeld;
 
@@ -28,7 +31,7 @@ public sealed class WindowInputMapper
             if (!down && !pressed) swallowed.Remove(key);
             else return;
         }
-        var held = input.KeyHeld(key);
+        var held = keysDown.Contains(key);
         if (pressed)
         {
             // Released and pressed again between two polls: end the old press so the new one is an edge.
@@ -38,6 +41,8 @@ public sealed class WindowInputMapper
         }
         else if (down && !held) input.QueueKeyDown(key);
         else if (!down && held) input.QueueKeyUp(key);
+        if (down) keysDown.Add(key);
+        else keysDown.Remove(key);
     }
 
     /// <summary>Keeps this press of <paramref name="key"/> from the game (it belonged to a window chord) until the key is let go.</summary>

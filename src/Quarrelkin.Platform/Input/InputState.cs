@@ -5,7 +5,8 @@ namespace Quarrelkin.Platform;
 /// <summary>
 /// What the player did this frame. Hosts queue raw events between frames; <see cref="BeginFrame"/> turns them
 /// into per-frame flags. Edge flags hold for exactly one frame, and a press and release inside one frame are both
-/// seen. Touches drive the primary pointer too, as phones do, so mouse and touch share one path.
+/// seen. Touches drive the primary pointer too, as phones do, so mouse and touch share one path. A frame that is
+/// held (a hit-stop) takes nothing from the queue: what happened waits for the first frame after the hold.
 /// Positions are screen pixels, origin top-left, y down.
 /// </summary>
 public sealed class InputState
@@ -22,6 +23,7 @@ public sealed class InputState
     readonly List<int> endedLastFrame = [];
     readonly List<Touch> touches = [];
     readonly List<char> typed = [];
+    readonly List<char> typedQueue = [];
     Vector2 lastPointer;
 
     public bool PointerWentDown { get; private set; }
@@ -31,6 +33,10 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
 
     public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Where the pointer last went down: this frame's press while <see cref="PointerWentDown"/> holds, even
+    /// when the pointer moved on within the same frame (a drag begun inside a hit-stop arrives as one frame).</summary>
+    public Vector2 PointerDownPosition { get; private set; }
 
     /// <summary>Pointer movement since the previous frame.</summary>
     public Vector2 PointerDelta { get; private set; }
@@ -76,10 +82,12 @@ public sealed class InputState
 
     public void QueueScroll(float amount) => queue.Add(new(Kind.Scroll, default, 0, Key.None, amount));
 
-    public void QueueCharacter(char c) => typed.Add(c);
+    public void QueueCharacter(char c) => typedQueue.Add(c);
 
-    /// <summary>Turns the queued events into this frame's state. Called by the engine at the start of a frame.</summary>
-    internal void BeginFrame()
+    /// <summary>Turns the queued events into this frame's state. Called by the engine at the start of a frame.
+    /// With <paramref name="hold"/> (a hit-stop holds the scene) the last frame's edges end but the queue is kept,
+    /// so a press, release, key or tap made during the hold reaches the scene in the first frame after it.</summary>
+    internal void BeginFrame(bool hold = false)
     {
         PointerWentDown = false;
         PointerWentUp = false;
@@ -89,6 +97,13 @@ public sealed class InputState
         touches.Clear();
         foreach (var id in endedLastFrame) fingers.Remove(id);
         endedLastFrame.Clear();
+        if (hold)
+        {
+            Hold();
+            return;
+        }
+        typed.AddRange(typedQueue);
+        typedQueue.Clear();
 
         var phases = this.phases;
         phases.Clear();
@@ -102,6 +117,7 @@ public sealed class InputState
                     PointerWentDown = true;
                     held = true;
                     pointerPos = e.Position;
+                    PointerDownPosition = e.Position;
                     break;
                 case Kind.PointerMove:
                     pointerPos = e.Position;
@@ -114,7 +130,7 @@ public sealed class InputState
                 case Kind.TouchDown:
                     fingers[e.Id] = (e.Position, e.Position);
                     phases[e.Id] = TouchPhase.Began;
-                    if (e.Id == FirstFinger(e.Id)) { PointerWentDown = true; held = true; pointerPos = e.Position; }
+                    if (e.Id == FirstFinger(e.Id)) { PointerWentDown = true; held = true; pointerPos = e.Position; PointerDownPosition = e.Position; }
                     break;
                 case Kind.TouchMove:
                     if (!fingers.TryGetValue(e.Id, out var f)) break;
@@ -169,6 +185,20 @@ public sealed class InputState
         PointerDelta = pointerPos - lastPointer;
         PointerPosition = pointerPos;
         lastPointer = pointerPos;
+    }
+
+    // Fingers stay where they were, at rest, and the pointer neither moves nor changes.
+    void Hold()
+    {
+        fingerOrder.Clear();
+        fingerOrder.AddRange(fingers.Keys);
+        fingerOrder.Sort();
+        foreach (var id in fingerOrder)
+        {
+            var (pos, _) = fingers[id];
+            touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Stationary));
+        }
+        PointerDelta = Vector2.Zero;
     }
 
     /// <summary>Characters are consumed with the frame that saw them; the host calls this after the frame.</summary>

@@ -12,6 +12,9 @@ public interface ISpecialEvents
     /// <summary>The controller has just stopped all its routines (the special skill began), a pending event timer with them.</summary>
     void ControllerRoutinesStopped() { }
 
+    /// <summary>The battle is lost: the event running ends and nothing of it stays on screen.</summary>
+    void BattleLost() { }
+
     /// <summary>The controller's per-frame special-event step.</summary>
     void CallSpecialEvent();
 

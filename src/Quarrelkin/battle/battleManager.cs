@@ -103,6 +103,13 @@ public class battleManager : Component, ISpriteSet
 
     protected override void Update() => battle();
 
+    /// <summary>A controller switched off (a lost battle, a knock-out being played, the way into a boss) puts the special
+    /// skill's tap button away like the other battle controls; the loop shows it again once it runs and the skill does.</summary>
+    protected override void OnDisable()
+    {
+        if (specialPower_button.Exists()) specialPower_button.SetActive(false);
+    }
+
     /// <summary>Copies the worn outfit's poses and the player's strength.</summary>
     protected void LoadPlayer()
     {

@@ -142,6 +142,8 @@ public sealed class hp_manager : Component
                 Disable(timer);
                 Disable(energy);
                 SetText(scoretext, score);
+                // No event plays on over the end screen, nor leads the canvas away from it.
+                controller?.specialEvent?.BattleLost();
                 Trigger(canvas, "endgame");
                 var record = player_state!;
                 if (!Endless && global::Quarrelkin.stageManager.IsBossStage(record.stage))

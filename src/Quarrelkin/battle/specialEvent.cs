@@ -30,6 +30,8 @@ public sealed class specialEvent : Component, ISpecialEvents
     public AudioSource? mascot_touch_sound;
     public AudioSource? alert_sound;
     public GameObject? canvas;
+    /// <summary>The animator of the canvas's event overlays (the warning and the bonus badge), put away on a loss.</summary>
+    public Animator? eventOverlays;
     public Routine? waitForSpecialEvent;
 
     // The controller's pending draw; a draw that was stopped from outside (the special skill stops all the
@@ -56,6 +58,9 @@ public sealed class specialEvent : Component, ISpecialEvents
             return h.Exists() ? h : Engine.Instance<hp_manager>();
         }
     }
+
+    /// <summary>Whether the battle's outcome has come (a loss) or is being played (a knock-out): no event begins then.</summary>
+    bool OutcomeUnderWay => Health is { endgame: true } or { enemyborn: true };
 
     /// <summary>Whether a roll succeeds: at most the luck in percent, and only from <see cref="FirstEventStage"/> on.</summary>
     public static bool EventDrawn(float roll, float luk, int stage) => !(roll > luk * 0.01f || stage < FirstEventStage);
@@ -129,6 +134,11 @@ public sealed class specialEvent : Component, ISpecialEvents
         var c = Controller;
         if (c is null) return;
         Engine.Log.Info("random");
+        if (OutcomeUnderWay)
+        {
+            c.stop = false;
+            return;
+        }
         c.ran = Engine.Random.Range(0f, 1f);
         c.stop = false;
         var record = c.Player_State!;
@@ -152,11 +162,48 @@ public sealed class specialEvent : Component, ISpecialEvents
         record.mission_add_one(4);
     }
 
-    public void character_Pop_out() => waitForSpecialEvent = StartRoutine(waitforseconds(3));
+    public void character_Pop_out()
+    {
+        if (!OutcomeUnderWay) waitForSpecialEvent = StartRoutine(waitforseconds(3));
+    }
 
-    public void CharacterWalkThrough() => waitForSpecialEvent = StartRoutine(waitforseconds_walkThough());
+    public void CharacterWalkThrough()
+    {
+        if (!OutcomeUnderWay) waitForSpecialEvent = StartRoutine(waitforseconds_walkThough());
+    }
 
-    public void MascotAppear() => waitForSpecialEvent = StartRoutine(waitforseconds_Mascot());
+    public void MascotAppear()
+    {
+        if (!OutcomeUnderWay) waitForSpecialEvent = StartRoutine(waitforseconds_Mascot());
+    }
+
+    /// <summary>The battle is lost: the running event and the pending draw end at once, and the characters and the
+    /// canvas's overlays go, so nothing plays over the end screen or leads the canvas away from it.</summary>
+    public void BattleLost()
+    {
+        StopAllRoutines();
+        var c = Controller;
+        if (c is not null)
+        {
+            c.StopRoutine(eventTimer);
+            c.stop = false;
+            c.special_happened = false;
+            c.happend = false;
+            c.changeturn = false;
+        }
+        canHit = false;
+        walkThough = false;
+        walkThough_player_hit = false;
+        // Put away, then switched off: a trigger fired in the losing frame must not bring anything back.
+        foreach (var a in new[] { SpecialEventController, eventOverlays })
+        {
+            if (!a.Exists()) continue;
+            a.Play("idle");
+            a.Enabled = false;
+        }
+        foreach (var actor in new[] { specialCharacter_pop_out, specialCharacter_walk, mascot, coin_particle })
+            if (actor.Exists()) actor.SetActive(false);
+    }
 
     public IEnumerator waitforseconds(int seconds)
     {

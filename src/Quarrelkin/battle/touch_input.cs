@@ -49,10 +49,11 @@ public sealed class touch_input : Component
         swipeLeft = false;
         swipeRight = false;
 
+        // From where the press was, even when the pointer moved on in the same frame (as after a hit-stop).
         if (input.PointerWentDown)
         {
             dragging = true;
-            startTouch = input.PointerPosition;
+            startTouch = input.PointerDownPosition;
         }
         else if (input.PointerWentUp)
         {
@@ -65,7 +66,7 @@ public sealed class touch_input : Component
             if (first.Phase == TouchPhase.Began)
             {
                 dragging = true;
-                startTouch = first.Position;
+                startTouch = input.PointerWentDown ? input.PointerDownPosition : first.Position;
             }
             else if (first.Phase is TouchPhase.Ended or TouchPhase.Canceled)
             {
@@ -105,7 +106,7 @@ public sealed class touch_input : Component
         if (input.PointerWentDown)
         {
             var camera = Camera.Main(Engine);
-            if (camera is not null) hit = Physics2D.Raycast(Engine, camera, input.PointerPosition);
+            if (camera is not null) hit = Physics2D.Raycast(Engine, camera, input.PointerDownPosition);
         }
         else if (input.KeyDown(Key.Space) || input.KeyDown(Key.Enter) || input.KeyDown(Key.KeypadEnter))
         {

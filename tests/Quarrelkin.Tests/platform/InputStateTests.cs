@@ -96,4 +96,27 @@ public class InputStateTests
         Assert.True(t.Input.KeyUp(Key.Escape));
         Assert.False(t.Input.KeyHeld(Key.Escape));
     }
+
+    [Fact]
+    public void WhatIsDoneDuringAHitStopReachesTheFirstFrameAfterIt()
+    {
+        var (t, r) = Setup();
+        using var _ = t;
+        t.Host.Step();
+        t.Engine.Time.Freeze(0.06f);
+        t.Host.Step();
+        t.Input.QueuePointerDown(new Vector2(20, 30));
+        t.Input.QueueKeyDown(Key.Left);
+        t.Input.QueueKeyUp(Key.Left);
+        t.Host.Step();
+        Assert.True(t.Engine.Time.Frozen);
+        Assert.False(t.Input.PointerWentDown);
+
+        t.Host.Step();
+
+        Assert.False(t.Engine.Time.Frozen);
+        Assert.True(t.Input.KeyDown(Key.Left) && t.Input.KeyUp(Key.Left));
+        Assert.Equal(2, r.Frames.Count);
+        Assert.Equal((true, false, true, new Vector2(20, 30)), r.Frames[1]);
+    }
 }

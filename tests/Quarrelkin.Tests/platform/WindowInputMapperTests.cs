@@ -57,6 +57,22 @@ public class WindowInputMapperTests
     }
 
     [Fact]
+    public void AKeyPressedAndLetGoInsideAHitStopGoesDownAndUpAfterIt()
+    {
+        var m = Mapper();
+        t.Engine.Time.Freeze(0.06f);
+        m.MapKey(Key.Left, pressed: true, down: true);
+        t.Host.Step();
+        m.MapKey(Key.Left, pressed: false, down: false);
+        t.Host.Step();
+        Assert.True(t.Engine.Time.Frozen);
+        t.Host.Step();
+        Assert.True(Input.KeyDown(Key.Left));
+        Assert.True(Input.KeyUp(Key.Left));
+        Assert.False(Input.KeyHeld(Key.Left));
+    }
+
+    [Fact]
     public void RepressedBetweenPollsIsANewPress()
     {
         var m = Mapper();

@@ -93,6 +93,8 @@ public static class BattleAnimations
             .Trigger("block").Trigger("miss").Trigger("dead").Trigger("born")
             .State("born", born).State("idle").State("block", block).State("miss", miss).State("dead", dead)
             .Default("born")
+            // A block and a miss cut each other (and the entrance) short: the spark, the lines, the pop go with them.
+            .FinishOnExit("born", "block", "miss")
             .Transition("born", "idle", t => t.AtExit())
             .Transition("block", "idle", t => t.AtExit())
             .Transition("miss", "idle", t => t.AtExit())

@@ -79,9 +79,9 @@ public sealed class BattleSceneBuilder
         nav.saveload = save;
         nav.player_State = record;
         var hud = BattleHud.Create(s, nav);
-        var canvasController = EventActors.AddCanvasStates(SkillEffects.DeclareCanvasParameters(BattleAnimations.Canvas()));
+        var canvasController = EventActors.AddCanvasTriggers(SkillEffects.DeclareCanvasParameters(BattleAnimations.Canvas()));
         var canvasAnimator = hud.Root.AddComponent(new Animator(canvasStates?.Invoke(canvasController) ?? canvasController));
-        var badge = EventActors.CreateCanvasPieces(hud.Root);
+        var eventPieces = EventActors.CreateCanvasPieces(hud.Root);
         QuitMenu.Create(s, nav);
         nav.transition = TransitionOverlay.Create(s);
 
@@ -166,7 +166,7 @@ public sealed class BattleSceneBuilder
         if (boss) health.boss_Stage = (boss_stage)controller;
         else health.battleManager = controller;
 
-        if (!tutorial) EventActors.Create(s, controller, touch, hud.Root, badge);
+        if (!tutorial) EventActors.Create(s, controller, touch, hud.Root, eventPieces);
         EventActors.CreateSpeech(hud.Root);
 
         // Stuck below a boss, the ladder only goes on through the boss: the stage table shows this in "battle".

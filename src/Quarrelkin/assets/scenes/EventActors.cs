@@ -16,6 +16,7 @@ public static class EventActors
     public const string MascotPath = "mascot";
     public const string BadgePath = "event badge";
     public const string DangerPath = "danger warning";
+    public const string OverlaysPath = "event overlays";
 
     // World places (camera 10.8 x 19.2 units around the origin; the opponent stands in the middle, the player below).
     static readonly Vector3 PopOutAt = new(3.4f, -1.6f, 0f);
@@ -40,8 +41,9 @@ public static class EventActors
         IconPainter.Paint(g, IconKind.HandPrint);
     }, 150f));
 
-    /// <summary>Builds the event characters and their animator; links them to the controller and the swipe input.</summary>
-    public static specialEvent Create(Scene scene, battleManager controller, touch_input touch, GameObject canvas, Image badge)
+    /// <summary>Builds the event characters and their animator; links them to the controller, the swipe input and the
+    /// canvas's event overlays.</summary>
+    public static specialEvent Create(Scene scene, battleManager controller, touch_input touch, GameObject canvas, CanvasPieces pieces)
     {
         var root = scene.CreateObject("special events");
         var events = root.AddComponent<specialEvent>();
@@ -76,7 +78,8 @@ public static class EventActors
         events.specialCharacter_walk = passerBy;
         events.mascot = mascot;
         events.coin_particle = coins;
-        events.ATK_DEF = badge;
+        events.ATK_DEF = pieces.Badge;
+        events.eventOverlays = pieces.Overlays;
         events.canvas = canvas;
         events.battleManager = controller;
         events.SpecialEventController = root.AddComponent(new Animator(Controller()));
@@ -89,50 +92,83 @@ public static class EventActors
         return events;
     }
 
-    /// <summary>The canvas's bonus badge and danger warning, children of <paramref name="canvas"/> so its animator reaches them.</summary>
-    public static Image CreateCanvasPieces(GameObject canvas)
+    /// <summary>The canvas's event overlays and the animator that plays them.</summary>
+    public sealed record CanvasPieces(Image Badge, Animator Overlays);
+
+    static readonly string[] CanvasTriggers = ["danger", "atk_up", "def_up"];
+
+    /// <summary>Adds to the battle canvas's controller the triggers the events fire on it ("danger", "atk_up", "def_up").
+    /// They carry no state of the canvas: the overlays play beside it (see <see cref="CreateCanvasPieces"/>).</summary>
+    public static AnimatorController AddCanvasTriggers(AnimatorController canvas)
     {
-        var badge = UiKit.Picture(canvas, BadgePath, ArtLibrary.Icon(IconKind.BadgeAttackUp), new Vector2(0.12f, 0.78f), new Vector2(180, 180));
+        foreach (var name in CanvasTriggers)
+            if (canvas.IndexOf(name) < 0) canvas.Trigger(name);
+        return canvas;
+    }
+
+    /// <summary>
+    /// The bonus badge and the danger warning under <paramref name="canvas"/>, on an animator of their own that the
+    /// canvas's triggers start. An event's overlay thus never holds back the canvas's banners, knock-out or end screen,
+    /// however long it plays. Call once the canvas has its animator.
+    /// </summary>
+    public static CanvasPieces CreateCanvasPieces(GameObject canvas)
+    {
+        var host = UiKit.Fill(canvas, OverlaysPath);
+        var badge = UiKit.Picture(host, BadgePath, ArtLibrary.Icon(IconKind.BadgeAttackUp), new Vector2(0.12f, 0.78f), new Vector2(180, 180));
         badge.GameObject.SetActive(false);
 
-        var danger = UiKit.Panel(canvas, DangerPath, new Color(214, 40, 40, 220), new Vector2(0.5f, 0.62f), new Vector2(1080, 220), raycast: false);
+        var danger = UiKit.Panel(host, DangerPath, new Color(214, 40, 40, 220), new Vector2(0.5f, 0.62f), new Vector2(1080, 220), raycast: false);
         UiKit.Picture(danger.GameObject, "walker", ArtLibrary.Icon(IconKind.PasserBy), new Vector2(0.5f, 0.5f), new Vector2(100, 200));
         UiKit.Label(danger.GameObject, "left mark", "!", 170, new Vector2(0.3f, 0.5f), new Vector2(160, 200), color: UiKit.Ink);
         UiKit.Label(danger.GameObject, "right mark", "!", 170, new Vector2(0.7f, 0.5f), new Vector2(160, 200), color: UiKit.Ink);
         danger.GameObject.SetActive(false);
-        return badge;
+
+        // The relay goes first, so an overlay starts in the frame its trigger is fired.
+        var relay = canvas.AddComponent(new AnimatorParameterRelay { source = canvas.GetComponent<Animator>() });
+        var overlays = host.AddComponent(new Animator(Overlays(canvas)));
+        foreach (var name in CanvasTriggers) relay.OnTrigger(name, () => overlays.SetTrigger(name));
+        return new CanvasPieces(badge, overlays);
     }
 
-    /// <summary>Adds the canvas states of the events ("danger", "atk_up", "def_up") to the battle canvas's animator.</summary>
-    public static AnimatorController AddCanvasStates(AnimatorController canvas)
+    /// <summary>The overlays' states: the warning, and the two bonuses whose first and last moments apply and take back
+    /// the bonus. One plays at a time; a state cut short (a lost battle) puts its overlay away.</summary>
+    static AnimatorController Overlays(GameObject canvas)
     {
         var danger = new AnimationClip("danger", 2f)
             .Active(DangerPath, Keys.At(0f, true), Keys.At(1.95f, false, Ease.Step))
             .Alpha(DangerPath, Keys.At(0f, 0f), Keys.At(0.15f, 1f), Keys.At(0.5f, 0.35f), Keys.At(0.85f, 1f), Keys.At(1.2f, 0.35f), Keys.At(1.55f, 1f), Keys.At(1.95f, 0f))
             .Scale(DangerPath, Keys.At(0f, 1.3f), Keys.At(0.2f, 1f, Ease.OutBack));
-        var attack = Bonus("atk_up", c => c.atk_up(), c => c.atk_decrease());
-        var defence = Bonus("def_up", c => c.def_up(), c => c.def_decrease());
-        return canvas
+        var attack = Bonus(canvas, "atk_up", c => c.atk_up(), c => c.atk_decrease());
+        var defence = Bonus(canvas, "def_up", c => c.def_up(), c => c.def_decrease());
+        var controller = new AnimatorController()
             .Trigger("danger").Trigger("atk_up").Trigger("def_up")
-            .State("event danger", danger).State("event atk_up", attack).State("event def_up", defence)
-            .FromAny("event danger", t => t.When("danger"))
-            .FromAny("event atk_up", t => t.When("atk_up"))
-            .FromAny("event def_up", t => t.When("def_up"))
-            .Transition("event danger", Idle(canvas), t => t.AtExit())
-            .Transition("event atk_up", Idle(canvas), t => t.AtExit())
-            .Transition("event def_up", Idle(canvas), t => t.AtExit());
+            .State("idle").State("event danger", danger).State("event atk_up", attack).State("event def_up", defence)
+            .Default("idle")
+            .FinishOnExit("event danger", "event atk_up", "event def_up");
+        foreach (var name in CanvasTriggers)
+        {
+            controller.Transition("idle", "event " + name, t => t.When(name))
+                .Transition("event " + name, "idle", t => t.AtExit());
+        }
+        return controller;
     }
 
-    static string Idle(AnimatorController c) => c.DefaultState?.Name ?? throw new InvalidOperationException("the canvas animator needs its default state first");
-
-    // The bonus lasts from its first event to its last; the last one also ends the mascot's event.
-    static AnimationClip Bonus(string name, Action<canvas_animation_function> begin, Action<canvas_animation_function> end) =>
-        new AnimationClip("event " + name, BonusSeconds + 0.3f)
+    // The bonus lasts from its first event to its last; the last one also ends the mascot's event. The canvas's
+    // effects component is looked up when the moment comes (the skills add it after the overlays).
+    static AnimationClip Bonus(GameObject canvas, string name, Action<canvas_animation_function> begin, Action<canvas_animation_function> end)
+    {
+        void Call(Action<canvas_animation_function> call, string moment)
+        {
+            if (canvas.GetComponent<canvas_animation_function>() is { } effects) call(effects);
+            else canvas.Engine.Log.Error($"Event overlay \"{name}\": the canvas has no canvas_animation_function for {moment}");
+        }
+        return new AnimationClip("event " + name, BonusSeconds + 0.3f)
             .Active(BadgePath, Keys.At(0f, true), Keys.At(BonusSeconds + 0.25f, false, Ease.Step))
             .Scale(BadgePath, Keys.At(0f, 0f), Keys.At(0.3f, 1f, Ease.OutBack), Keys.At(BonusSeconds - 0.3f, 1f), Keys.At(BonusSeconds + 0.2f, 0f, Ease.In))
             .Alpha(BadgePath, Keys.At(BonusSeconds - 1.2f, 1f), Keys.At(BonusSeconds - 0.9f, 0.4f), Keys.At(BonusSeconds - 0.6f, 1f), Keys.At(BonusSeconds - 0.3f, 0.4f), Keys.At(BonusSeconds, 1f))
-            .Event(0.1f, begin, name)
-            .Event(BonusSeconds, end, name + " end");
+            .Event(0.1f, () => Call(begin, name), name)
+            .Event(BonusSeconds, () => Call(end, name + " end"), name + " end");
+    }
 
     /// <summary>The animator of the three events. Entrances are the states whose lengths the events wait out.</summary>
     public static AnimatorController Controller()
@@ -222,7 +258,9 @@ public static class EventActors
             .FromAny("enemy speaks", t => t.When("enemy_speak"))
             .FromAny("player speaks", t => t.When("player_speak"))
             .Transition("enemy speaks", "quiet", t => t.AtExit())
-            .Transition("player speaks", "quiet", t => t.AtExit())));
+            .Transition("player speaks", "quiet", t => t.AtExit())
+            // One speaker cuts the other short; the other's bubble goes with its line.
+            .FinishOnExit("enemy speaks", "player speaks")));
         return speak;
     }
 

@@ -54,9 +54,11 @@ public static class SkillEffects
             .Scale("smoke", Keys.At(0f, 0.3f), Keys.At(0.35f, 2.6f, Ease.OutBack), Keys.At(SmokeSeconds, 3.2f))
             .Alpha("smoke", Keys.At(0f, 0f), Keys.At(0.25f, 1f), Keys.At(SmokeSeconds - 1f, 0.95f), Keys.At(SmokeSeconds, 0f))
             .Rotation("smoke", Keys.At(0f, -10f), Keys.At(SmokeSeconds, 15f));
+        // A block or a miss cuts the smoke short; the cloud must not stay on the face.
         controller.State("smoke_block", clip)
             .FromAny("smoke_block", t => t.When("smoke_block"))
-            .Transition("smoke_block", back, t => t.AtExit());
+            .Transition("smoke_block", back, t => t.AtExit())
+            .FinishOnExit("smoke_block");
     }
 
     /// <summary>One obstacle for `enemy_ability.ThingsToHit_prefab`: a tappable block that wobbles (the skill sets its
@@ -331,9 +333,10 @@ public static class SkillEffects
         var button = area.AddComponent(new Button { PressedScale = 0.97f });
         // The tutorial offers the skill with its own button once its lesson is ready; releasing it early from the
         // bar would stop the lesson's routines, and the lesson could never be finished.
+        // Like the other battle controls it is off while the controller is (a knock-out being played, a lost battle).
         button.OnClick.AddListener(() =>
         {
-            if (controller() is { } c and not battle_tut) c.sansity();
+            if (controller() is { IsActiveAndEnabled: true } c and not battle_tut) c.sansity();
         });
         return button;
     }

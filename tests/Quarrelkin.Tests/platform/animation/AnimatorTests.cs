@@ -114,6 +114,71 @@ public class AnimatorTests
         Assert.True(r.Animator.CurrentStateTime < 0.05f, "entered afresh");
     }
 
+    /// <summary>idle --"show"--> shown (1 s: switches "spark" on and grows it; only its last key hides it) --end--> idle;
+    /// "cut" leads from any state to "other".</summary>
+    static AnimatorController SparkController() => new AnimatorController()
+        .Trigger("show").Trigger("cut")
+        .State("idle")
+        .State("shown", new AnimationClip("shown", 1f)
+            .Active("spark", Keys.At(0f, true), Keys.At(1f, false, Ease.Step))
+            .Scale("spark", Keys.At(0f, 0.2f), Keys.At(1f, 1f)))
+        .State("other", new AnimationClip("other", 0.5f))
+        .Transition("idle", "shown", t => t.When("show"))
+        .Transition("shown", "idle", t => t.AtExit())
+        .Transition("other", "idle", t => t.AtExit())
+        .FromAny("other", t => t.When("cut"))
+        .FinishOnExit("shown");
+
+    [Theory]
+    [InlineData("transition")]
+    [InlineData("play")]
+    [InlineData("restart")]
+    public void AStateThatFinishesOnExitLeavesNothingBehindWhicheverWayItIsCutShort(string way)
+    {
+        using var r = Boot(SparkController(), root => root.AddChild("spark").SetActive(false));
+        var spark = r.Root.Find("spark")!;
+        r.Animator.SetTrigger("show");
+        r.Step(5);
+        Assert.True(spark.ActiveSelf);
+
+        switch (way)
+        {
+            case "transition":
+                r.Animator.SetTrigger("cut");
+                r.Step();
+                Assert.Equal("other", r.Animator.CurrentStateName);
+                break;
+            case "play":
+                r.Animator.Play("idle");
+                break;
+            default:
+                r.Animator.Enabled = false;
+                r.Animator.Enabled = true;
+                break;
+        }
+
+        Assert.False(spark.ActiveSelf);
+        Assert.Equal(1f, spark.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void ExitBehavioursRunEachTimeTheStateIsLeftEndedOrCutShort()
+    {
+        var exits = new List<string>();
+        var c = HitController().OnExit("hit", a => exits.Add(a.CurrentStateName));
+        using var r = Boot(c);
+        r.Animator.SetTrigger("hit");
+        r.Step();
+        r.Step(20);
+        Assert.Equal(["hit"], exits);
+
+        r.Animator.SetTrigger("hit");
+        r.Step();
+        r.Animator.Play("idle");
+        Assert.Equal(["hit", "hit"], exits);
+        Assert.Equal(0, r.Errors);
+    }
+
     [Fact]
     public void AnyStateTransitionCanRefuseToRestartItsOwnTarget()
     {

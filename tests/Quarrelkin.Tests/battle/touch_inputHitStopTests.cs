@@ -1,0 +1,88 @@
+using System.Numerics;
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Assets.Scenes;
+
+namespace Quarrelkin.Tests.Battle;
+
+/// <summary>The perfect slap's hit-stop on the real battle scene: what the player does while it holds is not lost.</summary>
+[Collection(BattleScenesCollection.Name)]
+public sealed class touch_inputHitStopTests
+{
+    [Theory]
+    [InlineData("a press held through it")]
+    [InlineData("a swipe made inside it")]
+    [InlineData("a release inside it")]
+    [InlineData("an arrow key")]
+    [InlineData("a tap on the mascot")]
+    public void What_the_player_does_during_a_hit_stop_reaches_the_battle_in_the_first_frame_after_it(string gesture)
+    {
+        using var r = new RealBattle();
+        r.HoldStill();
+        var ev = r.Events;
+        var at = new Vector2(270, 500);
+        if (gesture == "a tap on the mascot")
+        {
+            ev.MascotAppear();
+            Assert.True(r.Host.StepUntil(() => ev.canHit, 60));
+            at = r.OnScreen(ev.mascot!);
+        }
+        if (gesture == "a release inside it")
+        {
+            // A finger that moved too little to slap: let go, it is a miss.
+            r.Host.Input.QueuePointerDown(at);
+            r.Host.Step();
+            r.Host.Input.QueuePointerMove(at + new Vector2(15, 0));
+            r.Host.Step();
+            Assert.True(r.Controller.touch!.swipe);
+        }
+        r.Test.Log.Clear();
+
+        r.Engine.Time.Freeze(r.Controller.perfectHitStop);
+        r.Host.Step();
+        Assert.True(r.Engine.Time.Frozen);
+        var input = r.Host.Input;
+        switch (gesture)
+        {
+            case "a press held through it":
+                input.QueuePointerDown(at);
+                break;
+            case "a swipe made inside it":
+                input.QueuePointerDown(at);
+                r.Host.Step();
+                input.QueuePointerMove(at - new Vector2(160, 0));
+                break;
+            case "a release inside it":
+                input.QueuePointerUp(at + new Vector2(15, 0));
+                break;
+            case "an arrow key":
+                input.QueueKeyDown(Key.Left);
+                input.QueueKeyUp(Key.Left);
+                break;
+            default:
+                input.QueuePointerDown(at);
+                input.QueuePointerUp(at);
+                break;
+        }
+        r.Host.StepUntil(() => !r.Engine.Time.Frozen, 10);
+        Assert.False(r.Engine.Time.Frozen);
+        var lines = r.Test.Log.Lines.Select(l => l.Text).ToList();
+
+        switch (gesture)
+        {
+            case "a press held through it":
+                Assert.True(r.Controller.touch!.dragging);
+                Assert.Equal(at, r.Controller.touch.startTouch);
+                break;
+            case "a release inside it":
+                Assert.Contains("miss", lines);
+                break;
+            case "a tap on the mascot":
+                Assert.Contains("hit", lines);
+                Assert.False(ev.canHit);
+                break;
+            default:
+                Assert.Contains("hit left", lines);
+                break;
+        }
+    }
+}

@@ -59,8 +59,16 @@ public class battleManager : Component, ISpriteSet
     public int player_Perfect_Str;
     public int player_def;
 
+    /// <summary>The opponent's position in <see cref="state"/> between guards and attacks: both neutral faces show.</summary>
+    public const int StateNeutral = 4;
+    /// <summary>The position just after a strike, until the neutral faces show again.</summary>
+    public const int StateStruck = -5;
+
+    /// <summary>Whether <paramref name="state"/> is one of the two guard or attack positions (0 and 1), which index the poses.</summary>
+    public static bool IsPosition(int state) => state is 0 or 1;
+
     // Battle state.
-    public int state = 4;
+    public int state = StateNeutral;
     public bool change;
     public bool attacked;
     public bool block;
@@ -248,7 +256,7 @@ public class battleManager : Component, ISpriteSet
 
     public void CharacterStates()
     {
-        state = 4;
+        state = StateNeutral;
         Show(player, playerBasicFace);
         var hp = Hp_Manager;
         var hurtNow = hp is not null && hp.enemy_current_hp <= hp.enemy_max_hp * 0.5f;
@@ -294,7 +302,7 @@ public class battleManager : Component, ISpriteSet
     public IEnumerator waittochangeface()
     {
         change = true;
-        state = 4;
+        state = StateNeutral;
         CharacterStates();
         yield return new WaitForSeconds(0.1f);
         ChangePosition();
@@ -341,13 +349,13 @@ public class battleManager : Component, ISpriteSet
             ShowPose(enemy, attack_pose, p);
             if (dodge) PlayDodge();
             else LandStrike(p);
-            state = -5;
+            state = StateStruck;
             yield return new WaitForSeconds(0.25f);
         }
         else
         {
             // A strike from the neutral position has no pose of its own: the neutral faces stay.
-            if (p != 4) ShowPose(enemy, attack_pose, p);
+            if (p != StateNeutral) ShowPose(enemy, attack_pose, p);
             if (dodge)
             {
                 mana += enemyStr;
@@ -358,7 +366,7 @@ public class battleManager : Component, ISpriteSet
                 Speech()?.showDialogue_enemy();
                 LandStrike(p);
             }
-            state = -5;
+            state = StateStruck;
             yield return new WaitForSeconds(0.5f);
         }
 
@@ -454,7 +462,7 @@ public class battleManager : Component, ISpriteSet
         if (Engine.Instance<hp_manager>() is { } hp) hp.combo = 0;
         touch!.reset();
 
-        if (Engine.Random.Range(0f, 1f) < 0.3f && state is 0 or 1)
+        if (Engine.Random.Range(0f, 1f) < 0.3f && IsPosition(state))
         {
             yield return new WaitForSeconds(0.2f);
             var p = state;

@@ -130,12 +130,12 @@ public class battleManagerTests
         using var w = new BattleWorld();
         var b = w.Boot();
         var before = b.Health.enemy_current_hp;
-        Assert.Equal(4, b.Controller.state);
+        Assert.Equal(battleManager.StateNeutral, b.Controller.state);
         Assert.True(b.Controller.change);
         var from = new Vector2(300, 500);
         w.Host.Input.QueuePointerDown(from);
         w.Host.Step();
-        Assert.Equal(4, b.Controller.state);
+        Assert.Equal(battleManager.StateNeutral, b.Controller.state);
         w.Host.Input.QueuePointerMove(from + new Vector2(-160, 0));
         w.Host.Step();
 

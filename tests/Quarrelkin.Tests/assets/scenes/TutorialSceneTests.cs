@@ -82,4 +82,23 @@ public class TutorialSceneTests
         Assert.False(t.Engine.FindObjectOfType<player_state>()!.first_time);
         Assert.DoesNotContain(t.Log.Lines, l => l.IsError && !l.Text.Contains("save file not found"));
     }
+
+    [Fact]
+    public void TheEndingFadesTheMusicWithTheScenesSoundSettingsHeldOff()
+    {
+        using var t = new TestEngine();
+        BattleScenes.Register(t.Engine);
+        t.Engine.Scenes.LoadImmediately(SceneNames.Tutorial);
+        t.Host.Step();
+        var tut = (battle_tut)battleManager.instance!;
+        var settings = t.Engine.FindObjectOfType<Control_SFX_BGM>()!;
+        var music = t.Engine.FindWithTag(Control_SFX_BGM.BgmTag)!.GetComponent<AudioSource>()!;
+        Assert.Same(settings, tut.soundSettings);
+        var full = music.Volume;
+
+        tut.StartRoutine(tut.FadeOut(1f));
+        t.Host.StepSeconds(0.5f);
+        Assert.False(settings.Enabled);
+        Assert.InRange(music.Volume, 0.01f, full * 0.7f);
+    }
 }

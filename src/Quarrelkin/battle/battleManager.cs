@@ -7,6 +7,7 @@ namespace Quarrelkin;
 /// Runs the slap duel of a battle scene: guard cycles and slaps in the player's turn, wind-ups, strikes and
 /// dodges in the opponent's turn, and the poses, sounds and shakes that go with them.
 /// </summary>
+[UpdateOrder(BattleUpdateOrder.Controller)]
 public class battleManager : Component, ISpriteSet
 {
     public static battleManager? instance => Engine.Current?.Instance<battleManager>();
@@ -92,6 +93,16 @@ public class battleManager : Component, ISpriteSet
     public Scene? current_scene;
 
     protected override void Awake() => Engine.Register<battleManager>(this);
+
+    protected override void RequireLinks(RequiredLinks links)
+    {
+        links.Require(touch);
+        links.Require(timer);
+        links.Require(energy);
+        links.Require(Hp_Manager);
+        links.Require(Player_State);
+        links.Require(all_Enemies);
+    }
 
     protected override void Start()
     {

@@ -33,6 +33,15 @@ public class battle_tut : battleManager
     public bool finished;
     public bool wait1second;
 
+    // The lessons bring their opponent with the scene and keep the clock out of the slap routines.
+    protected override void RequireLinks(RequiredLinks links)
+    {
+        links.Require(touch);
+        links.Require(energy);
+        links.Require(Hp_Manager);
+        links.Require(Player_State);
+    }
+
     protected override void Start()
     {
         Enemy_player();

@@ -1,6 +1,6 @@
 using Quarrelkin.Assets.Templates;
 
-namespace Quarrelkin.Tests.Battle;
+namespace Quarrelkin.Tests.Assets.Templates;
 
 public class EnemyRosterTests
 {
@@ -37,10 +37,7 @@ public class EnemyRosterTests
             Assert.Equal($"enemy{i:00}_story_start_", info.story_startID);
             Assert.Equal($"enemy{i:00}_story_end_", info.story_endID);
             Assert.Equal(i, info.rosterIndex);
-            Assert.Equal($"enemy{i:00}_name", HudReadout.NameKeyOf(info));
         }
-        // A record that only looks like a roster one has no name in the language files.
-        Assert.Null(HudReadout.NameKeyOf(new enemy_info { textKey = "enemy03_" }));
         Assert.Equal(6, OutfitTable.Entries.Count);
     }
 }

@@ -162,7 +162,7 @@ public sealed class Engine : IDisposable
             var c = components[i];
             if (!c.started && c.awoken && c.IsActiveAndEnabled)
             {
-                if (!HasItsLinks(c)) continue;
+                if (!linkCheck.Passes(c)) continue;
                 c.started = true;
                 Call(c, Entry.Start);
             }
@@ -432,26 +432,6 @@ public sealed class Engine : IDisposable
             if (lateUpdate) UpdateOrder.Insert(lateUpdaters, c);
         }
         added.Clear();
-    }
-
-    /// <summary>Asks <paramref name="c"/> for its required links; with one missing it is switched off with an error line
-    /// that names it, rather than failing later on the absent object. Enabled again, it is asked again.</summary>
-    bool HasItsLinks(Component c)
-    {
-        linkCheck.Clear();
-        try
-        {
-            c.RequireLinks(linkCheck);
-        }
-        catch (Exception e)
-        {
-            ReportException($"{c}.RequireLinks", e);
-        }
-        if (linkCheck.Missing.Count == 0) return true;
-        var links = string.Join(", ", linkCheck.Missing);
-        Log.Error($"{c.GetType().Name} on \"{c.GameObject.Name}\" is missing its {(linkCheck.Missing.Count == 1 ? "link" : "links")} {links}; it stays off");
-        c.Enabled = false;
-        return false;
     }
 
     /// <summary>Whether a component type has its own per-frame entry points: most (images, labels, transforms)

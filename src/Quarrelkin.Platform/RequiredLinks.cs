@@ -23,7 +23,25 @@ public sealed class RequiredLinks
         if (!present) missing.Add(name);
     }
 
-    internal IReadOnlyList<string> Missing => missing;
-
-    internal void Clear() => missing.Clear();
+    /// <summary>
+    /// The engine's check just before <paramref name="c"/> starts: with a link missing, the component is switched off
+    /// with an error line that names it and the links, rather than failing later on the absent object. Enabled
+    /// again, it is checked again.
+    /// </summary>
+    internal bool Passes(Component c)
+    {
+        missing.Clear();
+        try
+        {
+            c.RequireLinks(this);
+        }
+        catch (Exception e)
+        {
+            c.Engine.ReportException($"{c}.RequireLinks", e);
+        }
+        if (missing.Count == 0) return true;
+        c.Engine.Log.Error($"{c.GetType().Name} on \"{c.GameObject.Name}\" is missing its {(missing.Count == 1 ? "link" : "links")} {string.Join(", ", missing)}; it stays off");
+        c.Enabled = false;
+        return false;
+    }
 }

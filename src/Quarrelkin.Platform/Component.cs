@@ -55,10 +55,19 @@ public abstract class Component
     /// <summary>Runs once, before the first <see cref="Update"/>, at the start of the first frame the component is enabled and active.</summary>
     protected internal virtual void Start() { }
 
-    /// <summary>Runs every frame while enabled and active, after input is polled and before routines.</summary>
+    /// <summary>
+    /// Names the links set by the scene that this component cannot work without (<c>links.Require(touch)</c>). The
+    /// engine asks just before <see cref="Start"/>; if one is missing it logs an error naming the component and the
+    /// link and switches the component off, so it neither starts nor updates.
+    /// </summary>
+    protected internal virtual void RequireLinks(RequiredLinks links) { }
+
+    /// <summary>Runs every frame while enabled and active, after input is polled and before routines; lower
+    /// <see cref="UpdateOrderAttribute"/> orders first, equal orders in creation order.</summary>
     protected internal virtual void Update() { }
 
-    /// <summary>Runs every frame while enabled and active, after the frame's routines (animators run here).</summary>
+    /// <summary>Runs every frame while enabled and active, after the frame's routines (animators run here), in the same
+    /// order as <see cref="Update"/>.</summary>
     protected internal virtual void LateUpdate() { }
 
     /// <summary>Runs at the end of the frame in which the component or its object was destroyed.</summary>

@@ -4,6 +4,10 @@ namespace Quarrelkin.Platform;
 /// The engine: objects, scenes, time, routines, input and the services, stepped one frame at a time by a host.
 /// Frame order: input → newly enabled components start → updates → routines → late updates (animators) →
 /// destroyed objects leave → scene change → (the host draws).
+/// Components start in the order they were created; a component whose required links
+/// (<see cref="Component.RequireLinks"/>) are missing logs one error naming them and stays off instead. Updates and
+/// late updates run by the order their type declares (<see cref="UpdateOrderAttribute"/>, lower first, 0 by
+/// default), components of equal order in the order they were created.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -16,6 +20,7 @@ public sealed class Engine : IDisposable
     readonly List<GameObject> destroyedObjects = [];
     // Reused by the lookups that run every frame, so a frame leaves no garbage behind.
     readonly List<GameObject> lookupScratch = [];
+    readonly RequiredLinks linkCheck = new();
     bool scratchInUse;
     int building;
     // The components the game reaches through a type's static instance, one per type and engine.
@@ -201,6 +206,7 @@ public sealed class Engine : IDisposable
             var c = components[i];
             if (!c.started && c.awoken && c.IsActiveAndEnabled)
             {
+                if (!linkCheck.Passes(c)) continue;
                 c.started = true;
                 Call(c, Entry.Start);
             }
@@ -466,8 +472,8 @@ public sealed class Engine : IDisposable
             if (c.IsDestroyed) continue;
             components.Add(c);
             var (update, lateUpdate) = EntryPointsOf(c.GetType());
-            if (update) updaters.Add(c);
-            if (lateUpdate) lateUpdaters.Add(c);
+            if (update) UpdateOrder.Insert(updaters, c);
+            if (lateUpdate) UpdateOrder.Insert(lateUpdaters, c);
         }
         added.Clear();
     }

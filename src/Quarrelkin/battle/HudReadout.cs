@@ -43,16 +43,9 @@ public sealed class HudReadout : Component
     public static string NameOf(enemy_info info) =>
         NameKeyOf(info) is { } key && I18n.TryText(key, out var name) ? name : FallbackName(info);
 
-    /// <summary>The language files' key of a roster opponent's name ("enemy03_" → "enemy03_name"); null for others.</summary>
-    public static string? NameKeyOf(enemy_info info)
-    {
-        var key = info.textKey;
-        if (key.Length == 8 && key.StartsWith("enemy", StringComparison.Ordinal) && key[7] == '_'
-            && int.TryParse(key.AsSpan(5, 2), NumberStyles.None, CultureInfo.InvariantCulture, out var index)
-            && index >= 0 && index < EnemyRoster.Entries.Count)
-            return EnemyRoster.NameKey(index);
-        return null;
-    }
+    /// <summary>The language files' key of a roster opponent's name (roster index 3 → "enemy03_name"); null for others.</summary>
+    public static string? NameKeyOf(enemy_info info) =>
+        info.rosterIndex >= 0 && info.rosterIndex < EnemyRoster.Entries.Count ? EnemyRoster.NameKey(info.rosterIndex) : null;
 
     static string FallbackName(enemy_info info) => info.enemy_des.Length > 0 ? info.enemy_des[0] : "";
 }

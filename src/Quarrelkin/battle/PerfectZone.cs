@@ -7,9 +7,9 @@ public sealed class PerfectZone : Component
 {
     public energy? Ring;
     public SpriteRenderer? Renderer;
-
-    static readonly Color Idle = Color.Hex("#FFD23F").WithAlpha(0.4f);
-    static readonly Color Ready = Color.Hex("#FFF6A0");
+    /// <summary>The ring's colour outside the perfect window and inside it; authored with the scene.</summary>
+    public Color Idle = Color.White.WithAlpha(0.4f);
+    public Color Ready = Color.White;
 
     public override bool UpdatesWhileFrozen => true;
 

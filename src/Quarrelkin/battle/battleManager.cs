@@ -7,6 +7,7 @@ namespace Quarrelkin;
 /// Runs the slap duel of a battle scene: guard cycles and slaps in the player's turn, wind-ups, strikes and
 /// dodges in the opponent's turn, and the poses, sounds and shakes that go with them.
 /// </summary>
+[UpdateOrder(BattleUpdateOrder.Controller)]
 public class battleManager : Component, ISpriteSet
 {
     public static battleManager? instance => Engine.Current?.Instance<battleManager>();
@@ -59,8 +60,16 @@ public class battleManager : Component, ISpriteSet
     public int player_Perfect_Str;
     public int player_def;
 
+    /// <summary>The opponent's position in <see cref="state"/> between guards and attacks: both neutral faces show.</summary>
+    public const int StateNeutral = 4;
+    /// <summary>The position just after a strike, until the neutral faces show again.</summary>
+    public const int StateStruck = -5;
+
+    /// <summary>Whether <paramref name="state"/> is one of the two guard or attack positions (0 and 1), which index the poses.</summary>
+    public static bool IsPosition(int state) => state is 0 or 1;
+
     // Battle state.
-    public int state = 4;
+    public int state = StateNeutral;
     public bool change;
     public bool attacked;
     public bool block;
@@ -84,6 +93,16 @@ public class battleManager : Component, ISpriteSet
     public Scene? current_scene;
 
     protected override void Awake() => Engine.Register<battleManager>(this);
+
+    protected override void RequireLinks(RequiredLinks links)
+    {
+        links.Require(touch);
+        links.Require(timer);
+        links.Require(energy);
+        links.Require(Hp_Manager);
+        links.Require(Player_State);
+        links.Require(all_Enemies);
+    }
 
     protected override void Start()
     {
@@ -255,7 +274,7 @@ public class battleManager : Component, ISpriteSet
 
     public void CharacterStates()
     {
-        state = 4;
+        state = StateNeutral;
         Show(player, playerBasicFace);
         var hp = Hp_Manager;
         var hurtNow = hp is not null && hp.enemy_current_hp <= hp.enemy_max_hp * 0.5f;
@@ -301,7 +320,7 @@ public class battleManager : Component, ISpriteSet
     public IEnumerator waittochangeface()
     {
         change = true;
-        state = 4;
+        state = StateNeutral;
         CharacterStates();
         yield return new WaitForSeconds(0.1f);
         ChangePosition();
@@ -348,13 +367,13 @@ public class battleManager : Component, ISpriteSet
             ShowPose(enemy, attack_pose, p);
             if (dodge) PlayDodge();
             else LandStrike(p);
-            state = -5;
+            state = StateStruck;
             yield return new WaitForSeconds(0.25f);
         }
         else
         {
             // A strike from the neutral position has no pose of its own: the neutral faces stay.
-            if (p != 4) ShowPose(enemy, attack_pose, p);
+            if (p != StateNeutral) ShowPose(enemy, attack_pose, p);
             if (dodge)
             {
                 mana += enemyStr;
@@ -365,7 +384,7 @@ public class battleManager : Component, ISpriteSet
                 Speech()?.showDialogue_enemy();
                 LandStrike(p);
             }
-            state = -5;
+            state = StateStruck;
             yield return new WaitForSeconds(0.5f);
         }
 
@@ -461,7 +480,7 @@ public class battleManager : Component, ISpriteSet
         if (Engine.Instance<hp_manager>() is { } hp) hp.combo = 0;
         touch!.reset();
 
-        if (Engine.Random.Range(0f, 1f) < 0.3f && state is 0 or 1)
+        if (Engine.Random.Range(0f, 1f) < 0.3f && IsPosition(state))
         {
             yield return new WaitForSeconds(0.2f);
             var p = state;

@@ -20,6 +20,8 @@ public class battle_tut : battleManager
     public textTranslator_array? textTranslator_array;
     public GameObject? mascot;
     public GameObject? enable_special_skill;
+    /// <summary>The scene's sound settings, switched off while the ending fades the sounds (they would put the volumes back).</summary>
+    public Control_SFX_BGM? soundSettings;
     public float timeToWait;
     public bool CanCount;
     public bool step0Bool, step3Bool, step4Bool, step5Bool, step6Bool, step10Bool, step11Bool;
@@ -30,6 +32,15 @@ public class battle_tut : battleManager
     public bool changePos;
     public bool finished;
     public bool wait1second;
+
+    // The lessons bring their opponent with the scene and keep the clock out of the slap routines.
+    protected override void RequireLinks(RequiredLinks links)
+    {
+        links.Require(touch);
+        links.Require(energy);
+        links.Require(Hp_Manager);
+        links.Require(Player_State);
+    }
 
     protected override void Start()
     {
@@ -332,12 +343,7 @@ public class battle_tut : battleManager
     public IEnumerator FadeOut(float FadeTime)
     {
         var sources = Engine.FindObjectsOfType<AudioSource>().ToList();
-        // The volume settings would put the volumes straight back while they fade; they live with the menus,
-        // so they are found by name rather than linked.
-        foreach (var settings in Engine.FindObjectsOfType<Component>().Where(c => c.GetType().Name == "Control_SFX_BGM"))
-        {
-            settings.Enabled = false;
-        }
+        if (soundSettings.Exists()) soundSettings.Enabled = false;
         var music = Engine.FindWithTag("bgm")?.GetComponent<AudioSource>();
         if (music is not null)
         {

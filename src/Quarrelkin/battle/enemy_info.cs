@@ -21,4 +21,6 @@ public sealed class enemy_info : Component
     public bool canAttackTwice;
     public string story_startID = "";
     public string story_endID = "";
+    /// <summary>The opponent's place in the roster, its identity (unlocks, library, names); -1 for one outside it.</summary>
+    public int rosterIndex = -1;
 }

@@ -8,6 +8,7 @@ namespace Quarrelkin;
 /// The power circle: a ring that shrinks toward its smallest size again and again in the player's turn; the
 /// moment a swipe passes the threshold grades the slap perfect (ring near its smallest) or normal.
 /// </summary>
+[UpdateOrder(BattleUpdateOrder.Ring)]
 public sealed class energy : Component
 {
     public const float PerfectFrom = 0.45f;

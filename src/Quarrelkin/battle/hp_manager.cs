@@ -8,6 +8,7 @@ namespace Quarrelkin;
 /// The numbers of a run — health, sanity, score, coins, wins, combo — and the outcome of each battle. It lives
 /// on from battle scene to battle scene, and the next scene's manager takes its numbers over.
 /// </summary>
+[UpdateOrder(BattleUpdateOrder.Outcome)]
 public sealed class hp_manager : Component
 {
     public const string HealthManagerTag = "healthManager";
@@ -53,6 +54,8 @@ public sealed class hp_manager : Component
     battleManager? Controller => battleManager.Exists() ? battleManager : boss_Stage.Exists() ? boss_Stage : null;
 
     bool Endless => current_scene?.Name == SceneNames.Endless;
+
+    protected override void RequireLinks(RequiredLinks links) => links.Require(player_state);
 
     protected override void Start()
     {

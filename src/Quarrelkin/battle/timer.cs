@@ -3,6 +3,7 @@ using Quarrelkin.Platform;
 namespace Quarrelkin;
 
 /// <summary>The turn clock: both turns last <see cref="time"/> seconds; the player moves first.</summary>
+[UpdateOrder(BattleUpdateOrder.Clock)]
 public sealed class timer : Component
 {
     public static timer? instance => Engine.Current?.Instance<timer>();

@@ -7,6 +7,7 @@ namespace Quarrelkin;
 /// Turns drags (mouse or finger) and the arrow / A-D keys into the left and right swipes the controller reads,
 /// and taps into hits on special-event characters.
 /// </summary>
+[UpdateOrder(BattleUpdateOrder.Input)]
 public sealed class touch_input : Component
 {
     public const float SwipeThreshold = 100f;

@@ -12,18 +12,19 @@ public sealed class AspectRatio : Component
     /// <summary>The sprite whose bounds the camera must cover.</summary>
     public SpriteRenderer? targetSize;
 
-    (int W, int H) fitted;
+    ScreenSizeWatch screen;
 
-    protected override void Start() => Fit();
+    protected override void Start() => Refit();
 
-    protected override void Update()
+    protected override void Update() => Refit();
+
+    void Refit()
     {
-        if (fitted != (Engine.Screen.Width, Engine.Screen.Height)) Fit();
+        if (screen.Changed(Engine.Screen)) Fit();
     }
 
     void Fit()
     {
-        fitted = (Engine.Screen.Width, Engine.Screen.Height);
         var camera = Camera.Main(Engine);
         if (camera is null || targetSize?.Sprite is null) return;
         var size = targetSize.Sprite.WorldSize * new System.Numerics.Vector2(targetSize.Transform.LossyScale.X, targetSize.Transform.LossyScale.Y);

@@ -18,20 +18,21 @@ public sealed class BattleFraming : Component
     /// <summary>Extra size beyond the view, so camera shakes never show an edge.</summary>
     public float Bleed = 1.08f;
 
-    (int W, int H) fitted;
+    ScreenSizeWatch screen;
 
-    protected override void Start() => Fit();
+    protected override void Start() => Refit();
 
-    protected override void Update()
+    protected override void Update() => Refit();
+
+    void Refit()
     {
-        if (fitted != (Engine.Screen.Width, Engine.Screen.Height)) Fit();
+        if (screen.Changed(Engine.Screen)) Fit();
     }
 
     void Fit()
     {
-        fitted = (Engine.Screen.Width, Engine.Screen.Height);
-        if (Camera is null || fitted.W <= 0 || fitted.H <= 0) return;
-        var (size, view) = Framing(fitted.W, fitted.H);
+        if (Camera is null) return;
+        var (size, view) = Framing(Engine.Screen.Width, Engine.Screen.Height);
         Camera.OrthographicSize = size;
         if (Background?.Sprite is not { } sprite) return;
         var picture = sprite.WorldSize;

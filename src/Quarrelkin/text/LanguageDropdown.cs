@@ -23,16 +23,18 @@ public static class LanguageDropdown
     public static Dropdown Create(GameObject parent, FontLibrary? fonts = null, Vector2? size = null)
     {
         fonts ??= FontLibrary.Shared;
+        var dropdown = new Dropdown { ItemHeight = 110, ItemFontSize = 52 };
         var obj = parent.AddChild("Language Dropdown");
         obj.AddComponent(new RectTransform { Size = size ?? new Vector2(560, 110) });
-        obj.AddComponent(new Image { Color = new Color(250, 246, 238) });
+        // The closed field looks like one option of the list it opens.
+        obj.AddComponent(new Image { Color = dropdown.ItemColor });
 
         var caption = obj.AddChild("Label");
         caption.AddComponent<RectTransform>().Stretch();
         var label = caption.AddComponent(new TextLabel
         {
             FontSize = 52,
-            Color = new Color(40, 30, 30),
+            Color = dropdown.ItemTextColor,
             Alignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Middle,
             BestFit = true,
@@ -46,7 +48,7 @@ public static class LanguageDropdown
         arrow.Transform.Rotation = -90;
         arrow.AddComponent(new Image { Sprite = ArtLibrary.Icon(IconKind.ArrowRight), PreserveAspect = true, RaycastTarget = false });
 
-        var dropdown = new Dropdown { CaptionLabel = label, ItemHeight = 110, ItemFontSize = 52 };
+        dropdown.CaptionLabel = label;
         foreach (var (language, name) in Names) dropdown.Options.Add(new DropdownOption(name, fonts.ForLanguage(language)));
         obj.AddComponent(dropdown);
         obj.AddComponent<choose_language>();

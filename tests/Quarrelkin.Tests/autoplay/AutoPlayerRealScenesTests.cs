@@ -2,7 +2,6 @@ using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Autoplay;
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Battle;
-using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Autoplay;
 
@@ -13,9 +12,9 @@ public class AutoPlayerRealScenesTests
     [Fact]
     public void ANewPlayerFollowsTheLessonsThroughTheSpecialSkillAndReachesTheBattle()
     {
-        using var t = new TestEngine(seed: 2);
-        BattleScenes.Register(t.Engine);
-        t.Engine.Scenes.LoadImmediately(SceneNames.Tutorial);
+        using var h = new SceneHarness(seed: 2, scenes: BattleScenes.Register);
+        var t = h.Test;
+        h.Boot(SceneNames.Tutorial, frames: 0);
         var bot = AutoPlayer.Attach(t.Engine, seed: 2);
 
         Assert.True(t.Host.StepUntil(() => t.Engine.Scenes.Active.Name == "battle", maxFrames: 30 * 150),
@@ -29,8 +28,9 @@ public class AutoPlayerRealScenesTests
     [Fact]
     public void TapsThePopOutCharacterForItsCoins()
     {
-        using var t = new TestEngine(seed: 4);
-        BootBattle(t);
+        using var h = new SceneHarness(seed: 4, scenes: BattleScenes.Register);
+        var t = h.Test;
+        BootBattle(h);
         var events = t.Engine.FindObjectOfType<specialEvent>()!;
         var bot = AutoPlayer.Attach(t.Engine, seed: 4);
         t.Host.Step();
@@ -45,8 +45,9 @@ public class AutoPlayerRealScenesTests
     [Fact]
     public void LetsTheSpecialSkillGoWhenTheBarShowsFullAndTapsWhileItRuns()
     {
-        using var t = new TestEngine(seed: 6);
-        var c = BootBattle(t);
+        using var h = new SceneHarness(seed: 6, scenes: BattleScenes.Register);
+        var t = h.Test;
+        var c = BootBattle(h);
         var bot = AutoPlayer.Attach(t.Engine, seed: 6);
         t.Host.Step(30);
         var hp = c.Hp_Manager!;
@@ -59,18 +60,14 @@ public class AutoPlayerRealScenesTests
         Assert.True(hp.enemy_current_hp < health);
     }
 
-    static battleManager BootBattle(TestEngine t)
+    static battleManager BootBattle(SceneHarness h)
     {
-        BattleScenes.Register(t.Engine);
-        // A player past the lessons, with an opponent who will not fall before the test looks.
-        t.Engine.Scenes.LoadImmediately("battle");
-        var record = t.Engine.FindObjectOfType<player_state>()!;
-        record.first_time = false;
-        // Below stage 11 the bar is held at half.
-        record.stage = 12;
-        record.SaveLoad?.Savedata();
-        t.Engine.Scenes.LoadImmediately("battle");
-        t.Host.Step();
+        // A player past the lessons (below stage 11 the bar is held at half), with an opponent who will not fall before the test looks.
+        h.Boot("battle", save: r =>
+        {
+            r.first_time = false;
+            r.stage = 12;
+        });
         var c = battleManager.instance!;
         c.Hp_Manager!.enemy_max_hp = c.Hp_Manager.enemy_current_hp = 100_000;
         return c;

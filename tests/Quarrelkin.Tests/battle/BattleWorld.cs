@@ -6,7 +6,7 @@ using Quarrelkin.Tests.Platform;
 namespace Quarrelkin.Tests.Battle;
 
 /// <summary>
-/// A headless engine with the battle scenes registered: plain stand-ins for the authored scenes, with the real
+/// The scene harness with the battle scenes registered as plain stand-ins for the authored ones, with the real
 /// roster and outfit tables and test sprites named after the pose they stand for ("e3_block1", "p_dodge0").
 /// Scenes the battle leads to but does not fight in are registered empty, with a record and the navigation.
 /// </summary>
@@ -23,7 +23,7 @@ public sealed class BattleWorld : IDisposable
 
     public BattleWorld(int seed = 1, float turnLength = 10f)
     {
-        Test = new TestEngine(seed);
+        Harness = new SceneHarness(seed);
         TurnLength = turnLength;
         roster = EnemyRoster.CreateTemplates(Engine, DressEnemy);
         outfits = OutfitTable.CreateTemplates(Engine, DressOutfit);
@@ -35,7 +35,9 @@ public sealed class BattleWorld : IDisposable
         foreach (var name in OtherScenes) Engine.Scenes.Register(name, BuildPlain);
     }
 
-    public TestEngine Test { get; }
+    public SceneHarness Harness { get; }
+
+    public TestEngine Test => Harness.Test;
 
     public Engine Engine => Test.Engine;
 
@@ -52,13 +54,7 @@ public sealed class BattleWorld : IDisposable
     /// <summary>Loads a battle scene, sets up its record (saved, so later scenes load it) and runs its first frame.</summary>
     public BattleScene Boot(string scene = "battle", Action<player_state>? setup = null)
     {
-        Engine.Scenes.LoadImmediately(scene);
-        if (setup is not null)
-        {
-            setup(Last.Record);
-            Last.Save.Savedata();
-        }
-        Host.Step();
+        Harness.Boot(scene, record: setup);
         return Last;
     }
 
@@ -225,7 +221,7 @@ public sealed class BattleWorld : IDisposable
     }
 
     /// <summary>Names of the clips played so far, oldest first.</summary>
-    public IEnumerable<string> Played => ((RecordingAudioDevice)Engine.Audio).Plays.Select(p => p.Clip);
+    public IEnumerable<string> Played => Harness.Played;
 
-    public void Dispose() => Test.Dispose();
+    public void Dispose() => Harness.Dispose();
 }

@@ -6,14 +6,14 @@ using Quarrelkin.Tests.Platform;
 namespace Quarrelkin.Tests.Battle;
 
 /// <summary>
-/// A headless engine with a stand-in tutorial scene set up as the lessons expect (opponent hidden; swipe input,
+/// The scene harness with a stand-in tutorial scene set up as the lessons expect (opponent hidden; swipe input,
 /// power ring, clock and health manager off) and an empty "battle" scene to hand over to.
 /// </summary>
 public sealed class TutorialWorld : IDisposable
 {
     public TutorialWorld(float turnLength = 2f)
     {
-        Test = new TestEngine();
+        Harness = new SceneHarness();
         var roster = EnemyRoster.CreateTemplates(Engine, (i, obj, info) =>
         {
             for (var s = 0; s < 2; s++)
@@ -46,7 +46,9 @@ public sealed class TutorialWorld : IDisposable
         });
     }
 
-    public TestEngine Test { get; }
+    public SceneHarness Harness { get; }
+
+    public TestEngine Test => Harness.Test;
 
     public Engine Engine => Test.Engine;
 
@@ -67,8 +69,7 @@ public sealed class TutorialWorld : IDisposable
 
     public battle_tut Boot()
     {
-        Engine.Scenes.LoadImmediately("battle_tut");
-        Host.Step();
+        Harness.Boot("battle_tut");
         return Tut;
     }
 
@@ -148,5 +149,5 @@ public sealed class TutorialWorld : IDisposable
         return source;
     }
 
-    public void Dispose() => Test.Dispose();
+    public void Dispose() => Harness.Dispose();
 }

@@ -64,6 +64,42 @@ public class battleManagerTests
         return b;
     }
 
+    [Fact]
+    public void A_swipe_lands_in_its_own_frame_even_where_the_scene_creates_the_input_after_the_controller()
+    {
+        using var w = new BattleWorld
+        {
+            Extend = (s, b) =>
+            {
+                var late = s.CreateObject("late input").AddComponent<touch_input>();
+                late.energy = b.Ring;
+                late.timer = b.Clock;
+                b.Controller.touch = late;
+                b.Health.touch_input = late;
+                b.Touch.Enabled = false;
+            },
+        };
+        var b = Held(w, state: 1, reverse: false);
+        var before = b.Health.enemy_current_hp;
+
+        w.Host.PressKey(Key.Right);
+        Assert.True(b.Controller.attacked);
+        Assert.True(b.Health.enemy_current_hp < before);
+        Assert.Equal("p_attack1", b.PlayerPose.Pose);
+    }
+
+    [Fact]
+    public void A_controller_without_its_swipe_input_says_so_at_start_instead_of_failing_on_it_later()
+    {
+        using var w = new BattleWorld { Extend = (_, b) => b.Controller.touch = null };
+        var b = w.Boot();
+        w.Host.StepSeconds(3f);
+
+        Assert.Contains(w.Test.Log.Lines, l => l.IsError && l.Text == "battleManager on \"controller\" is missing its link touch; it stays off");
+        Assert.Null(b.Controller.current_scene);
+        Assert.Equal(0, w.Engine.UnhandledErrors);
+    }
+
     [Theory]
     [InlineData(true, false, 1, true)]
     [InlineData(true, false, 0, false)]
@@ -130,12 +166,12 @@ public class battleManagerTests
         using var w = new BattleWorld();
         var b = w.Boot();
         var before = b.Health.enemy_current_hp;
-        Assert.Equal(4, b.Controller.state);
+        Assert.Equal(battleManager.StateNeutral, b.Controller.state);
         Assert.True(b.Controller.change);
         var from = new Vector2(300, 500);
         w.Host.Input.QueuePointerDown(from);
         w.Host.Step();
-        Assert.Equal(4, b.Controller.state);
+        Assert.Equal(battleManager.StateNeutral, b.Controller.state);
         w.Host.Input.QueuePointerMove(from + new Vector2(-160, 0));
         w.Host.Step();
 

@@ -46,7 +46,7 @@ public sealed class playerSpecialSkillTests
         Assert.Equal(99f, b.Health.player_current_sanity);
         Assert.False(b.Clock.Enabled);
         Assert.False(b.Ring.Enabled);
-        Assert.Equal(4, b.Controller.state);
+        Assert.Equal(battleManager.StateNeutral, b.Controller.state);
         Assert.True(b.CanvasAnimator.IsTriggerSet("player_special_skill"));
         Assert.False(b.Controller.Player_use_specialPower); // until the animation says so
     }
@@ -171,7 +171,7 @@ public sealed class playerSpecialSkillTests
         Release(w);
         Assert.False(b.Controller.attacked);
         RunToEnd(w);
-        Assert.True(w.Host.StepUntil(() => b.Controller.state is 0 or 1, 30));
+        Assert.True(w.Host.StepUntil(() => battleManager.IsPosition(b.Controller.state), 30));
         Assert.False(b.Controller.attacked);
     }
 

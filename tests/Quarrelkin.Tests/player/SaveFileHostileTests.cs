@@ -1,3 +1,5 @@
+using Quarrelkin.Platform;
+
 namespace Quarrelkin.Tests.Player;
 
 [Collection("scenes")]

@@ -1,4 +1,5 @@
 using System.Text;
+using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Player;
 

@@ -3,17 +3,18 @@ using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Player;
 
-/// <summary>A headless engine whose test scene holds a record linked to its save component, as scene builders do.</summary>
+/// <summary>The scene harness with a test scene that holds a record linked to its save component, as scene builders do.</summary>
 public sealed class SaveScene : IDisposable
 {
     public SaveScene(DateTime? now = null, FileSystem? files = null)
     {
-        Test = new TestEngine(files: files);
-        Engine.Clock.Set(now ?? new DateTime(2025, 3, 14, 9, 30, 0));
-        Engine.Scenes.Register("test", scene => Build(scene));
+        Harness = new SceneHarness(now: now ?? new DateTime(2025, 3, 14, 9, 30, 0), files: files);
+        Harness.Register("test", Build);
     }
 
-    public TestEngine Test { get; }
+    public SceneHarness Harness { get; }
+
+    public TestEngine Test => Harness.Test;
 
     public Engine Engine => Test.Engine;
 
@@ -32,13 +33,13 @@ public sealed class SaveScene : IDisposable
     public player_state Start()
     {
         Log.Clear();
-        Engine.Scenes.LoadImmediately("test");
+        Harness.Boot("test", frames: 0);
         return State;
     }
 
     public string[] SetAsideFiles() => Directory.GetFiles(Test.DataFolder, "Quarrelkin.save.unreadable-*");
 
-    public string[] Errors() => [.. Log.Lines.Where(l => l.IsError).Select(l => l.Text)];
+    public string[] Errors() => [.. Harness.Errors];
 
     void Build(Scene scene)
     {
@@ -47,5 +48,5 @@ public sealed class SaveScene : IDisposable
         Author?.Invoke(state);
     }
 
-    public void Dispose() => Test.Dispose();
+    public void Dispose() => Harness.Dispose();
 }

@@ -5,7 +5,7 @@ using Quarrelkin.Tests.Platform;
 namespace Quarrelkin.Tests.Text;
 
 /// <summary>
-/// A headless story scene wired as the scene builders wire it: record and save, outfits, stage table, roster,
+/// The scene harness with a story scene wired as the scene builders wire it: record and save, outfits, stage table, roster,
 /// camera shake, background, the tap-hint canvas, portraits with their animators, a provider and the player.
 /// Every scene a story can lead to is registered as an empty scene.
 /// </summary>
@@ -22,24 +22,17 @@ public sealed class StoryWorld : IDisposable
 
     public static readonly Sprite[] Backgrounds = [.. Enumerable.Range(0, 4).Select(i => new Sprite($"bg{i}", 4, 4, _ => { }))];
 
-    readonly TextTableScope scope;
-    readonly Dictionary<string, string> files;
-
     public StoryWorld(string englishFile)
     {
-        files = new Dictionary<string, string> { ["en"] = englishFile };
-        scope = new TextTableScope(files);
-        Engine.Scenes.Register("seed", s =>
-        {
-            var o = s.CreateObject("record");
-            var state = SaveLoad.AddPlayerData(o);
-        });
-        foreach (var name in Destinations) Engine.Scenes.Register(name, _ => { });
+        Harness = new SceneHarness(languageFiles: new Dictionary<string, string> { ["en"] = englishFile });
         foreach (var name in (string[])["story_range1", "story_range2", "story_range3", "story_range4", "story_end", "boss_battle_story_start", "boss_battle_story_end"])
-            Engine.Scenes.Register(name, Build);
+            Harness.Register(name, Build);
+        Harness.Stub(Destinations);
     }
 
-    public TestEngine T => scope.T;
+    public SceneHarness Harness { get; }
+
+    public TestEngine T => Harness.Test;
 
     public Engine Engine => T.Engine;
 
@@ -70,25 +63,11 @@ public sealed class StoryWorld : IDisposable
 
     public changeBackground Background => Engine.FindObjectOfType<changeBackground>()!;
 
-    /// <summary>Writes a save file with these values and opens the scene.</summary>
-    public void Open(string scene, Action<player_state>? progress = null)
-    {
-        if (progress is not null)
-        {
-            progress(Saved());
-            SaveLoad.instance!.Savedata();
-        }
-        Engine.Scenes.LoadImmediately(scene);
-        // The scene's components start in its first frame.
-        Host.Step();
-    }
+    /// <summary>Writes a save file with these values and opens the scene; its components start in its first frame.</summary>
+    public void Open(string scene, Action<player_state>? progress = null) => Harness.Boot(scene, save: progress);
 
     /// <summary>A fresh record, as it reads the save file back.</summary>
-    public player_state Saved()
-    {
-        Engine.Scenes.LoadImmediately("seed");
-        return player_state.instance!;
-    }
+    public player_state Saved() => Harness.ReadSave();
 
     public void Tap() => Host.Tap(new System.Numerics.Vector2(270, 480));
 
@@ -164,5 +143,5 @@ public sealed class StoryWorld : IDisposable
         scene.CreateObject("story").AddComponent(player);
     }
 
-    public void Dispose() => scope.Dispose();
+    public void Dispose() => Harness.Dispose();
 }

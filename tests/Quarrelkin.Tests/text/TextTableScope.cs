@@ -5,13 +5,19 @@ namespace Quarrelkin.Tests.Text;
 /// <summary>A test engine whose text table reads the given language files; puts the shipped files back after.</summary>
 public sealed class TextTableScope : IDisposable
 {
-    public TextTableScope(IReadOnlyDictionary<string, string>? files = null)
+    readonly bool ownsEngine;
+
+    /// <param name="files">Language files by code; null keeps the shipped ones.</param>
+    /// <param name="engine">The engine to use (its owner disposes it); a new one when not given.</param>
+    public TextTableScope(IReadOnlyDictionary<string, string>? files = null, TestEngine? engine = null)
     {
+        ownsEngine = engine is null;
+        T = engine ?? new TestEngine();
         if (files is not null) I18n.Resources = new LanguageResources(code => Read(files, code));
         I18n.Fields.Clear();
     }
 
-    public TestEngine T { get; } = new();
+    public TestEngine T { get; }
 
     /// <summary>Every code the table asked the files for, in order.</summary>
     public List<string> Requested { get; } = [];
@@ -26,6 +32,6 @@ public sealed class TextTableScope : IDisposable
     {
         I18n.Resources = LanguageResources.Shipped;
         I18n.Fields.Clear();
-        T.Dispose();
+        if (ownsEngine) T.Dispose();
     }
 }

@@ -31,7 +31,7 @@ public static class BackgroundPainter
 
     static void Town(VectorCanvas g, ChapterPalette p)
     {
-        Ink.Circle(g, new Vector2(1150, 260), 110, Color.Hex("#FFE27A"), 0, false);
+        Ink.Circle(g, new Vector2(1150, 260), 110, Palette.Sunlight, 0, false);
         foreach (var (x, y, s) in new[] { (260f, 220f, 1f), (760f, 150f, 0.8f), (1250f, 520f, 0.7f) })
             foreach (var (dx, dy, r) in new[] { (-60f, 10f, 55f), (0f, -20f, 75f), (70f, 10f, 55f) })
                 g.FillCircle(new Vector2(x + dx * s, y + dy * s), r * s, Color.White.WithAlpha(0.9f));
@@ -76,7 +76,7 @@ public static class BackgroundPainter
         for (var i = 0; i < 10; i++) Ink.Line(g, new(i * 180f - 200, 1920), new(i * 160f, 1400), 4, Color.White.WithAlpha(0.15f));
         foreach (var x in new[] { 60f, 1000f })
         {
-            Ink.Fill(g, VectorPath.RoundedRect(new RectF(x, 1300, 380, 50), 8), Color.Hex("#C98E5A"), Ol);
+            Ink.Fill(g, VectorPath.RoundedRect(new RectF(x, 1300, 380, 50), 8), Palette.Wood, Ol);
             Ink.Fill(g, VectorPath.RoundedRect(new RectF(x + 40, 1350, 30, 250), 4), Color.Hex("#7A5533"), Ol);
             Ink.Fill(g, VectorPath.RoundedRect(new RectF(x + 310, 1350, 30, 250), 4), Color.Hex("#7A5533"), Ol);
             Ink.Fill(g, VectorPath.RoundedRect(new RectF(x + 90, 1130, 200, 150), 12), Color.Hex("#3A4250"), Ol);

@@ -83,10 +83,10 @@ internal static class BodyPainter
             }
             case ClothesStyle.Uniform:
                 Ink.Fill(g, VectorPath.RoundedRect(new RectF(cx - neckHalf * 1.6f, top - 6, neckHalf * 3.2f, neckHalf * 0.8f), 6), a, ol);
-                for (var i = 0; i < 3; i++) Ink.Circle(g, new Vector2(cx, top + neckHalf * 1.6f + i * (bottom - top) * 0.22f), neckHalf * 0.22f, Color.Hex("#F2C230"), ol * 0.7f);
+                for (var i = 0; i < 3; i++) Ink.Circle(g, new Vector2(cx, top + neckHalf * 1.6f + i * (bottom - top) * 0.22f), neckHalf * 0.22f, Palette.Gold, ol * 0.7f);
                 foreach (var s in new[] { -1f, 1f })
                 {
-                    Ink.Fill(g, VectorPath.RoundedRect(new RectF(cx + s * w * 0.72f - w * 0.18f, top + w * 0.06f, w * 0.36f, w * 0.12f), 6), Color.Hex("#F2C230"), ol * 0.8f);
+                    Ink.Fill(g, VectorPath.RoundedRect(new RectF(cx + s * w * 0.72f - w * 0.18f, top + w * 0.06f, w * 0.36f, w * 0.12f), 6), Palette.Gold, ol * 0.8f);
                     Ink.Line(g, new(cx + s * w * 0.2f, top + (bottom - top) * 0.35f), new(cx + s * w * 0.55f, top + (bottom - top) * 0.35f), ol * 1.4f, a);
                 }
                 break;
@@ -97,8 +97,8 @@ internal static class BodyPainter
                     .QuadTo(new(cx + w * 0.5f, top + w * 0.3f), new(cx, top + w * 0.5f)).QuadTo(new(cx - w * 0.5f, top + w * 0.3f), new(cx - w * 0.95f, top + w * 0.25f)).Close();
                 Ink.Fill(g, fur, Ink.ShadedDown(Color.Hex("#FBF7EE"), top, top + w * 0.5f), ol);
                 for (var i = 0; i < 6; i++) g.FillEllipse(new Vector2(cx - w * 0.7f + i * w * 0.28f, top + w * 0.18f + (i % 2) * w * 0.08f), w * 0.025f, w * 0.05f, Ink.Outline);
-                Ink.Line(g, new(cx - w * 0.55f, top + w * 0.32f), new(cx, top + w * 0.85f), new(cx + w * 0.55f, top + w * 0.32f), ol * 1.5f, Color.Hex("#F2C230"));
-                Ink.Circle(g, new Vector2(cx, top + w * 0.62f), w * 0.09f, Color.Hex("#F2C230"), ol * 0.8f);
+                Ink.Line(g, new(cx - w * 0.55f, top + w * 0.32f), new(cx, top + w * 0.85f), new(cx + w * 0.55f, top + w * 0.32f), ol * 1.5f, Palette.Gold);
+                Ink.Circle(g, new Vector2(cx, top + w * 0.62f), w * 0.09f, Palette.Gold, ol * 0.8f);
                 break;
             }
             case ClothesStyle.Sweater:
@@ -111,7 +111,7 @@ internal static class BodyPainter
                 {
                     Ink.Line(g, new(cx + s * w * 0.35f, mid), new(cx + s * w * 0.5f, top + 4), w * 0.12f, Ink.Outline);
                     Ink.Line(g, new(cx + s * w * 0.35f, mid), new(cx + s * w * 0.5f, top + 4), w * 0.12f - ol * 2, look.ClothesColor);
-                    Ink.Circle(g, new Vector2(cx + s * w * 0.33f, mid + w * 0.05f), w * 0.05f, Color.Hex("#F2C230"), ol * 0.6f);
+                    Ink.Circle(g, new Vector2(cx + s * w * 0.33f, mid + w * 0.05f), w * 0.05f, Palette.Gold, ol * 0.6f);
                 }
                 break;
         }
@@ -119,8 +119,8 @@ internal static class BodyPainter
         {
             // the mayor's chain of office
             Ink.Line(g, new(cx - w * 0.6f, top + 6), new(cx, top + w * 0.7f), new(cx + w * 0.6f, top + 6), ol * 2.2f, Ink.Outline);
-            Ink.Line(g, new(cx - w * 0.6f, top + 6), new(cx, top + w * 0.7f), new(cx + w * 0.6f, top + 6), ol * 1.1f, Color.Hex("#F2C230"));
-            Ink.Fill(g, Ink.Star(new Vector2(cx, top + w * 0.45f), w * 0.14f, w * 0.07f, 6), Color.Hex("#F2C230"), ol * 0.8f);
+            Ink.Line(g, new(cx - w * 0.6f, top + 6), new(cx, top + w * 0.7f), new(cx + w * 0.6f, top + 6), ol * 1.1f, Palette.Gold);
+            Ink.Fill(g, Ink.Star(new Vector2(cx, top + w * 0.45f), w * 0.14f, w * 0.07f, 6), Palette.Gold, ol * 0.8f);
         }
     }
 

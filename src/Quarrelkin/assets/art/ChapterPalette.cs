@@ -14,7 +14,7 @@ public sealed record ChapterPalette(string Theme, Color SkyTop, Color SkyBottom,
         new("Office", Color.Hex("#6FA3C7"), Color.Hex("#CFE4F0"), Color.Hex("#D9DEE3"), Color.Hex("#AEB8C2"), Color.Hex("#5E6B7A"),
             Color.Hex("#2E4A7A"), Color.Hex("#5FB3B3"), Color.Hex("#F28C28"), Color.Hex("#EEF2F5")),
         new("Dojo", Color.Hex("#F2C78A"), Color.Hex("#FBE7C4"), Color.Hex("#F3E6C8"), Color.Hex("#D9C49B"), Color.Hex("#B07A43"),
-            Color.Hex("#C8342E"), Color.Hex("#2B2B33"), Color.Hex("#F5F1E6"), Color.Hex("#7A4A24")),
+            Palette.Crimson, Color.Hex("#2B2B33"), Color.Hex("#F5F1E6"), Color.Hex("#7A4A24")),
         new("Palace", Color.Hex("#4B2C6F"), Color.Hex("#8E5CB5"), Color.Hex("#7E4FA3"), Color.Hex("#5E3782"), Color.Hex("#C9A44C"),
             Color.Hex("#6B2FA0"), Color.Hex("#E2B531"), Color.Hex("#B8263B"), Color.Hex("#FFF4D1")),
     ];

@@ -6,13 +6,13 @@ namespace Quarrelkin.Assets.Art;
 /// they move the layers built from this description and swap expressions.</summary>
 public sealed record CharacterLook
 {
-    public Color Skin { get; init; } = Color.Hex("#F2C29B");
+    public Color Skin { get; init; } = Palette.SkinLight;
     public FaceShape Face { get; init; } = FaceShape.Round;
     /// <summary>Head width and height relative to the standard head (1 = standard).</summary>
     public float FaceWidth { get; init; } = 1f;
     public float FaceHeight { get; init; } = 1f;
     public HairStyle Hair { get; init; } = HairStyle.Short;
-    public Color HairColor { get; init; } = Color.Hex("#5B3A24");
+    public Color HairColor { get; init; } = Palette.HairChestnut;
     public EyeStyle Eyes { get; init; } = EyeStyle.Round;
     public Color EyeColor { get; init; } = Color.Hex("#3B2A20");
     public BrowStyle Brows { get; init; } = BrowStyle.Thin;
@@ -24,7 +24,7 @@ public sealed record CharacterLook
     public Color HatColor { get; init; } = Color.Hex("#D94F3D");
     public EarringStyle Earrings { get; init; } = EarringStyle.None;
     public ClothesStyle Clothes { get; init; } = ClothesStyle.TShirt;
-    public Color ClothesColor { get; init; } = Color.Hex("#3F7FBF");
+    public Color ClothesColor { get; init; } = Palette.Denim;
     /// <summary>Ties, collars, trims, aprons, belts.</summary>
     public Color AccentColor { get; init; } = Color.Hex("#F4E3B5");
     /// <summary>Shoulder width relative to the standard (bosses and brutes are broader).</summary>

@@ -94,7 +94,7 @@ public static class CharacterPainter
                     var a = (-90 + d * 40 + (i - 2) * 28) * MathF.PI / 180;
                     var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
                     var o = at + new Vector2(0, -hand * 0.3f) + dir * hand * 1.25f;
-                    Ink.Line(g, o, o + dir * hand * 0.32f, ol * 1.3f, Color.Hex("#FFD23F"));
+                    Ink.Line(g, o, o + dir * hand * 0.32f, ol * 1.3f, Palette.Sun);
                 }
                 break;
             }
@@ -121,7 +121,7 @@ public static class CharacterPainter
             {
                 // the sting: a burst where the slap landed
                 var hit = head + new Vector2(-d * 1.38f * f.Rx, -0.05f * f.Ry);
-                Ink.Fill(g, Ink.Star(hit, 80, 38, 8, 10), Color.Hex("#FFE066"), ol);
+                Ink.Fill(g, Ink.Star(hit, 80, 38, 8, 10), Palette.Spark, ol);
                 Ink.Fill(g, Ink.Star(hit, 45, 22, 8, 30), Color.White, 0);
                 for (var i = 0; i < 3; i++)
                 {

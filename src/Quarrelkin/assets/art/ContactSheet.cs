@@ -46,7 +46,7 @@ public static class ContactSheet
         for (var line = 0; line < 2 && line * perLine < text.Length; line++)
         {
             var part = text.Substring(line * perLine, Math.Min(perLine, text.Length - line * perLine));
-            PixelFont.DrawText(sheet, part, x, y + line * PixelFont.LineHeight * LabelScale, Color.Hex("#1E1826"), LabelScale);
+            PixelFont.DrawText(sheet, part, x, y + line * PixelFont.LineHeight * LabelScale, Palette.Slate, LabelScale);
         }
     }
 }

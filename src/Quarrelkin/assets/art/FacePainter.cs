@@ -6,9 +6,9 @@ namespace Quarrelkin.Assets.Art;
 /// <summary>Head outline, ears, eyes, brows, nose, mouth and the marks poses leave on a face (head frame).</summary>
 internal static class FacePainter
 {
-    static readonly Color MouthDark = Color.Hex("#6E1E2A");
+    static readonly Color MouthDark = Palette.Maroon;
     static readonly Color Tongue = Color.Hex("#F07C8A");
-    static readonly Color Blush = Color.Hex("#F26D7D");
+    static readonly Color Blush = Palette.Blush;
     public static readonly Color SlapRed = Color.Hex("#E3262E");
 
     public static VectorPath HeadPath(CharacterLook look, HeadFrame f)
@@ -46,7 +46,7 @@ internal static class FacePainter
     public static void Earrings(VectorCanvas g, CharacterLook look, HeadFrame f)
     {
         if (look.Earrings == EarringStyle.None) return;
-        var gold = Color.Hex("#F2C230");
+        var gold = Palette.Gold;
         foreach (var s in new[] { -1f, 1f })
         {
             var lobe = f.P(s * 1.0f, 0.33f);
@@ -367,7 +367,7 @@ internal static class FacePainter
         var pc = f.P(-0.5f, 0.4f);
         g.Translate(pc.X, pc.Y);
         g.Rotate(-25);
-        var plaster = Color.Hex("#F4D7A8");
+        var plaster = Palette.Plaster;
         Ink.Fill(g, VectorPath.RoundedRect(new RectF(-f.Rx * 0.3f, -f.Rx * 0.09f, f.Rx * 0.6f, f.Rx * 0.18f), f.Rx * 0.06f), plaster, ol * 0.7f);
         g.Rotate(70);
         Ink.Fill(g, VectorPath.RoundedRect(new RectF(-f.Rx * 0.3f, -f.Rx * 0.09f, f.Rx * 0.6f, f.Rx * 0.18f), f.Rx * 0.06f), plaster, ol * 0.7f);

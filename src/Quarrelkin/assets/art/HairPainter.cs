@@ -6,7 +6,7 @@ namespace Quarrelkin.Assets.Art;
 /// <summary>Hair behind and in front of the face, hats, glasses and a boss's signature item (head frame).</summary>
 internal static class HairPainter
 {
-    static readonly Color Gold = Color.Hex("#F2C230");
+    static readonly Color Gold = Palette.Gold;
 
     static bool HatHidesHair(CharacterLook look) => look.Hat is HatStyle.Hood or HatStyle.Bearskin or HatStyle.JesterHat;
 
@@ -158,7 +158,7 @@ internal static class HairPainter
     public static void Glasses(VectorCanvas g, CharacterLook look, HeadFrame f)
     {
         var ol = f.Outline;
-        var frame = Color.Hex("#2A2A35");
+        var frame = Palette.Charcoal;
         var ey = -0.02f;
         switch (look.Glasses)
         {
@@ -184,7 +184,7 @@ internal static class HairPainter
                     var p = new VectorPath().MoveTo(c + new Vector2(-f.Rx * 0.3f, -f.Rx * 0.16f)).LineTo(c + new Vector2(f.Rx * 0.3f, -f.Rx * 0.16f))
                         .QuadTo(c + new Vector2(f.Rx * 0.3f, f.Rx * 0.25f), c + new Vector2(0, f.Rx * 0.22f))
                         .QuadTo(c + new Vector2(-f.Rx * 0.3f, f.Rx * 0.25f), c + new Vector2(-f.Rx * 0.3f, -f.Rx * 0.16f)).Close();
-                    Ink.Fill(g, p, Paint.Linear(c - new Vector2(0, f.Rx * 0.16f), Color.Hex("#3A3550"), c + new Vector2(0, f.Rx * 0.22f), Color.Hex("#151321")), ol);
+                    Ink.Fill(g, p, Paint.Linear(c - new Vector2(0, f.Rx * 0.16f), Palette.Dusk, c + new Vector2(0, f.Rx * 0.22f), Color.Hex("#151321")), ol);
                     Ink.Line(g, c + new Vector2(-f.Rx * 0.18f, -f.Rx * 0.06f), c + new Vector2(-f.Rx * 0.05f, -f.Rx * 0.1f), ol * 0.9f, Color.White.WithAlpha(0.7f));
                     Ink.Line(g, f.P(s * 0.68f, ey - 0.07f), f.P(s * 0.99f, ey - 0.08f), ol, frame);
                 }
@@ -328,15 +328,15 @@ internal static class HairPainter
             {
                 var c = Color.Hex("#2B2633");
                 Ink.Fill(g, VectorPath.RoundedRect(new RectF(-f.Rx * 0.72f, -f.Ry * 2.0f, f.Rx * 1.44f, f.Ry * 1.3f), f.Rx * 0.1f), Ink.Shaded(c, f.P(0, -1.4f), f.Ry), ol);
-                Ink.Fill(g, VectorPath.RoundedRect(new RectF(-f.Rx * 0.72f, -f.Ry * 1.0f, f.Rx * 1.44f, f.Ry * 0.22f), 2), Color.Hex("#C8342E"), ol);
+                Ink.Fill(g, VectorPath.RoundedRect(new RectF(-f.Rx * 0.72f, -f.Ry * 1.0f, f.Rx * 1.44f, f.Ry * 0.22f), 2), Palette.Crimson, ol);
                 Ink.Fill(g, VectorPath.Ellipse(f.P(0, -0.72f), f.Rx * 1.25f, f.Ry * 0.16f), Ink.Shade(c, -0.1f), ol);
                 Ink.Fill(g, Ink.Star(f.P(0.38f, -0.9f), f.Rx * 0.16f, f.Rx * 0.07f, 5), Gold, ol * 0.6f);
                 break;
             }
             case SignatureItem.FruitHat:
             {
-                Ink.Circle(g, f.P(-0.55f, -1.3f), f.Rx * 0.32f, Color.Hex("#E8473C"), ol);
-                Ink.Circle(g, f.P(0.5f, -1.35f), f.Rx * 0.3f, Color.Hex("#F59B22"), ol);
+                Ink.Circle(g, f.P(-0.55f, -1.3f), f.Rx * 0.32f, Palette.Alert, ol);
+                Ink.Circle(g, f.P(0.5f, -1.35f), f.Rx * 0.3f, Palette.Orange, ol);
                 for (var i = 0; i < 6; i++) Ink.Circle(g, f.P(-0.1f + (i % 3) * 0.18f, -1.6f + (i / 3) * 0.16f), f.Rx * 0.12f, Color.Hex("#8B4FB8"), ol * 0.6f);
                 Ink.Fill(g, new VectorPath().MoveTo(f.P(-0.2f, -1.2f)).QuadTo(f.P(0.3f, -2.3f), f.P(0.9f, -2.0f)).QuadTo(f.P(0.4f, -1.9f), f.P(0.1f, -1.15f)).Close(), Color.Hex("#F7D13B"), ol);
                 Ink.Fill(g, new VectorPath().MoveTo(f.P(-1.05f, -1.15f)).LineTo(f.P(1.05f, -1.15f)).LineTo(f.P(0.85f, -0.6f)).LineTo(f.P(-0.85f, -0.6f)).Close(), Ink.ShadedDown(Color.Hex("#C68A45"), -f.Ry * 1.15f, -f.Ry * 0.6f), ol);
@@ -355,7 +355,7 @@ internal static class HairPainter
                     g.Translate(at.X, at.Y);
                     g.Rotate(a);
                     Ink.Fill(g, VectorPath.RoundedRect(new RectF(-f.Rx * 0.07f, -f.Ry * 0.45f, f.Rx * 0.14f, f.Ry * 0.6f), 3), Color.Hex("#F7C531"), ol * 0.7f);
-                    Ink.Poly(g, ol * 0.7f, Color.Hex("#F4D7A8"), new(-f.Rx * 0.07f, -f.Ry * 0.45f), new(f.Rx * 0.07f, -f.Ry * 0.45f), new(0, -f.Ry * 0.62f));
+                    Ink.Poly(g, ol * 0.7f, Palette.Plaster, new(-f.Rx * 0.07f, -f.Ry * 0.45f), new(f.Rx * 0.07f, -f.Ry * 0.45f), new(0, -f.Ry * 0.62f));
                     g.Restore();
                 }
                 break;
@@ -373,7 +373,7 @@ internal static class HairPainter
             }
             case SignatureItem.StrawHat:
             {
-                var c = Color.Hex("#E8C36A");
+                var c = Palette.Honey;
                 Ink.Fill(g, new VectorPath().MoveTo(f.P(-1.9f, -0.45f)).QuadTo(f.P(-0.4f, -1.6f), f.P(0, -1.75f)).QuadTo(f.P(0.4f, -1.6f), f.P(1.9f, -0.45f)).QuadTo(f.P(0, -0.7f), f.P(-1.9f, -0.45f)).Close(), Ink.Shaded(c, f.P(-0.3f, -1.2f), f.Rx * 1.5f), ol);
                 for (var i = -3; i <= 3; i++) Ink.Line(g, f.P(0, -1.7f), f.P(i * 0.5f, -0.6f - MathF.Abs(i) * 0.02f), ol * 0.5f, Ink.Shade(c, 0.4f));
                 Ink.Line(g, f.P(-0.95f, -0.55f), f.P(0, 1.3f), f.P(0.95f, -0.55f), ol * 0.8f, Color.Hex("#8A2E2E"));
@@ -383,9 +383,9 @@ internal static class HairPainter
             {
                 var c = Color.Hex("#2E2F45");
                 Ink.Fill(g, new VectorPath().MoveTo(f.P(-1.35f, -0.1f)).QuadTo(f.P(-1.45f, -1.4f), f.P(0, -1.4f)).QuadTo(f.P(1.45f, -1.4f), f.P(1.35f, -0.1f)).LineTo(f.P(1.0f, -0.35f)).QuadTo(f.P(0, -0.7f), f.P(-1.0f, -0.35f)).Close(), Ink.Shaded(c, f.P(0, -1.0f), f.Rx * 1.3f), ol);
-                for (var i = 0; i < 3; i++) Ink.Line(g, f.P(-1.2f + i * 0.05f, -0.3f - i * 0.3f), f.P(0, -0.6f - i * 0.32f), f.P(1.2f - i * 0.05f, -0.3f - i * 0.3f), ol * 0.6f, Color.Hex("#C8342E"));
+                for (var i = 0; i < 3; i++) Ink.Line(g, f.P(-1.2f + i * 0.05f, -0.3f - i * 0.3f), f.P(0, -0.6f - i * 0.32f), f.P(1.2f - i * 0.05f, -0.3f - i * 0.3f), ol * 0.6f, Palette.Crimson);
                 Ink.Fill(g, new VectorPath().MoveTo(f.P(-0.2f, -1.3f)).QuadTo(f.P(-1.2f, -1.6f), f.P(-1.25f, -2.2f)).QuadTo(f.P(-0.8f, -1.7f), f.P(0, -1.55f)).QuadTo(f.P(0.8f, -1.7f), f.P(1.25f, -2.2f)).QuadTo(f.P(1.2f, -1.6f), f.P(0.2f, -1.3f)).Close(), Ink.Shaded(Gold, f.P(0, -1.9f), f.Rx), ol);
-                Ink.Circle(g, f.P(0, -1.35f), f.Rx * 0.16f, Color.Hex("#C8342E"), ol * 0.8f);
+                Ink.Circle(g, f.P(0, -1.35f), f.Rx * 0.16f, Palette.Crimson, ol * 0.8f);
                 break;
             }
             case SignatureItem.JewelCrown:
@@ -406,7 +406,7 @@ internal static class HairPainter
                 Ink.Poly(g, ol, Ink.Shaded(Gold, f.P(-0.2f, -1.3f), f.Rx * 1.2f), pts.ToArray());
                 Ink.Fill(g, VectorPath.RoundedRect(new RectF(-f.Rx * 0.98f, -f.Ry * 0.95f, f.Rx * 1.96f, f.Ry * 0.28f), 6), grand ? Color.White : Ink.Shade(Gold, 0.15f), ol);
                 if (grand) for (var i = 0; i < 6; i++) g.FillEllipse(f.P(-0.8f + i * 0.32f, -0.82f), f.Rx * 0.04f, f.Ry * 0.06f, Ink.Outline);
-                var gems = new[] { Color.Hex("#E8384F"), Color.Hex("#3FA8F2"), Color.Hex("#3FCB72") };
+                var gems = new[] { Palette.Ruby, Palette.Sky, Color.Hex("#3FCB72") };
                 for (var i = 0; i < 4; i++)
                     Ink.Circle(g, f.P(-0.52f + i * 0.52f, top + 0.02f + (i % 3 == 0 ? 0.2f : 0f)), f.Rx * 0.1f, gems[i % 3], ol * 0.6f);
                 if (!grand) Ink.Ellipse(g, f.P(0, -1.1f), f.Rx * 0.16f, f.Ry * 0.14f, gems[0], ol * 0.7f);

@@ -7,7 +7,7 @@ namespace Quarrelkin.Assets.Art;
 /// their own frame) scaled to the canvas.</summary>
 public static class IconPainter
 {
-    static readonly Color Gold = Color.Hex("#F2C230");
+    static readonly Color Gold = Palette.Gold;
     const float Ol = 7f;
 
     /// <summary>The design frame of an icon: bars and buttons are wide, the rest square.</summary>
@@ -35,7 +35,7 @@ public static class IconPainter
                 break;
             case IconKind.Ruby:
             {
-                var ruby = Color.Hex("#E8384F");
+                var ruby = Palette.Ruby;
                 Ink.Poly(g, Ol, Ink.Shaded(ruby, c, 90), new(100, 180), new(20, 80), new(55, 30), new(145, 30), new(180, 80));
                 Ink.Poly(g, 4, Ink.Shade(ruby, -0.3f), new(55, 30), new(100, 80), new(145, 30));
                 Ink.Line(g, new(20, 80), new(180, 80), 4);
@@ -57,16 +57,16 @@ public static class IconPainter
             case IconKind.HealthFrame:
             case IconKind.SanityFrame:
                 Ink.Fill(g, VectorPath.RoundedRect(new RectF(6, 6, 588, 68), 34), Color.Hex("#3A2E44"), 8);
-                g.FillRoundedRect(new RectF(18, 16, 564, 48), 24, Color.Hex("#1E1826"));
+                g.FillRoundedRect(new RectF(18, 16, 564, 48), 24, Palette.Slate);
                 g.FillRoundedRect(new RectF(30, 16, 540, 10), 5, Color.White.WithAlpha(0.2f));
                 if (kind == IconKind.SanityFrame) Ink.Fill(g, Ink.Star(new(40, 40), 34, 15, 5), Color.Hex("#B27CF2"), 5);
-                else Ink.Fill(g, new VectorPath().MoveTo(40, 66).CubicTo(new(-10, 30), new(20, 0), new(40, 24)).CubicTo(new(60, 0), new(90, 30), new(40, 66)).Close(), Color.Hex("#E8384F"), 5);
+                else Ink.Fill(g, new VectorPath().MoveTo(40, 66).CubicTo(new(-10, 30), new(20, 0), new(40, 24)).CubicTo(new(60, 0), new(90, 30), new(40, 66)).Close(), Palette.Ruby, 5);
                 break;
             case IconKind.HealthFill:
             case IconKind.SanityFill:
             case IconKind.SanityReady:
             {
-                var col = kind switch { IconKind.HealthFill => Color.Hex("#5BD15B"), IconKind.SanityFill => Color.Hex("#9A6BF2"), _ => Color.Hex("#FF7AD9") };
+                var col = kind switch { IconKind.HealthFill => Color.Hex("#5BD15B"), IconKind.SanityFill => Palette.Violet, _ => Color.Hex("#FF7AD9") };
                 g.FillRoundedRect(new RectF(0, 0, 600, 80), 40, Platform.Paint.Linear(new(0, 0), Ink.Shade(col, -0.35f), new(0, 80), Ink.Shade(col, 0.25f)));
                 g.FillRoundedRect(new RectF(20, 10, 560, 16), 8, Color.White.WithAlpha(0.45f));
                 if (kind == IconKind.SanityReady)
@@ -75,27 +75,27 @@ public static class IconPainter
             }
             case IconKind.TurnRing:
                 g.StrokeCircle(c, 80, 34, Ink.Outline);
-                g.StrokeCircle(c, 80, 22, Color.Hex("#FFD23F"));
+                g.StrokeCircle(c, 80, 22, Palette.Sun);
                 g.StrokeCircle(c, 86, 5, Color.White.WithAlpha(0.5f));
                 break;
             case IconKind.TurnCoverPlayer:
-                Ink.Circle(g, c, 64, Color.Hex("#3FA8F2"), Ol);
-                BodyPainter.OpenHand(g, new(100, 112), 52, -15, false, Color.Hex("#F2C29B"), 5);
+                Ink.Circle(g, c, 64, Palette.Sky, Ol);
+                BodyPainter.OpenHand(g, new(100, 112), 52, -15, false, Palette.SkinLight, 5);
                 break;
             case IconKind.TurnCoverOpponent:
-                Ink.Circle(g, c, 64, Color.Hex("#E8473C"), Ol);
+                Ink.Circle(g, c, 64, Palette.Alert, Ol);
                 Ink.Fill(g, Ink.Star(c, 42, 22, 3, 180), Color.White, 5);
-                Ink.Line(g, new(100, 84), new(100, 104), 8, Color.Hex("#E8473C"));
-                g.FillCircle(new(100, 116), 5, Color.Hex("#E8473C"));
+                Ink.Line(g, new(100, 84), new(100, 104), 8, Palette.Alert);
+                g.FillCircle(new(100, 116), 5, Palette.Alert);
                 break;
             case IconKind.PowerRing:
                 g.StrokeCircle(c, 88, 12, Color.White.WithAlpha(0.9f));
-                g.StrokeCircle(c, 88, 5, Color.Hex("#FF5A5A"));
+                g.StrokeCircle(c, 88, 5, Palette.Danger);
                 for (var i = 0; i < 4; i++)
                 {
                     var a = i * MathF.PI / 2;
                     var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                    Ink.Line(g, c + dir * 70, c + dir * 96, 8, Color.Hex("#FF5A5A"));
+                    Ink.Line(g, c + dir * 70, c + dir * 96, 8, Palette.Danger);
                 }
                 break;
             case IconKind.SpeechBubble:
@@ -107,8 +107,8 @@ public static class IconPainter
             case IconKind.BadgeDefenceUp:
             {
                 var atk = kind == IconKind.BadgeAttackUp;
-                Ink.Fill(g, Ink.Star(c, 92, 78, 12), atk ? Color.Hex("#E8473C") : Color.Hex("#3F7FBF"), Ol);
-                if (atk) BodyPainter.OpenHand(g, new(92, 112), 46, -20, false, Color.Hex("#F2C29B"), 5);
+                Ink.Fill(g, Ink.Star(c, 92, 78, 12), atk ? Palette.Alert : Palette.Denim, Ol);
+                if (atk) BodyPainter.OpenHand(g, new(92, 112), 46, -20, false, Palette.SkinLight, 5);
                 else Ink.Fill(g, new VectorPath().MoveTo(100, 45).LineTo(145, 62).QuadTo(new(145, 130), new(100, 155)).QuadTo(new(55, 130), new(55, 62)).Close(), Color.Hex("#D9DEE3"), 6);
                 Ink.Poly(g, 5, Color.Hex("#5BD15B"), new(150, 60), new(180, 95), new(162, 95), new(162, 130), new(138, 130), new(138, 95), new(120, 95));
                 break;
@@ -118,19 +118,19 @@ public static class IconPainter
             {
                 g.Save();
                 if (kind == IconKind.ArrowRight) { g.Translate(200, 0); g.Scale(-1, 1); }
-                Ink.Poly(g, Ol, Platform.Paint.Linear(new(20, 0), Color.Hex("#FFE066"), new(190, 0), Color.Hex("#F59B22")), new(15, 100), new(90, 30), new(90, 70), new(185, 70), new(185, 130), new(90, 130), new(90, 170));
+                Ink.Poly(g, Ol, Platform.Paint.Linear(new(20, 0), Palette.Spark, new(190, 0), Palette.Orange), new(15, 100), new(90, 30), new(90, 70), new(185, 70), new(185, 130), new(90, 130), new(90, 170));
                 g.Restore();
                 break;
             }
             case IconKind.TapHand:
                 g.StrokeCircle(new(85, 55), 35, 6, Color.White);
                 g.StrokeCircle(new(85, 55), 50, 4, Color.White.WithAlpha(0.5f));
-                Ink.Tube(g, new(85, 60), new(86, 90), new(88, 120), 30, Color.Hex("#F2C29B"), Ol);
-                Ink.Fill(g, VectorPath.RoundedRect(new RectF(60, 100, 90, 85), 30), Ink.Shaded(Color.Hex("#F2C29B"), new(105, 140), 50), Ol);
-                g.StrokeCurve(new(85, 62), new(86, 90), new(88, 118), 30, Color.Hex("#F2C29B"));
+                Ink.Tube(g, new(85, 60), new(86, 90), new(88, 120), 30, Palette.SkinLight, Ol);
+                Ink.Fill(g, VectorPath.RoundedRect(new RectF(60, 100, 90, 85), 30), Ink.Shaded(Palette.SkinLight, new(105, 140), 50), Ol);
+                g.StrokeCurve(new(85, 62), new(86, 90), new(88, 118), 30, Palette.SkinLight);
                 break;
             case IconKind.SlapSpark:
-                Ink.Fill(g, Ink.Star(c, 95, 40, 8), Color.Hex("#FFE066"), Ol);
+                Ink.Fill(g, Ink.Star(c, 95, 40, 8), Palette.Spark, Ol);
                 Ink.Fill(g, Ink.Star(c, 55, 24, 8, 22), Color.White, 0);
                 break;
             case IconKind.HandPrint:
@@ -148,15 +148,15 @@ public static class IconPainter
                 Ink.Line(g, new(45, 95), new(110, 45), 8, Color.White.WithAlpha(0.7f));
                 break;
             case IconKind.ReverseSign:
-                Ink.Circle(g, c, 88, Color.Hex("#9A6BF2"), Ol);
+                Ink.Circle(g, c, 88, Palette.Violet, Ol);
                 Ink.Poly(g, 5, Color.White, new(30, 75), new(75, 40), new(75, 62), new(150, 62), new(150, 88), new(75, 88), new(75, 110));
-                Ink.Poly(g, 5, Color.Hex("#FFE066"), new(170, 125), new(125, 90), new(125, 112), new(50, 112), new(50, 138), new(125, 138), new(125, 160));
+                Ink.Poly(g, 5, Palette.Spark, new(170, 125), new(125, 90), new(125, 112), new(50, 112), new(50, 138), new(125, 138), new(125, 160));
                 break;
             case IconKind.Obstacle:
-                Ink.Fill(g, VectorPath.RoundedRect(new RectF(25, 40, 150, 140), 14), Ink.Shaded(Color.Hex("#C98E5A"), c, 90), Ol);
+                Ink.Fill(g, VectorPath.RoundedRect(new RectF(25, 40, 150, 140), 14), Ink.Shaded(Palette.Wood, c, 90), Ol);
                 Ink.Line(g, new(25, 110), new(175, 110), 6);
-                Ink.Line(g, new(45, 55), new(155, 165), 10, Ink.Shade(Color.Hex("#C98E5A"), 0.35f));
-                Ink.Line(g, new(155, 55), new(45, 165), 10, Ink.Shade(Color.Hex("#C98E5A"), 0.35f));
+                Ink.Line(g, new(45, 55), new(155, 165), 10, Ink.Shade(Palette.Wood, 0.35f));
+                Ink.Line(g, new(155, 55), new(45, 165), 10, Ink.Shade(Palette.Wood, 0.35f));
                 Ink.Fill(g, Ink.Star(new(160, 40), 30, 12, 4, 20), Color.White, 4);
                 break;
             case IconKind.MascotHappy:
@@ -195,13 +195,13 @@ public static class IconPainter
                 Ink.Circle(g, e, r, Ink.Outline, 0, false);
                 g.FillCircle(e + new Vector2(-5, -6), r * 0.38f, Color.White);
             }
-            g.FillEllipse(c + new Vector2(s * 50, 14), 12, 7, Color.Hex("#F26D7D").WithAlpha(0.5f));
+            g.FillEllipse(c + new Vector2(s * 50, 14), 12, 7, Palette.Blush.WithAlpha(0.5f));
         }
-        if (mood == IconKind.MascotSurprised) Ink.Ellipse(g, c + new Vector2(0, 24), 12, 15, Color.Hex("#6E1E2A"), 5, false);
+        if (mood == IconKind.MascotSurprised) Ink.Ellipse(g, c + new Vector2(0, 24), 12, 15, Palette.Maroon, 5, false);
         else Ink.Line(g, c + new Vector2(-16, 18), c + new Vector2(0, 34), c + new Vector2(16, 18), 6);
         if (mood != IconKind.MascotPointing) Ink.Tube(g, c + new Vector2(65, 15), c + new Vector2(80, 25), c + new Vector2(82, 40), 16, body, Ol);
         Ink.Tube(g, c + new Vector2(-65, 15), c + new Vector2(-80, 25), c + new Vector2(-82, 40), 16, body, Ol);
-        if (mood == IconKind.MascotSurprised) Ink.Fill(g, Ink.Star(new(170, 30), 20, 8, 4), Color.Hex("#FFE066"), 4);
+        if (mood == IconKind.MascotSurprised) Ink.Fill(g, Ink.Star(new(170, 30), 20, 8, 4), Palette.Spark, 4);
     }
 
     /// <summary>The pop-out character: a cheeky mole peeking out of a hole with a coin bag.</summary>
@@ -213,9 +213,9 @@ public static class IconPainter
         Ink.Ellipse(g, new(100, 170), 85, 24, Color.Hex("#5A3E2A"), 0, false);
         g.StrokePath(new VectorPath().MoveTo(15, 170).QuadTo(new(100, 140), new(185, 170)), Ol, Ink.Outline);
         foreach (var s in new[] { -1f, 1f }) { Ink.Circle(g, new(100 + s * 24, 82), 11, Ink.Outline, 0, false); g.FillCircle(new(100 + s * 24 - 3, 78), 4, Color.White); }
-        Ink.Ellipse(g, new(100, 108), 18, 12, Color.Hex("#F28DB2"), 5);
+        Ink.Ellipse(g, new(100, 108), 18, 12, Palette.Pink, 5);
         Ink.Line(g, new(88, 124), new(100, 132), new(112, 124), 5);
-        Ink.Circle(g, new(160, 128), 30, Color.Hex("#E8C36A"), Ol);
+        Ink.Circle(g, new(160, 128), 30, Palette.Honey, Ol);
         Ink.Line(g, new(148, 102), new(172, 102), 8);
         Ink.Fill(g, Ink.Star(new(160, 132), 13, 6, 5), Gold, 3);
     }
@@ -224,17 +224,17 @@ public static class IconPainter
     static void PasserBy(VectorCanvas g)
     {
         var coat = Color.Hex("#C99A5A");
-        Ink.Tube(g, new(85, 300), new(80, 340), new(70, 385), 26, Color.Hex("#3A3550"), Ol);
-        Ink.Tube(g, new(115, 300), new(125, 340), new(140, 380), 26, Color.Hex("#3A3550"), Ol);
+        Ink.Tube(g, new(85, 300), new(80, 340), new(70, 385), 26, Palette.Dusk, Ol);
+        Ink.Tube(g, new(115, 300), new(125, 340), new(140, 380), 26, Palette.Dusk, Ol);
         Ink.Fill(g, new VectorPath().MoveTo(70, 150).LineTo(130, 150).LineTo(150, 320).LineTo(50, 320).Close(), Ink.ShadedDown(coat, 150, 320, 60), Ol);
         Ink.Line(g, new(100, 160), new(100, 315), 5);
         Ink.Tube(g, new(128, 165), new(160, 220), new(150, 270), 22, coat, Ol);
         var f = new HeadFrame(48, 52, 6);
         g.Save();
         g.Translate(100, 105);
-        Ink.Fill(g, VectorPath.Ellipse(Vector2.Zero, f.Rx, f.Ry), Ink.Shaded(Color.Hex("#F2C29B"), Vector2.Zero, 50), Ol);
+        Ink.Fill(g, VectorPath.Ellipse(Vector2.Zero, f.Rx, f.Ry), Ink.Shaded(Palette.SkinLight, Vector2.Zero, 50), Ol);
         foreach (var s in new[] { -1f, 1f }) Ink.Line(g, f.P(s * 0.45f, -0.05f), f.P(s * 0.35f, -0.15f), f.P(s * 0.25f, -0.05f), 5);
-        Ink.Circle(g, f.P(0.1f, 0.45f), 8, Color.Hex("#6E1E2A"), 4, false);
+        Ink.Circle(g, f.P(0.1f, 0.45f), 8, Palette.Maroon, 4, false);
         Ink.Fill(g, VectorPath.RoundedRect(new RectF(-40, -85, 80, 45), 12), Color.Hex("#5A4A3A"), Ol);
         Ink.Fill(g, VectorPath.Ellipse(new(0, -40), 70, 12), Color.Hex("#5A4A3A"), Ol);
         g.Restore();
@@ -252,9 +252,9 @@ public static class IconPainter
         {
             ButtonColor.Green => Color.Hex("#5BC45B"),
             ButtonColor.Blue => Color.Hex("#3F9FE8"),
-            ButtonColor.Orange => Color.Hex("#F59B22"),
-            ButtonColor.Red => Color.Hex("#E8473C"),
-            ButtonColor.Purple => Color.Hex("#9A6BF2"),
+            ButtonColor.Orange => Palette.Orange,
+            ButtonColor.Red => Palette.Alert,
+            ButtonColor.Purple => Palette.Violet,
             _ => Color.Hex("#9AA3AE"),
         };
         g.Save();

@@ -11,8 +11,8 @@ public static class LogoArt
 {
     public const string Word = "QUARRELKIN";
 
-    static readonly Color Outline = Color.Hex("#2B1B3D");
-    static readonly Color Top = Color.Hex("#FFE45C");
+    static readonly Color Outline = Palette.MenuOutline;
+    static readonly Color Top = Palette.Lemon;
     static readonly Color Bottom = Color.Hex("#FF8A2B");
     static readonly Color Skin = Color.Hex("#FFC9A3");
     static readonly Color SkinShade = Color.Hex("#F0A27E");
@@ -160,7 +160,7 @@ public static class LogoArt
         }
         var star = VectorPath.Polygon(outer.ToArray());
         canvas.StrokePath(star, 14, Outline);
-        canvas.FillPath(star, Paint.Radial(center, 140, Color.White, Color.Hex("#FFD23F")));
+        canvas.FillPath(star, Paint.Radial(center, 140, Color.White, Palette.Sun));
         canvas.FillCircle(center, 38, Color.White);
     }
 

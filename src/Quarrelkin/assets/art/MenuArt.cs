@@ -6,8 +6,8 @@ namespace Quarrelkin.Assets.Art;
 /// <summary>The main menu's own pieces: counter pills, the settings gear, the hover glow, slider parts, the card and the podium.</summary>
 public static class MenuArt
 {
-    static readonly Color Outline = Color.Hex("#2B1B3D");
-    static readonly Color CreamTop = Color.Hex("#FFF8E8");
+    static readonly Color Outline = Palette.MenuOutline;
+    static readonly Color CreamTop = Palette.Cream;
     static readonly Color CreamShade = Color.Hex("#EAD9C0");
 
     static Sprite? pill, gear, glow, track, fill, knob, card, podium, ribbon, halo;
@@ -62,7 +62,7 @@ public static class MenuArt
 
     public static Sprite SliderFill => fill ??= new Sprite("menu/slider_fill", 600, 60, c =>
     {
-        c.FillRoundedRect(new RectF(9, 9, 582, 42), 21, Paint.Linear(new(0, 9), Color.Hex("#FFE45C"), new(0, 51), Color.Hex("#FF9A2B")));
+        c.FillRoundedRect(new RectF(9, 9, 582, 42), 21, Paint.Linear(new(0, 9), Palette.Lemon, new(0, 51), Color.Hex("#FF9A2B")));
         c.FillRoundedRect(new RectF(20, 13, 560, 10), 5, new Color(255, 255, 255, 110));
     });
 
@@ -102,7 +102,7 @@ public static class MenuArt
 
     /// <summary>A warm light behind the menu's figure, so it stands out from a busy background.</summary>
     public static Sprite Halo => halo ??= new Sprite("menu/halo", 400, 400, c =>
-        c.FillCircle(new(200, 200), 198, Paint.Radial(new(200, 200), 198, new Color(255, 244, 200, 190), new Color(255, 244, 200, 0))));
+        c.FillCircle(new(200, 200), 198, Paint.Radial(new(200, 200), 198, Palette.Flash with { A = 190 }, Palette.Flash with { A = 0 })));
 
     static Vector2 Polar(float angle, float radius) => new(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
 

@@ -6,13 +6,13 @@ namespace Quarrelkin.Assets.Art;
 /// tutorial). Chapter 0 the town, 1 the office, 2 the dojo, 3 the palace: clothes take the chapter's palette.</summary>
 public static class OpponentLooks
 {
-    static readonly Color Fair = Color.Hex("#F7D3B5");
-    static readonly Color Light = Color.Hex("#F2C29B");
-    static readonly Color Tan = Color.Hex("#D9A06F");
-    static readonly Color Olive = Color.Hex("#C99468");
-    static readonly Color Brown = Color.Hex("#A86B45");
-    static readonly Color Deep = Color.Hex("#7A4A30");
-    static readonly Color Rosy = Color.Hex("#F4BFA8");
+    static readonly Color Fair = Palette.SkinFair;
+    static readonly Color Light = Palette.SkinLight;
+    static readonly Color Tan = Palette.SkinTan;
+    static readonly Color Olive = Palette.SkinOlive;
+    static readonly Color Brown = Palette.SkinBrown;
+    static readonly Color Deep = Palette.SkinDeep;
+    static readonly Color Rosy = Palette.SkinRosy;
 
     static Color H(string hex) => Color.Hex(hex);
 
@@ -31,15 +31,15 @@ public static class OpponentLooks
         new(2, "Rusty Spanner", "A grease-stained mechanic who tunes engines and grudges.",
             new() { Skin = Tan, Face = FaceShape.Square, Hair = HairStyle.Short, HairColor = H("#3A2A22"), Hat = HatStyle.BackwardsCap, HatColor = Town.Accent, FacialHair = FacialHair.Stubble, Brows = BrowStyle.Thick, Mouth = MouthStyle.Smirk, Nose = NoseStyle.Round, Clothes = ClothesStyle.Overalls, ClothesColor = H("#3D6FA8"), AccentColor = Town.Trim, Mole = true }),
         new(3, "Dot Daisy", "The florist: sweet as a rose until you step on her tulips.",
-            new() { Skin = Light, Face = FaceShape.Heart, Hair = HairStyle.TwinBuns, HairColor = H("#7A3E2A"), Hat = HatStyle.FlowerPin, HatColor = H("#F28DB2"), Eyes = EyeStyle.Tall, Mouth = MouthStyle.Small, Clothes = ClothesStyle.Apron, ClothesColor = H("#8CC66B"), AccentColor = Town.Trim, Earrings = EarringStyle.Pearls }),
+            new() { Skin = Light, Face = FaceShape.Heart, Hair = HairStyle.TwinBuns, HairColor = H("#7A3E2A"), Hat = HatStyle.FlowerPin, HatColor = Palette.Pink, Eyes = EyeStyle.Tall, Mouth = MouthStyle.Small, Clothes = ClothesStyle.Apron, ClothesColor = H("#8CC66B"), AccentColor = Town.Trim, Earrings = EarringStyle.Pearls }),
         new(4, "Barnaby Post", "A postman who always delivers, especially the slaps.",
             new() { Skin = Brown, Face = FaceShape.Oval, Hair = HairStyle.Short, HairColor = H("#2A211F"), Hat = HatStyle.PostCap, HatColor = H("#2E4A7A"), AccentColor = Town.Primary, FacialHair = FacialHair.Moustache, Nose = NoseStyle.Long, Mouth = MouthStyle.Grin, Clothes = ClothesStyle.Uniform, ClothesColor = H("#2E4A7A") }),
         new(5, "Granny Gale", "Knits by day, slaps by night, and never drops a stitch.",
             new() { Skin = Fair, Face = FaceShape.Round, FaceWidth = 0.95f, Hair = HairStyle.Bun, HairColor = H("#D9D6E0"), Glasses = GlassesStyle.Round, Eyes = EyeStyle.Sleepy, Brows = BrowStyle.Thin, Mouth = MouthStyle.Smirk, Nose = NoseStyle.Button, Clothes = ClothesStyle.Sweater, ClothesColor = H("#B24A6A"), AccentColor = Town.Trim, Earrings = EarringStyle.Pearls, BodyWidth = 0.9f }),
         new(6, "Tex Trotter", "A jogger who never stops bouncing, not even mid-slap.",
-            new() { Skin = Deep, Face = FaceShape.Long, Hair = HairStyle.Ponytail, HairColor = H("#1E1A1D"), Hat = HatStyle.Headband, HatColor = Town.Primary, Eyes = EyeStyle.Round, Brows = BrowStyle.Thick, Mouth = MouthStyle.Toothy, Clothes = ClothesStyle.TShirt, ClothesColor = Town.Secondary, AccentColor = Color.White, Earrings = EarringStyle.Hoops }),
+            new() { Skin = Deep, Face = FaceShape.Long, Hair = HairStyle.Ponytail, HairColor = Palette.HairSoot, Hat = HatStyle.Headband, HatColor = Town.Primary, Eyes = EyeStyle.Round, Brows = BrowStyle.Thick, Mouth = MouthStyle.Toothy, Clothes = ClothesStyle.TShirt, ClothesColor = Town.Secondary, AccentColor = Color.White, Earrings = EarringStyle.Hoops }),
         new(7, "Lulu Lark", "A street busker who hits every beat and every cheek.",
-            new() { Skin = Olive, Face = FaceShape.Heart, Hair = HairStyle.Bob, HairColor = H("#2B2233"), Hat = HatStyle.Beret, HatColor = Town.Primary, Eyes = EyeStyle.Narrow, Mouth = MouthStyle.Pout, Glasses = GlassesStyle.None, Clothes = ClothesStyle.Sweater, ClothesColor = H("#2A2A35"), AccentColor = Town.Trim, Earrings = EarringStyle.Hoops, Mole = true }),
+            new() { Skin = Olive, Face = FaceShape.Heart, Hair = HairStyle.Bob, HairColor = Palette.Aubergine, Hat = HatStyle.Beret, HatColor = Town.Primary, Eyes = EyeStyle.Narrow, Mouth = MouthStyle.Pout, Glasses = GlassesStyle.None, Clothes = ClothesStyle.Sweater, ClothesColor = Palette.Charcoal, AccentColor = Town.Trim, Earrings = EarringStyle.Hoops, Mole = true }),
         new(8, "Mayor Mudge", "The town's mayor: shakes every hand, then slaps it.",
             new() { Skin = Light, Face = FaceShape.Pear, FaceWidth = 1.12f, Hair = HairStyle.Bald, HairColor = H("#8A6A55"), FacialHair = FacialHair.CurlyMoustache, Nose = NoseStyle.Round, Eyes = EyeStyle.Narrow, Brows = BrowStyle.Bushy, Mouth = MouthStyle.Grin, Glasses = GlassesStyle.Monocle, Clothes = ClothesStyle.Suit, ClothesColor = H("#5A2E3A"), AccentColor = Town.Secondary, BodyWidth = 1.2f, Signature = SignatureItem.TopHat }),
         new(9, "Big Bertha Bellows", "Queen of the market, whose voice alone knocks over the fruit stands.",
@@ -47,7 +47,7 @@ public static class OpponentLooks
 
         // chapter 1: the office
         new(10, "Ivan Inbox", "An intern with four thousand unread e-mails and no patience left.",
-            new() { Skin = Fair, Face = FaceShape.Long, FaceWidth = 0.92f, Hair = HairStyle.SidePart, HairColor = H("#E3C06A"), Glasses = GlassesStyle.Square, Eyes = EyeStyle.Round, Brows = BrowStyle.Worried, Mouth = MouthStyle.Small, Clothes = ClothesStyle.ShirtTie, ClothesColor = H("#CFE3F2"), AccentColor = Office.Accent, BodyWidth = 0.9f }),
+            new() { Skin = Fair, Face = FaceShape.Long, FaceWidth = 0.92f, Hair = HairStyle.SidePart, HairColor = Palette.HairBlonde, Glasses = GlassesStyle.Square, Eyes = EyeStyle.Round, Brows = BrowStyle.Worried, Mouth = MouthStyle.Small, Clothes = ClothesStyle.ShirtTie, ClothesColor = H("#CFE3F2"), AccentColor = Office.Accent, BodyWidth = 0.9f }),
         new(11, "Priya Printer", "She clears paper jams with one swift, thunderous palm.",
             new() { Skin = Brown, Face = FaceShape.Oval, Hair = HairStyle.Long, HairColor = H("#1D1720"), Eyes = EyeStyle.Tall, Brows = BrowStyle.Thick, Mouth = MouthStyle.Smirk, Nose = NoseStyle.Pointy, Earrings = EarringStyle.Studs, Clothes = ClothesStyle.Suit, ClothesColor = Office.Secondary, AccentColor = Office.Primary }),
         new(12, "Stan Stapler", "The accountant: every slap counted twice and filed in triplicate.",
@@ -55,13 +55,13 @@ public static class OpponentLooks
         new(13, "Wendy Watercooler", "Hears every rumour first and spreads slaps even faster.",
             new() { Skin = Rosy, Face = FaceShape.Heart, Hair = HairStyle.Afro, HairColor = H("#C25B8A"), Eyes = EyeStyle.Sparkle, Brows = BrowStyle.Thin, Mouth = MouthStyle.Toothy, Earrings = EarringStyle.Hoops, Clothes = ClothesStyle.ShirtTie, ClothesColor = Office.Accent, AccentColor = Office.Primary }),
         new(14, "Gary Graph", "A sales rep whose grin goes up and to the right.",
-            new() { Skin = Olive, Face = FaceShape.Square, Hair = HairStyle.SidePart, HairColor = H("#141219"), Eyes = EyeStyle.Round, Brows = BrowStyle.Angry, Mouth = MouthStyle.Grin, Nose = NoseStyle.Long, Glasses = GlassesStyle.Sunglasses, Clothes = ClothesStyle.Suit, ClothesColor = H("#8A8F99"), AccentColor = H("#D9343B"), BodyWidth = 1.1f }),
+            new() { Skin = Olive, Face = FaceShape.Square, Hair = HairStyle.SidePart, HairColor = Palette.HairBlack, Eyes = EyeStyle.Round, Brows = BrowStyle.Angry, Mouth = MouthStyle.Grin, Nose = NoseStyle.Long, Glasses = GlassesStyle.Sunglasses, Clothes = ClothesStyle.Suit, ClothesColor = H("#8A8F99"), AccentColor = H("#D9343B"), BodyWidth = 1.1f }),
         new(15, "Nadia Nightshift", "The IT wizard who hasn't slept, and slaps like a reboot.",
             new() { Skin = Deep, Face = FaceShape.Round, Hair = HairStyle.Mohawk, HairColor = H("#3FCB9A"), Hat = HatStyle.Headset, HatColor = Office.Primary, Eyes = EyeStyle.Sleepy, Brows = BrowStyle.Thick, Mouth = MouthStyle.Smirk, Earrings = EarringStyle.Studs, Clothes = ClothesStyle.Hoodie, ClothesColor = H("#4A4F63"), AccentColor = Office.Accent }),
         new(16, "Madame Memo", "Head of personnel: your performance review is a slap.",
             new() { Skin = Light, Face = FaceShape.Long, FaceWidth = 1.05f, Hair = HairStyle.Bald, HairColor = H("#3A2C5A"), Glasses = GlassesStyle.Square, Eyes = EyeStyle.Narrow, Brows = BrowStyle.Angry, Mouth = MouthStyle.Pout, Nose = NoseStyle.Pointy, Earrings = EarringStyle.Pearls, Clothes = ClothesStyle.Suit, ClothesColor = H("#7A2E5A"), AccentColor = Office.Trim, BodyWidth = 1.15f, Signature = SignatureItem.PencilBeehive }),
         new(17, "Sterling Vault", "The chief executive: owns the building, the coffee and your cheek.",
-            new() { Skin = Tan, Face = FaceShape.Square, FaceWidth = 1.12f, Hair = HairStyle.SidePart, HairColor = H("#CFCFD6"), FacialHair = FacialHair.Goatee, Eyes = EyeStyle.Narrow, Brows = BrowStyle.Thick, Mouth = MouthStyle.Smirk, Nose = NoseStyle.Long, Clothes = ClothesStyle.Suit, ClothesColor = H("#1F2A44"), AccentColor = H("#F2C230"), BodyWidth = 1.3f, Signature = SignatureItem.CoinHalo }),
+            new() { Skin = Tan, Face = FaceShape.Square, FaceWidth = 1.12f, Hair = HairStyle.SidePart, HairColor = H("#CFCFD6"), FacialHair = FacialHair.Goatee, Eyes = EyeStyle.Narrow, Brows = BrowStyle.Thick, Mouth = MouthStyle.Smirk, Nose = NoseStyle.Long, Clothes = ClothesStyle.Suit, ClothesColor = H("#1F2A44"), AccentColor = Palette.Gold, BodyWidth = 1.3f, Signature = SignatureItem.CoinHalo }),
 
         // chapter 2: the dojo
         new(18, "Kenta Kick", "An eager white belt who bows twice and slaps three times.",
@@ -71,7 +71,7 @@ public static class OpponentLooks
         new(20, "Hiro Hammer", "A mountain of a man who breaks boards with his forehead.",
             new() { Skin = Tan, Face = FaceShape.Square, FaceWidth = 1.12f, FaceHeight = 0.95f, Hair = HairStyle.Topknot, HairColor = H("#1A1618"), FacialHair = FacialHair.Stubble, Eyes = EyeStyle.Narrow, Brows = BrowStyle.Bushy, Mouth = MouthStyle.Pout, Nose = NoseStyle.Round, Clothes = ClothesStyle.Gi, ClothesColor = Dojo.Secondary, AccentColor = Dojo.Primary, BodyWidth = 1.3f }),
         new(21, "Mei Mist", "A ninja who vanishes in smoke and reappears at your cheek.",
-            new() { Skin = Light, Face = FaceShape.Oval, Hair = HairStyle.Long, HairColor = H("#181620"), Hat = HatStyle.Hood, HatColor = H("#3A3550"), Eyes = EyeStyle.Tall, Brows = BrowStyle.Angry, Mouth = MouthStyle.Small, Clothes = ClothesStyle.Gi, ClothesColor = H("#3A3550"), AccentColor = Dojo.Primary }),
+            new() { Skin = Light, Face = FaceShape.Oval, Hair = HairStyle.Long, HairColor = H("#181620"), Hat = HatStyle.Hood, HatColor = Palette.Dusk, Eyes = EyeStyle.Tall, Brows = BrowStyle.Angry, Mouth = MouthStyle.Small, Clothes = ClothesStyle.Gi, ClothesColor = Palette.Dusk, AccentColor = Dojo.Primary }),
         new(22, "Daichi Drum", "A round, rumbling wrestler who slaps like a festival drum.",
             new() { Skin = Rosy, Face = FaceShape.Pear, FaceWidth = 1.2f, FaceHeight = 0.95f, Hair = HairStyle.Topknot, HairColor = H("#2A2024"), Eyes = EyeStyle.Round, Brows = BrowStyle.Thick, Mouth = MouthStyle.Wide, Nose = NoseStyle.Button, Freckles = true, Clothes = ClothesStyle.TShirt, ClothesColor = H("#E8A23A"), AccentColor = Dojo.Primary, BodyWidth = 1.35f }),
         new(23, "Yumi Yell", "Her battle cry rattles the paper walls before her palm lands.",
@@ -89,7 +89,7 @@ public static class OpponentLooks
         new(28, "Jester Jinx", "The court fool: every joke ends with a punchline to the cheek.",
             new() { Skin = Light, Face = FaceShape.Heart, Hair = HairStyle.Short, HairColor = H("#E05A3A"), Hat = HatStyle.JesterHat, HatColor = Palace.Primary, AccentColor = Palace.Secondary, Eyes = EyeStyle.Sparkle, Brows = BrowStyle.Worried, Mouth = MouthStyle.Toothy, Nose = NoseStyle.Round, Freckles = true, Clothes = ClothesStyle.Sweater, ClothesColor = Palace.Primary }),
         new(29, "Chef Fromage", "The royal chef, who seasons every slap with a pinch of pride.",
-            new() { Skin = Rosy, Face = FaceShape.Round, FaceWidth = 1.08f, Hair = HairStyle.Short, HairColor = H("#2B2233"), Hat = HatStyle.ChefHat, FacialHair = FacialHair.CurlyMoustache, Eyes = EyeStyle.Narrow, Brows = BrowStyle.Thick, Mouth = MouthStyle.Grin, Nose = NoseStyle.Round, Clothes = ClothesStyle.Apron, ClothesColor = Palace.Accent, AccentColor = Color.White, BodyWidth = 1.2f }),
+            new() { Skin = Rosy, Face = FaceShape.Round, FaceWidth = 1.08f, Hair = HairStyle.Short, HairColor = Palette.Aubergine, Hat = HatStyle.ChefHat, FacialHair = FacialHair.CurlyMoustache, Eyes = EyeStyle.Narrow, Brows = BrowStyle.Thick, Mouth = MouthStyle.Grin, Nose = NoseStyle.Round, Clothes = ClothesStyle.Apron, ClothesColor = Palace.Accent, AccentColor = Color.White, BodyWidth = 1.2f }),
         new(30, "Duchess Droll", "Bored of everything except winning.",
             new() { Skin = Brown, Face = FaceShape.Long, Hair = HairStyle.Bun, HairColor = H("#2A1F2E"), Eyes = EyeStyle.Sleepy, Brows = BrowStyle.Thin, Mouth = MouthStyle.Pout, Nose = NoseStyle.Pointy, Earrings = EarringStyle.Hoops, Glasses = GlassesStyle.Monocle, Clothes = ClothesStyle.Royal, ClothesColor = H("#2F7A6A"), AccentColor = Palace.Secondary }),
         new(31, "Wizard Wobble", "The court magician whose spells fizzle but whose slaps never do.",

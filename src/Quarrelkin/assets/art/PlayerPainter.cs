@@ -112,7 +112,7 @@ public static class PlayerPainter
         {
             var side = pose == PlayerPose.Hurt0 ? -1f : 1f;
             var hit = new Vector2(head.X + side * f.Rx * 1.75f, head.Y - 60);
-            Ink.Fill(g, Ink.Star(hit, 70, 32, 8, 10), Color.Hex("#FFE066"), ol);
+            Ink.Fill(g, Ink.Star(hit, 70, 32, 8, 10), Palette.Spark, ol);
             Ink.Fill(g, Ink.Star(hit, 36, 18, 8, 30), Color.White, 0);
         }
         g.Restore();

@@ -42,8 +42,8 @@ public static class BattleEffects
 
     static readonly Lazy<Sprite> Edge = new(() => new Sprite("effect/edge shadow", 1440, 160, g =>
     {
-        g.FillRoundedRect(new RectF(0, 0, 1440, 160), 0, Paint.Linear(new Vector2(0, 0), new Color(30, 16, 40, 0), new Vector2(0, 110), new Color(30, 16, 40, 200)));
-        g.FillRoundedRect(new RectF(0, 110, 1440, 50), 0, new Color(30, 16, 40, 200));
+        g.FillRoundedRect(new RectF(0, 0, 1440, 160), 0, Paint.Linear(new Vector2(0, 0), Palette.Night with { A = 0 }, new Vector2(0, 110), Palette.Night with { A = 200 }));
+        g.FillRoundedRect(new RectF(0, 110, 1440, 50), 0, Palette.Night with { A = 200 });
         g.FillRoundedRect(new RectF(0, 104, 1440, 8), 0, new Color(255, 210, 63, 200));
     }));
 
@@ -61,14 +61,14 @@ public static class BattleEffects
     public static ParticleSystem Perfect(GameObject parent)
     {
         var obj = parent.AddChild("perfect_slap_particle");
-        var sparks = obj.AddComponent(Sparks(34, 1.6f, Color.Hex("#FFF6A0"), Color.Hex("#FF7A3D")));
+        var sparks = obj.AddComponent(Sparks(34, 1.6f, Palette.Glow, Color.Hex("#FF7A3D")));
         var ring = obj.AddChild("ring").AddComponent(new ParticleSystem
         {
             PlayOnAwake = false, Looping = false, Duration = 0.1f, EmissionRate = 0,
             Bursts = { new ParticleBurst(0f, 1) },
             StartLifetime = 0.3f, StartSpeed = 0f, StartSize = 2.2f,
             Sprite = ArtLibrary.Icon(IconKind.PowerRing),
-            StartColor = Color.Hex("#FFE27A"),
+            StartColor = Palette.Sunlight,
             SizeOverLife = [Keys.At(0f, 0.5f), Keys.At(0.35f, 1.6f, Ease.Out), Keys.At(1f, 2f)],
             ColorOverLife = [Keys.At(0f, Color.White), Keys.At(1f, Color.White.WithAlpha(0f))],
             SortingOrder = 32,
@@ -80,7 +80,7 @@ public static class BattleEffects
             StartLifetime = 0.55f, StartSpeed = 0f, StartSize = 1.6f,
             StartRotation = new FloatRange(-20f, 20f),
             Sprite = ArtLibrary.Icon(IconKind.HandPrint),
-            StartColor = Color.Hex("#FF5A5A"),
+            StartColor = Palette.Danger,
             SizeOverLife = [Keys.At(0f, 1.4f), Keys.At(0.15f, 1f, Ease.In), Keys.At(1f, 1f)],
             ColorOverLife = [Keys.At(0f, Color.White), Keys.At(0.6f, Color.White), Keys.At(1f, Color.White.WithAlpha(0f))],
             SortingOrder = 31,

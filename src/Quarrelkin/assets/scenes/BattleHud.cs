@@ -9,9 +9,9 @@ public sealed class BattleHud
 {
     public static readonly Color PlayerTurn = Color.Hex("#5BD26B");
     public static readonly Color OpponentTurn = Color.Hex("#FF5A4E");
-    static readonly Color Band = new(30, 16, 40, 150);
-    static readonly Color Gold = Color.Hex("#FFD23F");
-    public static readonly Color EndDim = new(20, 10, 30, 200);
+    static readonly Color Band = Palette.Night with { A = 150 };
+    static readonly Color Gold = Palette.Sun;
+    public static readonly Color EndDim = Palette.Veil with { A = 200 };
 
     public required GameObject Root { get; init; }
     public required Image OpponentHealth { get; init; }
@@ -134,7 +134,7 @@ public sealed class BattleHud
     {
         var screen = UiKit.Fill(root, "end screen");
         UiKit.Fill(screen, "dim", wholeScreen: true).AddComponent(new Image { Color = EndDim });
-        var card = UiKit.Card(screen, "card", new Color(74, 44, 92), new Vector2(0.5f, 0.5f), new Vector2(820, 1080)).GameObject;
+        var card = UiKit.Card(screen, "card", Palette.Plum, new Vector2(0.5f, 0.5f), new Vector2(820, 1080)).GameObject;
         UiKit.LocalLabel(card, "title", "knockedOut", 96, new Vector2(0.5f, 1f), new Vector2(720, 130), new Vector2(0, -120), color: Color.Hex("#FF7A5A"));
         UiKit.LocalLabel(card, "score caption", "score", 44, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -250), color: Gold);
         var score = UiKit.Label(card, "score", "0", 110, new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -335));

@@ -116,8 +116,8 @@ public sealed class BattleSceneBuilder
         var zone = ringObj.AddChild("perfect zone");
         var zoneScale = (energy.PerfectFrom + energy.PerfectTo) / 2f * RingSize / 2f;
         zone.Transform.LocalScale = new Vector3(zoneScale, zoneScale, 1f);
-        var zoneRenderer = zone.AddComponent(new SpriteRenderer { Sprite = ArtLibrary.Icon(IconKind.PowerRing), SortingOrder = 29, Color = Color.Hex("#FFD23F").WithAlpha(0.45f) });
-        zone.AddComponent(new PerfectZone { Ring = ring, Renderer = zoneRenderer });
+        var zoneRenderer = zone.AddComponent(new SpriteRenderer { Sprite = ArtLibrary.Icon(IconKind.PowerRing), SortingOrder = 29, Color = Palette.Sun.WithAlpha(0.45f) });
+        zone.AddComponent(new PerfectZone { Ring = ring, Renderer = zoneRenderer, Idle = Palette.Sun.WithAlpha(0.4f), Ready = Palette.Glow });
         ring.normal_slap_particle = BattleEffects.Normal(ringObj);
         ring.perfect_slap_particle = BattleEffects.Perfect(ringObj);
         ring.timer = clock;
@@ -181,7 +181,8 @@ public sealed class BattleSceneBuilder
         var music = s.CreateObject("music").AddComponent(new AudioSource { Clip = SoundLibrary.Get("music_battle"), Loop = true, Volume = 0.55f });
         music.GameObject.AddComponent(new PlayOnStart { Source = music });
         cursor_follow.Create(s);
-        SceneSound.Follow(s, music.GameObject);
+        var sound = SceneSound.Follow(s, music.GameObject);
+        if (controller is battle_tut tut) tut.soundSettings = sound;
         return controller;
     }
 

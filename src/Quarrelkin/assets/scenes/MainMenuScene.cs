@@ -21,7 +21,7 @@ public static class MainMenuScene
     const float SettingsFooter = 230f;
 
     static readonly Color Ink = UiKit.Ink;
-    static readonly Color Dim = new(20, 10, 30, 170);
+    static readonly Color Dim = Palette.Veil with { A = 170 };
 
     public static void Register(Engine engine) => engine.Scenes.Register(SceneNames.MainMenu, Build);
 

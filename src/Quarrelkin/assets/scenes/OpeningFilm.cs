@@ -88,7 +88,7 @@ public static class OpeningFilm
         // Arrows read the same in every language and every font holds them.
         skipLabel.AddComponent(new TextLabel
         {
-            Text = ">>", FontSize = 60f, Color = new Color(40, 26, 20), Alignment = HorizontalAlignment.Center,
+            Text = ">>", FontSize = 60f, Color = Palette.Cocoa, Alignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Middle, WordWrap = false,
         });
         skip.AddComponent(new Animator(SkipController()));

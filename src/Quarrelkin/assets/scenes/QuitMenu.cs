@@ -14,8 +14,8 @@ public static class QuitMenu
     public const string OpenTrigger = "quitMenu";
     public const string CloseTrigger = "closeQuitMenu";
 
-    static readonly Color Dim = new(20, 10, 30, 170);
-    static readonly Color Card = new(74, 44, 92);
+    static readonly Color Dim = Palette.Veil with { A = 170 };
+    static readonly Color Card = Palette.Plum;
 
     /// <summary>
     /// Builds the menu on its own canvas and makes it the navigation's menu canvas. <paramref name="showMainMenu"/>

@@ -279,7 +279,7 @@ public static class SkillEffects
         host.AddComponent(new RectTransform { StretchToScreen = true }).Stretch();
         var flash = host.AddChild("flash");
         flash.AddComponent(new RectTransform()).Stretch();
-        flash.AddComponent(new Image { Color = new Color(255, 244, 200), RaycastTarget = false });
+        flash.AddComponent(new Image { Color = Palette.Flash, RaycastTarget = false });
         flash.SetActive(false);
         var hand = ImageChild(host, "hand", IconKind.HandPrint, new Vector2(0.5f, 0.55f), new Vector2(520, 520));
         hand.SetActive(false);

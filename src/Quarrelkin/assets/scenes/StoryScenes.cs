@@ -156,15 +156,15 @@ public static class StoryScenes
         box.AddComponent(new Image { Color = new Color(28, 22, 40, 235) });
         var frame = box.AddChild("frame");
         frame.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 1f), new Vector2(1000f, 10f), new Vector2(0.5f, 1f));
-        frame.AddComponent(new Image { Color = new Color(255, 196, 64) });
+        frame.AddComponent(new Image { Color = Palette.Amber });
 
         var plate = box.AddChild("name plate");
         plate.AddComponent<RectTransform>().AnchorAt(new Vector2(0f, 1f), new Vector2(460f, 96f), new Vector2(0f, 0f));
         plate.Transform.LocalPosition = new Vector3(30f, -20f, 0);
-        plate.AddComponent(new Image { Color = new Color(255, 196, 64) });
+        plate.AddComponent(new Image { Color = Palette.Amber });
         var nameLabel = plate.AddChild("name").AddComponent(new TextLabel
         {
-            Font = font, FontSize = 54f, Color = new Color(40, 26, 20), Alignment = HorizontalAlignment.Center,
+            Font = font, FontSize = 54f, Color = Palette.Cocoa, Alignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Middle, BestFit = true, MinFontSize = 30f, WordWrap = false,
         });
         nameLabel.GameObject.AddComponent<RectTransform>().Stretch();

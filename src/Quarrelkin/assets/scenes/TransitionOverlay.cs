@@ -14,7 +14,7 @@ public static class TransitionOverlay
     public const float CloseSeconds = 1f;
 
     static readonly Color Curtain = new(48, 26, 60);
-    static readonly Color Seam = new(255, 196, 64);
+    static readonly Color Seam = Palette.Amber;
 
     /// <summary>Builds the overlay on its own top canvas and returns the animator to give to <c>changeScene.transition</c>.</summary>
     public static Animator Create(Scene scene, int sortOrder = 100)

@@ -55,10 +55,10 @@ public static class UiKit
             var (w, h) = ((int)size.X, (int)size.Y);
             sprite = new Sprite($"card/{color.ToHex()}/{w}x{h}", w, h, g =>
             {
-                g.FillRoundedRect(new RectF(6, 14, w - 12, h - 20), 44, new Color(20, 10, 30, 140));
+                g.FillRoundedRect(new RectF(6, 14, w - 12, h - 20), 44, Palette.Veil with { A = 140 });
                 g.FillRoundedRect(new RectF(6, 6, w - 12, h - 20), 44, Ink);
                 g.FillRoundedRect(new RectF(14, 14, w - 28, h - 36), 36, Paint.Linear(new Vector2(0, 0), Color.Lerp(color, Color.White, 0.12f), new Vector2(0, h), color));
-                g.StrokeRoundedRect(new RectF(26, 26, w - 52, h - 60), 28, 5, Color.Hex("#FFD23F").WithAlpha(0.8f));
+                g.StrokeRoundedRect(new RectF(26, 26, w - 52, h - 60), 28, 5, Palette.Sun.WithAlpha(0.8f));
             }, 100f);
             cards[key] = sprite;
         }

@@ -77,6 +77,7 @@ public static class EnemyRoster
         info.haveAbility = row.haveAbility;
         info.ability = row.ability;
         info.canAttackTwice = row.canAttackTwice;
+        info.rosterIndex = index;
         info.textKey = TextKey(index);
         info.story_startID = StoryStartKey(index);
         info.story_endID = StoryEndKey(index);

@@ -13,16 +13,16 @@ public class BattleScenesTests
 {
     sealed class Real : IDisposable
     {
-        public readonly TestEngine Test = new();
+        public readonly SceneHarness Harness = new(scenes: BattleScenes.Register);
         public int MainMenuLoads;
 
         public Real()
         {
-            BattleScenes.Register(Test.Engine);
             // The real main menu is built elsewhere; a bare one is enough to arrive at.
-            Test.Engine.Scenes.Register("MainMenu", _ => MainMenuLoads++);
-            foreach (var name in new[] { "boss_battle_story_start", "boss_battle_story_end" }) Test.Engine.Scenes.Register(name, _ => { });
+            Harness.Register("MainMenu", _ => MainMenuLoads++).Stub("boss_battle_story_start", "boss_battle_story_end");
         }
+
+        public TestEngine Test => Harness.Test;
 
         public Engine Engine => Test.Engine;
 
@@ -34,28 +34,12 @@ public class BattleScenesTests
 
         public Animator CanvasAnimator => Engine.Scenes.Active.AllObjects().First(o => o.Name == "canvas").GetComponent<Animator>()!;
 
-        public GameObject Named(string path)
-        {
-            var parts = path.Split('/', 2);
-            var root = Engine.Scenes.Active.AllObjects().First(o => o.Name == parts[0] && o.Parent is null);
-            return parts.Length == 1 ? root : root.Find(parts[1])!;
-        }
+        public GameObject Named(string path) => Harness.Named(path);
 
-        public T Find<T>() where T : class => Engine.FindObjectOfType<T>()!;
+        public T Find<T>() where T : class => Harness.Find<T>();
 
-        public void Boot(string scene, int stage = 1)
-        {
-            Engine.Scenes.LoadImmediately(scene);
-            var record = Engine.Scenes.Active.AllObjects().Select(o => o.GetComponent<player_state>()).First(p => p is not null)!;
-            Host.Step();
-            record.stage = stage;
-            record.SaveLoad!.Savedata();
-            // Once more with the stage in place: the scene reads the save as it boots. A new player's missing save
-            // file is an error line of the first boot only.
-            Test.Log.Clear();
-            Engine.Scenes.LoadImmediately(scene);
-            Host.Step();
-        }
+        /// <summary>Boots <paramref name="scene"/> from a save at <paramref name="stage"/>, read as the scene boots.</summary>
+        public void Boot(string scene, int stage = 1) => Harness.Boot(scene, save: r => r.stage = stage);
 
         /// <summary>A drag across the opponent's face, right to left for a left swipe.</summary>
         public void SwipeAcrossFace(bool left)
@@ -71,9 +55,9 @@ public class BattleScenesTests
             Host.Step();
         }
 
-        public IEnumerable<string> Errors => Test.Log.Lines.Where(l => l.IsError).Select(l => l.Text);
+        public IEnumerable<string> Errors => Harness.Errors;
 
-        public void Dispose() => Test.Dispose();
+        public void Dispose() => Harness.Dispose();
     }
 
     public static TheoryData<string, int> Scenes()
@@ -299,14 +283,7 @@ public class BattleScenesTests
     {
         using var w = new Real();
         w.Boot("battle", stage: 29);
-        if (stuck)
-        {
-            var record = w.Find<player_state>();
-            record.stuckOnBossStage = true;
-            record.SaveLoad!.Savedata();
-            w.Engine.Scenes.LoadImmediately("battle");
-            w.Host.Step();
-        }
+        if (stuck) w.Harness.Boot("battle", save: r => r.stuckOnBossStage = true);
         var button = w.Engine.Scenes.Active.AllObjects().First(o => o.Name == "boss button");
         Assert.Equal(shown, button.ActiveInHierarchy);
         if (!shown) return;

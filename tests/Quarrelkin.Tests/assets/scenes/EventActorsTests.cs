@@ -1,7 +1,6 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Battle;
-using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 
@@ -9,17 +8,16 @@ namespace Quarrelkin.Tests.Assets.Scenes;
 [Collection(BattleScenesCollection.Name)]
 public class EventActorsTests
 {
-    static (TestEngine, specialEvent) Battle()
+    static (SceneHarness, specialEvent) Battle()
     {
-        var t = new TestEngine();
-        BattleScenes.Register(t.Engine);
-        t.Engine.Scenes.LoadImmediately("battle");
-        var record = t.Engine.FindObjectOfType<player_state>()!;
-        record.stage = 21;
-        record.luk = 0;
-        t.Host.Step();
-        t.Log.Clear();
-        return (t, t.Engine.FindObjectOfType<specialEvent>()!);
+        var h = new SceneHarness(scenes: BattleScenes.Register);
+        h.Boot("battle", record: r =>
+        {
+            r.stage = 21;
+            r.luk = 0;
+        });
+        h.Log.Clear();
+        return (h, h.Find<specialEvent>());
     }
 
     [Fact]

@@ -28,35 +28,30 @@ public class LocalisedScreensTests
 
     sealed class Game : IDisposable
     {
-        public readonly TestEngine Test = new();
+        public readonly SceneHarness Harness;
 
-        public Game(string systemLanguage)
-        {
-            Engine.SystemLanguage = systemLanguage;
-            SceneRegistry.RegisterAll(Engine);
-        }
+        public Game(string systemLanguage) => Harness = SceneHarness.Real(systemLanguage: systemLanguage);
+
+        public TestEngine Test => Harness.Test;
 
         public Engine Engine => Test.Engine;
 
         public HeadlessHost Host => Test.Host;
 
-        /// <summary>Boots <paramref name="scene"/> twice (a new player's missing save is an error of the first boot only), then lets it settle.</summary>
+        /// <summary>Boots <paramref name="scene"/> from a new game's save (its missing file is no error of the screen), then lets it settle.</summary>
         public void Boot(string scene)
         {
-            Engine.Scenes.LoadImmediately(scene);
-            Host.Step();
-            Test.Log.Clear();
-            Engine.Scenes.LoadImmediately(scene);
+            Harness.Boot(scene, save: _ => { }, frames: 0);
             Host.StepSeconds(1.5f);
         }
 
-        public GameObject Root(string name) => Engine.Scenes.Active.RootObjects.First(o => o.Name == name);
+        public GameObject Root(string name) => Harness.Root(name);
 
-        public IEnumerable<string> Errors => Test.Log.Lines.Where(l => l.IsError).Select(l => l.Text);
+        public IEnumerable<string> Errors => Harness.Errors;
 
         public void Dispose()
         {
-            Test.Dispose();
+            Harness.Dispose();
             I18n.Fields.Clear();
         }
     }

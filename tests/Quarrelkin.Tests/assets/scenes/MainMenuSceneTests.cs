@@ -9,22 +9,25 @@ namespace Quarrelkin.Tests.Assets.Scenes;
 [Collection(BattleScenesCollection.Name)]
 public class MainMenuSceneTests
 {
-    /// <summary>A headless engine with a save written by <paramref name="setup"/>, stand-ins for every scene the menu leads to, and the menu loaded.</summary>
+    /// <summary>The menu booted with a save written by <paramref name="setup"/> (a returning player unless it says otherwise), and stand-ins for every scene it leads to.</summary>
     sealed class Menu : IDisposable
     {
-        public readonly TestEngine Test = new();
+        public readonly SceneHarness Harness = new(scenes: MainMenuScene.Register);
         public readonly List<string> Opened = [];
 
         public Menu(Action<player_state>? setup = null, int watchedAnimation = 0)
         {
             foreach (var name in new[] { "battle", "battle_tut", "story_begin", "battle_infinity", "boss_battle_20", "boss_battle_60", "boss_battle_160" })
-                Engine.Scenes.Register(name, _ => Opened.Add(name));
-            MainMenuScene.Register(Engine);
-            Engine.Preferences.SetInt("WatchedAnimation", watchedAnimation);
-            WriteSave(setup);
-            Test.Log.Clear();
-            Load();
+                Harness.Register(name, _ => Opened.Add(name));
+            Harness.Boot(SceneNames.MainMenu, save: r =>
+            {
+                r.first_time = false;
+                setup?.Invoke(r);
+            }, preferences: p => p.SetInt("WatchedAnimation", watchedAnimation), frames: 0);
+            Settle();
         }
+
+        public TestEngine Test => Harness.Test;
 
         public Engine Engine => Test.Engine;
 
@@ -34,41 +37,32 @@ public class MainMenuSceneTests
 
         public void Load()
         {
-            Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
-            // Let every button finish popping in.
-            Host.StepSeconds(1.5f);
+            Harness.Boot(SceneNames.MainMenu, frames: 0);
+            Settle();
         }
 
-        void WriteSave(Action<player_state>? setup)
-        {
-            Test.Boot(s =>
-            {
-                var o = s.CreateObject("player data");
-                var state = SaveLoad.AddPlayerData(o);
-            }, "seed");
-            var record = player_state.instance!;
-            record.first_time = false;
-            setup?.Invoke(record);
-            SaveLoad.instance!.Savedata();
-        }
+        // Let every button finish popping in.
+        void Settle() => Host.StepSeconds(1.5f);
 
-        GameObject Root(string name) => Engine.Scenes.Active.RootObjects.First(o => o.Name == name);
-
-        public GameObject Content(string path) => Root("menu canvas").Find("content/" + path)!;
+        public GameObject Content(string path) => Harness.Named("menu canvas/content/" + path);
 
         public GameObject ButtonOf(string name) => Content(name + "/button");
 
-        public GameObject Settings(string path) => Root("settings canvas").Find("panel/" + path)!;
+        public GameObject Settings(string path) => Harness.Named("settings canvas/panel/" + path);
 
-        public GameObject QuitPanel => Root("quit menu canvas").Find("menu")!;
+        public GameObject QuitPanel => Harness.Named("quit menu canvas/menu");
 
-        public MenuScreen Screen(string name) => Root(name + " canvas").GetComponent<MenuScreen>()!;
+        public MenuScreen Screen(string name) => Harness.Named(name + " canvas").GetComponent<MenuScreen>()!;
 
         public Button? Focused => Engine.FindObjectOfType<KeyboardNavigator>()!.Focused as Button;
 
-        public bool Reaches(string scene) => Host.StepUntil(() => Engine.Scenes.Active.Name == scene, 60);
+        public bool Reaches(string scene) => Harness.Reaches(scene);
 
-        public void Dispose() => Test.Dispose();
+        public int SavedStage => Harness.ReadSave().stage;
+
+        public int SavedMoney => Harness.ReadSave().money;
+
+        public void Dispose() => Harness.Dispose();
     }
 
     [Fact]
@@ -158,7 +152,7 @@ public class MainMenuSceneTests
         });
         m.Host.Click(m.ButtonOf("boss"));
         Assert.True(m.Reaches(scene));
-        Assert.Equal(boss, ReadStage(m.Test));
+        Assert.Equal(boss, m.SavedStage);
     }
 
     [Theory]
@@ -287,7 +281,7 @@ public class MainMenuSceneTests
         m.Record.money = 41;
         m.Host.Click(m.QuitPanel.Find("card/quit")!);
         Assert.True(m.Engine.QuitRequested);
-        Assert.Equal(41, ReadMoney(m.Test));
+        Assert.Equal(41, m.SavedMoney);
     }
 
     [Fact]
@@ -353,21 +347,5 @@ public class MainMenuSceneTests
         var rect = slider.GetComponent<RectTransform>()!.ScreenRect;
         m.Host.Tap(new Vector2(rect.X + rect.Width * t, rect.Center.Y));
         m.Host.Step();
-    }
-
-    static int ReadStage(TestEngine t) => ReadBack(t).stage;
-
-    static int ReadMoney(TestEngine t) => ReadBack(t).money;
-
-    /// <summary>What the save file holds now, read by a fresh record in a scene of its own.</summary>
-    static player_state ReadBack(TestEngine t)
-    {
-        t.Engine.Scenes.Register("read back", s =>
-        {
-            var o = s.CreateObject("player data");
-            var state = SaveLoad.AddPlayerData(o);
-        });
-        t.Engine.Scenes.LoadImmediately("read back");
-        return player_state.instance!;
     }
 }

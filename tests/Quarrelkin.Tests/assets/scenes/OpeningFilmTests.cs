@@ -11,28 +11,26 @@ public class OpeningFilmTests
 
     sealed class World : IDisposable
     {
-        readonly TextTableScope scope = new(new Dictionary<string, string> { ["en"] = File, ["jp"] = File, ["zh_cn"] = File });
+        readonly SceneHarness harness = new(languageFiles: new Dictionary<string, string> { ["en"] = File, ["jp"] = File, ["zh_cn"] = File });
 
         public World(string? language)
         {
-            if (language is not null)
+            harness.Register("story_begin", OpeningFilm.Build).Stub("MainMenu", "story_range1");
+            harness.Boot("story_begin", preferences: p =>
             {
-                Engine.Preferences.SetString("language", language);
-                Engine.Preferences.SetInt("Setlanguage", 1);
-            }
-            Engine.Scenes.Register("story_begin", OpeningFilm.Build);
-            foreach (var name in (string[])["MainMenu", "story_range1"]) Engine.Scenes.Register(name, _ => { });
-            Engine.Scenes.LoadImmediately("story_begin");
-            Host.Step();
+                if (language is null) return;
+                p.SetString("language", language);
+                p.SetInt("Setlanguage", 1);
+            });
         }
 
-        public Quarrelkin.Platform.Engine Engine => scope.T.Engine;
+        public Quarrelkin.Platform.Engine Engine => harness.Engine;
 
-        public HeadlessHost Host => scope.T.Host;
+        public HeadlessHost Host => harness.Host;
 
         public animation_Text Text => Engine.FindObjectOfType<animation_Text>(includeInactive: true)!;
 
-        public void Dispose() => scope.Dispose();
+        public void Dispose() => harness.Dispose();
     }
 
     [Theory]

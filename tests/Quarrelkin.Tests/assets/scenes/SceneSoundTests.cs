@@ -1,6 +1,5 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
-using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 
@@ -13,12 +12,13 @@ public class SceneSoundTests
     [InlineData("MainMenu")]
     public void EverySceneSoundFollowsTheStoredVolumes(string scene)
     {
-        using var t = new TestEngine();
-        t.Engine.Preferences.SetFloat("sfx", 0.5f);
-        t.Engine.Preferences.SetFloat("bgm", 0.25f);
-        SceneRegistry.RegisterAll(t.Engine);
-        t.Engine.Scenes.LoadImmediately(scene);
-        t.Host.Step(2);
+        using var h = SceneHarness.Real();
+        h.Boot(scene, preferences: p =>
+        {
+            p.SetFloat("sfx", 0.5f);
+            p.SetFloat("bgm", 0.25f);
+        }, frames: 2);
+        var t = h.Test;
 
         var sources = t.Engine.LoadedObjects().SelectMany(o => o.GetComponents<AudioSource>().Select(s => (o.Tag, s.Volume))).ToList();
         Assert.Contains(sources, s => s.Tag == "bgm");

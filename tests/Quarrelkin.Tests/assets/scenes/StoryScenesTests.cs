@@ -26,37 +26,20 @@ public class StoryScenesTests
 
     sealed class World : IDisposable
     {
-        readonly TextTableScope scope = new(new Dictionary<string, string> { ["en"] = File });
+        readonly SceneHarness harness = new(scenes: StoryScenes.Register, languageFiles: new Dictionary<string, string> { ["en"] = File });
 
-        public World()
-        {
-            StoryScenes.Register(Engine);
-            foreach (var name in StoryWorld.Destinations) Engine.Scenes.Register(name, _ => { });
-            Engine.Scenes.Register("seed", s =>
-            {
-                var o = s.CreateObject("record");
-                var state = SaveLoad.AddPlayerData(o);
-            });
-        }
+        public World() => harness.Stub(StoryWorld.Destinations);
 
-        public Quarrelkin.Platform.Engine Engine => scope.T.Engine;
+        public Quarrelkin.Platform.Engine Engine => harness.Engine;
 
-        public HeadlessHost Host => scope.T.Host;
+        public HeadlessHost Host => harness.Host;
 
         public string Scene => Engine.Scenes.Active.Name;
 
         public textSystem Player => Engine.FindObjectOfType<textSystem>()!;
 
-        public void Open(string scene, Action<player_state>? progress = null)
-        {
-            Engine.Scenes.LoadImmediately("seed");
-            progress?.Invoke(player_state.instance!);
-            SaveLoad.instance!.Savedata();
-            // The seed's first load finds no file; only what the story scene logs counts.
-            Engine.Log.Clear();
-            Engine.Scenes.LoadImmediately(scene);
-            Host.Step();
-        }
+        /// <summary>Opens <paramref name="scene"/> from a save with these values; only what the story scene logs is in the log.</summary>
+        public void Open(string scene, Action<player_state>? progress = null) => harness.Boot(scene, save: progress ?? (_ => { }));
 
         /// <summary>Taps through every line: one tap completes it, the next moves on.</summary>
         public void TapThrough()
@@ -65,7 +48,7 @@ public class StoryScenesTests
             for (var i = 0; i < lines * 2 && Scene != "battle"; i++) Host.Tap(new System.Numerics.Vector2(270, 480));
         }
 
-        public void Dispose() => scope.Dispose();
+        public void Dispose() => harness.Dispose();
     }
 
     [Fact]

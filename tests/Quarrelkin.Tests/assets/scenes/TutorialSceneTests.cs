@@ -1,7 +1,6 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Battle;
-using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 
@@ -12,10 +11,9 @@ public class TutorialSceneTests
     [Fact]
     public void TheOpeningPlaysTheGuideAppearsAndSkipLeadsToTheBattleWithTheTutorialDone()
     {
-        using var t = new TestEngine();
-        BattleScenes.Register(t.Engine);
-        t.Engine.Scenes.LoadImmediately(SceneNames.Tutorial);
-        t.Host.Step();
+        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        h.Boot(SceneNames.Tutorial);
+        var t = h.Test;
         var tut = (battle_tut)battleManager.instance!;
         Assert.False(tut.enemy!.ActiveSelf);
         Assert.False(tut.touch!.Enabled);
@@ -37,10 +35,9 @@ public class TutorialSceneTests
     [Fact]
     public void AFullSanityBarCannotBeReleasedBeforeTheLessonOffersTheSkill()
     {
-        using var t = new TestEngine();
-        BattleScenes.Register(t.Engine);
-        t.Engine.Scenes.LoadImmediately(SceneNames.Tutorial);
-        t.Host.Step();
+        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        h.Boot(SceneNames.Tutorial);
+        var t = h.Test;
         var tut = (battle_tut)battleManager.instance!;
         Assert.True(t.Host.StepUntil(() => tut.step == 1, 30 * 10));
         tut.Hp_Manager!.player_current_sanity = tut.Hp_Manager.player_sanity;
@@ -54,10 +51,9 @@ public class TutorialSceneTests
     [Fact]
     public void APlayerWhoFollowsTheHintsFinishesTheTutorialWithTheSpecialSkillAndReachesTheBattle()
     {
-        using var t = new TestEngine();
-        BattleScenes.Register(t.Engine);
-        t.Engine.Scenes.LoadImmediately(SceneNames.Tutorial);
-        t.Host.Step();
+        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        h.Boot(SceneNames.Tutorial);
+        var t = h.Test;
         var tut = (battle_tut)battleManager.instance!;
         var release = tut.enable_special_skill!;
         var tap = tut.specialPower_button!;
@@ -81,5 +77,23 @@ public class TutorialSceneTests
         t.Host.Step();
         Assert.False(t.Engine.FindObjectOfType<player_state>()!.first_time);
         Assert.DoesNotContain(t.Log.Lines, l => l.IsError && !l.Text.Contains("save file not found"));
+    }
+
+    [Fact]
+    public void TheEndingFadesTheMusicWithTheScenesSoundSettingsHeldOff()
+    {
+        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        h.Boot(SceneNames.Tutorial);
+        var t = h.Test;
+        var tut = (battle_tut)battleManager.instance!;
+        var settings = t.Engine.FindObjectOfType<Control_SFX_BGM>()!;
+        var music = t.Engine.FindWithTag(Control_SFX_BGM.BgmTag)!.GetComponent<AudioSource>()!;
+        Assert.Same(settings, tut.soundSettings);
+        var full = music.Volume;
+
+        tut.StartRoutine(tut.FadeOut(1f));
+        t.Host.StepSeconds(0.5f);
+        Assert.False(settings.Enabled);
+        Assert.InRange(music.Volume, 0.01f, full * 0.7f);
     }
 }

@@ -1,10 +1,10 @@
 using System.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Platform;
 
 /// <summary>
-/// Writes the records of an MS-NRBF stream, little-endian, one call per record or value. It knows nothing of
-/// the save file's layout; <see cref="SaveFileWriter"/> decides what goes where.
+/// Writes the records of an MS-NRBF stream, little-endian, one call per record or value. It knows no file's
+/// layout: the caller decides which records go where, and hands out their ids with <see cref="ObjectIds"/>.
 /// </summary>
 public sealed class NrbfWriter
 {

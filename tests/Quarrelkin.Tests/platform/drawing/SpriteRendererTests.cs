@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Tests.Platform;
+namespace Quarrelkin.Tests.Platform.Drawing;
 
 public class SpriteRendererTests
 {

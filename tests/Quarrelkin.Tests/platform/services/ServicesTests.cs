@@ -4,7 +4,7 @@ using System.Net.Sockets;
 using System.Text;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Tests.Platform;
+namespace Quarrelkin.Tests.Platform.Services;
 
 public class ServicesTests
 {

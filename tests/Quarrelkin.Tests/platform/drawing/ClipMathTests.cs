@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Tests.Platform;
+namespace Quarrelkin.Tests.Platform.Drawing;
 
 public class ClipMathTests
 {

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Tests.Platform;
+namespace Quarrelkin.Tests.Platform.Audio;
 
 public class Pcm16Tests
 {

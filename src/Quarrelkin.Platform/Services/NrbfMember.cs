@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Platform;
 
 /// <summary>One member of a class record: its name, binary type and the type's extra information.</summary>
 public readonly record struct NrbfMember(string Name, byte BinaryType, byte PrimitiveType = 0, string? SystemClassName = null)

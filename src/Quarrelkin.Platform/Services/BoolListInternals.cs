@@ -1,9 +1,9 @@
 using System.Runtime.CompilerServices;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Platform;
 
 /// <summary>
-/// The backing array and change counter of a list of flags, which the save file stores as they are (the
+/// The backing array and change counter of a list of flags, which an MS-NRBF stream stores as they are (the
 /// reference serializer writes the list's own fields, spare capacity and counter included).
 /// </summary>
 public static class BoolListInternals

@@ -1,6 +1,6 @@
 using Quarrelkin.Assets.Templates;
 
-namespace Quarrelkin.Tests.Battle;
+namespace Quarrelkin.Tests.Assets.Templates;
 
 public class EnemyRosterTests
 {
@@ -36,6 +36,7 @@ public class EnemyRosterTests
             Assert.Equal($"enemy{i:00}_", info.textKey);
             Assert.Equal($"enemy{i:00}_story_start_", info.story_startID);
             Assert.Equal($"enemy{i:00}_story_end_", info.story_endID);
+            Assert.Equal(i, info.rosterIndex);
         }
         Assert.Equal(6, OutfitTable.Entries.Count);
     }

@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Platform;
 
 /// <summary>
 /// Object ids of an MS-NRBF stream: one id per distinct object (by reference), handed out when the object is

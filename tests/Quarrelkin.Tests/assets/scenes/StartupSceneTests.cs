@@ -2,7 +2,7 @@ using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Platform;
 
-namespace Quarrelkin.Tests.Shell;
+namespace Quarrelkin.Tests.Assets.Scenes;
 
 public class StartupSceneTests
 {

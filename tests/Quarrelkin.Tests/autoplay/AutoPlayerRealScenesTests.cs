@@ -7,7 +7,6 @@ using Quarrelkin.Tests.Platform;
 namespace Quarrelkin.Tests.Autoplay;
 
 /// <summary>The built-in player on the game's own scenes, from a fresh data folder.</summary>
-[Collection(BattleScenesCollection.Name)]
 public class AutoPlayerRealScenesTests
 {
     [Fact]

@@ -1,6 +1,5 @@
 namespace Quarrelkin.Tests.Player;
 
-[Collection("scenes")]
 public class SaveFileHostileTests
 {
     static readonly byte[] RealSave = SaveFileWriter.Write(SaveFileWriterTests.Snapshot("played"));

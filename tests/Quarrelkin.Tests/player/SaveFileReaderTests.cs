@@ -2,7 +2,6 @@ using System.Text;
 
 namespace Quarrelkin.Tests.Player;
 
-[Collection("scenes")]
 public class SaveFileReaderTests
 {
     [Theory]

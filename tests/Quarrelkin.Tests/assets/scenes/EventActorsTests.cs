@@ -6,7 +6,6 @@ using Quarrelkin.Tests.Platform;
 namespace Quarrelkin.Tests.Assets.Scenes;
 
 /// <summary>The event characters on the real battle scene: each event plays its animations without a fault.</summary>
-[Collection(BattleScenesCollection.Name)]
 public class EventActorsTests
 {
     static (TestEngine, specialEvent) Battle()

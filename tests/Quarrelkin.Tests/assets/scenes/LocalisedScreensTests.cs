@@ -7,7 +7,6 @@ using Quarrelkin.Tests.Platform;
 namespace Quarrelkin.Tests.Assets.Scenes;
 
 /// <summary>Every screen built so far, booted headless in each of the four languages.</summary>
-[Collection(BattleScenesCollection.Name)]
 public class LocalisedScreensTests
 {
     public static readonly string[] Screens =

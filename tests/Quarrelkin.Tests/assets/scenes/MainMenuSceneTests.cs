@@ -6,7 +6,6 @@ using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 
-[Collection(BattleScenesCollection.Name)]
 public class MainMenuSceneTests
 {
     /// <summary>A headless engine with a save written by <paramref name="setup"/>, stand-ins for every scene the menu leads to, and the menu loaded.</summary>

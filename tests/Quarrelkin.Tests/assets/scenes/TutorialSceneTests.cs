@@ -6,7 +6,6 @@ using Quarrelkin.Tests.Platform;
 namespace Quarrelkin.Tests.Assets.Scenes;
 
 /// <summary>The real tutorial scene, headless.</summary>
-[Collection(BattleScenesCollection.Name)]
 public class TutorialSceneTests
 {
     [Fact]

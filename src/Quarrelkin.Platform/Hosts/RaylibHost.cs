@@ -6,12 +6,14 @@ namespace Quarrelkin.Platform;
 /// Runs the engine in a real window: a portrait, resizable window with vsync (no multisampling: every picture is
 /// antialiased when it is painted, and a software renderer would pay four samples a pixel for nothing), the frame
 /// cap from <see cref="GameTime.TargetFrameRate"/>, mouse, keys and wheel fed into the engine's input, sound
-/// through the sound device (silent without one). Each frame is the <see cref="WindowLoop"/>'s, over the Raylib
-/// window: poll input → engine step → sound by unscaled time → draw → present. F11 and Alt+Enter toggle borderless fullscreen; sound pauses while the window is in the background;
-/// closing the window quits the game cleanly.
+/// through the sound device (silent without one). Each frame is the <see cref="WindowLoop"/>'s over the Raylib
+/// window: poll input → engine step → sound by unscaled time → draw → present. F11 and Alt+Enter toggle borderless
+/// fullscreen; sound pauses while the window is in the background; closing the window quits the game cleanly.
 /// </summary>
 public sealed class RaylibHost
 {
+    WindowLoop? loop;
+
     public RaylibHost(Engine engine, RaylibHostOptions? options = null)
     {
         Engine = engine;
@@ -30,8 +32,6 @@ public sealed class RaylibHost
 
     /// <summary>Whether the screenshot asked for was written.</summary>
     public bool ScreenshotWritten { get; private set; }
-
-    WindowLoop? loop;
 
     /// <summary>
     /// Raised once the window, its graphics device and the sound device are open, before the first frame: load

@@ -2,13 +2,12 @@ using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Text;
 
-/// <summary>A test engine whose text table reads the given language files; puts the shipped files back after.</summary>
+/// <summary>A test engine whose text table reads the given language files (the table goes with the engine).</summary>
 public sealed class TextTableScope : IDisposable
 {
     public TextTableScope(IReadOnlyDictionary<string, string>? files = null)
     {
-        if (files is not null) I18n.Resources = new LanguageResources(code => Read(files, code));
-        I18n.Fields.Clear();
+        if (files is not null) TextTable.Of(T.Engine).Resources = new LanguageResources(code => Read(files, code));
     }
 
     public TestEngine T { get; } = new();
@@ -22,10 +21,5 @@ public sealed class TextTableScope : IDisposable
         return files.GetValueOrDefault(code);
     }
 
-    public void Dispose()
-    {
-        I18n.Resources = LanguageResources.Shipped;
-        I18n.Fields.Clear();
-        T.Dispose();
-    }
+    public void Dispose() => T.Dispose();
 }

@@ -53,11 +53,7 @@ public class LocalisedScreensTests
 
         public IEnumerable<string> Errors => Test.Log.Lines.Where(l => l.IsError).Select(l => l.Text);
 
-        public void Dispose()
-        {
-            Test.Dispose();
-            I18n.Fields.Clear();
-        }
+        public void Dispose() => Test.Dispose();
     }
 
     static Dictionary<string, string[]> File(string code)

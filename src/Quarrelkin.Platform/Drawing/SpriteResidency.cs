@@ -69,9 +69,6 @@ public sealed class SpriteResidency
     /// <summary>Whether <paramref name="sprite"/> holds a texture painted at <paramref name="scale"/> here.</summary>
     public bool Holds(Sprite sprite, float scale) => textures.TryGetValue(sprite, out var e) && e.Scale == scale;
 
-    /// <summary>Whether <paramref name="sprite"/> holds any texture here.</summary>
-    public bool Holds(Sprite sprite) => textures.ContainsKey(sprite);
-
     /// <summary>The texture of <paramref name="sprite"/> on this device, uploaded on first use and again when the
     /// device's detail asks for another resolution (the old one is destroyed).</summary>
     public TextureHandle TextureOf(Sprite sprite)

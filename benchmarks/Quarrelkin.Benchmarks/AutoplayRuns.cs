@@ -147,7 +147,7 @@ public static class AutoplayRuns
         long textureBytes = 0;
         host.FrameDrawn += n =>
         {
-            textureBytes = Math.Max(textureBytes, SpriteResidency.BytesOn(engine.Graphics));
+            textureBytes = Math.Max(textureBytes, engine.Graphics.Residency.Bytes);
             if (n != 30) return;
             sampler?.Start();
             allocatedAtStart = GC.GetTotalAllocatedBytes(precise: false);

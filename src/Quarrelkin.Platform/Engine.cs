@@ -25,6 +25,8 @@ public sealed class Engine : IDisposable
     int building;
     // The components the game reaches through a type's static instance, one per type and engine.
     readonly Dictionary<Type, Component> instances = [];
+    // What the game keeps for the engine's whole life outside any scene (its text table, its loaded fonts).
+    readonly Dictionary<Type, object> services = [];
     static readonly AsyncLocal<Engine?> current = new();
     bool disposed;
     readonly Dictionary<string, KeptFile> keptFiles = new(StringComparer.Ordinal);
@@ -76,6 +78,18 @@ public sealed class Engine : IDisposable
     /// <summary>This engine's live instance of <typeparamref name="T"/>, or null.</summary>
     public T? Instance<T>() where T : Component =>
         instances.TryGetValue(typeof(T), out var c) && !c.IsDestroyed ? (T)c : null;
+
+    /// <summary>
+    /// This engine's own <typeparamref name="T"/>: state that outlives scenes but not the engine, kept here
+    /// rather than in a static field. Made by <paramref name="create"/> the first time it is asked for.
+    /// </summary>
+    public T Service<T>(Func<Engine, T> create) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = create(this);
+        services[typeof(T)] = made;
+        return made;
+    }
 
     /// <summary><paramref name="component"/> when it is alive and belongs to this engine, else null.</summary>
     public T? Own<T>(T? component) where T : Component =>
@@ -531,6 +545,7 @@ public sealed class Engine : IDisposable
     {
         disposed = true;
         instances.Clear();
+        services.Clear();
         if (current.Value == this) current.Value = null;
         Http.Dispose();
         Log.Dispose();

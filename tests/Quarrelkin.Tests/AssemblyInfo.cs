@@ -1,2 +1,2 @@
-// Scenes publish their components in static instances, so tests that boot engines run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test boots engines of its own and no engine state is static, so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

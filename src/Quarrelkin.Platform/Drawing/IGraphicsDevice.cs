@@ -19,6 +19,9 @@ public interface IGraphicsDevice
 
     void DestroyTexture(TextureHandle texture);
 
+    /// <summary>The textures this device holds for sprites (each device has its own).</summary>
+    SpriteResidency Residency { get; }
+
     /// <summary>Loads a TTF/OTF font at <paramref name="size"/> pixels with exactly the given codepoints. Falls back to the default font with an error line.</summary>
     FontHandle LoadFont(string path, int size, IReadOnlyCollection<int> codepoints);
 

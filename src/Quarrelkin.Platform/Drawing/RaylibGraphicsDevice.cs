@@ -23,6 +23,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public RaylibGraphicsDevice(Log log)
     {
         this.log = log;
+        Residency = new SpriteResidency(this);
         // The built-in font's atlas is straight alpha; give the default handle a premultiplied copy.
         fonts[FontHandle.Default.Id] = PremultipliedCopy(Raylib.GetFontDefault());
     }
@@ -34,6 +35,8 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public event Action<string, bool>? Captured;
 
     public float DetailScale { get; set; } = 1f;
+
+    public SpriteResidency Residency { get; }
 
     public unsafe TextureHandle CreateTexture(PixelImage image, bool discardPixels = false)
     {
@@ -213,6 +216,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void Dispose()
     {
+        Residency.ReleaseAll();
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         textures.Clear();
         foreach (var (id, f) in fonts)

@@ -13,6 +13,8 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
     int nextTexture = 1;
     int nextFont = 1;
 
+    public RecordingGraphicsDevice() => Residency = new SpriteResidency(this);
+
     /// <summary>The draw calls of the last finished frame.</summary>
     public IReadOnlyList<DrawRecord> LastFrame { get; private set; } = [];
 
@@ -23,6 +25,8 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
     public int FramesDrawn { get; private set; }
 
     public float DetailScale { get; set; } = 1f;
+
+    public SpriteResidency Residency { get; }
 
     public TextureHandle CreateTexture(PixelImage image, bool discardPixels = false)
     {

@@ -1,10 +1,11 @@
 namespace Quarrelkin.Platform;
 
-/// <summary>Draws a frame: the world through the main camera, then the screen layers in sort order.</summary>
+/// <summary>Draws a frame: the world through the main camera, then the screen layers in sort order. What a frame
+/// must remember for the next (its textures, the scene it drew) belongs to the device
+/// (<see cref="IGraphicsDevice.Residency"/>); the lists below are only scratch, empty between frames.</summary>
 public static class RenderPipeline
 {
     // Reused from frame to frame: drawing a frame leaves no garbage for the collector.
-    [ThreadStatic] static RenderContext? renderContext;
     [ThreadStatic] static List<GameObject>? objects;
     [ThreadStatic] static List<ISpriteHolder>? holders;
     [ThreadStatic] static List<ISpriteSet>? spriteSets;
@@ -12,28 +13,27 @@ public static class RenderPipeline
     [ThreadStatic] static List<Sprite?>? shownSprites;
     [ThreadStatic] static List<Sprite>? sprites;
     [ThreadStatic] static HashSet<Sprite>? reachable;
-    [ThreadStatic] static Scene? lastScene;
     [ThreadStatic] static List<(WorldRenderer Item, int Index)>? world;
     [ThreadStatic] static List<(ScreenLayer Item, int Index)>? layers;
     [ThreadStatic] static List<WorldRenderer>? worldFound;
     [ThreadStatic] static List<ScreenLayer>? layersFound;
     const int CollectAfterPainting = 6;
     const int CollectDelayFrames = 30;
-    [ThreadStatic] static long collectAtFrame;
 
     public static void Render(Engine engine, IGraphicsDevice device)
     {
         device.DetailScale = ScreenDetail.Next(device.DetailScale, engine.Screen);
-        SpriteResidency.NextFrame();
+        var residency = device.Residency;
+        residency.NextFrame();
         var camera = Camera.Main(engine);
         device.BeginFrame(camera?.BackgroundColor ?? Color.Black);
-        var context = renderContext?.Reset(engine, device, camera) ?? (renderContext = new RenderContext(engine, device, camera));
+        var context = residency.Context?.Reset(engine, device, camera) ?? (residency.Context = new RenderContext(engine, device, camera));
         var live = objects ??= [];
-        if (engine.Scenes.Active != lastScene)
+        if (engine.Scenes.Active != residency.LastScene)
         {
-            lastScene = engine.Scenes.Active;
-            ReleaseUnreachableArt(engine, device);
-            collectAtFrame = SpriteResidency.Frame + CollectDelayFrames;
+            residency.LastScene = engine.Scenes.Active;
+            ReleaseUnreachableArt(engine, residency);
+            residency.CollectAtFrame = residency.Frame + CollectDelayFrames;
         }
         engine.CollectLoadedObjects(live, activeOnly: true);
         try
@@ -46,8 +46,8 @@ public static class RenderPipeline
         {
             live.Clear();
         }
-        SpriteResidency.Trim(device, SpriteResidency.BudgetFor(device.DetailScale));
-        if (collectAtFrame != 0 && SpriteResidency.Frame >= collectAtFrame) CollectPaintingGarbage();
+        residency.Trim(SpriteResidency.BudgetFor(device.DetailScale));
+        if (residency.CollectAtFrame != 0 && residency.Frame >= residency.CollectAtFrame) CollectPaintingGarbage(residency);
         device.EndFrame();
     }
 
@@ -67,7 +67,7 @@ public static class RenderPipeline
         var shown = shownSprites ??= [];
         foreach (var set in sets) set.CollectSprites(named);
         foreach (var holder in h) shown.Add(holder.Sprite);
-        SpriteResidency.Declare(device, named, shown);
+        device.Residency.Declare(named, shown);
         Unpainted(named, device, s);
         Unpainted(shown, device, s);
         h.Clear();
@@ -86,8 +86,8 @@ public static class RenderPipeline
             }
             if (s.Count >= CollectAfterPainting)
             {
-                CollectPaintingGarbage();
-                collectAtFrame = SpriteResidency.Frame + CollectDelayFrames;
+                CollectPaintingGarbage(device.Residency);
+                device.Residency.CollectAtFrame = device.Residency.Frame + CollectDelayFrames;
             }
         }
         s.Clear();
@@ -98,16 +98,16 @@ public static class RenderPipeline
     /// and a quiet frame allocates too little for the collector ever to run on its own: right after the painting,
     /// and again a moment after a scene change, the memory goes back to the system.
     /// </summary>
-    static void CollectPaintingGarbage()
+    static void CollectPaintingGarbage(SpriteResidency residency)
     {
-        collectAtFrame = 0;
+        residency.CollectAtFrame = 0;
         VectorCanvas.DropScratch();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Gives back the textures of sprites no object of the loaded scenes holds or names, shown or hidden,
     /// so a new scene's art replaces the old scene's instead of piling on top of it.</summary>
-    static void ReleaseUnreachableArt(Engine engine, IGraphicsDevice device)
+    static void ReleaseUnreachableArt(Engine engine, SpriteResidency residency)
     {
         var all = objects ??= [];
         var h = holders ??= [];
@@ -124,7 +124,7 @@ public static class RenderPipeline
         foreach (var set in sets) set.CollectSprites(named);
         foreach (var sprite in named)
             if (sprite is not null) keep.Add(sprite);
-        SpriteResidency.KeepOnly(device, keep);
+        residency.KeepOnly(keep);
         all.Clear();
         h.Clear();
         sets.Clear();

@@ -5,7 +5,8 @@ namespace Quarrelkin.Platform;
 /// <summary>
 /// A picture with a name and a size. Procedural sprites paint themselves with the vector canvas at the
 /// resolution the device draws at (see <see cref="IGraphicsDevice.DetailScale"/>); the picture becomes a
-/// texture the first time a device draws it, and frames draw only the texture.
+/// texture the first time a device draws it, and frames draw only the texture. A sprite holds picture data only
+/// (safe to share between engines and threads); its textures belong to the devices that drew it.
 /// </summary>
 public sealed class Sprite
 {
@@ -20,9 +21,6 @@ public sealed class Sprite
     // Painted for a device at preparedScale, waiting for the upload.
     PixelImage? prepared;
     float preparedScale;
-    TextureHandle texture;
-    IGraphicsDevice? textureDevice;
-    float textureScale;
 
     /// <summary>A procedural sprite of <paramref name="pixelWidth"/> × <paramref name="pixelHeight"/> pixels.</summary>
     public Sprite(string name, int pixelWidth, int pixelHeight, Action<VectorCanvas> paint, float pixelsPerUnit = 100f)
@@ -91,7 +89,7 @@ public sealed class Sprite
     {
         if (paint is null) return false;
         var scale = PaintScaleFor(device.DetailScale);
-        if (texture.IsValid && textureDevice == device && textureScale == scale) return false;
+        if (device.Residency.Holds(this, scale)) return false;
         lock (painting) return !(prepared is not null && preparedScale == scale) && !(scale == 1f && image is not null);
     }
 
@@ -110,41 +108,15 @@ public sealed class Sprite
     }
 
     /// <summary>The texture of this sprite on <paramref name="device"/>, uploaded on first use and again when the
-    /// device's detail asks for another resolution.</summary>
-    public TextureHandle TextureOn(IGraphicsDevice device)
-    {
-        var scale = PaintScaleFor(device.DetailScale);
-        if (!texture.IsValid || textureDevice != device || textureScale != scale)
-        {
-            // A texture at the old resolution on this device is replaced; one on another device is left to it.
-            ReleaseTexture(device);
-            var (picture, discard) = PictureFor(device, scale);
-            texture = device.CreateTexture(picture, discard);
-            textureDevice = device;
-            textureScale = scale;
-            SpriteResidency.Uploaded(this);
-        }
-        SpriteResidency.Touch(this);
-        return texture;
-    }
+    /// device's detail asks for another resolution. The device keeps it (<see cref="IGraphicsDevice.Residency"/>).</summary>
+    public TextureHandle TextureOn(IGraphicsDevice device) => device.Residency.TextureOf(this);
 
     /// <summary>Gives the texture back to <paramref name="device"/>; the next draw paints and uploads it again.</summary>
-    public void ReleaseTexture(IGraphicsDevice device)
-    {
-        if (!texture.IsValid || textureDevice != device) return;
-        device.DestroyTexture(texture);
-        SpriteResidency.Released(this);
-        texture = default;
-        textureDevice = null;
-    }
+    public void ReleaseTexture(IGraphicsDevice device) => device.Residency.Release(this);
 
-    internal long LastDrawn { get; set; }
-
-    internal IGraphicsDevice? TextureDevice => textureDevice;
-
-    internal TextureHandle Texture => texture;
-
-    (PixelImage Picture, bool Discard) PictureFor(IGraphicsDevice device, float scale)
+    /// <summary>The picture to upload for <paramref name="device"/> at <paramref name="scale"/>, and whether the
+    /// device may work in its pixels (the sprite lets go of it then).</summary>
+    internal (PixelImage Picture, bool Discard) PictureFor(IGraphicsDevice device, float scale)
     {
         if (paint is null) return (Image, false);
         // The headless recorder never reads pixels and serves many short-lived engines: keep its picture.

@@ -1,22 +1,60 @@
+using System.Runtime.InteropServices;
+
 namespace Quarrelkin.Platform;
 
 /// <summary>
-/// Keeps the textures of sprites within a memory budget: past it, the sprites drawn longest ago (and not in the
-/// last few seconds) give their textures back and paint again if they are ever shown again. Without it every
-/// opponent met on the ladder would stay in video memory. Used from the drawing thread only.
+/// The textures one graphics device holds for sprites, kept within a memory budget: past it, the sprites drawn
+/// longest ago (and not in the last few seconds) give their textures back and paint again if they are ever shown
+/// again. Without it every opponent met on the ladder would stay in video memory. Each device owns one, so a
+/// sprite (pure picture data, shared freely) never carries a texture of a device it does not know about. Used from
+/// the drawing thread of its device only.
 /// </summary>
-public static class SpriteResidency
+public sealed class SpriteResidency
 {
     /// <summary>Frames a texture stays however full the budget is: nothing on screen, or just shown, is dropped.</summary>
     public const int MinIdleFrames = 150;
     const long BaseBudget = 32L << 20;
 
-    static readonly List<Sprite> resident = [];
-    static readonly HashSet<Sprite> known = [];
-    static readonly List<Sprite> idle = [];
+    struct Entry
+    {
+        public TextureHandle Texture;
+        public float Scale;
+        public long LastDrawn;
+    }
 
-    /// <summary>Frames drawn so far; a sprite remembers the frame it was last drawn in.</summary>
-    public static long Frame { get; private set; }
+    readonly IGraphicsDevice device;
+    readonly Dictionary<Sprite, Entry> textures = new(ReferenceEqualityComparer.Instance);
+    readonly List<Sprite> idle = [];
+    readonly List<(Sprite Sprite, long LastDrawn)> byAge = [];
+    HashSet<Sprite> declared = new(ReferenceEqualityComparer.Instance);
+    HashSet<Sprite> declaring = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<Sprite> held = new(ReferenceEqualityComparer.Instance);
+
+    public SpriteResidency(IGraphicsDevice device) => this.device = device;
+
+    /// <summary>Frames drawn on the device so far; a texture remembers the frame it was last drawn in.</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>Sprites holding a texture on the device now.</summary>
+    public int Count => textures.Count;
+
+    /// <summary>Texture bytes the sprites hold on the device.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var e in textures.Values) bytes += BytesOf(e.Texture);
+            return bytes;
+        }
+    }
+
+    // What the drawing loop remembers of this device's last frame.
+    internal Scene? LastScene { get; set; }
+
+    internal long CollectAtFrame { get; set; }
+
+    internal RenderContext? Context { get; set; }
 
     /// <summary>The budget for a device of <paramref name="detail"/>: 32 MiB at half the reference size, growing with
     /// the screen's area, since larger screens paint larger textures.</summary>
@@ -26,81 +64,95 @@ public static class SpriteResidency
     /// <summary>What a texture of this size holds, with its mipmaps.</summary>
     public static long BytesOf(TextureHandle texture) => (long)texture.Width * texture.Height * 4 * 4 / 3;
 
-    /// <summary>Texture bytes the sprites hold on <paramref name="device"/>.</summary>
-    public static long BytesOn(IGraphicsDevice device)
+    public void NextFrame() => Frame++;
+
+    /// <summary>Whether <paramref name="sprite"/> holds a texture painted at <paramref name="scale"/> here.</summary>
+    public bool Holds(Sprite sprite, float scale) => textures.TryGetValue(sprite, out var e) && e.Scale == scale;
+
+    /// <summary>The texture of <paramref name="sprite"/> on this device, uploaded on first use and again when the
+    /// device's detail asks for another resolution (the old one is destroyed).</summary>
+    public TextureHandle TextureOf(Sprite sprite)
     {
-        long bytes = 0;
-        foreach (var s in resident)
-            if (s.TextureDevice == device) bytes += BytesOf(s.Texture);
-        return bytes;
+        var scale = sprite.PaintScaleFor(device.DetailScale);
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(textures, sprite);
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry) && entry.Scale == scale)
+        {
+            entry.LastDrawn = Frame;
+            return entry.Texture;
+        }
+        Release(sprite);
+        var (picture, discard) = sprite.PictureFor(device, scale);
+        var texture = device.CreateTexture(picture, discard);
+        textures[sprite] = new Entry { Texture = texture, Scale = scale, LastDrawn = Frame };
+        return texture;
     }
 
-    public static void NextFrame() => Frame++;
-
-    /// <summary>Releases the longest-idle textures on <paramref name="device"/> until it holds at most
-    /// <paramref name="budget"/> bytes or only recently drawn ones are left. Returns how many were released.</summary>
-    public static int Trim(IGraphicsDevice device, long budget)
+    /// <summary>Destroys the texture of <paramref name="sprite"/> here, if it has one; the next draw paints and uploads it again.</summary>
+    public bool Release(Sprite sprite)
     {
-        var bytes = BytesOn(device);
+        if (!textures.Remove(sprite, out var e)) return false;
+        device.DestroyTexture(e.Texture);
+        return true;
+    }
+
+    /// <summary>Destroys every texture (the device is closing or the engine is done with it).</summary>
+    public void ReleaseAll()
+    {
+        foreach (var e in textures.Values) device.DestroyTexture(e.Texture);
+        textures.Clear();
+        declared.Clear();
+        LastScene = null;
+        Context = null;
+    }
+
+    /// <summary>Releases the longest-idle textures until at most <paramref name="budget"/> bytes are held or only
+    /// recently drawn ones are left. Returns how many were released.</summary>
+    public int Trim(long budget)
+    {
+        var bytes = Bytes;
         if (bytes <= budget) return 0;
-        foreach (var s in resident)
-            if (s.TextureDevice == device && Frame - s.LastDrawn >= MinIdleFrames) idle.Add(s);
-        idle.Sort(static (a, b) => a.LastDrawn.CompareTo(b.LastDrawn));
+        foreach (var (s, e) in textures)
+            if (Frame - e.LastDrawn >= MinIdleFrames) byAge.Add((s, e.LastDrawn));
+        byAge.Sort(static (a, b) => a.LastDrawn.CompareTo(b.LastDrawn));
         var released = 0;
-        foreach (var s in idle)
+        foreach (var (s, _) in byAge)
         {
             if (bytes <= budget) break;
-            bytes -= BytesOf(s.Texture);
-            s.ReleaseTexture(device);
+            bytes -= BytesOf(textures[s].Texture);
+            Release(s);
             released++;
         }
-        idle.Clear();
+        byAge.Clear();
         return released;
     }
-
-    static HashSet<Sprite> declared = [];
-    static HashSet<Sprite> declaring = [];
-    static readonly HashSet<Sprite> held = [];
 
     /// <summary>
     /// Takes this frame's sprites named by sprite sets (<see cref="ISpriteSet"/>) and those shown by sprite holders.
     /// One that a set named last frame and none names now (a beaten opponent's poses) gives its texture back at once
     /// unless something still shows it, so the next opponent's art takes its place instead of piling on top of it.
     /// </summary>
-    public static void Declare(IGraphicsDevice device, List<Sprite?> named, List<Sprite?> shown)
+    public void Declare(List<Sprite?> named, List<Sprite?> shown)
     {
         foreach (var s in named)
             if (s is not null) declaring.Add(s);
         foreach (var s in shown)
             if (s is not null) held.Add(s);
         foreach (var s in declared)
-            if (!declaring.Contains(s) && !held.Contains(s) && s.TextureDevice == device) s.ReleaseTexture(device);
+            if (!declaring.Contains(s) && !held.Contains(s)) Release(s);
         (declared, declaring) = (declaring, declared);
         declaring.Clear();
         held.Clear();
     }
 
-    /// <summary>Releases every texture on <paramref name="device"/> whose sprite is not in <paramref name="keep"/>: at a
-    /// scene change, the art no object of the new scene can show goes before the new scene's art is painted.</summary>
-    public static int KeepOnly(IGraphicsDevice device, HashSet<Sprite> keep)
+    /// <summary>Releases every texture whose sprite is not in <paramref name="keep"/>: at a scene change, the art no
+    /// object of the new scene can show goes before the new scene's art is painted.</summary>
+    public int KeepOnly(HashSet<Sprite> keep)
     {
-        foreach (var s in resident)
-            if (s.TextureDevice == device && !keep.Contains(s)) idle.Add(s);
-        foreach (var s in idle) s.ReleaseTexture(device);
+        foreach (var s in textures.Keys)
+            if (!keep.Contains(s)) idle.Add(s);
+        foreach (var s in idle) Release(s);
         var released = idle.Count;
         idle.Clear();
         return released;
     }
-
-    internal static void Uploaded(Sprite sprite)
-    {
-        if (known.Add(sprite)) resident.Add(sprite);
-    }
-
-    internal static void Released(Sprite sprite)
-    {
-        if (known.Remove(sprite)) resident.Remove(sprite);
-    }
-
-    internal static void Touch(Sprite sprite) => sprite.LastDrawn = Frame;
 }

@@ -11,10 +11,13 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrameTime = 1f / 30f;
 
+    readonly HostFrame frame;
+
     public HeadlessHost(Engine engine, float frameTime = DefaultFrameTime)
     {
         Engine = engine;
         FrameTime = frameTime;
+        frame = new HostFrame(engine);
     }
 
     public Engine Engine { get; }
@@ -26,13 +29,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Draw each frame into the recorder (off by default: benchmarks measure the scene alone).</summary>
     public bool DrawFrames { get; set; }
 
-    /// <summary>Steps one frame: the engine's frame, then (when drawing) the draw.</summary>
-    public void Step()
-    {
-        Engine.Step(FrameTime);
-        Engine.Audio.Update(Engine.Time.DeltaTime);
-        if (DrawFrames) RenderPipeline.Render(Engine, Engine.Graphics);
-    }
+    /// <summary>Steps one frame, the same frame the window runs (<see cref="HostFrame"/>): the input queued
+    /// since the last step, the engine's step, the sound by unscaled time, then (when drawing) the draw.</summary>
+    public void Step() => frame.Run(FrameTime, DrawFrames);
 
     /// <summary>Steps <paramref name="frames"/> frames, stopping early when the game quits.</summary>
     public void Step(int frames)

@@ -6,12 +6,17 @@ namespace Quarrelkin;
 /// Lays out a <see cref="saveData"/> as MS-NRBF exactly as the platform's reference serializer does: header,
 /// library, the class record with its primitive values inline, then the referenced arrays and lists in the
 /// order they were first met (each list's backing array queued behind everything met before it), message end.
+/// The root's class is named plainly "saveData", with no namespace: readers that bind the record by its name
+/// expect exactly that.
 /// </summary>
 public static class SaveFileWriter
 {
     /// <summary>The list's type name as the reference serializer spells it (forwarded to the old core library).</summary>
     public const string BoolListTypeName =
         "System.Collections.Generic.List`1[[System.Boolean, mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089]]";
+
+    /// <summary>The class name of the file's root record.</summary>
+    public const string RootClassName = nameof(saveData);
 
     static readonly NrbfMember[] Members =
     [
@@ -60,7 +65,7 @@ public static class SaveFileWriter
         var libraryId = ids.Next();
         w.Library(libraryId, typeof(saveData).Assembly.FullName!);
 
-        w.ClassHeader(rootId, typeof(saveData).FullName!, Members, libraryId);
+        w.ClassHeader(rootId, RootClassName, Members, libraryId);
         w.Value(data.stage);
         w.Value(data.day);
         w.Value(data.chosen_stage);

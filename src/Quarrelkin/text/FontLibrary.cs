@@ -4,8 +4,8 @@ namespace Quarrelkin;
 
 /// <summary>
 /// The font of each language, holding exactly the characters of that language's file plus ASCII and '?': CJK
-/// text draws with no missing glyph and the atlases stay small. Each font is made once and loaded per device on
-/// first use.
+/// text draws with no missing glyph and the atlases stay small. Each engine has its own library
+/// (<see cref="Of"/>); each font is made once and loaded per device on first use.
 /// </summary>
 public sealed class FontLibrary
 {
@@ -27,11 +27,17 @@ public sealed class FontLibrary
         PixelSize = pixelSize;
     }
 
-    /// <summary>The fonts shipped beside the game, for the shipped language files.</summary>
-    public static FontLibrary Shared { get; } =
-        new(LanguageResources.Shipped, Path.Combine(AppContext.BaseDirectory, "assets", "font"));
+    /// <summary>The folder the fonts are shipped in, beside the game.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "assets", "font");
 
-    public static Font LabelFont(string language) => Shared.ForLanguage(language);
+    /// <summary>A library of the shipped fonts for the shipped language files.</summary>
+    public static FontLibrary Shipped() => new(LanguageResources.Shipped, ShippedFolder);
+
+    /// <summary>The shipped fonts as <paramref name="engine"/> loads them: one library an engine, made on first use.</summary>
+    public static FontLibrary Of(Engine engine) => engine.Service(static _ => Shipped());
+
+    /// <summary>The font plain labels of <paramref name="language"/> draw with in <paramref name="engine"/>.</summary>
+    public static Font LabelFont(Engine engine, string language) => Of(engine).ForLanguage(language);
 
     /// <summary>
     /// How large a language's font draws at one size, against the others: ZCOOL XiaoWei's characters fill more of

@@ -3,8 +3,10 @@ using Quarrelkin.Platform;
 namespace Quarrelkin;
 
 /// <summary>
-/// The process-wide text table of the current language, and the component whose creation (re)loads it. Put it on
-/// a scene's first object so the table is filled before the scene's other components start.
+/// The text table of the current language, and the component whose creation (re)loads it. Put it on a scene's
+/// first object so the table is filled before the scene's other components start. The table outlives scenes and
+/// belongs to the engine (<see cref="TextTable"/>); <see cref="Fields"/> and <see cref="Resources"/> are the
+/// current engine's.
 /// </summary>
 public sealed class I18n : Component
 {
@@ -29,11 +31,22 @@ public sealed class I18n : Component
         ["Ukrainian"] = "UK", ["Vietnamese"] = "VI", ["ChineseSimplified"] = "ZH_CN", ["ChineseTraditional"] = "ZH_TW",
     };
 
-    /// <summary>The text table: key to the "@"-separated parts of its text. Outlives scenes; each load refills it.</summary>
-    public static Dictionary<string, string[]> Fields { get; set; } = new(StringComparer.Ordinal);
+    /// <summary>The current engine's text table: key to the "@"-separated parts of its text. Outlives scenes; each load refills it.</summary>
+    public static Dictionary<string, string[]> Fields
+    {
+        get => Table.Fields;
+        set => Table.Fields = value;
+    }
 
-    /// <summary>The language files the table is read from (tests swap these).</summary>
-    public static LanguageResources Resources { get; set; } = LanguageResources.Shipped;
+    /// <summary>The language files the current engine's table is read from (tests swap these).</summary>
+    public static LanguageResources Resources
+    {
+        get => Table.Resources;
+        set => Table.Resources = value;
+    }
+
+    // With no engine running there is no table: reads find nothing and what is written goes with it.
+    static TextTable Table => Engine.Current is { } engine ? TextTable.Of(engine) : new TextTable();
 
     /// <summary>The <see cref="I18n"/> of the running scene, set when it is created.</summary>
     public static I18n? instance => Engine.Current?.Instance<I18n>();
@@ -45,19 +58,21 @@ public sealed class I18n : Component
         LoadLanguage(Engine);
     }
 
-    /// <summary>Empties <see cref="Fields"/> and fills it from the file of <see cref="defaultLanguage"/> (English when that has none).</summary>
+    /// <summary>Empties the engine's <see cref="Fields"/> and fills it from the file of <see cref="defaultLanguage"/> (English when that has none).</summary>
     public static I18nLoadResult LoadLanguage(Engine engine)
     {
-        Fields.Clear();
+        var table = TextTable.Of(engine);
+        var fields = table.Fields;
+        fields.Clear();
         var code = defaultLanguage(engine);
         // Only the four codes ever name a file: a stored preference must not steer a resource path.
-        var text = (IsLanguage(code) ? Resources.Read(code) : null) ?? Resources.Read(English);
+        var text = (IsLanguage(code) ? table.Resources.Read(code) : null) ?? table.Resources.Read(English);
         if (text is null)
         {
             engine.Log.Error("File not found for I18n: Assets/Resources/I18n/" + code + ".txt");
             return I18nLoadResult.Missing;
         }
-        var repeated = LanguageFile.Parse(text, Fields);
+        var repeated = LanguageFile.Parse(text, fields);
         if (repeated is null) return I18nLoadResult.Loaded;
         engine.Log.Error($"I18n: the key \"{repeated}\" appears twice in the language file for \"{code}\"; the rest of the file is not read");
         return I18nLoadResult.Stopped;
@@ -89,15 +104,22 @@ public sealed class I18n : Component
     /// <summary>The first text of <paramref name="key"/>, or null with an error line when the table lacks it.</summary>
     public static string? Text(Engine engine, string key)
     {
-        if (TryText(key, out var text)) return text;
+        if (TryText(TextTable.Of(engine), key, out var text)) return text;
         engine.Log.Error(MissingKeyMessage(key));
         return null;
     }
 
-    /// <summary>The first text of <paramref name="key"/>, without a log line.</summary>
+    /// <summary>The first text of <paramref name="key"/> in the current engine's table, without a log line.</summary>
     public static bool TryText(string key, out string text)
     {
-        if (Fields.TryGetValue(key, out var parts) && parts.Length > 0)
+        if (Engine.Current is { } engine) return TryText(TextTable.Of(engine), key, out text);
+        text = "";
+        return false;
+    }
+
+    static bool TryText(TextTable table, string key, out string text)
+    {
+        if (table.Fields.TryGetValue(key, out var parts) && parts.Length > 0)
         {
             text = parts[0];
             return true;

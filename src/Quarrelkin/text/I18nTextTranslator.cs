@@ -13,8 +13,14 @@ public sealed class I18nTextTranslator : Component
     /// <summary>The key whose text the label shows.</summary>
     public string TextId { get; set; } = "";
 
-    /// <summary>Where the label's font comes from; the shipped fonts unless a scene gives its own.</summary>
-    public FontLibrary Fonts { get; set; } = FontLibrary.Shared;
+    FontLibrary? fonts;
+
+    /// <summary>Where the label's font comes from; the engine's shipped fonts unless a scene gives its own.</summary>
+    public FontLibrary Fonts
+    {
+        get => fonts ??= FontLibrary.Of(Engine);
+        set => fonts = value;
+    }
 
     /// <summary>Runs every frame: sets the label's font and text.</summary>
     protected override void Update()

@@ -22,7 +22,7 @@ public static class LanguageDropdown
     /// </summary>
     public static Dropdown Create(GameObject parent, FontLibrary? fonts = null, Vector2? size = null)
     {
-        fonts ??= FontLibrary.Shared;
+        fonts ??= FontLibrary.Of(parent.Engine);
         var dropdown = new Dropdown { ItemHeight = 110, ItemFontSize = 52 };
         var obj = parent.AddChild("Language Dropdown");
         obj.AddComponent(new RectTransform { Size = size ?? new Vector2(560, 110) });

@@ -25,7 +25,7 @@ public sealed class LanguageFont : Component
         var language = I18nTextTranslator.FontLanguage(Engine);
         if (language == shown) return;
         shown = language;
-        Label.Font = FontLibrary.LabelFont(language);
+        Label.Font = FontLibrary.LabelFont(Engine, language);
         Label.FontSize = BaseSize * FontLibrary.LanguageScale(language);
     }
 }

@@ -33,7 +33,7 @@ public sealed class textTranslator_array : Component
         if (I18n.LoadLanguage(Engine) == I18nLoadResult.Stopped) return;
         if (TextId_array is not { } prefix) return;
 
-        var fields = I18n.Fields;
+        var fields = TextTable.Of(Engine).Fields;
         // A gap ends the sequence: line n is read only if 0 … n−1 all exist.
         for (var i = 0; i < fields.Count && fields.ContainsKey(prefix + i); i++) idCount++;
         var n = idCount;

@@ -6,7 +6,6 @@ using Quarrelkin.Tests.Battle;
 namespace Quarrelkin.Tests.Autoplay;
 
 /// <summary>The built-in player on the game's own scenes, from a fresh data folder.</summary>
-[Collection(BattleScenesCollection.Name)]
 public class AutoPlayerRealScenesTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Quarrelkin.Tests.Platform.UI;
 
 namespace Quarrelkin.Tests.Autoplay;
 
-[Collection(BattleScenesCollection.Name)]
 public class AutoPlayerTests
 {
     [Fact]

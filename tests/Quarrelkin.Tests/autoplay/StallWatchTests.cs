@@ -6,7 +6,6 @@ using Quarrelkin.Tests.Platform;
 namespace Quarrelkin.Tests.Autoplay;
 
 /// <summary>The built-in player says when the game stands still under it, and ends the run.</summary>
-[Collection(BattleScenesCollection.Name)]
 public class StallWatchTests
 {
     const int FramesPerSecond = 30;

@@ -4,7 +4,6 @@ using Quarrelkin.Tests.Text;
 
 namespace Quarrelkin.Tests.Battle;
 
-[Collection(I18nCollection.Name)]
 public class HudReadoutTests
 {
     [Fact]

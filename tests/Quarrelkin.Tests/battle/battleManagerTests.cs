@@ -3,7 +3,6 @@ using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Battle;
 
-[Collection(BattleScenesCollection.Name)]
 public class battleManagerTests
 {
     [Theory]

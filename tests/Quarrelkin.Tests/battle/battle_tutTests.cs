@@ -2,7 +2,6 @@ using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Battle;
 
-[Collection(BattleScenesCollection.Name)]
 public class battle_tutTests
 {
     static void Swipe(TutorialWorld w, Key key) => w.Host.PressKey(key);

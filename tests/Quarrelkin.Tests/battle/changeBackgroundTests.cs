@@ -3,7 +3,6 @@ using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Battle;
 
-[Collection(BattleScenesCollection.Name)]
 public class changeBackgroundTests
 {
     static SpriteProbe Boot(TestEngine t, int? stage, string scene = "test")

@@ -4,7 +4,6 @@ using Quarrelkin.Tests.Text;
 namespace Quarrelkin.Tests.Battle;
 
 // The lines come from the process-wide text table, so these run with the other text tests.
-[Collection(I18nCollection.Name)]
 public sealed class character_speakTests : IDisposable
 {
     readonly BattleWorld w = new();

@@ -2,7 +2,6 @@ using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Battle;
 
-[Collection(BattleScenesCollection.Name)]
 public sealed class enemy_abilityTests
 {
     static SkillWorld Opponent(int skill, int mana, out BattleScene b)

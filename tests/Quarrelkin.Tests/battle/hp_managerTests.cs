@@ -2,7 +2,6 @@ using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Battle;
 
-[Collection(BattleScenesCollection.Name)]
 public class hp_managerTests
 {
     /// <summary>Knocks the opponent out and plays the win through to the next opponent (or the scene change).</summary>

@@ -2,7 +2,6 @@ using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Battle;
 
-[Collection(BattleScenesCollection.Name)]
 public sealed class playerSpecialSkillTests
 {
     /// <summary>Releases the skill with a full bar and plays the animation's start of the skill.</summary>

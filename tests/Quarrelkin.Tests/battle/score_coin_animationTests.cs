@@ -2,7 +2,6 @@ using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Battle;
 
-[Collection(BattleScenesCollection.Name)]
 public class score_coin_animationTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Battle;
 
-[Collection(BattleScenesCollection.Name)]
 public class specialEventTests
 {
     const float EntranceLength = 1f;

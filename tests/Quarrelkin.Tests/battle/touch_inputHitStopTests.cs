@@ -5,7 +5,6 @@ using Quarrelkin.Tests.Assets.Scenes;
 namespace Quarrelkin.Tests.Battle;
 
 /// <summary>The perfect slap's hit-stop on the real battle scene: what the player does while it holds is not lost.</summary>
-[Collection(BattleScenesCollection.Name)]
 public sealed class touch_inputHitStopTests
 {
     [Theory]

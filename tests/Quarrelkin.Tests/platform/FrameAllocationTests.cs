@@ -14,6 +14,8 @@ public class FrameAllocationTests
     sealed class NullDevice : IGraphicsDevice
     {
         int next = 1;
+        public NullDevice() => Residency = new SpriteResidency(this);
+        public SpriteResidency Residency { get; }
         public float DetailScale { get; set; } = 1f;
         public TextureHandle CreateTexture(PixelImage image, bool discardPixels = false) => new(next++, image.Width, image.Height);
         public void DestroyTexture(TextureHandle texture) { }

@@ -2,7 +2,6 @@ using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Player;
 
-[Collection("scenes")]
 public class SaveFileHostileTests
 {
     static readonly byte[] RealSave = SaveFileWriter.Write(SaveFileWriterTests.Snapshot("played"));

@@ -3,16 +3,18 @@ using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Player;
 
-[Collection("scenes")]
 public class SaveFileReaderTests
 {
-    [Fact]
-    public void Loads_a_file_the_reference_serializer_wrote()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Loads_a_file_the_reference_serializer_wrote(bool namespacedClassName)
     {
         using var game = new SaveScene();
         var written = SaveFileWriterTests.Snapshot("played");
         written.enemy_unlock = [true, false, true];
-        File.WriteAllBytes(game.SavePath, ReferenceSerializer.Serialize(written));
+        // Earlier builds named the root "Quarrelkin.saveData": their saves still load.
+        File.WriteAllBytes(game.SavePath, namespacedClassName ? ReferenceSerializer.SerializeWithNamespace(written) : ReferenceSerializer.Serialize(written));
 
         var s = game.Start();
 

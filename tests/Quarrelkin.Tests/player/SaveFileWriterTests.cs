@@ -56,7 +56,8 @@ public class SaveFileWriterTests
 
         var root = Assert.IsAssignableFrom<ClassRecord>(NrbfDecoder.Decode(new MemoryStream(SaveFileWriter.Write(snapshot))));
 
-        Assert.Equal("Quarrelkin.saveData", root.TypeName.FullName);
+        // The class is named exactly, without a namespace; the library name is the writer's own.
+        Assert.Equal("saveData", root.TypeName.FullName);
         Assert.Equal("Quarrelkin", root.TypeName.AssemblyName!.Name);
         Assert.Equal(
             ["stage", "day", "chosen_stage", "playerHP", "luk", "str", "MaxStr", "highest_score", "first_time", "money",

@@ -2,7 +2,6 @@ using System.Formats.Nrbf;
 
 namespace Quarrelkin.Tests.Player;
 
-[Collection("scenes")]
 public class SaveLoadTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Quarrelkin.Tests.Platform;
 namespace Quarrelkin.Tests.Player;
 
 /// <summary>The main menu's notice that progress can't be saved: shown only then, worded in every language, in its box.</summary>
-[Collection(BattleScenesCollection.Name)]
 public class SaveNoticeTests
 {
     public static TheoryData<string> Languages => new("English", "Japanese", "ChineseSimplified", "ChineseTraditional");

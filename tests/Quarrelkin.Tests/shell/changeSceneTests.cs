@@ -3,7 +3,6 @@ using Quarrelkin.Tests.Battle;
 
 namespace Quarrelkin.Tests.Shell;
 
-[Collection(BattleScenesCollection.Name)]
 public class changeSceneTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Quarrelkin.Tests.Player;
 
 namespace Quarrelkin.Tests.Shell;
 
-[Collection("scenes")]
 public class testing_changeStageTests
 {
     [Fact]

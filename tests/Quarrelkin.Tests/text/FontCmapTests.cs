@@ -2,7 +2,7 @@ namespace Quarrelkin.Tests.Text;
 
 public class FontCmapTests
 {
-    static HashSet<int> Cmap(string language) => FontCmap.Read(FontLibrary.Shared.PathOf(FontLibrary.ResourceFor(language))!);
+    static HashSet<int> Cmap(string language) => FontCmap.Read(FontLibrary.Shipped().PathOf(FontLibrary.ResourceFor(language))!);
 
     [Theory]
     [InlineData("en", "Aa?", "日ス")]

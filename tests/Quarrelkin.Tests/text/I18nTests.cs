@@ -1,6 +1,5 @@
 namespace Quarrelkin.Tests.Text;
 
-[Collection(I18nCollection.Name)]
 public class I18nTests
 {
     static readonly Dictionary<string, string> OneLinePerLanguage = new()

@@ -3,7 +3,6 @@ using Quarrelkin.Platform;
 namespace Quarrelkin.Tests.Text;
 
 /// <summary>Against the shipped language files and fonts.</summary>
-[Collection(I18nCollection.Name)]
 public class I18nTextTranslatorTests
 {
     static (TextLabel Label, I18nTextTranslator Translator) Label(TextTableScope s, string key, string text = "")

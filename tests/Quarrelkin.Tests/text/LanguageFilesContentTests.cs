@@ -3,7 +3,6 @@ using Quarrelkin.Platform;
 namespace Quarrelkin.Tests.Text;
 
 /// <summary>Checks over the language files and fonts that ship with the game.</summary>
-[Collection(I18nCollection.Name)]
 public class LanguageFilesContentTests
 {
     public static TheoryData<string> Languages => new(I18n.Languages);
@@ -20,7 +19,7 @@ public class LanguageFilesContentTests
     }
 
     static string FontFile(string code) =>
-        FontLibrary.Shared.PathOf(FontLibrary.ResourceFor(code)) ?? throw new FileNotFoundException($"no font for {code}");
+        FontLibrary.Shipped().PathOf(FontLibrary.ResourceFor(code)) ?? throw new FileNotFoundException($"no font for {code}");
 
     [Fact]
     public void AllFourFilesHaveTheSameKeys()
@@ -70,18 +69,22 @@ public class LanguageFilesContentTests
     [MemberData(nameof(Languages))]
     public void ALanguagesFontLoadsExactlyItsFilesCharactersWithAsciiAndQuestionMark(string code)
     {
-        var font = FontLibrary.Shared.ForLanguage(code);
+        var fonts = FontLibrary.Shipped();
+        var font = fonts.ForLanguage(code);
 
         Assert.Equal(Font.CodepointsOf(File(code)).Order(), font.Codepoints);
         Assert.Contains('?', font.Codepoints);
         Assert.Equal(FontFile(code), font.Path);
-        Assert.Same(font, FontLibrary.Shared.ForLanguage(code));
+        Assert.Same(font, fonts.ForLanguage(code));
     }
 
     [Theory]
     [InlineData("")]
     [InlineData("ko")]
     [InlineData("../jp")]
-    public void AnyOtherCodeGetsTheEnglishFont(string code) =>
-        Assert.Same(FontLibrary.Shared.ForLanguage("en"), FontLibrary.Shared.ForLanguage(code));
+    public void AnyOtherCodeGetsTheEnglishFont(string code)
+    {
+        var fonts = FontLibrary.Shipped();
+        Assert.Same(fonts.ForLanguage("en"), fonts.ForLanguage(code));
+    }
 }

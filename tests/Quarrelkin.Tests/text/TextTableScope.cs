@@ -2,7 +2,7 @@ using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Text;
 
-/// <summary>A test engine whose text table reads the given language files; puts the shipped files back after.</summary>
+/// <summary>A test engine whose text table reads the given language files (the table goes with the engine).</summary>
 public sealed class TextTableScope : IDisposable
 {
     readonly bool ownsEngine;
@@ -13,8 +13,7 @@ public sealed class TextTableScope : IDisposable
     {
         ownsEngine = engine is null;
         T = engine ?? new TestEngine();
-        if (files is not null) I18n.Resources = new LanguageResources(code => Read(files, code));
-        I18n.Fields.Clear();
+        if (files is not null) TextTable.Of(T.Engine).Resources = new LanguageResources(code => Read(files, code));
     }
 
     public TestEngine T { get; }
@@ -30,8 +29,6 @@ public sealed class TextTableScope : IDisposable
 
     public void Dispose()
     {
-        I18n.Resources = LanguageResources.Shipped;
-        I18n.Fields.Clear();
         if (ownsEngine) T.Dispose();
     }
 }

@@ -2,7 +2,6 @@ using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Text;
 
-[Collection(I18nCollection.Name)]
 public class animation_TextTests
 {
     static readonly Font[] Fonts = [new(), new(), new(), new()];

@@ -2,7 +2,6 @@ using Quarrelkin.Tests.Battle;
 
 namespace Quarrelkin.Tests.Text;
 
-[Collection(BattleScenesCollection.Name)]
 public class boss_stage_storyTests
 {
     const string Boss20 = """

@@ -3,7 +3,6 @@ using Quarrelkin.Tests.Platform.UI;
 
 namespace Quarrelkin.Tests.Text;
 
-[Collection(I18nCollection.Name)]
 public class choose_languageTests
 {
     static Dropdown Menu(InterfaceFixture f)

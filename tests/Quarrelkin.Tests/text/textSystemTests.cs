@@ -3,7 +3,6 @@ using Quarrelkin.Tests.Battle;
 
 namespace Quarrelkin.Tests.Text;
 
-[Collection(BattleScenesCollection.Name)]
 public class textSystemTests
 {
     const string Chapter = """

@@ -1,6 +1,5 @@
 namespace Quarrelkin.Tests.Text;
 
-[Collection(I18nCollection.Name)]
 public class textTranslator_arrayTests
 {
     static textTranslator_array Sequence(TextTableScope s, string? prefix)

@@ -3,7 +3,8 @@ using Quarrelkin.Platform;
 
 namespace Quarrelkin.Assets.Art;
 
-/// <summary>Every sprite of the game by a stable name, made once and cached. Sizes are world units at 100
+/// <summary>Every sprite of the game by a stable name, made once and cached (a sprite is picture data only, shared
+/// by every engine; its textures stay with the devices that draw it). Sizes are world units at 100
 /// reference pixels a unit (the battle camera shows 10.8 × 19.2 units at the reference size).</summary>
 public static class ArtLibrary
 {

@@ -22,7 +22,6 @@ public static class LogoArt
     const float LetterPixelsPerUnit = 100f;
 
     static readonly Dictionary<char, Sprite> letters = [];
-    static Sprite? hand, star, backdrop;
 
     /// <summary>The sprite of one capital of the logo word.</summary>
     public static Sprite Letter(char c)
@@ -35,12 +34,12 @@ public static class LogoArt
         }
     }
 
-    public static Sprite Hand => hand ??= new Sprite("logo/hand", 360, 360, PaintHand, 100f);
+    public static Sprite Hand { get; } = new Sprite("logo/hand", 360, 360, PaintHand, 100f);
 
-    public static Sprite ImpactStar => star ??= new Sprite("logo/impact_star", 300, 300, PaintStar, 100f);
+    public static Sprite ImpactStar { get; } = new Sprite("logo/impact_star", 300, 300, PaintStar, 100f);
 
     /// <summary>A sunburst wider and taller than 9:16 so any window shape is covered.</summary>
-    public static Sprite Backdrop => backdrop ??= new Sprite("logo/backdrop", 900, 1200, PaintBackdrop, 900 / 14.4f);
+    public static Sprite Backdrop { get; } = new Sprite("logo/backdrop", 900, 1200, PaintBackdrop, 900 / 14.4f);
 
     public static IEnumerable<(string Label, Sprite Sprite)> All()
     {

@@ -10,10 +10,8 @@ public static class MenuArt
     static readonly Color CreamTop = Palette.Cream;
     static readonly Color CreamShade = Color.Hex("#EAD9C0");
 
-    static Sprite? pill, gear, glow, track, fill, knob, card, podium, ribbon, halo;
-
     /// <summary>A dark translucent pill behind a currency counter.</summary>
-    public static Sprite Pill => pill ??= new Sprite("menu/pill", 360, 110, c =>
+    public static Sprite Pill { get; } = new Sprite("menu/pill", 360, 110, c =>
     {
         var r = new RectF(5, 5, 350, 100);
         c.FillRoundedRect(r, 50, new Color(40, 20, 56, 200));
@@ -21,7 +19,7 @@ public static class MenuArt
     });
 
     /// <summary>The settings button: a cream gear on a blue disc.</summary>
-    public static Sprite Gear => gear ??= new Sprite("menu/gear", 200, 200, c =>
+    public static Sprite Gear { get; } = new Sprite("menu/gear", 200, 200, c =>
     {
         var centre = new Vector2(100, 100);
         c.FillCircle(centre, 92, Outline);
@@ -44,7 +42,7 @@ public static class MenuArt
     });
 
     /// <summary>A soft warm halo drawn behind a hovered button (buttons are 400 × 120 pixels; this is a little larger).</summary>
-    public static Sprite Glow => glow ??= new Sprite("menu/glow", 460, 180, c =>
+    public static Sprite Glow { get; } = new Sprite("menu/glow", 460, 180, c =>
     {
         for (var i = 0; i < 6; i++)
         {
@@ -53,20 +51,20 @@ public static class MenuArt
         }
     });
 
-    public static Sprite SliderTrack => track ??= new Sprite("menu/slider_track", 600, 60, c =>
+    public static Sprite SliderTrack { get; } = new Sprite("menu/slider_track", 600, 60, c =>
     {
         var r = new RectF(3, 3, 594, 54);
         c.FillRoundedRect(r, 27, Outline);
         c.FillRoundedRect(new RectF(9, 9, 582, 42), 21, new Color(86, 60, 104));
     });
 
-    public static Sprite SliderFill => fill ??= new Sprite("menu/slider_fill", 600, 60, c =>
+    public static Sprite SliderFill { get; } = new Sprite("menu/slider_fill", 600, 60, c =>
     {
         c.FillRoundedRect(new RectF(9, 9, 582, 42), 21, Paint.Linear(new(0, 9), Palette.Lemon, new(0, 51), Color.Hex("#FF9A2B")));
         c.FillRoundedRect(new RectF(20, 13, 560, 10), 5, new Color(255, 255, 255, 110));
     });
 
-    public static Sprite SliderKnob => knob ??= new Sprite("menu/slider_knob", 120, 120, c =>
+    public static Sprite SliderKnob { get; } = new Sprite("menu/slider_knob", 120, 120, c =>
     {
         c.FillCircle(new(60, 64), 54, new Color(0, 0, 0, 60));
         c.FillCircle(new(60, 58), 52, Outline);
@@ -75,7 +73,7 @@ public static class MenuArt
     });
 
     /// <summary>The settings card: cream with a thick outline and a coloured header band.</summary>
-    public static Sprite Card => card ??= new Sprite("menu/card", 400, 400, c =>
+    public static Sprite Card { get; } = new Sprite("menu/card", 400, 400, c =>
     {
         var outer = new RectF(6, 6, 388, 388);
         c.FillRoundedRect(outer, 40, Outline);
@@ -83,14 +81,14 @@ public static class MenuArt
     });
 
     /// <summary>A soft shadow the menu's figure stands on.</summary>
-    public static Sprite Podium => podium ??= new Sprite("menu/podium", 400, 120, c =>
+    public static Sprite Podium { get; } = new Sprite("menu/podium", 400, 120, c =>
     {
         for (var i = 0; i < 8; i++)
             c.FillEllipse(new(200, 60), 196 - i * 16, 56 - i * 5, new Color(30, 10, 40, 34));
     });
 
     /// <summary>The stage banner under the title.</summary>
-    public static Sprite Ribbon => ribbon ??= new Sprite("menu/ribbon", 420, 110, c =>
+    public static Sprite Ribbon { get; } = new Sprite("menu/ribbon", 420, 110, c =>
     {
         Vector2[] tailLeft = [new(4, 30), new(70, 30), new(70, 96), new(4, 96), new(26, 63)];
         Vector2[] tailRight = [new(416, 30), new(350, 30), new(350, 96), new(416, 96), new(394, 63)];
@@ -101,7 +99,7 @@ public static class MenuArt
     });
 
     /// <summary>A warm light behind the menu's figure, so it stands out from a busy background.</summary>
-    public static Sprite Halo => halo ??= new Sprite("menu/halo", 400, 400, c =>
+    public static Sprite Halo { get; } = new Sprite("menu/halo", 400, 400, c =>
         c.FillCircle(new(200, 200), 198, Paint.Radial(new(200, 200), 198, Palette.Flash with { A = 190 }, Palette.Flash with { A = 0 })));
 
     static Vector2 Polar(float angle, float radius) => new(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);

@@ -270,7 +270,7 @@ public static class EventActors
         bubble.PreserveAspect = false;
         if (flip) bubble.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         var text = UiKit.Label(bubble.GameObject, "line", "", 54, new Vector2(0.5f, 0.56f), new Vector2(360, 190), color: UiKit.Ink);
-        text.Font = FontLibrary.Shared.ForLanguage(I18nTextTranslator.FontLanguage(parent.Engine));
+        text.Font = FontLibrary.Of(parent.Engine).ForLanguage(I18nTextTranslator.FontLanguage(parent.Engine));
         // The text must read the right way round inside a mirrored bubble.
         if (flip) text.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         bubble.GameObject.SetActive(false);

@@ -96,10 +96,11 @@ public static class OpeningFilm
         var transition = TransitionOverlay.Create(scene);
 
         var sequence = film.AddComponent(new textTranslator_array { TextId_array = SentencePrefix });
+        var library = FontLibrary.Of(scene.Engine);
         var fonts = new Font?[]
         {
-            FontLibrary.Shared.ForLanguage(I18n.English), FontLibrary.Shared.ForLanguage(I18n.Japanese),
-            FontLibrary.Shared.ForLanguage(I18n.ChineseSimplified), FontLibrary.Shared.ForLanguage(I18n.ChineseTraditional),
+            library.ForLanguage(I18n.English), library.ForLanguage(I18n.Japanese),
+            library.ForLanguage(I18n.ChineseSimplified), library.ForLanguage(I18n.ChineseTraditional),
         };
         var sentences = film.AddComponent(new animation_Text
         {

@@ -148,7 +148,7 @@ public static class StoryScenes
         var mine = me.AddComponent(new Image { PreserveAspect = true });
 
         var language = I18n.defaultLanguage(engine);
-        var font = FontLibrary.Shared.ForLanguage(language);
+        var font = FontLibrary.Of(engine).ForLanguage(language);
 
         var box = root.AddChild("text box");
         box.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0f), new Vector2(1000f, 520f), new Vector2(0.5f, 0f));

@@ -73,7 +73,7 @@ public static class TutorialScene
         var guide = UiKit.Fill(layer, "guide");
         var panel = UiKit.Panel(guide, "panel", UiKit.Cream.WithAlpha(0.94f), new Vector2(0.5f, 0.36f), new Vector2(700, 230), new Vector2(90, 0), raycast: false);
         var text = UiKit.Label(panel.GameObject, "text", "", 44, new Vector2(0.5f, 0.5f), new Vector2(640, 200), color: UiKit.Ink);
-        text.Font = FontLibrary.Shared.ForLanguage(I18nTextTranslator.FontLanguage(engine));
+        text.Font = FontLibrary.Of(engine).ForLanguage(I18nTextTranslator.FontLanguage(engine));
         tut.tut_text = text;
         UiKit.Picture(guide, "mascot", ArtLibrary.Icon(IconKind.MascotPointing), new Vector2(0f, 0.36f), new Vector2(260, 260), new Vector2(150, 0));
         tut.mascot = guide;

@@ -94,7 +94,7 @@ public static class UiKit
         var label = obj.AddComponent(new TextLabel
         {
             Text = text,
-            Font = FontLibrary.LabelFont(language),
+            Font = FontLibrary.LabelFont(obj.Engine, language),
             FontSize = fontSize * FontLibrary.LanguageScale(language),
             Alignment = align,
             VerticalAlignment = VerticalAlignment.Middle,

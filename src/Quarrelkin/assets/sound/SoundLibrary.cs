@@ -5,6 +5,8 @@ namespace Quarrelkin.Assets.Sound;
 /// <summary>
 /// Every clip of the game by name. A clip is synthesized the first time it is asked for and kept for the rest
 /// of the process, so start-up pays only for what it plays.
+/// A clip is samples only, like a painted picture: engines and threads share it freely, and what a sound device
+/// makes of it (its upload) stays with that device.
 /// </summary>
 public static class SoundLibrary
 {

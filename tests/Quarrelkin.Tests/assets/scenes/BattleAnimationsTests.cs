@@ -3,7 +3,6 @@ using Quarrelkin.Tests.Battle;
 namespace Quarrelkin.Tests.Assets.Scenes;
 
 /// <summary>The battle's animations on the real scene: outcomes always show, and no effect outlives its move.</summary>
-[Collection(BattleScenesCollection.Name)]
 public sealed class BattleAnimationsTests
 {
     public static TheoryData<string, string> EventsAndOutcomes()

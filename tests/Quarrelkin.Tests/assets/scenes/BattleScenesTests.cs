@@ -8,7 +8,6 @@ using Quarrelkin.Tests.Platform;
 namespace Quarrelkin.Tests.Assets.Scenes;
 
 /// <summary>The real battle scenes, headless: what they link, and how a swipe, a win and a loss look on them.</summary>
-[Collection(BattleScenesCollection.Name)]
 public class BattleScenesTests
 {
     sealed class Real : IDisposable

@@ -5,7 +5,6 @@ namespace Quarrelkin.Tests.Assets.Scenes;
 
 /// <summary>The end screen of a lost battle on the real scene: it stays, nothing plays over it, and its buttons are
 /// the ones that take a press.</summary>
-[Collection(BattleScenesCollection.Name)]
 public sealed class EndScreenTests
 {
     [Theory]

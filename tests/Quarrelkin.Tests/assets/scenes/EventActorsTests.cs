@@ -5,7 +5,6 @@ using Quarrelkin.Tests.Battle;
 namespace Quarrelkin.Tests.Assets.Scenes;
 
 /// <summary>The event characters on the real battle scene: each event plays its animations without a fault.</summary>
-[Collection(BattleScenesCollection.Name)]
 public class EventActorsTests
 {
     static (SceneHarness, specialEvent) Battle()

@@ -7,7 +7,6 @@ using Quarrelkin.Tests.Platform;
 namespace Quarrelkin.Tests.Assets.Scenes;
 
 /// <summary>Every screen built so far, booted headless in each of the four languages.</summary>
-[Collection(BattleScenesCollection.Name)]
 public class LocalisedScreensTests
 {
     public static readonly string[] Screens =
@@ -49,11 +48,7 @@ public class LocalisedScreensTests
 
         public IEnumerable<string> Errors => Harness.Errors;
 
-        public void Dispose()
-        {
-            Harness.Dispose();
-            I18n.Fields.Clear();
-        }
+        public void Dispose() => Harness.Dispose();
     }
 
     static Dictionary<string, string[]> File(string code)

@@ -6,7 +6,6 @@ using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 
-[Collection(BattleScenesCollection.Name)]
 public class MainMenuSceneTests
 {
     /// <summary>The menu booted with a save written by <paramref name="setup"/> (a returning player unless it says otherwise), and stand-ins for every scene it leads to.</summary>

@@ -4,7 +4,6 @@ using Quarrelkin.Tests.Text;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 
-[Collection(I18nCollection.Name)]
 public class OpeningFilmTests
 {
     const string File = "opening_0=One\nopening_1=Two\nopening_2=Three\nopening_3=Four\nopening_4=Five\nopening_5=Six\nopening_6=Seven";

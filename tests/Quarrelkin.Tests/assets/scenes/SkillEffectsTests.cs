@@ -4,7 +4,6 @@ using Quarrelkin.Tests.Battle;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 
-[Collection(BattleScenesCollection.Name)]
 public sealed class SkillEffectsTests
 {
     static SkillWorld WithEffects(out BattleScene b)

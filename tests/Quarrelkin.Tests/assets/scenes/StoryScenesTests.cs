@@ -5,7 +5,6 @@ using Quarrelkin.Tests.Text;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 
-[Collection(BattleScenesCollection.Name)]
 public class StoryScenesTests
 {
     const string File = """

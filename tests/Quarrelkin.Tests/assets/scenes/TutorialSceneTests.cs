@@ -5,7 +5,6 @@ using Quarrelkin.Tests.Battle;
 namespace Quarrelkin.Tests.Assets.Scenes;
 
 /// <summary>The real tutorial scene, headless.</summary>
-[Collection(BattleScenesCollection.Name)]
 public class TutorialSceneTests
 {
     [Fact]

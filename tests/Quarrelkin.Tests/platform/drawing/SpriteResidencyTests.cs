@@ -6,9 +6,9 @@ public class SpriteResidencyTests
 {
     static Sprite Square(string name) => new(name, 100, 100, c => c.FillCircle(new(50, 50), 40, Color.White));
 
-    static void Frames(int n)
+    static void Frames(SpriteResidency residency, int n)
     {
-        for (var i = 0; i < n; i++) SpriteResidency.NextFrame();
+        for (var i = 0; i < n; i++) residency.NextFrame();
     }
 
     [Fact]
@@ -18,24 +18,45 @@ public class SpriteResidencyTests
         var oldest = Square("oldest");
         var older = Square("older");
         var recent = Square("recent");
+        var residency = device.Residency;
         oldest.TextureOn(device);
-        Frames(10);
+        Frames(residency, 10);
         older.TextureOn(device);
-        Frames(SpriteResidency.MinIdleFrames);
+        Frames(residency, SpriteResidency.MinIdleFrames);
         recent.TextureOn(device);
         var one = SpriteResidency.BytesOf(recent.TextureOn(device));
 
-        Assert.Equal(0, SpriteResidency.Trim(device, 3 * one));
+        Assert.Equal(0, residency.Trim(3 * one));
         // room for two: the one idle longest goes
-        Assert.Equal(1, SpriteResidency.Trim(device, 2 * one));
+        Assert.Equal(1, residency.Trim(2 * one));
         Assert.Equal(1, device.TexturesDestroyed);
         // room for none: the recently drawn one stays however full the budget is
-        Assert.Equal(1, SpriteResidency.Trim(device, 0));
-        Assert.Equal(one, SpriteResidency.BytesOn(device));
+        Assert.Equal(1, residency.Trim(0));
+        Assert.Equal(one, residency.Bytes);
 
         // a released sprite paints and uploads again when it is shown again
         Assert.True(oldest.TextureOn(device).IsValid);
         Assert.Equal(4, device.TexturesCreated);
+    }
+
+    [Fact]
+    public void EachDeviceKeepsItsOwnTextureOfASharedSprite()
+    {
+        // Two engines (two tests at once) drawing one library sprite, frame after frame.
+        var a = new RecordingGraphicsDevice();
+        var b = new RecordingGraphicsDevice { DetailScale = 0.5f };
+        var shared = Square("shared");
+        for (var i = 0; i < 3; i++)
+        {
+            shared.TextureOn(a);
+            shared.TextureOn(b);
+        }
+        Assert.Equal((1, 1), (a.TexturesCreated, b.TexturesCreated));
+        Assert.Equal((100, 50), (shared.TextureOn(a).Width, shared.TextureOn(b).Width));
+
+        shared.ReleaseTexture(a);
+        Assert.Equal((1, 0), (a.TexturesDestroyed, b.TexturesDestroyed));
+        Assert.Equal((0, 1), (a.Residency.Count, b.Residency.Count));
     }
 
     sealed class Poses : Component, ISpriteSet

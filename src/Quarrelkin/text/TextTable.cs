@@ -1,0 +1,19 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>
+/// The text table of one engine and the language files it is read from. It outlives the engine's scenes, never
+/// the engine: two engines (two tests at once) each read their own texts.
+/// </summary>
+public sealed class TextTable
+{
+    /// <summary>Key to the "@"-separated parts of its text.</summary>
+    public Dictionary<string, string[]> Fields { get; set; } = new(StringComparer.Ordinal);
+
+    /// <summary>The language files the table is read from (tests swap these).</summary>
+    public LanguageResources Resources { get; set; } = LanguageResources.Shipped;
+
+    /// <summary>The table of <paramref name="engine"/>, empty until a language is loaded into it.</summary>
+    public static TextTable Of(Engine engine) => engine.Service(static _ => new TextTable());
+}

@@ -32,6 +32,12 @@ public interface IWindow
     /// <summary>Keeps the window's events flowing for a frame that is not drawn (while minimised).</summary>
     void Idle();
 
+    /// <summary>
+    /// Waits out the rest of the frame under the cap, still reading the window's events, so a press and release
+    /// that both come between two frames are both seen (a touchpad tap, a fast click).
+    /// </summary>
+    void WaitForNextFrame();
+
     /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/>.</summary>
     void CaptureNextFrame(string path);
 }

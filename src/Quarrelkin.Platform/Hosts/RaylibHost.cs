@@ -51,7 +51,8 @@ public sealed class RaylibHost
     {
         NativeMemory.ReturnBigBlocksToTheSystem();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // No vsync: the window paces its own frames, reading input while it waits (see RaylibWindow).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -61,6 +62,7 @@ public sealed class RaylibHost
         // raylib quits on Escape until told otherwise, and only after the window exists; Escape is the game's back key.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
+        RaylibMouseEvents.TryInstall(Engine.Log);
 
         var graphics = new RaylibGraphicsDevice(Engine.Log);
         graphics.Captured += (_, ok) => ScreenshotWritten = ok;
@@ -87,6 +89,7 @@ public sealed class RaylibHost
             graphics.Dispose();
             Engine.Graphics = new RecordingGraphicsDevice();
             Engine.Audio = new RecordingAudioDevice();
+            RaylibMouseEvents.Closed();
             Raylib.CloseWindow();
         }
         return 0;

@@ -1,15 +1,31 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Quarrelkin.Platform;
 
-/// <summary>The real window, through Raylib: what <see cref="WindowLoop"/> reads and asks of it each frame.</summary>
+/// <summary>
+/// The real window, through Raylib: what <see cref="WindowLoop"/> reads and asks of it each frame. It paces the
+/// frames itself: raylib keeps only the mouse button's state at each poll, so a click whose press and release fall
+/// between two polls would be lost; waiting out the frame in short sleeps with a poll after each, and gathering
+/// what every poll saw, keeps such clicks.
+/// </summary>
 internal sealed class RaylibWindow : IWindow
 {
     static readonly (Key Key, KeyboardKey Raylib)[] Keys =
         [.. Enum.GetValues<Key>().Select(k => (k, ToRaylib(k))).Where(k => k.Item2 != KeyboardKey.Null)];
 
+    // Long enough to leave the core idle, short enough that a 10 ms touchpad tap spans two polls.
+    const double PollSlice = 0.002;
+
     readonly RaylibGraphicsDevice graphics;
     readonly bool readTouches;
+    readonly WindowInputFrame pending = new();
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    // Raylib polled (inside EndDrawing, or in the wait) since the window's state was last gathered.
+    bool polled = true;
+    int cap;
+    double frameStart;
+    float frameTime = 1f / 60f;
 
     public RaylibWindow(RaylibGraphicsDevice graphics, bool readTouches)
     {
@@ -27,9 +43,14 @@ internal sealed class RaylibWindow : IWindow
 
     public int Height => Raylib.GetScreenHeight();
 
-    public float FrameTime => Raylib.GetFrameTime();
+    public float FrameTime => frameTime;
 
-    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        cap = framesPerSecond;
+        // The window waits itself (WaitForNextFrame); raylib's own wait would read no input.
+        Raylib.SetTargetFPS(0);
+    }
 
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
@@ -37,29 +58,71 @@ internal sealed class RaylibWindow : IWindow
     {
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
+        polled = true;
+    }
+
+    public void WaitForNextFrame()
+    {
+        // The draw just ended with a poll: gather it before the next poll overwrites it.
+        polled = true;
+        Gather();
+        var deadline = frameStart + (cap > 0 ? 1.0 / cap : 0);
+        while (clock.Elapsed.TotalSeconds < deadline)
+        {
+            var left = deadline - clock.Elapsed.TotalSeconds;
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(PollSlice, Math.Max(0, left))));
+            Raylib.PollInputEvents();
+            polled = true;
+            Gather();
+        }
+        var now = clock.Elapsed.TotalSeconds;
+        frameTime = (float)(now - frameStart);
+        frameStart = now;
     }
 
     public void CaptureNextFrame(string path) => graphics.CaptureNextFrame(path);
 
     public void ReadInput(WindowInputFrame into)
     {
+        if (polled) Gather();
         into.Clear();
-        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            if (FromRaylib((KeyboardKey)k) is { } key) into.Pressed.Add(key);
-        foreach (var (key, rk) in Keys)
-            if (Raylib.IsKeyDown(rk)) into.Down.Add(key);
+        into.Pressed.UnionWith(pending.Pressed);
+        into.Down.UnionWith(pending.Down);
+        into.MousePosition = pending.MousePosition;
+        into.MousePressed = pending.MousePressed;
+        into.MouseReleased = pending.MouseReleased;
+        into.MouseDown = pending.MouseDown;
+        into.Touches.AddRange(pending.Touches);
+        into.Wheel = pending.Wheel;
+        into.Characters.AddRange(pending.Characters);
+        pending.Clear();
+    }
 
-        into.MousePosition = Raylib.GetMousePosition();
-        into.MousePressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        into.MouseReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        into.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+    /// <summary>Adds what the last poll saw to the frame's input: edges and typed keys add up, states are the latest.</summary>
+    void Gather()
+    {
+        if (!polled) return;
+        polled = false;
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (FromRaylib((KeyboardKey)k) is { } key) pending.Pressed.Add(key);
+        pending.Down.Clear();
+        foreach (var (key, rk) in Keys)
+            if (Raylib.IsKeyDown(rk)) pending.Down.Add(key);
+
+        pending.MousePosition = Raylib.GetMousePosition();
+        // Edges the poll's state alone would hide (press and release in one poll) come from the button handler.
+        var (hookedPress, hookedRelease) = RaylibMouseEvents.Take();
+        pending.MousePressed |= Raylib.IsMouseButtonPressed(MouseButton.Left) || hookedPress;
+        pending.MouseReleased |= Raylib.IsMouseButtonReleased(MouseButton.Left) || hookedRelease;
+        pending.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (readTouches)
         {
+            pending.Touches.Clear();
             var count = Raylib.GetTouchPointCount();
-            for (var i = 0; i < count; i++) into.Touches.Add((Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
+            for (var i = 0; i < count; i++) pending.Touches.Add((Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
         }
-        into.Wheel = Raylib.GetMouseWheelMove();
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) into.Characters.Add(c);
+        pending.Wheel += Raylib.GetMouseWheelMove();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) pending.Characters.Add(c);
     }
 
     static Key? FromRaylib(KeyboardKey rk)

@@ -61,11 +61,13 @@ public sealed class WindowLoop
         {
             // Minimised: keep the window's events flowing but hold the game.
             window.Idle();
+            window.WaitForNextFrame();
             return true;
         }
 
         frame.Run(activity.FrameDelta(window.FrameTime, cap), draw: true);
         FrameDrawn?.Invoke(FramesRun);
+        if (!last) window.WaitForNextFrame();
         StartupToFirstFrame ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
         if (!last) return true;
         Engine.Quit();

@@ -106,6 +106,7 @@ public class HostFrameTests
         public void ToggleFullscreen() { }
         public void Idle() => Idled++;
         public void CaptureNextFrame(string path) { }
+        public void WaitForNextFrame() { }
 
         public void ReadInput(WindowInputFrame into)
         {

@@ -22,6 +22,7 @@ public class WindowInputTests
         public void ToggleFullscreen() => Toggles++;
         public void Idle() { }
         public void CaptureNextFrame(string path) { }
+        public void WaitForNextFrame() { }
 
         public void ReadInput(WindowInputFrame into)
         {

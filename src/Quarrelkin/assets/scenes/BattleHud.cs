@@ -143,6 +143,9 @@ public sealed class BattleHud
         RewardButtons.DoubleCoins(card, coins, new Vector2(0.5f, 1f), new Vector2(560, 150), new Vector2(0, -670));
         var replay = UiKit.LocalButton(card, "replay", "replay", ButtonColor.Green, new Vector2(0.5f, 0f), new Vector2(560, 168), navigation.replayBattle, new Vector2(0, 330));
         var menu = UiKit.LocalButton(card, "main menu", "mainMenu", ButtonColor.Blue, new Vector2(0.5f, 0f), new Vector2(560, 168), navigation.MainMenuScene, new Vector2(0, 140), "button_back");
+        replay.DefaultFocus = true;
+        // The keyboard walks the end screen's buttons while it shows; in the fight the arrows are swipes.
+        screen.AddComponent<KeyboardNavigator>();
         screen.SetActive(false);
         return (score, coins, replay, menu);
     }

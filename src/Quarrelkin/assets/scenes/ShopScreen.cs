@@ -42,8 +42,8 @@ public static class ShopScreen
         var rubiesTab = Tab(content, "rubies tab", "shopRubies", TabWidth / 2f + 4, () => shop.changePages(2));
         shop.buttons = [outfitsTab, rubiesTab];
 
-        Balance(content, "coins", IconKind.Coin, -165, () => record.money);
-        Balance(content, "rubies", IconKind.Ruby, 165, () => record.ruby);
+        Balance(content, "coin balance", IconKind.Coin, -165, () => record.money);
+        Balance(content, "ruby balance", IconKind.Ruby, 165, () => record.ruby);
 
         shop.skin = OutfitPage(content, record);
         shop.other = RubyPage(content);

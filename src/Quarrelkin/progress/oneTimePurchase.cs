@@ -17,6 +17,7 @@ public sealed class oneTimePurchase : Component
     public player_state? player_State;
 
     bool reportedRange;
+    I18nTextTranslator? wearLabel;
 
     player_state? Record => Engine.Own(player_State) ?? Engine.Instance<player_state>();
 
@@ -39,7 +40,9 @@ public sealed class oneTimePurchase : Component
     /// <summary>The "Wear" / "Wearing" label as the button starts.</summary>
     public void SoldItemChangeText()
     {
-        if (Child(0)?.GetComponentInChildren<I18nTextTranslator>(includeInactive: true) is not { } label) return;
+        // Looked up once: a search of the children every frame would leave garbage every frame.
+        wearLabel ??= Child(0)?.GetComponentInChildren<I18nTextTranslator>(includeInactive: true);
+        if (wearLabel is not { } label) return;
         var key = Worn ? EquippedKey : EquipKey;
         if (label.TextId != key) label.TextId = key;
     }

@@ -37,7 +37,7 @@ public class RubyRewardTests
         Assert.True(m.Test.Log.Contains("watch ads"));
         Assert.True(m.SponsorClip.IsShown);
         Assert.True(m.Clip("panel/card").ActiveInHierarchy);
-        Assert.Equal("Reward in 2", m.Clip("panel/card/countdown").GetComponent<TextLabel>()!.Text);
+        Assert.Equal("Reward in 2 s", m.Clip("panel/card/countdown").GetComponent<TextLabel>()!.Text);
         m.Host.Click(m.Clip("panel/card/close"));
         m.Host.StepSeconds(0.5f);
         Assert.Equal(7, m.Record.ruby);

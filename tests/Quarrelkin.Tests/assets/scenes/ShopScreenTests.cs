@@ -216,4 +216,34 @@ public class ShopScreenTests
         Assert.Empty(m.Errors);
         Assert.Equal(0, m.Engine.UnhandledErrors);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnOpenShopAddsNoGarbageToASteadyFrame(bool rubies)
+    {
+        using var m = new ShopMenu(r =>
+        {
+            r.money = 5000;
+            Own(r, 1, 2);
+            r.player_skin_No = 2;
+        });
+        m.Host.Step(30);
+        var closed = Allocated(m);
+        if (rubies) m.OpenRubies();
+        else m.Open();
+        m.Host.StepSeconds(1f);
+        var open = Allocated(m);
+        Assert.True(open - closed < 64, $"the open shop adds {open - closed} bytes a frame to {closed}");
+    }
+
+    /// <summary>Bytes a frame, leaving out the text translators' own cost (the menu's labels pay it whether the shop is open or not).</summary>
+    static long Allocated(ShopMenu m)
+    {
+        foreach (var t in m.Engine.FindObjectsOfType<I18nTextTranslator>(includeInactive: true)) t.Enabled = false;
+        const int frames = 120;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        m.Host.Step(frames);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+    }
 }

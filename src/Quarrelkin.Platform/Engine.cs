@@ -2,7 +2,7 @@ namespace Quarrelkin.Platform;
 
 /// <summary>
 /// The engine: objects, scenes, time, routines, input and the services, stepped one frame at a time by a host.
-/// Frame order: input → newly enabled components start → updates → routines → late updates (animators) →
+/// Frame order: input → newly enabled components start → updates → routines → stepped services → late updates (animators) →
 /// destroyed objects leave → scene change → (the host draws).
 /// Components start in the order they were created; a component whose required links
 /// (<see cref="Component.RequireLinks"/>) are missing logs one error naming them and stays off instead. Updates and
@@ -156,6 +156,9 @@ public sealed class Engine : IDisposable
     /// <summary>Opens web addresses with the operating system.</summary>
     public UriOpener Uris { get; }
 
+    /// <summary>The rewarded-video provider: the local sponsor clip unless a host sets a real one.</summary>
+    public IRewardedVideoService RewardedVideo { get; set; } = new LocalRewardedVideo();
+
     /// <summary>The size of the window (or the headless screen) in pixels.</summary>
     public ScreenInfo Screen { get; }
 
@@ -235,6 +238,7 @@ public sealed class Engine : IDisposable
         }
 
         if (!frozen) Routines.Tick();
+        StepServices();
 
         count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
@@ -247,6 +251,19 @@ public sealed class Engine : IDisposable
         Scenes.ApplyPending();
         FlushAdded();
         Input.EndFrame();
+    }
+
+    void StepServices()
+    {
+        if (RewardedVideo is not IFrameStepped stepped) return;
+        try
+        {
+            stepped.Step(Time);
+        }
+        catch (Exception e)
+        {
+            ReportException("rewarded video", e);
+        }
     }
 
     /// <summary>Every live object with this tag in the running and the kept-alive scenes.</summary>

@@ -5,7 +5,7 @@ namespace Quarrelkin;
 
 /// <summary>
 /// The main menu's own logic once the record has loaded the save: the counters, the stage banner, the figure in
-/// the worn outfit, the boss button for a player stuck on a boss, the endless button's stage gate, the menu music,
+/// the worn outfit (changed at once when the shop puts another on), the boss button for a player stuck on a boss, the endless button's stage gate, the menu music,
 /// and one scene change at a time.
 /// </summary>
 public sealed class MainMenuController : Component
@@ -38,6 +38,7 @@ public sealed class MainMenuController : Component
 
     int shownMoney = int.MinValue;
     int shownRuby = int.MinValue;
+    int shownOutfit = int.MinValue;
 
     public bool Leaving { get; private set; }
 
@@ -53,8 +54,7 @@ public sealed class MainMenuController : Component
             stageText.Value = record.stage;
             stageText.Refresh();
         }
-        if (portrait is not null)
-            portrait.Sprite = ArtLibrary.Player(Math.Clamp(record.player_skin_No, 0, PlayerOutfits.All.Count - 1), PlayerPose.Portrait);
+        ShowOutfit();
         if (bossButton.Exists()) bossButton.SetActive(record.stuckOnBossStage);
 
         var open = EndlessOpen;
@@ -77,7 +77,19 @@ public sealed class MainMenuController : Component
         ShowCounters();
     }
 
-    protected override void Update() => ShowCounters();
+    protected override void Update()
+    {
+        ShowCounters();
+        // An outfit put on in the shop shows on the figure at once.
+        ShowOutfit();
+    }
+
+    void ShowOutfit()
+    {
+        if (portrait is null || player_State is not { } record || record.player_skin_No == shownOutfit) return;
+        shownOutfit = record.player_skin_No;
+        portrait.Sprite = ArtLibrary.Player(Math.Clamp(shownOutfit, 0, PlayerOutfits.All.Count - 1), PlayerPose.Portrait);
+    }
 
     void ShowCounters()
     {

@@ -134,14 +134,18 @@ public sealed class BattleHud
     {
         var screen = UiKit.Fill(root, "end screen");
         UiKit.Fill(screen, "dim", wholeScreen: true).AddComponent(new Image { Color = EndDim });
-        var card = UiKit.Card(screen, "card", Palette.Plum, new Vector2(0.5f, 0.5f), new Vector2(820, 1080)).GameObject;
+        var card = UiKit.Card(screen, "card", Palette.Plum, new Vector2(0.5f, 0.5f), new Vector2(820, 1250)).GameObject;
         UiKit.LocalLabel(card, "title", "knockedOut", 96, new Vector2(0.5f, 1f), new Vector2(720, 130), new Vector2(0, -120), color: Color.Hex("#FF7A5A"));
         UiKit.LocalLabel(card, "score caption", "score", 44, new Vector2(0.5f, 1f), new Vector2(400, 60), new Vector2(0, -250), color: Gold);
         var score = UiKit.Label(card, "score", "0", 110, new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -335));
         UiKit.Picture(card, "coin", ArtLibrary.Icon(IconKind.Coin), new Vector2(0.5f, 1f), new Vector2(90, 90), new Vector2(-130, -480));
         var coins = UiKit.Label(card, "coins", "0", 80, new Vector2(0.5f, 1f), new Vector2(300, 96), new Vector2(60, -480), HorizontalAlignment.Left);
+        RewardButtons.DoubleCoins(card, coins, new Vector2(0.5f, 1f), new Vector2(560, 150), new Vector2(0, -670));
         var replay = UiKit.LocalButton(card, "replay", "replay", ButtonColor.Green, new Vector2(0.5f, 0f), new Vector2(560, 168), navigation.replayBattle, new Vector2(0, 330));
         var menu = UiKit.LocalButton(card, "main menu", "mainMenu", ButtonColor.Blue, new Vector2(0.5f, 0f), new Vector2(560, 168), navigation.MainMenuScene, new Vector2(0, 140), "button_back");
+        replay.DefaultFocus = true;
+        // The keyboard walks the end screen's buttons while it shows; in the fight the arrows are swipes.
+        screen.AddComponent<KeyboardNavigator>();
         screen.SetActive(false);
         return (score, coins, replay, menu);
     }

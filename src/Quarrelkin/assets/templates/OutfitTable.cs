@@ -2,21 +2,29 @@ using Quarrelkin.Platform;
 
 namespace Quarrelkin.Assets.Templates;
 
-/// <summary>The six outfits, indexed by the worn outfit number; outfit 0 is the one every new game wears.</summary>
+/// <summary>
+/// The six outfits, indexed by the worn outfit number; outfit 0 is the one every new game wears (without owning it).
+/// A ladder win pays 90 coins for a run's first battle and about 370–420 for each one after, so the hoodie is a few
+/// wins away and the royal robes a goal of the last chapter. The rubies come from the daily reward, the quests and
+/// the sponsor clips.
+/// </summary>
 public static class OutfitTable
 {
     public static IReadOnlyList<OutfitRow> Entries { get; } =
     [
-        new("Everyday Hoodie", "Comfortable, unassuming, surprisingly slappy."),
-        new("Office Suit", "Tie loosened for business of the open-palm kind."),
-        new("Tracksuit", "Three stripes, zero patience."),
-        new("Festival Kimono", "Wide sleeves for wider swings."),
-        new("Caped Crusader", "A cape adds nothing to a slap, except style."),
-        new("Royal Robe", "For the one who has slapped their way to the throne."),
+        new("outfit_00_name", currencies.coin, 300),
+        new("outfit_01_name", currencies.coin, 1200),
+        new("outfit_02_name", currencies.ruby, 15),
+        new("outfit_03_name", currencies.coin, 6000),
+        new("outfit_04_name", currencies.ruby, 50),
+        new("outfit_05_name", currencies.coin, 30000),
     ];
 
-    /// <summary>The outfit's text key.</summary>
+    /// <summary>The outfit template's name.</summary>
     public static string TextKey(int index) => $"outfit_{index:00}";
+
+    /// <summary>The key of the outfit's name in the language files.</summary>
+    public static string NameKey(int index) => $"outfit_{index:00}_name";
 
     /// <summary>One template per outfit; <paramref name="dress"/> fills the poses of its <see cref="player_info"/>.</summary>
     public static Template[] CreateTemplates(Engine engine, Action<int, GameObject, player_info>? dress = null)

@@ -1,0 +1,7 @@
+namespace Quarrelkin;
+
+/// <summary>What a one-time purchase button sells.</summary>
+public enum service
+{
+    outfit,
+}

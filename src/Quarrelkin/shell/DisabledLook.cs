@@ -1,0 +1,34 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>
+/// A button that cannot be pressed now wears the grey face at full strength, with a muted caption, rather than a
+/// washed-out colour; it gets its own face back as soon as it can be pressed again.
+/// </summary>
+public sealed class DisabledLook : Component
+{
+    public Button? button;
+    public PressedLook? look;
+    public Sprite? normal;
+    public Sprite? pressed;
+    public Sprite? disabled;
+    public TextLabel? caption;
+    public Color captionColor = new(255, 248, 232);
+    public Color disabledCaptionColor = new(96, 82, 96);
+
+    bool? shownUsable;
+
+    public override bool UpdatesWhileFrozen => true;
+
+    protected override void Update()
+    {
+        if (button is null || look is null) return;
+        var usable = button.IsInteractable;
+        if (shownUsable == usable) return;
+        shownUsable = usable;
+        look.Normal = usable ? normal : disabled;
+        look.Pressed = usable ? pressed : disabled;
+        if (caption is not null) caption.Color = usable ? captionColor : disabledCaptionColor;
+    }
+}

@@ -1,0 +1,164 @@
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Battle;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+/// <summary>The five rubies of the shop's second page, paid for a sponsor clip watched to the end.</summary>
+public class RubyRewardTests
+{
+    /// <summary>A provider the test says is ready or not, and whose videos end as the test says.</summary>
+    sealed class StubVideo : IRewardedVideoService
+    {
+        public bool Ready;
+        public int Initialised;
+        public Action<bool>? Showing;
+
+        public void Initialize() => Initialised++;
+
+        public bool IsAvailable() => Ready;
+
+        public void Show(Action<bool> onComplete) => Showing = onComplete;
+    }
+
+    static bool Pressable(ShopMenu m) => m.Watch.GetComponent<Button>()!.IsInteractable;
+
+    [Fact]
+    public void AClipClosedEarlyPaysNothingAndAWholeOneLaterPaysExactlyFiveWithThePopUp()
+    {
+        using var m = new ShopMenu(r => r.ruby = 7);
+        m.OpenRubies();
+        Assert.True(Pressable(m));
+        Assert.False(m.RubyPopup.ActiveSelf);
+
+        m.Test.Log.Clear();
+        m.Host.Click(m.Watch);
+        m.Host.StepSeconds(0.5f);
+        Assert.True(m.Test.Log.Contains("watch ads"));
+        Assert.True(m.SponsorClip.IsShown);
+        Assert.True(m.Clip("panel/card").ActiveInHierarchy);
+        Assert.Equal("Reward in 2 s", m.Clip("panel/card/countdown").GetComponent<TextLabel>()!.Text);
+        m.Host.Click(m.Clip("panel/card/close"));
+        m.Host.StepSeconds(0.5f);
+        Assert.Equal(7, m.Record.ruby);
+        Assert.False(m.RubyPopup.ActiveSelf);
+        Assert.False(m.Test.Log.Contains("saved"));
+        Assert.False(m.Clip("panel").ActiveSelf);
+
+        // The next clip comes after the cool-down; the button waits for it.
+        Assert.False(Pressable(m));
+        m.Host.StepSeconds(ShopMenu.CooldownSeconds);
+        Assert.True(Pressable(m));
+        m.Host.Click(m.Watch);
+        m.Host.StepSeconds(ShopMenu.ClipSeconds - 0.2f);
+        Assert.Equal(7, m.Record.ruby);
+        Assert.True(m.Host.StepUntil(() => m.Record.ruby != 7, 10));
+        Assert.Equal(12, m.Record.ruby);
+        Assert.True(m.RubyPopup.ActiveSelf);
+        Assert.Equal("pop", m.RubyPopup.GetComponent<Animator>()!.CurrentStateName);
+        Assert.True(m.RubyPopup.GetComponent<Animator>()!.CurrentStateTime < 0.05f);
+        m.Host.StepSeconds(0.7f);
+        Assert.False(m.Clip("panel").ActiveSelf);
+        Assert.Equal(12, m.ReadBack().ruby);
+    }
+
+    [Fact]
+    public void ASecondRewardRestartsThePopUpFromTheTop()
+    {
+        var video = new StubVideo { Ready = true };
+        using var m = new ShopMenu(video: video);
+        m.OpenRubies();
+        m.Host.Click(m.Watch);
+        video.Showing!(true);
+        m.Host.StepSeconds(0.6f);
+        var animator = m.RubyPopup.GetComponent<Animator>()!;
+        Assert.True(animator.CurrentStateTime > 0.4f);
+        m.Host.Click(m.Watch);
+        video.Showing!(true);
+        m.Host.Step();
+        Assert.True(animator.CurrentStateTime < 0.1f);
+        Assert.Equal(10, m.Record.ruby);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheClipFirstAndTheKeyboardReachesItsCloseControl()
+    {
+        using var m = new ShopMenu();
+        m.OpenRubies();
+        var navigator = m.Engine.FindObjectOfType<KeyboardNavigator>()!;
+        m.Host.Click(m.Watch);
+        m.Host.StepSeconds(0.5f);
+        m.Host.PressKey(Key.Escape);
+        m.Host.StepSeconds(0.5f);
+        Assert.False(m.SponsorClip.IsShown);
+        Assert.True(m.Screen.IsOpen);
+        Assert.Equal(0, m.Record.ruby);
+
+        m.Host.StepSeconds(ShopMenu.CooldownSeconds);
+        m.Host.Click(m.Watch);
+        m.Host.StepSeconds(0.5f);
+        m.Host.PressKey(Key.Tab);
+        Assert.Same(m.Clip("panel/card/close").GetComponent<Button>(), navigator.Focused);
+        m.Host.PressKey(Key.Enter);
+        m.Host.StepSeconds(0.5f);
+        Assert.False(m.SponsorClip.IsShown);
+        Assert.Equal(0, m.Record.ruby);
+    }
+
+    [Fact]
+    public void WithNoVideoReadyTheButtonCannotBePressedUntilTheServiceReportsOne()
+    {
+        var video = new StubVideo();
+        using var m = new ShopMenu(video: video);
+        Assert.Equal(1, video.Initialised);
+        m.OpenRubies();
+        Assert.False(Pressable(m));
+        Assert.Equal("Finding a clip...", m.Shop("rubies/offer/status").GetComponent<TextLabel>()!.Text);
+        video.Ready = true;
+        m.Host.Step(2);
+        Assert.True(Pressable(m));
+        Assert.Equal("A clip is ready!", m.Shop("rubies/offer/status").GetComponent<TextLabel>()!.Text);
+
+        // Another provider draws its own video: the game's sponsor card stays away, and a failed one pays nothing.
+        m.Host.Click(m.Watch);
+        m.Host.Step();
+        Assert.False(m.SponsorClip.IsShown);
+        video.Showing!(false);
+        Assert.Equal(0, m.Record.ruby);
+        video.Ready = false;
+        m.Host.Step(2);
+        Assert.False(Pressable(m));
+    }
+
+    [Fact]
+    public void TheLocalClipSaysHowLongUntilTheNextOne()
+    {
+        using var m = new ShopMenu();
+        m.OpenRubies();
+        m.Host.Click(m.Watch);
+        m.Host.StepSeconds(0.2f);
+        m.SponsorClip.Close();
+        m.Host.StepSeconds(0.5f);
+        Assert.Equal("Next clip in 3 s", m.Shop("rubies/offer/status").GetComponent<TextLabel>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(1, "sponsor 0")]
+    [InlineData(2, "sponsor 1")]
+    [InlineData(3, "sponsor 2")]
+    [InlineData(4, "sponsor 0")]
+    public void EachClipShowsTheNextSponsorInTurn(int clip, string sponsor)
+    {
+        var video = new LocalRewardedVideo { ClipSeconds = 1f, CooldownSeconds = 0f };
+        using var m = new ShopMenu(video: video);
+        m.OpenRubies();
+        for (var i = 1; i <= clip; i++)
+        {
+            m.Host.Click(m.Watch);
+            m.Host.Step(2);
+            if (i < clip) m.SponsorClip.Close();
+            m.Host.StepSeconds(0.4f);
+        }
+        var shown = m.Clip("panel/card").Children.Where(c => c.Name.StartsWith("sponsor ", StringComparison.Ordinal) && c.ActiveSelf).Select(c => c.Name);
+        Assert.Equal([sponsor], shown);
+    }
+}

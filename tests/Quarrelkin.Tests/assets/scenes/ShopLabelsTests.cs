@@ -1,0 +1,71 @@
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Battle;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+/// <summary>Every text of the shop, its ruby page and the sponsor clip fits its box in every language, without shrinking past reading.</summary>
+public class ShopLabelsTests
+{
+    public static TheoryData<string, int, int> LanguagesAndWindows()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var language in new[] { "English", "Japanese", "ChineseSimplified", "ChineseTraditional" })
+        {
+            data.Add(language, 540, 960);
+            data.Add(language, 1600, 900);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndWindows))]
+    public void ShopRubyPageAndSponsorClipTextsFit(string language, int width, int height)
+    {
+        var video = new LocalRewardedVideo { ClipSeconds = 100f, CooldownSeconds = 0f };
+        using var m = new ShopMenu(r =>
+        {
+            r.unlockOutfit[1] = true;
+            r.unlockOutfit[3] = true;
+            r.player_skin_No = 3;
+            r.money = 1_999_999_999;
+            r.ruby = 999_999;
+        }, video, language);
+        m.Engine.Screen.Resize(width, height);
+        m.Open();
+        Fits(m, "outfits page");
+
+        m.Host.Click(m.Shop("rubies tab"));
+        m.Host.StepSeconds(0.4f);
+        Fits(m, "rubies page");
+
+        for (var sponsor = 0; sponsor < 3; sponsor++)
+        {
+            m.Host.Click(m.Watch);
+            m.Host.StepSeconds(0.5f);
+            Fits(m, $"sponsor {sponsor}");
+            m.SponsorClip.Close();
+            m.Host.StepSeconds(0.5f);
+        }
+        Assert.Empty(m.Errors);
+    }
+
+    static void Fits(ShopMenu m, string what)
+    {
+        m.Host.DrawFrame();
+        var unit = Canvas.ScaleFor(m.Engine.Screen);
+        var faults = new List<string>();
+        var drawn = 0;
+        foreach (var label in m.Engine.FindObjectsOfType<TextLabel>())
+        {
+            if (label.Text.Length == 0 || label.LastLayout is not { } layout) continue;
+            drawn++;
+            var rect = label.ScreenRect;
+            if (layout.Width > rect.Width + 0.5f || layout.Height > rect.Height + 0.5f)
+                faults.Add($"{what}: \"{label.Text}\" ({label.GameObject.Name}) needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}");
+            else if (layout.FontSize < label.FontSize * unit * 0.6f - 1f)
+                faults.Add($"{what}: \"{label.Text}\" ({label.GameObject.Name}) shrinks to {layout.FontSize / (label.FontSize * unit):P0}");
+        }
+        Assert.True(drawn > 10, $"{what}: too few labels drawn");
+        Assert.Equal([], faults);
+    }
+}

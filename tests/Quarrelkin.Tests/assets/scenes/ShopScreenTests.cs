@@ -1,0 +1,248 @@
+using Quarrelkin.Assets.Art;
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Assets.Sound;
+using Quarrelkin.Assets.Templates;
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Battle;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+/// <summary>The outfit shop on the real main menu: what each outfit card shows, buying and wearing, the tabs and the keyboard.</summary>
+public class ShopScreenTests
+{
+    public enum Shows { ForSale, Wear, Wearing }
+
+    static Shows ShownAs(ShopMenu m, int outfit)
+    {
+        var card = m.Card(outfit);
+        var wear = card.Children[0];
+        var priced = card.Children[1].ActiveSelf && card.Children[2].ActiveSelf;
+        Assert.NotEqual(priced, wear.ActiveSelf);
+        if (priced) return Shows.ForSale;
+        var text = wear.GetComponentInChildren<TextLabel>()!.Text;
+        Assert.Contains(text, new[] { "Wear", "Wearing" });
+        return text == "Wearing" ? Shows.Wearing : Shows.Wear;
+    }
+
+    static void Own(player_state r, params int[] outfits)
+    {
+        foreach (var o in outfits) r.unlockOutfit[o] = true;
+    }
+
+    [Theory]
+    // A new game wears outfit 0 without owning it: it is for sale like any other.
+    [InlineData(new int[0], 0, 0, 299, 0, Shows.ForSale, false)]
+    [InlineData(new int[0], 0, 0, 300, 0, Shows.ForSale, true)]
+    [InlineData(new[] { 0 }, 0, 0, 0, 0, Shows.Wearing, false)]
+    [InlineData(new[] { 0, 3 }, 0, 3, 0, 0, Shows.Wear, true)]
+    [InlineData(new[] { 0, 3 }, 3, 3, 0, 0, Shows.Wearing, false)]
+    // Rubies buy the ruby outfits, coins the coin ones, and neither helps the other.
+    [InlineData(new int[0], 0, 2, 1_000_000, 14, Shows.ForSale, false)]
+    [InlineData(new int[0], 0, 2, 0, 15, Shows.ForSale, true)]
+    [InlineData(new int[0], 0, 1, 1199, 1_000_000, Shows.ForSale, false)]
+    [InlineData(new int[0], 0, 1, 1200, 0, Shows.ForSale, true)]
+    public void EachCardShowsWhetherItIsForSaleOwnedOrWornAndCanBePressedOnlyWhenThatDoesSomething(
+        int[] owned, int worn, int outfit, int money, int ruby, Shows shows, bool pressable)
+    {
+        using var m = new ShopMenu(r =>
+        {
+            Own(r, owned);
+            r.player_skin_No = worn;
+            r.money = money;
+            r.ruby = ruby;
+        });
+        m.Open();
+        Assert.Equal(shows, ShownAs(m, outfit));
+        Assert.Equal(pressable, m.CardButton(outfit).IsInteractable);
+        Assert.Equal(shows == Shows.Wearing, m.Card(outfit).Find("worn frame")!.ActiveSelf);
+        Assert.Empty(m.Errors);
+    }
+
+    [Theory]
+    [InlineData(1, 1200, 0)]
+    [InlineData(4, 0, 50)]
+    public void OnePressOnAnAffordableOutfitBuysItWithTheWholeBalanceAndPutsItOn(int outfit, int money, int ruby)
+    {
+        using var m = new ShopMenu(r =>
+        {
+            r.money = money;
+            r.ruby = ruby;
+        });
+        m.Open();
+        var chimes = m.Plays(SoundNames.Chime);
+        m.Host.Click(m.Card(outfit));
+        m.Host.Step();
+
+        Assert.Equal((0, 0), (m.Record.money, m.Record.ruby));
+        Assert.True(m.Record.unlockOutfit[outfit]);
+        Assert.Equal(outfit, m.Record.player_skin_No);
+        Assert.Equal(Shows.Wearing, ShownAs(m, outfit));
+        Assert.False(m.CardButton(outfit).IsInteractable);
+        // Seen and heard: a burst, a chime, and the balance counting down to nothing.
+        Assert.True(m.Card(outfit).Find("burst")!.GetComponent<CanvasBurst>()!.IsPlaying);
+        Assert.Equal(chimes + 1, m.Plays(SoundNames.Chime));
+        var counter = m.Shop(outfit == 1 ? "coin balance" : "ruby balance").GetComponent<CurrencyCounter>()!;
+        Assert.NotEqual(0, counter.Shown);
+        m.Host.StepSeconds(0.6f);
+        Assert.Equal(0, counter.Shown);
+        // The menu's figure has it on at once, and the save holds it.
+        Assert.Same(ArtLibrary.Player(outfit, PlayerPose.Portrait), m.Menu("hero/figure").GetComponent<Image>()!.Sprite);
+        var saved = m.ReadBack();
+        Assert.Equal((0, 0, outfit, true), (saved.money, saved.ruby, saved.player_skin_No, saved.unlockOutfit[outfit]));
+    }
+
+    [Fact]
+    public void PuttingOnAnOwnedOutfitCostsNothingAndFreesTheOneTakenOff()
+    {
+        using var m = new ShopMenu(r =>
+        {
+            Own(r, 1, 3);
+            r.player_skin_No = 1;
+            r.money = 5000;
+        });
+        m.Open();
+        m.Host.Click(m.Card(3));
+        m.Host.Step();
+        Assert.Equal((5000, 3), (m.Record.money, m.Record.player_skin_No));
+        Assert.Equal(Shows.Wearing, ShownAs(m, 3));
+        Assert.Equal(Shows.Wear, ShownAs(m, 1));
+        Assert.True(m.CardButton(1).IsInteractable);
+        Assert.Equal(3, m.ReadBack().player_skin_No);
+    }
+
+    [Fact]
+    public void TheWornOutfitCannotBePutOnAgainAndAnUnaffordableOneCannotBeBought()
+    {
+        using var m = new ShopMenu(r =>
+        {
+            Own(r, 1);
+            r.player_skin_No = 1;
+            r.money = 1000;
+        });
+        m.Open();
+        m.Test.Log.Clear();
+        m.Host.Click(m.Card(1));
+        m.Host.Click(m.Card(5));
+        m.Host.Step();
+        // Pressed through their handlers anyway, they change nothing.
+        m.Card(1).GetComponent<oneTimePurchase>()!.equipOutfit();
+        m.Card(5).GetComponent<outfit_equip_purchase>()!.purchaseOutfit();
+        m.Card(5).GetComponent<oneTimePurchase>()!.equipOutfit();
+        Assert.Equal((1000, 1, false), (m.Record.money, m.Record.player_skin_No, m.Record.unlockOutfit[5]));
+        Assert.Equal(Shows.ForSale, ShownAs(m, 5));
+    }
+
+    [Fact]
+    public void EveryCardShowsItsPaintedOutfitItsNameAndItsPriceInItsCurrency()
+    {
+        using var m = new ShopMenu();
+        m.Open();
+        for (var i = 0; i < OutfitTable.Entries.Count; i++)
+        {
+            var row = OutfitTable.Entries[i];
+            var card = m.Card(i);
+            Assert.Same(ArtLibrary.Player(i, PlayerPose.Portrait), card.Find("figure")!.GetComponent<Image>()!.Sprite);
+            Assert.Equal(PlayerOutfits.All[i].Name, card.Find("name")!.GetComponent<TextLabel>()!.Text);
+            Assert.Equal(row.Price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), card.Children[2].GetComponent<TextLabel>()!.Text);
+            Assert.Same(ArtLibrary.Icon(row.Currency == currencies.coin ? IconKind.Coin : IconKind.Ruby), card.Children[1].GetComponent<Image>()!.Sprite);
+        }
+    }
+
+    [Fact]
+    public void TheTabsSwapThePagesAndTheirFacesAndTheShopOpensOnTheOutfits()
+    {
+        using var m = new ShopMenu();
+        m.Open();
+        var shop = m.System;
+        Sprite? Face(string tab) => m.Shop(tab).GetComponent<Image>()!.Sprite;
+        Assert.Equal((true, false), (m.Shop("outfits").ActiveSelf, m.Shop("rubies").ActiveSelf));
+        Assert.Equal((ShopArt.TabFace(0), ShopArt.TabFace(3)), (Face("outfits tab"), Face("rubies tab")));
+
+        m.Host.Click(m.Shop("rubies tab"));
+        Assert.Equal((false, true), (m.Shop("outfits").ActiveSelf, m.Shop("rubies").ActiveSelf));
+        Assert.Equal((ShopArt.TabFace(1), ShopArt.TabFace(2)), (Face("outfits tab"), Face("rubies tab")));
+
+        shop.changePages(0);
+        shop.changePages(3);
+        Assert.Equal(2, shop.Page);
+        Assert.True(m.Shop("rubies").ActiveSelf);
+
+        m.Screen.Close();
+        m.Host.StepSeconds(0.7f);
+        m.Open();
+        Assert.Equal(1, shop.Page);
+        Assert.True(m.Shop("outfits").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheKeyboardReachesTheTabsAndTheCardsBuysWithEnterAndEscapeClosesTheShop()
+    {
+        using var m = new ShopMenu(r => r.money = 2000);
+        m.Open();
+        var navigator = m.Engine.FindObjectOfType<KeyboardNavigator>()!;
+        m.Host.PressKey(Key.Tab);
+        Assert.Same(m.Shop("outfits tab").GetComponent<Button>(), navigator.Focused);
+        m.Host.PressKey(Key.Down);
+        m.Host.PressKey(Key.Right);
+        Assert.Same(m.CardButton(1), navigator.Focused);
+        m.Host.PressKey(Key.Enter);
+        m.Host.Step();
+        Assert.Equal((800, 1), (m.Record.money, m.Record.player_skin_No));
+
+        // Every control of the page is on the Tab round.
+        var seen = new HashSet<Selectable>();
+        for (var i = 0; i < 12; i++)
+        {
+            m.Host.PressKey(Key.Tab);
+            if (navigator.Focused is { } f) seen.Add(f);
+        }
+        Assert.Contains(m.Shop("rubies tab").GetComponent<Button>()!, seen);
+        Assert.Contains(m.CardButton(0), seen);
+        Assert.Contains(m.Root("shop canvas").Find("panel/card/close")!.GetComponent<Button>()!, seen);
+
+        m.Host.PressKey(Key.Escape);
+        m.Host.StepSeconds(0.7f);
+        Assert.False(m.Screen.IsOpen);
+        Assert.False(m.Root("quit menu canvas").Find("menu")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheShopBootsWithoutErrorsAndGivesTheMenuNoSecondRewardManager()
+    {
+        using var m = new ShopMenu();
+        m.Open();
+        Assert.Single(m.Engine.FindObjectsOfType<ads_manager>(includeInactive: true));
+        Assert.Empty(m.Errors);
+        Assert.Equal(0, m.Engine.UnhandledErrors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnOpenShopAddsNoGarbageToASteadyFrame(bool rubies)
+    {
+        using var m = new ShopMenu(r =>
+        {
+            r.money = 5000;
+            Own(r, 1, 2);
+            r.player_skin_No = 2;
+        });
+        m.Host.Step(30);
+        var closed = Allocated(m);
+        if (rubies) m.OpenRubies();
+        else m.Open();
+        m.Host.StepSeconds(1f);
+        var open = Allocated(m);
+        Assert.True(open - closed < 64, $"the open shop adds {open - closed} bytes a frame to {closed}");
+    }
+
+    /// <summary>Bytes a frame, leaving out the text translators' own cost (the menu's labels pay it whether the shop is open or not).</summary>
+    static long Allocated(ShopMenu m)
+    {
+        foreach (var t in m.Engine.FindObjectsOfType<I18nTextTranslator>(includeInactive: true)) t.Enabled = false;
+        const int frames = 120;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        m.Host.Step(frames);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+    }
+}

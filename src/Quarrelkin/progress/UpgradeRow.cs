@@ -93,6 +93,8 @@ public sealed class UpgradeRow : Component
             var at = StatUpgrades.LimitGrowsAt(record.stage);
             lockText.Key = at is null ? MaxedKey : MoreAtKey;
             lockText.Value = at ?? 0;
+            // The lock is mostly hidden, and a hidden label does not refresh itself.
+            lockText.Refresh();
         }
         Reward(Engine.Time.UnscaledDeltaTime, record);
     }
@@ -149,6 +151,13 @@ public sealed class UpgradeRow : Component
     /// <summary>Luck counts in twentieths, the rest in whole steps.</summary>
     float Rounded(float v) => stat == Stat.Luck ? MathF.Round(v * 20f) / 20f : MathF.Round(v);
 
-    /// <summary>A springy swell that settles: 1.3 at once, back to 1 by the end.</summary>
-    static float Pop(float t) => t >= PopSeconds ? 1f : 1f + 0.3f * MathF.Exp(-7f * t) * MathF.Cos(16f * t);
+    /// <summary>A springy swell: up to 1.3 in a blink, then wobbling back to 1 by the end.</summary>
+    static float Pop(float t)
+    {
+        const float rise = 0.08f;
+        if (t >= PopSeconds) return 1f;
+        if (t < rise) return 1f + 0.3f * t / rise;
+        var s = t - rise;
+        return 1f + 0.3f * MathF.Exp(-5f * s) * MathF.Cos(9f * s);
+    }
 }

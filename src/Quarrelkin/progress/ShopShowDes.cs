@@ -61,6 +61,15 @@ public sealed class ShopShowDes : Component
         manager.showDes = true;
     }
 
+    /// <summary>Writes the descriptions again if they show (the language may have changed while the screen was closed).</summary>
+    public void Refresh()
+    {
+        if (Manager is not { showDes: true }) return;
+        Describe(hp_text, "hp");
+        Describe(str_text, "str");
+        Describe(luk_text, "luk");
+    }
+
     void Describe(TextLabel? label, string key)
     {
         if (label is null) return;

@@ -74,9 +74,10 @@ public static class UpgradeArt
                 break;
             }
             case Stat.Strength:
-                // The slapping hand, swinging in with its speed lines.
-                Ink.MotionArcs(c, new(34, 34), 64, 170, 235, 3, 12, 6, CreamTop);
-                BodyPainter.OpenHand(c, new(8, 20), 62, -28, false, Skin, 6);
+                // The slapping hand mid-swing, its speed lines trailing behind it and a spark where it lands.
+                Ink.MotionArcs(c, new(-30, 12), 84, -6, 30, 3, 12, 6, CreamTop);
+                BodyPainter.OpenHand(c, new(14, 14), 58, -58, false, Skin, 6);
+                Ink.Fill(c, Ink.Star(new(-48, -40), 20, 8, 4, 20), Color.Hex("#FFE45C"), 4);
                 break;
             default:
                 for (var i = 0; i < 4; i++)
@@ -134,7 +135,10 @@ public static class UpgradeArt
 
     /// <summary>The veil a stat at its limit shows over its button (the lock overlay's picture).</summary>
     public static Sprite LockVeil => Get("upgrade/veil", FaceWidth, FaceHeight, c =>
-        c.FillRoundedRect(new RectF(10, 10, 300, 164), 44, new Color(30, 16, 44, 120)));
+    {
+        c.FillRoundedRect(new RectF(10, 10, 300, 166), 44, new Color(34, 20, 48, 225));
+        c.StrokeRoundedRect(new RectF(20, 20, 280, 146), 36, 4, new Color(255, 210, 63, 150));
+    });
 
     /// <summary>The plate a stat's row sits on, drawn for its exact size so the corners stay round, with the stat's band at the left.</summary>
     public static Sprite RowPlate(Stat stat, int width, int height) => Get($"upgrade/row/{stat}/{width}x{height}", width, height, c =>

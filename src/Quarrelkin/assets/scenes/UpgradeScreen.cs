@@ -53,6 +53,7 @@ public static class UpgradeScreen
         {
             portrait.Sprite = ArtLibrary.Player(Math.Clamp(context.Record.player_skin_No, 0, PlayerOutfits.All.Count - 1), PlayerPose.Portrait);
             manager.Refresh();
+            describer.Refresh();
         };
         return parts.Screen;
     }
@@ -114,7 +115,8 @@ public static class UpgradeScreen
 
         var badge = UiKit.Picture(row, "badge", UpgradeArt.Badge(stat), left, new Vector2(180, 180), new Vector2(120, 6)).GameObject;
         UiKit.LocalLabel(row, "name", key, 46, left, new Vector2(360, 62), new Vector2(230 + 180, 84), HorizontalAlignment.Left, Ink);
-        var value = UiKit.Label(row, "value", "", 88, left, new Vector2(230, 100), new Vector2(230 + 115, 8), HorizontalAlignment.Left, Ink);
+        // Pinned at its left edge, so its pop swells away from the badge.
+        var value = UiKit.Text(UiKit.Element(row, "value", left, new Vector2(230, 100), new Vector2(230, 8), new Vector2(0, 0.5f)), "", 88, HorizontalAlignment.Left, Ink);
         var gain = UiKit.Picture(row, "gain", UpgradeArt.GainPill, left, new Vector2(126, 54), new Vector2(464 + 63, 8)).GameObject;
         UiKit.Text(UiKit.Element(gain, "text", new Vector2(0.5f, 0.5f), new Vector2(110, 46), new Vector2(0, 2)), UpgradeRow.GainText(stat), 38);
         var level = UiKit.Label(row, "level", "", 38, left, new Vector2(160, 50), new Vector2(230 + 80, -76), HorizontalAlignment.Left, LevelColor);
@@ -170,8 +172,9 @@ public static class UpgradeScreen
 
         var overlay = UiKit.Fill(button.GameObject, "lock");
         overlay.AddComponent(new Image { Sprite = UpgradeArt.LockVeil, RaycastTarget = false });
-        UiKit.Picture(overlay, "padlock", ArtLibrary.Icon(IconKind.Lock), new Vector2(0.5f, 1), new Vector2(78, 78), new Vector2(0, -52));
-        lockLine = UiKit.NumberLabel(overlay, "line", UpgradeRow.MaxedKey, 0, 34, new Vector2(0.5f, 0), new Vector2(250, 56), new Vector2(0, 52));
+        UiKit.Picture(overlay, "padlock", ArtLibrary.Icon(IconKind.Lock), new Vector2(0.5f, 1), new Vector2(74, 74), new Vector2(0, -54));
+        lockLine = UiKit.NumberLabel(overlay, "line", UpgradeRow.MaxedKey, 0, 34, new Vector2(0.5f, 0), new Vector2(240, 54), new Vector2(0, 50),
+            color: Color.Hex("#FFE9A8"));
         overlay.SetActive(false);
         return button;
     }
@@ -191,12 +194,12 @@ public static class UpgradeScreen
         Looping = false,
         Duration = 0.1f,
         EmissionRate = 0,
-        Bursts = { new ParticleBurst(0f, 22) },
+        Bursts = { new ParticleBurst(0f, 26) },
         Shape = ParticleShape.Circle,
-        ShapeRadius = 0.4f,
-        StartLifetime = new FloatRange(0.35f, 0.7f),
-        StartSpeed = new FloatRange(5f, 10f),
-        StartSize = new FloatRange(0.28f, 0.55f),
+        ShapeRadius = 0.5f,
+        StartLifetime = new FloatRange(0.4f, 0.75f),
+        StartSpeed = new FloatRange(7f, 13f),
+        StartSize = new FloatRange(0.35f, 0.7f),
         StartRotation = new FloatRange(0f, 45f),
         RotationSpeed = new FloatRange(-180f, 180f),
         Drag = 4f,
@@ -213,13 +216,13 @@ public static class UpgradeScreen
         Looping = false,
         Duration = 0.1f,
         EmissionRate = 0,
-        Bursts = { new ParticleBurst(0f, 7) },
+        Bursts = { new ParticleBurst(0f, 9) },
         Shape = ParticleShape.Cone,
         ConeDirection = 90f,
-        ConeAngle = 55f,
-        ShapeRadius = 0.3f,
+        ConeAngle = 70f,
+        ShapeRadius = 0.4f,
         StartLifetime = new FloatRange(0.7f, 1.0f),
-        StartSpeed = new FloatRange(4f, 7f),
+        StartSpeed = new FloatRange(6f, 10f),
         StartSize = new FloatRange(0.5f, 0.75f),
         RotationSpeed = new FloatRange(-160f, 160f),
         Gravity = new Vector2(0, -11f),

@@ -245,6 +245,24 @@ public class UpgradeScreenTests
     }
 
     [Fact]
+    public void Descriptions_left_showing_come_back_in_a_language_chosen_meanwhile()
+    {
+        using var u = new Upgrades();
+        u.Host.Click(u.Content("wallet/describe"));
+        u.Host.Step();
+        u.Host.PressKey(Key.Escape);
+        u.Host.StepSeconds(0.8f);
+
+        u.Engine.Preferences.SetString("language", I18n.Japanese);
+        u.Engine.Preferences.SetInt("Setlanguage", 1);
+        I18n.LoadLanguage(u.Engine);
+        u.Host.Click(u.Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu canvas").Find("content/dock/upgrades/button")!);
+        u.Host.StepSeconds(0.5f);
+        Assert.Equal(I18n.Fields["str"][1], u.Content("fighter/strength/text").GetComponent<TextLabel>()!.Text);
+        Assert.Equal("ビンタ1発の威力。", I18n.Fields["str"][1]);
+    }
+
+    [Fact]
     public void Every_control_is_reached_with_the_keyboard_Enter_buys_and_Escape_closes()
     {
         using var u = new Upgrades(r => r.money = 5000);

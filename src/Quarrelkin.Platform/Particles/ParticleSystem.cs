@@ -101,6 +101,9 @@ public sealed class ParticleSystem : WorldRenderer
     /// <summary>Run on unscaled time: keeps going at time scale 0 and through a hit-stop.</summary>
     public bool UseUnscaledTime { get; set; }
 
+    /// <summary>Drawn through the camera with the world; off when an interface element draws it (<see cref="ParticleGraphic"/>).</summary>
+    public bool DrawInWorld { get; set; } = true;
+
     /// <summary>Whether the emitter is inside a cycle and adding particles.</summary>
     public bool IsEmitting => emitting;
 
@@ -286,7 +289,7 @@ public sealed class ParticleSystem : WorldRenderer
     /// <summary>Draws every live particle as a texture quad. Runs in the draw phase.</summary>
     public override void Draw(RenderContext context)
     {
-        if (count == 0) return;
+        if (count == 0 || !DrawInWorld) return;
         var device = context.Device;
         var texture = Sprite?.TextureOn(device) ?? SoftDot.TextureOn(device);
         if (!texture.IsValid) return;

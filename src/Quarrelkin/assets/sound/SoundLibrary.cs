@@ -41,6 +41,7 @@ public static class SoundLibrary
         (SoundNames.TypingBlip, false, InterfaceSounds.TypingBlip),
         (SoundNames.WinJingle, false, JingleSounds.Win),
         (SoundNames.LoseJingle, false, JingleSounds.Lose),
+        (SoundNames.LevelUp, false, UpgradeSounds.LevelUp),
         (SoundNames.MenuMusic, true, MenuMusic.Build),
         (SoundNames.BattleMusic, true, BattleMusic.Build),
         (SoundNames.StoryMusic, true, StoryMusic.Build),

@@ -42,6 +42,7 @@ public static class SoundNames
     public const string TypingBlip = "typing_blip";
     public const string WinJingle = "win_jingle";
     public const string LoseJingle = "lose_jingle";
+    public const string LevelUp = "upgrade_level_up";
 
     // Music loops.
     public const string MenuMusic = "music_menu";

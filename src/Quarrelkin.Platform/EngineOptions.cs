@@ -15,4 +15,7 @@ public sealed class EngineOptions
     public string? SystemLanguage { get; init; }
 
     public Log? Log { get; init; }
+
+    /// <summary>Settings that win over the settings file and the game's defaults (tests point services at loopback here).</summary>
+    public IReadOnlyDictionary<string, string>? Settings { get; init; }
 }

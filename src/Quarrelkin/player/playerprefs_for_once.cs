@@ -65,7 +65,9 @@ public sealed class playerprefs_for_once : Component
 
         if (chooseLanguage_menu.Exists() && prefs.GetInt(SetLanguageKey, 0) == 0)
         {
-            // Closing the menu without a choice keeps the language in use: it is a choice too.
+            // Closing the menu without a choice keeps the language in use: it is a choice too. Stored with it, or
+            // from now on the lookup would read an empty choice and fall back to English mid-screen.
+            if (!prefs.HasKey("language")) prefs.SetString("language", I18n.defaultLanguage(Engine));
             prefs.SetInt(SetLanguageKey, 1);
             chooseLanguage_menu!.SetActive(true);
             canvas?.SetTrigger(SlideTrigger);

@@ -111,8 +111,8 @@ public static class MissionScreen
 
         var ad = UiKit.Button(box, "watch", "", ButtonColor.Blue, right, new Vector2(230, 150), () => { }, new Vector2(-140, 4), "button_click");
         Reward(ad.GameObject, UiKit.Cream, small: true);
-        UiKit.Picture(ad.GameObject, "play", DailyArt.PlayBadge, new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(42, 6));
-        UiKit.LocalLabel(ad.GameObject, "caption", "watchClip", 30, new Vector2(0.5f, 1), new Vector2(200, 40), new Vector2(0, -4));
+        UiKit.Picture(ad.GameObject, "play", DailyArt.PlayBadge, new Vector2(0, 0.5f), new Vector2(74, 74), new Vector2(50, 8));
+        UiKit.LocalLabel(ad.GameObject, "caption", "watchClip", 36, new Vector2(0.5f, 0.5f), new Vector2(130, 50), new Vector2(38, 26));
         ad.GameObject.SetActive(false);
 
         RewardBurst.Create(box, radius: 200f).GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(BoxWidth / 2 - 140, 0);
@@ -121,11 +121,11 @@ public static class MissionScreen
     /// <summary>The reward's picture (child 0) and "x amount" (child 1) across a button or pill.</summary>
     static void Reward(GameObject holder, Color color, bool small = false)
     {
-        var size = small ? 60f : 86f;
-        var picture = UiKit.Picture(holder, "reward", null, new Vector2(0.5f, 0.5f), new Vector2(size, size), new Vector2(small ? 10 : -52, small ? -22 : 6));
+        var size = small ? 50f : 86f;
+        var picture = UiKit.Picture(holder, "reward", null, new Vector2(0.5f, 0.5f), new Vector2(size, size), new Vector2(small ? 0 : -52, small ? -24 : 6));
         picture.PreserveAspect = true;
-        UiKit.Label(holder, "quantity", "", small ? 34 : 44, new Vector2(0.5f, 0.5f), new Vector2(small ? 110 : 120, 60),
-            new Vector2(small ? 75 : 44, small ? -22 : 6), HorizontalAlignment.Left, color);
+        UiKit.Label(holder, "quantity", "", small ? 34 : 44, new Vector2(0.5f, 0.5f), new Vector2(small ? 80 : 120, small ? 46 : 60),
+            new Vector2(small ? 66 : 44, small ? -24 : 6), HorizontalAlignment.Left, color);
     }
 
     /// <summary>The claimed mark: at rest once shown; on "complete" it is stamped down.</summary>

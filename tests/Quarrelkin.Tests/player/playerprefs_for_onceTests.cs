@@ -120,7 +120,7 @@ public class playerprefs_for_onceTests
         Assert.DoesNotContain("Setlanguage", StoredFile(m));
         Assert.Equal("スタート", m.Root("menu canvas").Find("content/start/button/caption")!.GetComponent<TextLabel>()!.Text);
 
-        m.Host.Click(menu.Find("done")!);
+        m.Host.Click(menu.Find("close")!);
         m.Host.StepSeconds(0.5f);
         Assert.False(menu.ActiveSelf);
         Assert.Equal(1, m.Engine.Preferences.GetInt("Setlanguage"));

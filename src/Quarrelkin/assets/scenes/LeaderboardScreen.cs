@@ -26,7 +26,7 @@ public static class LeaderboardScreen
         var header = UiKit.Element(content, "header", new Vector2(0.5f, 1), new Vector2(Width, 70), new Vector2(0, -35));
         UiKit.LocalLabel(header, "rank", "rankHeader", 36, new Vector2(0, 0.5f), new Vector2(150, 60), new Vector2(85, 0), color: UiKit.Ink);
         UiKit.LocalLabel(header, "name", "playerHeader", 36, new Vector2(0, 0.5f), new Vector2(400, 60), new Vector2(180 + 200, 0), HorizontalAlignment.Left, UiKit.Ink);
-        UiKit.LocalLabel(header, "score", "scoreHeader", 36, new Vector2(1, 0.5f), new Vector2(230, 60), new Vector2(-135, 0), HorizontalAlignment.Right, UiKit.Ink);
+        UiKit.LocalLabel(header, "score", "scoreHeader", 36, new Vector2(1, 0.5f), new Vector2(230, 60), new Vector2(-160, 0), HorizontalAlignment.Right, UiKit.Ink);
 
         var list = UiKit.Element(content, "rows", new Vector2(0.5f, 1), new Vector2(Width, Rows * (RowHeight + RowGap)), new Vector2(0, -80), new Vector2(0.5f, 1));
         var rows = new GameObject[Rows];
@@ -61,7 +61,7 @@ public static class LeaderboardScreen
         UiKit.Picture(row, "medal", null, new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(85, 0));
         UiKit.Label(row, "rank", "", 46, new Vector2(0, 0.5f), new Vector2(130, 80), new Vector2(85, 0), color: UiKit.Ink);
         UiKit.Label(row, "name", "", 44, new Vector2(0, 0.5f), new Vector2(400, 80), new Vector2(180 + 200, 0), HorizontalAlignment.Left, UiKit.Ink);
-        UiKit.Label(row, "score", "", 46, new Vector2(1, 0.5f), new Vector2(230, 80), new Vector2(-135, 0), HorizontalAlignment.Right, UiKit.Ink);
+        UiKit.Label(row, "score", "", 46, new Vector2(1, 0.5f), new Vector2(230, 80), new Vector2(-160, 0), HorizontalAlignment.Right, UiKit.Ink);
         row.SetActive(false);
         return row;
     }

@@ -90,7 +90,8 @@ public static class NoticeCards
         UiKit.LocalLabel(menu, "title", "chooseLanguage", 76, new Vector2(0.5f, 1), new Vector2(size.X - 100, 120), new Vector2(0, -95), color: UiKit.Ink);
         UiKit.Picture(menu, "picture", NoticeArt.Language, new Vector2(0.5f, 1), new Vector2(560, 400), new Vector2(0, -380));
         UiKit.LocalLabel(menu, "hint", "chooseLanguageHint", 40, new Vector2(0.5f, 0), new Vector2(size.X - 140, 110), new Vector2(0, 440), color: UiKit.Ink);
-        var done = UiKit.LocalButton(menu, "done", "done", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(440, 150), () => slide.Close(menu), new Vector2(0, 130));
+        // Named "close" like every other way out of a panel (the built-in player reads names).
+        var done = UiKit.LocalButton(menu, "close", "done", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(440, 150), () => slide.Close(menu), new Vector2(0, 130));
         done.DefaultFocus = true;
         // Made last, so its open list draws over the button under it.
         var dropdown = LanguageDropdown.Create(menu, size: new Vector2(560, 120));

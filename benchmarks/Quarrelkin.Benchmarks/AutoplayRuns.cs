@@ -18,7 +18,7 @@ public static class AutoplayRuns
     static (Engine Engine, HeadlessHost Host, AutoPlayer Bot) Boot(string folder, string firstScene, int seed, bool pastLessons)
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        var engine = QuarrelkinGame.CreateEngine(new GameOptions { Headless = true, DataDir = folder, Seed = seed }, new Log { EchoToConsole = false });
+        var engine = QuarrelkinGame.CreateEngine(new GameOptions { Headless = true, DataDir = folder, Seed = seed }, new Log { EchoToConsole = false }, Offline.Settings);
         engine.Scenes.LoadImmediately(firstScene);
         if (pastLessons && player_state.instance is { } record)
         {
@@ -132,7 +132,7 @@ public static class AutoplayRuns
     {
         var folder = Path.Combine(Path.GetTempPath(), "quarrelkin-bench-autoplay-window");
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
-        using var engine = QuarrelkinGame.CreateEngine(new GameOptions { DataDir = folder, Seed = 1 }, new Log { EchoToConsole = false });
+        using var engine = QuarrelkinGame.CreateEngine(new GameOptions { DataDir = folder, Seed = 1 }, new Log { EchoToConsole = false }, Offline.Settings);
         engine.Time.TargetFrameRate = 30;
         var host = new RaylibHost(engine, new RaylibHostOptions { Frames = frames });
         AutoPlayer? bot = null;

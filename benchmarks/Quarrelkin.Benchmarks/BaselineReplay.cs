@@ -15,7 +15,7 @@ static class BaselineReplay
     {
         var data = Path.Combine(Path.GetTempPath(), "quarrelkin-bench-replay");
         IReadOnlyList<DrawRecord> frame;
-        using (var engine = QuarrelkinGame.CreateEngine(new GameOptions { Headless = true, DataDir = data, Seed = 2 }, new Log { EchoToConsole = false }))
+        using (var engine = QuarrelkinGame.CreateEngine(new GameOptions { Headless = true, DataDir = data, Seed = 2 }, new Log { EchoToConsole = false }, Offline.Settings))
         {
             engine.Scenes.LoadImmediately(scene);
             var host = new HeadlessHost(engine);

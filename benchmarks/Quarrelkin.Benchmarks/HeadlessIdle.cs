@@ -9,7 +9,7 @@ public static class HeadlessIdle
     public static int Run(int frames)
     {
         var data = Path.Combine(Path.GetTempPath(), "quarrelkin-bench-headless");
-        using var engine = QuarrelkinGame.CreateEngine(new GameOptions { Headless = true, DataDir = data, Seed = 1 }, new Log { EchoToConsole = false });
+        using var engine = QuarrelkinGame.CreateEngine(new GameOptions { Headless = true, DataDir = data, Seed = 1 }, new Log { EchoToConsole = false }, Offline.Settings);
         engine.Scenes.LoadImmediately(SceneNames.Startup);
         var host = new HeadlessHost(engine);
         host.Step(120);

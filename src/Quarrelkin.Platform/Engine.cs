@@ -58,6 +58,8 @@ public sealed class Engine : IDisposable
         Screen = new ScreenInfo(540, 960);
         Http = new HttpService();
         Uris = new UriOpener(Log);
+        Settings = new Settings(Path.Combine(DataFolder, Settings.FileName), Log, Options.Settings);
+        Games = new LocalGamesService(DataFolder, Log);
         Quitting += () => Preferences.Save();
         current.Value = this;
     }
@@ -153,8 +155,14 @@ public sealed class Engine : IDisposable
     /// <summary>HTTP GET with a done flag and a time-out.</summary>
     public HttpService Http { get; }
 
-    /// <summary>Opens web addresses with the operating system.</summary>
-    public UriOpener Uris { get; }
+    /// <summary>Opens web addresses and the social apps' links with the operating system (tests put in their own).</summary>
+    public UriOpener Uris { get; set; }
+
+    /// <summary>The build's settings (service addresses, identifiers): the data folder's settings file over the game's defaults.</summary>
+    public Settings Settings { get; }
+
+    /// <summary>Sign-in and leaderboards: this machine's local board unless a host puts in another service.</summary>
+    public IGamesService Games { get; set; }
 
     /// <summary>The rewarded-video provider: the local sponsor clip unless a host sets a real one.</summary>
     public IRewardedVideoService RewardedVideo { get; set; } = new LocalRewardedVideo();

@@ -21,4 +21,6 @@ public sealed class EngineOptions
 
     /// <summary>A log file of this name in the data folder gets every line from the start (rotated at a size); null keeps no file.</summary>
     public string? LogFileName { get; init; }
+    /// <summary>Settings that win over the settings file and the game's defaults (tests point services at loopback here).</summary>
+    public IReadOnlyDictionary<string, string>? Settings { get; init; }
 }

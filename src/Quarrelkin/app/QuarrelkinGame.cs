@@ -8,7 +8,10 @@ public static class QuarrelkinGame
 {
     public const string LogFileName = "Quarrelkin.log";
 
-    public static Engine CreateEngine(GameOptions options, Log? log = null)
+    /// <param name="options">What the command line asked for.</param>
+    /// <param name="log">The log to write to (a new one when null).</param>
+    /// <param name="settings">Build settings that win over the settings file (benchmarks keep the time service off).</param>
+    public static Engine CreateEngine(GameOptions options, Log? log = null, IReadOnlyDictionary<string, string>? settings = null)
     {
         var clock = new DeviceClock();
         var engine = new Engine(new EngineOptions
@@ -19,6 +22,7 @@ public static class QuarrelkinGame
             Clock = clock,
             Log = log,
             LogFileName = LogFileName,
+            Settings = settings,
         });
         SceneRegistry.RegisterAll(engine);
         return engine;

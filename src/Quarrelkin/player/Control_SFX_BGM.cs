@@ -51,7 +51,12 @@ public sealed class Control_SFX_BGM : Component
         if (quitMenu_muteBgmButton.Exists() && quitMenu_muteBgmButton!.TargetGraphic is ISpriteHolder face)
         {
             var icon = bgmVolume != 0f ? bgmIcon_open : bgmIcon_mute;
-            if (icon is not null) face.Sprite = icon;
+            if (icon is not null && face.Sprite != icon)
+            {
+                face.Sprite = icon;
+                // The button's pressed look would put its old face back.
+                if (quitMenu_muteBgmButton.GameObject.GetComponent<PressedLook>() is { } look) look.Normal = look.Pressed = icon;
+            }
         }
     }
 

@@ -42,7 +42,35 @@ public sealed class MainMenuController : Component
 
     public bool Leaving { get; private set; }
 
-    public bool EndlessOpen => player_State is { stage: >= EndlessFromStage };
+    /// <summary>
+    /// The endless button is pressable once its notice has been shown at an earlier menu start (the one-time
+    /// notices decide it); the scene builds it shut.
+    /// </summary>
+    public bool EndlessOpen => endlessButton is { Interactable: true };
+
+    bool? shownOpen;
+
+    // The gate's look follows the button's pressable flag, whoever sets it.
+    void ShowEndlessGate()
+    {
+        var open = EndlessOpen;
+        if (shownOpen == open) return;
+        shownOpen = open;
+        if (endlessButton is not null)
+        {
+            // Locked, it wears the grey face at full strength rather than a washed-out purple one.
+            endlessButton.DisabledTint = Color.White;
+            if (endlessButton.GameObject.GetComponent<PressedLook>() is { } look)
+            {
+                look.Normal = ArtLibrary.Button(open ? ButtonColor.Purple : ButtonColor.Grey);
+                look.Pressed = ArtLibrary.Button(open ? ButtonColor.Purple : ButtonColor.Grey, pressed: true);
+            }
+        }
+        if (endlessCaption is not null) endlessCaption.Color = open ? OpenCaption : LockedCaption;
+        if (endlessLock.Exists()) endlessLock.SetActive(!open);
+        // The hint names the stage to reach; a player already there is told by the notice instead.
+        if (endlessHint is not null) endlessHint.GameObject.SetActive(!open && player_State is not { stage: >= EndlessFromStage });
+    }
 
     protected override void Start()
     {
@@ -57,21 +85,7 @@ public sealed class MainMenuController : Component
         ShowOutfit();
         if (bossButton.Exists()) bossButton.SetActive(record.stuckOnBossStage);
 
-        var open = EndlessOpen;
-        if (endlessButton is not null)
-        {
-            endlessButton.Interactable = open;
-            // Locked, it wears the grey face at full strength rather than a washed-out purple one.
-            endlessButton.DisabledTint = Color.White;
-            if (!open && endlessButton.GameObject.GetComponent<PressedLook>() is { } look)
-            {
-                look.Normal = ArtLibrary.Button(ButtonColor.Grey);
-                look.Pressed = ArtLibrary.Button(ButtonColor.Grey, pressed: true);
-            }
-        }
-        if (endlessCaption is not null) endlessCaption.Color = open ? OpenCaption : LockedCaption;
-        if (endlessLock.Exists()) endlessLock.SetActive(!open);
-        if (endlessHint is not null) endlessHint.GameObject.SetActive(!open);
+        ShowEndlessGate();
 
         if (music is not null && !music.IsPlaying) music.Play();
         ShowCounters();
@@ -79,6 +93,7 @@ public sealed class MainMenuController : Component
 
     protected override void Update()
     {
+        ShowEndlessGate();
         ShowCounters();
         // An outfit put on in the shop shows on the figure at once.
         ShowOutfit();
@@ -91,11 +106,48 @@ public sealed class MainMenuController : Component
         portrait.Sprite = ArtLibrary.Player(Math.Clamp(shownOutfit, 0, PlayerOutfits.All.Count - 1), PlayerPose.Portrait);
     }
 
+    /// <summary>How long a counter takes to roll to a new amount.</summary>
+    public const float CounterRoll = 0.6f;
+
+    int aimMoney = int.MinValue, aimRuby = int.MinValue;
+    double rollMoneyFrom, rollRubyFrom;
+    float rollMoneyTime = CounterRoll, rollRubyTime = CounterRoll;
+
+    // A new amount rolls up (or down) to its value, so a reward or a purchase is seen arriving.
     void ShowCounters()
     {
         if (player_State is not { } record) return;
-        if (coinsText is not null && record.money != shownMoney) coinsText.Text = (shownMoney = record.money).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
-        if (rubiesText is not null && record.ruby != shownRuby) rubiesText.Text = (shownRuby = record.ruby).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        var dt = Engine.Time.UnscaledDeltaTime;
+        if (coinsText is not null) Roll(coinsText, record.money, ref shownMoney, ref aimMoney, ref rollMoneyFrom, ref rollMoneyTime, dt);
+        if (rubiesText is not null) Roll(rubiesText, record.ruby, ref shownRuby, ref aimRuby, ref rollRubyFrom, ref rollRubyTime, dt);
+    }
+
+    static void Roll(TextLabel label, int value, ref int shown, ref int aim, ref double from, ref float time, float dt)
+    {
+        if (shown == int.MinValue)
+        {
+            // The first amount shows as it is.
+            aim = value;
+            shown = Show(label, value);
+            return;
+        }
+        if (value != aim)
+        {
+            from = shown;
+            aim = value;
+            time = 0f;
+        }
+        if (shown == value) return;
+        time = MathF.Min(CounterRoll, time + dt);
+        var t = time / CounterRoll;
+        var next = (int)Math.Round(from + (value - from) * (1 - (1 - t) * (1 - t)));
+        if (next != shown) shown = Show(label, next);
+    }
+
+    static int Show(TextLabel label, int amount)
+    {
+        label.Text = amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        return amount;
     }
 
     /// <summary>The start button: the battle entry.</summary>

@@ -5,16 +5,27 @@ namespace Quarrelkin.Tests.Platform;
 /// <summary>A headless engine in a temp data folder, with a quiet log.</summary>
 public sealed class TestEngine : IDisposable
 {
-    public TestEngine(int seed = 1, FileSystem? files = null, string? logFileName = null)
+    readonly Dictionary<string, string> settings = new(StringComparer.Ordinal) { ["time_service_url"] = "" };
+
+    public TestEngine(int seed = 1, FileSystem? files = null, string? logFileName = null, IReadOnlyDictionary<string, string>? settings = null)
     {
+        foreach (var (key, value) in settings ?? new Dictionary<string, string>()) this.settings[key] = value;
         DataFolder = Path.Combine(Path.GetTempPath(), "quarrelkin-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         var log = new Log { EchoToConsole = false };
-        Engine = new Engine(new EngineOptions { Seed = seed, DataFolder = DataFolder, Log = log, SystemLanguage = "English", Files = files, LogFileName = logFileName });
+        Engine = new Engine(new EngineOptions
+        {
+            Seed = seed, DataFolder = DataFolder, Log = log, SystemLanguage = "English", Clock = Clock, Files = files, LogFileName = logFileName,
+            // No test reaches past this machine: the time service is off (its check fails at once) unless a test points it at loopback.
+            Settings = this.settings,
+        });
         Host = new HeadlessHost(Engine);
     }
 
     public string DataFolder { get; }
+
+    /// <summary>The device clock the engine reads (fix or move it to play out days).</summary>
+    public DeviceClock Clock { get; } = new();
 
     public Engine Engine { get; }
 

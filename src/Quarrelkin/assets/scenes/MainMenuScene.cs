@@ -88,9 +88,11 @@ public static class MainMenuScene
         states.Setting = TopButton(root, "settings", MenuArt.Gear, 0, () => settings.Open(), 0.15f);
         states.Question = TopButton(root, "help", DockIcons.Help, 1, Screen(HelpScreen.Build(context)), 0.2f);
         TopButton(root, "quit", DockIcons.Quit, -1, navigation.openQuitMenu, 0.1f, "button_back");
-        BuildDock(root, context, states);
+        var dock = BuildDock(root, context, states);
+        DailyScreens.Build(context, states, dock);
 
         QuitMenu.Create(scene, navigation, showMainMenu: false);
+        QuitMenu.LinkMusic(scene, sound);
         RetitleQuitMenu(navigation.canvas!);
         navigation.transition = TransitionOverlay.Create(scene);
         cursor_follow.Create(scene);
@@ -98,7 +100,7 @@ public static class MainMenuScene
     }
 
     /// <summary>The dock along the bottom: the ways to spend and to look back between battles.</summary>
-    static void BuildDock(GameObject root, MenuContext context, ButtonStates states)
+    static GameObject BuildDock(GameObject root, MenuContext context, ButtonStates states)
     {
         var dock = UiKit.Element(root, "dock", new Vector2(0.5f, 0), new Vector2(1040, 250), new Vector2(0, 150));
         UiKit.Fill(dock, "back").AddComponent(new Image { Sprite = MenuArt.Pill, RaycastTarget = false });
@@ -107,7 +109,8 @@ public static class MainMenuScene
         states.shop = DockButton(dock, "shop", DockIcons.Shop, "shop", 1, Screen(ShopScreen.Build(context)));
         states.library = DockButton(dock, "library", DockIcons.Library, "library", 2, Screen(LibraryScreen.Build(context)));
         states.Mission = DockButton(dock, "missions", DockIcons.Mission, "missions", 3, Screen(MissionScreen.Build(context)));
-        states.leaderboard = DockButton(dock, "leaderboard", DockIcons.Leaderboard, "leaderboard", 4, Screen(LeaderboardScreen.Build(context)));
+        states.leaderboard = DockButton(dock, "leaderboard", DockIcons.Leaderboard, "leaderboard", 4, LeaderboardScreen.Build(context).AuthenticateUser);
+        return dock;
     }
 
     static Action Screen(MenuScreen screen) => screen.Open;
@@ -242,6 +245,8 @@ public static class MainMenuScene
 
         var endless = MenuButton(root, "endless", "endless", ButtonColor.Purple, 460, new Vector2(600, 150), menu.StartEndless, 0.65f);
         states.infinityStage = endless.Button;
+        // Shut until the one-time notices open it.
+        endless.Button.Interactable = false;
         menu.endlessButton = endless.Button;
         menu.endlessCaption = endless.Button.GameObject.Find("caption")?.GetComponent<TextLabel>();
         menu.endlessLock = UiKit.Picture(endless.Button.GameObject, "lock", ArtLibrary.Icon(IconKind.Lock), new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(80, 6)).GameObject;

@@ -14,6 +14,9 @@ public static class QuitMenu
     public const string OpenTrigger = "quitMenu";
     public const string CloseTrigger = "closeQuitMenu";
 
+    public const string MusicButton = "music";
+    const float MusicRow = 170f;
+
     static readonly Color Dim = Palette.Veil with { A = 170 };
     static readonly Color Card = Palette.Plum;
 
@@ -32,7 +35,7 @@ public static class QuitMenu
         var dim = UiKit.Fill(menu, "dim", wholeScreen: true);
         dim.AddComponent(new Image { Color = Dim });   // swallows touches meant for the battle below
 
-        var card = UiKit.Card(menu, "card", Card, new Vector2(0.5f, 0.5f), new Vector2(760, showMainMenu ? 860 : 700)).GameObject;
+        var card = UiKit.Card(menu, "card", Card, new Vector2(0.5f, 0.5f), new Vector2(760, (showMainMenu ? 860 : 700) + MusicRow)).GameObject;
         UiKit.LocalLabel(card, "title", "pause", 92, new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -120));
         var y = 120f;
         UiKit.LocalButton(card, "resume", "resume", ButtonColor.Green, new Vector2(0.5f, 1f), new Vector2(520, 156),
@@ -42,6 +45,9 @@ public static class QuitMenu
                 navigation.MainMenuScene, new Vector2(0, -(y += 180)), "button_back");
         UiKit.LocalButton(card, "quit", "quitGame", ButtonColor.Red, new Vector2(0.5f, 1f), new Vector2(520, 156),
             navigation.Quitgame, new Vector2(0, -(y += 180)), "button_back");
+        // Music on and off; the scene's sound settings give it its handler and face (LinkMusic).
+        var music = UiKit.IconButton(card, MusicButton, DailyArt.MusicOn, new Vector2(0.5f, 0f), new Vector2(130, 130), () => { }, new Vector2(0, 120));
+        music.GameObject.AddComponent(new MenuButtonFeel { button = music, face = music.GameObject });
 
         var hidden = new AnimationClip("hidden", 0.01f).Active("menu", Keys.At(0f, false));
         var shown = new AnimationClip("shown", 0.3f)
@@ -71,6 +77,19 @@ public static class QuitMenu
         menu.SetActive(false);
         navigation.canvas = canvas;
         return canvas;
+    }
+
+    /// <summary>
+    /// Binds the quit menu's music button of <paramref name="scene"/> to <paramref name="sound"/>: a press mutes or
+    /// unmutes the music, and the button shows the note or the struck-through note.
+    /// </summary>
+    public static void LinkMusic(Scene scene, Control_SFX_BGM sound)
+    {
+        if (scene.RootObjects.FirstOrDefault(o => o.Name == "quit menu canvas")?.Find("menu/card/" + MusicButton)?.GetComponent<Button>() is not { } button) return;
+        sound.quitMenu_muteBgmButton = button;
+        sound.bgmIcon_open = DailyArt.MusicOn;
+        sound.bgmIcon_mute = DailyArt.MusicOff;
+        button.OnClick.AddListener(sound.muteBGM);
     }
 
     /// <summary>Stops the game under the menu: no game time, no swipes. True when it switched the swipes off.</summary>

@@ -10,7 +10,9 @@ public static class SceneSound
     public static Control_SFX_BGM Follow(Scene scene, GameObject? music)
     {
         Tag(scene, music);
-        return scene.CreateObject("sound settings").AddComponent<Control_SFX_BGM>();
+        var sound = scene.CreateObject("sound settings").AddComponent<Control_SFX_BGM>();
+        QuitMenu.LinkMusic(scene, sound);
+        return sound;
     }
 
     /// <summary>Tags the music "bgm" and every other untagged sound "sfx" (the settings collect them when they start).</summary>

@@ -44,7 +44,8 @@ public static class TransitionOverlay
             .Default("open")
             .Transition("open", "idle", t => t.AtExit())
             .FromAny("close", t => t.When(StartTrigger).AllowSelf(false));
-        return canvas.AddComponent(new Animator(controller));
+        // Unscaled: a scene that starts held (a notice pauses the main menu at once) must still open its curtain.
+        return canvas.AddComponent(new Animator(controller) { UpdateMode = AnimatorUpdateMode.Unscaled });
     }
 
     static void Band(GameObject parent, string name, bool top)

@@ -21,8 +21,17 @@ public class MainMenuSceneTests
             Harness.Boot(SceneNames.MainMenu, save: r =>
             {
                 r.first_time = false;
+                // Today's reward claimed, so its window does not slide over the menu.
+                r.getTodayReward = true;
                 setup?.Invoke(r);
-            }, preferences: p => p.SetInt("WatchedAnimation", watchedAnimation), frames: 0);
+            }, preferences: p =>
+            {
+                p.SetInt("WatchedAnimation", watchedAnimation);
+                // The language menu of a first start and the one-time notices would cover the menu; the endless
+                // notice is left to come, since it gates the endless button.
+                foreach (var seen in new[] { "Setlanguage", "stage10_notice", "stage20_notice", "stuck_bossStage_notice", "infinity_menu" })
+                    p.SetInt(seen, 1);
+            }, frames: 0);
             Settle();
         }
 
@@ -155,29 +164,54 @@ public class MainMenuSceneTests
     }
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(80, false)]
-    [InlineData(81, true)]
-    [InlineData(95, true)]
-    public void Endless_opens_from_stage_81(int stage, bool open)
+    [InlineData(1)]
+    [InlineData(80)]
+    public void Endless_stays_shut_below_stage_81(int stage)
     {
         using var m = new Menu(r => r.stage = stage);
         var button = m.ButtonOf("endless").GetComponent<Button>()!;
-        Assert.Equal(open, button.Interactable);
-        Assert.Equal(!open, m.Content("endless/button/lock").ActiveSelf);
-        Assert.Equal(!open, m.Content("endless hint").ActiveSelf);
+        Assert.False(button.Interactable);
+        Assert.True(m.Content("endless/button/lock").ActiveSelf);
+        Assert.True(m.Content("endless hint").ActiveSelf);
+        Assert.Equal(0, m.Engine.Preferences.GetInt("stage80_notice"));
 
         m.Host.Click(button.GameObject);
-        if (open) Assert.True(m.Reaches("battle_infinity"));
-        else
-        {
-            // Locked, it still answers: a shake and a buzz, and its hint says when it opens.
-            Assert.True(button.GameObject.GetComponent<RefusedPressFeel>()!.Playing);
-            Assert.Contains(((RecordingAudioDevice)m.Engine.Audio).Plays, p => p.Clip == "button_denied");
-            m.Host.StepSeconds(2f);
-            Assert.Equal(SceneNames.MainMenu, m.Engine.Scenes.Active.Name);
-            Assert.Empty(m.Opened);
-        }
+        // Locked, it still answers: a shake and a buzz, and its hint says when it opens.
+        Assert.True(button.GameObject.GetComponent<RefusedPressFeel>()!.Playing);
+        Assert.Contains(((RecordingAudioDevice)m.Engine.Audio).Plays, p => p.Clip == "button_denied");
+        m.Host.StepSeconds(2f);
+        Assert.Equal(SceneNames.MainMenu, m.Engine.Scenes.Active.Name);
+        Assert.Empty(m.Opened);
+    }
+
+    [Theory]
+    [InlineData(81)]
+    [InlineData(95)]
+    public void Endless_opens_at_the_menu_start_after_the_one_that_showed_its_notice(int stage)
+    {
+        using var m = new Menu(r => r.stage = stage);
+        var button = m.ButtonOf("endless").GetComponent<Button>()!;
+        var notice = m.Engine.Scenes.Active.RootObjects.First(o => o.Name == "notice canvas").Find("endless notice")!;
+        Assert.True(notice.ActiveSelf);
+        Assert.Equal(0f, m.Engine.Time.TimeScale);
+        Assert.False(button.Interactable);
+        Assert.True(m.Content("endless/button/lock").ActiveSelf);
+
+        m.Host.Click(notice.Find("card/close")!);
+        m.Host.StepSeconds(0.5f);
+        Assert.False(notice.ActiveSelf);
+        Assert.Equal(1f, m.Engine.Time.TimeScale);
+        m.Host.Click(button.GameObject);
+        m.Host.StepSeconds(2f);
+        Assert.Equal(SceneNames.MainMenu, m.Engine.Scenes.Active.Name);
+
+        m.Load();
+        button = m.ButtonOf("endless").GetComponent<Button>()!;
+        Assert.True(button.Interactable);
+        Assert.False(m.Content("endless/button/lock").ActiveSelf);
+        Assert.False(m.Content("endless hint").ActiveSelf);
+        m.Host.Click(button.GameObject);
+        Assert.True(m.Reaches("battle_infinity"));
     }
 
     [Theory]

@@ -94,4 +94,37 @@ public class QuitMenuTests
         m.Test.Host.Click(m.Button("quit"));
         Assert.True(m.Test.Engine.QuitRequested);
     }
+
+    [Fact]
+    public void The_music_button_mutes_and_unmutes_the_scenes_music_and_shows_which()
+    {
+        using var t = new TestEngine();
+        AudioSource music = null!;
+        t.Boot(s =>
+        {
+            var nav = s.CreateObject("navigation").AddComponent<changeScene>();
+            QuitMenu.Create(s, nav);
+            var tune = s.CreateObject("music");
+            music = tune.AddComponent(new AudioSource { Clip = Quarrelkin.Assets.Sound.SoundLibrary.Get("music_menu"), Loop = true });
+            SceneSound.Follow(s, tune);
+        });
+        t.Engine.Preferences.SetFloat("bgm", 0.4f);
+        t.Host.Step();
+        var button = t.Engine.Scenes.Active.RootObjects.First(o => o.Name == "quit menu canvas").Find("menu/card/music")!;
+        var face = button.GetComponent<Image>()!;
+
+        t.Engine.Scenes.Active.RootObjects.First(o => o.Name == "navigation").GetComponent<changeScene>()!.openQuitMenu();
+        t.Host.Step(10);
+        Assert.Same(Quarrelkin.Assets.Art.DailyArt.MusicOn, face.Sprite);
+        t.Host.Click(button);
+        t.Host.Step(2);
+        Assert.Equal(0f, music.Volume);
+        Assert.Equal(0f, t.Engine.Preferences.GetFloat("bgm", 1f));
+        Assert.Same(Quarrelkin.Assets.Art.DailyArt.MusicOff, face.Sprite);
+        // Unmuted, the music comes back at full volume, not the slider's 0.4.
+        t.Host.Click(button);
+        t.Host.Step(2);
+        Assert.Equal(1f, music.Volume);
+        Assert.Same(Quarrelkin.Assets.Art.DailyArt.MusicOn, face.Sprite);
+    }
 }

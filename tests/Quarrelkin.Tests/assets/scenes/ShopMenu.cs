@@ -25,6 +25,7 @@ public sealed class ShopMenu : IDisposable
         Test.Boot(s => SaveLoad.AddPlayerData(s.CreateObject("player data")), "seed");
         var record = player_state.instance!;
         record.first_time = false;
+        QuietMenu.Prepare(Engine, record);
         setup?.Invoke(record);
         SaveLoad.instance!.Savedata();
         Test.Log.Clear();

@@ -22,6 +22,7 @@ public class UpgradeScreenTests
             Test.Boot(s => SaveLoad.AddPlayerData(s.CreateObject("player data")), "seed");
             var record = player_state.instance!;
             record.first_time = false;
+            QuietMenu.Prepare(Engine, record);
             setup?.Invoke(record);
             SaveLoad.instance!.Savedata();
             Engine.Scenes.LoadImmediately(SceneNames.MainMenu);

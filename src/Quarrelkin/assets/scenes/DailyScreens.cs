@@ -1,0 +1,17 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Scenes;
+
+/// <summary>What comes up over the main menu by itself: the daily reward window (once the daily check has run), the one-time notices and the first language menu.</summary>
+public static class DailyScreens
+{
+    /// <summary>Call after the dock is built (the quest screen's daily check is on it); <paramref name="dock"/> stays hidden until the tutorial is done.</summary>
+    public static void Build(MenuContext context, ButtonStates states, GameObject dock)
+    {
+        var slide = SlideMenus.Create(context.Scene);
+        var quests = context.Scene.RootObjects.First(o => o.Name == MissionScreen.DailyObjectName).GetComponent<QuestSystem>()!;
+        quests.daily_Reward = DailyRewardWindow.Build(context, slide);
+        quests.buttons_On_MainMenu = [dock];
+        NoticeCards.Build(context, states, slide);
+    }
+}

@@ -1,0 +1,104 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>
+/// The main menu's one-time notices, checked in a fixed order when the menu starts: endless mode (which also opens
+/// the endless button from the start after the one that showed its notice), the special skill, special events,
+/// the first language choice, a boss the player is stuck on, and the endless menu. Each shows once, marked in the
+/// preferences; the notices that hold the game pause game time until they are closed.
+/// </summary>
+public sealed class playerprefs_for_once : Component
+{
+    public const string Stage80Key = "stage80_notice";
+    public const string Stage10Key = "stage10_notice";
+    public const string Stage20Key = "stage20_notice";
+    public const string StuckKey = "stuck_bossStage_notice";
+    public const string InfinityKey = "infinity_menu";
+    public const string SetLanguageKey = "Setlanguage";
+    public const string SlideTrigger = "open_slide_menu";
+
+    public int stage80_notice;
+    public int stage10_notice;
+    public int stage20_notice;
+    public int stuck_bossStage_notice;
+    public int infinity_menu;
+
+    public GameObject? stage80_notise_ui;
+    public GameObject? stage10_notise_ui;
+    public GameObject? stage20_notise_ui;
+    public GameObject? stuck_bossStage_notice_ui;
+    public Button? battle_infinity_button;
+    public GameObject? infinity_menu_object;
+    public GameObject? chooseLanguage_menu;
+    /// <summary>The state machine whose "open_slide_menu" slides the language menu in.</summary>
+    public Animator? canvas;
+    public player_state? player_State;
+
+    protected override void Start()
+    {
+        var prefs = Engine.Preferences;
+        var stage = player_State?.stage ?? 1;
+
+        stage80_notice = prefs.GetInt(Stage80Key, 0);
+        if (stage80_notice == 0 && stage >= 81)
+        {
+            // The button stays as the scene made it: it opens from the next menu start on.
+            ShowPaused(stage80_notise_ui, Stage80Key);
+            stage80_notice = 1;
+        }
+        else if (battle_infinity_button is not null) battle_infinity_button.Interactable = stage80_notice == 1;
+
+        stage10_notice = prefs.GetInt(Stage10Key, 0);
+        if (stage10_notice == 0 && stage > 10 && stage10_notise_ui.Exists())
+        {
+            ShowPaused(stage10_notise_ui, Stage10Key);
+            stage10_notice = 1;
+        }
+
+        stage20_notice = prefs.GetInt(Stage20Key, 0);
+        if (stage20_notice == 0 && stage > 20 && stage20_notise_ui.Exists())
+        {
+            ShowPaused(stage20_notise_ui, Stage20Key);
+            stage20_notice = 1;
+        }
+
+        if (chooseLanguage_menu.Exists() && prefs.GetInt(SetLanguageKey, 0) == 0)
+        {
+            // Closing the menu without a choice keeps the language in use: it is a choice too. Stored with it, or
+            // from now on the lookup would read an empty choice and fall back to English mid-screen.
+            if (!prefs.HasKey("language")) prefs.SetString("language", I18n.defaultLanguage(Engine));
+            prefs.SetInt(SetLanguageKey, 1);
+            chooseLanguage_menu!.SetActive(true);
+            canvas?.SetTrigger(SlideTrigger);
+        }
+
+        stuck_bossStage_notice = prefs.GetInt(StuckKey, 0);
+        if (stuck_bossStage_notice == 0 && player_State is { stuckOnBossStage: true } && stuck_bossStage_notice_ui.Exists())
+        {
+            ShowPaused(stuck_bossStage_notice_ui, StuckKey);
+            stuck_bossStage_notice = 1;
+        }
+
+        infinity_menu = prefs.GetInt(InfinityKey, 0);
+        if (stage > 80 && infinity_menu_object.Exists() && infinity_menu == 0)
+        {
+            infinity_menu_object!.SetActive(true);
+            Mark(InfinityKey);
+            infinity_menu = 1;
+        }
+    }
+
+    void ShowPaused(GameObject? notice, string key)
+    {
+        Engine.Time.TimeScale = 0f;
+        if (notice.Exists()) notice!.SetActive(true);
+        Mark(key);
+    }
+
+    void Mark(string key)
+    {
+        Engine.Preferences.SetInt(key, 1);
+        Engine.Preferences.Save();
+    }
+}

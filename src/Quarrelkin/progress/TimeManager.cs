@@ -1,0 +1,78 @@
+using System.Collections;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>
+/// The daily check of the main menu: once per menu start it asks the network time service (without holding up a
+/// frame, giving up after <see cref="DefaultTimeOut"/> seconds), then, whatever the answer, compares the device's
+/// local date with the date of the last check and hands over to the quest system's daily entry. A device date
+/// earlier than the stored one is the same day.
+/// </summary>
+public sealed class TimeManager : Component
+{
+    /// <summary>The request gives up after this long and the check goes on, as on any failure.</summary>
+    public const float DefaultTimeOut = 5f;
+
+    /// <summary>The time service's address; null takes the build's setting when the check starts.</summary>
+    public string? _url;
+    public float timeOut = DefaultTimeOut;
+    /// <summary>The stored date of the last check, at midnight.</summary>
+    public DateTime Lastdate;
+    /// <summary>The moment of the current check.</summary>
+    public DateTime time;
+    public player_state? player_State;
+    public QuestSystem? questSystem;
+
+    /// <summary>The request of this check (its done flag is what the check waits for).</summary>
+    public HttpRequest? request { get; private set; }
+
+    /// <summary>True once this menu start's check has compared the dates.</summary>
+    public bool Checked { get; private set; }
+
+    protected override void Start()
+    {
+        questSystem ??= GameObject.GetComponent<QuestSystem>();
+        StartRoutine(getTime());
+    }
+
+    /// <summary>The timed routine of the check: the request, a frame at a time until it has finished, then <see cref="compare"/>.</summary>
+    public IEnumerator getTime()
+    {
+        _url ??= GameSettings.Get(Engine, GameSettings.TimeServiceUrl);
+        request = Engine.Http.Get(_url, TimeSpan.FromSeconds(timeOut));
+        while (!request.IsDone) yield return null;
+        // The answer is not read: the device's own date decides.
+        if (!request.Succeeded) Engine.Log.Info($"time service not reached ({request.Error ?? $"status {request.StatusCode}"}); the device's date is used");
+        Lastdate = StoredDate();
+        time = Engine.Clock.Now;
+        compare();
+    }
+
+    /// <summary>A new day when the device's date is later than the stored one; then the quest system's daily entry.</summary>
+    public void compare()
+    {
+        if (questSystem is not null)
+        {
+            questSystem.Today = Lastdate.Date >= time.Date;
+            Checked = true;
+            questSystem.doEveryThing();
+        }
+        Checked = true;
+    }
+
+    DateTime StoredDate()
+    {
+        if (player_State?.Last_playDate is not [var year, var month, var day]) return DateTime.MinValue;
+        try
+        {
+            return new DateTime(year, month, day);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // No such date: whatever it meant, today counts as a new day and the check stores a real date.
+            Engine.Log.Error($"save file: Last_playDate {year}-{month}-{day} is no date; today counts as a new day");
+            return DateTime.MinValue;
+        }
+    }
+}

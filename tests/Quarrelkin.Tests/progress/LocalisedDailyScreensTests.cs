@@ -1,0 +1,76 @@
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Battle;
+
+namespace Quarrelkin.Tests.Progress;
+
+/// <summary>The daily screens, the notices and the leaderboard, drawn headless in each language at the default window and a wide one: every text fits its box.</summary>
+public class LocalisedDailyScreensTests
+{
+    static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0);
+
+    public static TheoryData<string, int, int> LanguagesAndWindows()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var language in new[] { "English", "Japanese", "ChineseSimplified", "ChineseTraditional" })
+        {
+            data.Add(language, 540, 960);
+            data.Add(language, 1600, 900);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndWindows))]
+    public void Every_text_of_the_daily_screens_fits_its_box(string language, int width, int height)
+    {
+        // A new day for a champion stuck on a boss who has never seen a notice: everything comes up at once.
+        using var m = new DailyMenu(Noon, r =>
+        {
+            r.stage = 85;
+            r.stuckOnBossStage = true;
+            r.highestScore = 1_234_567;
+            r.money = 1_999_999_999;
+            r.ruby = 999_999;
+            r.mission_complete_time = [99, 3, 1000, 0, 3];
+            r.mission_complete[1] = true;
+        }, noticesSeen: false);
+        m.Engine.SystemLanguage = language;
+        m.Engine.Screen.Resize(width, height);
+        m.Engine.Games = new LocalGamesService(m.Test.DataFolder, m.Test.Log, () => "Maximiliana Featherstonehaugh");
+        m.Load();
+        Assert.True(m.RewardWindow.ActiveInHierarchy);
+        foreach (var notice in new[] { "skill notice", "events notice", "boss notice", "endless notice", "endless menu" })
+            Assert.True(m.Notice(notice).ActiveSelf, notice);
+        Assert.True(m.Root("slide menu canvas").Find("panel/slide/language menu")!.ActiveSelf);
+        AssertEveryLabelFits(m);
+
+        // The quest list (with every state of a box) and the board, opened over the menu.
+        m.Root("mission canvas").GetComponent<MenuScreen>()!.Open();
+        m.Quests.MissionBox(3)!.Find("watch")!.GetComponent<ads_button>()!.GetReward(ads_manager.QuestReward);
+        m.Root("leaderboard").GetComponent<Leaderboard>()!.AuthenticateUser();
+        m.Host.StepSeconds(0.5f);
+        Assert.True(m.Root("leaderboard canvas").Find("panel/card/content/rows/row 0")!.ActiveSelf);
+        AssertEveryLabelFits(m);
+        Assert.DoesNotContain(m.Test.Log.Lines, l => l.IsError);
+        I18n.Fields.Clear();
+    }
+
+    static void AssertEveryLabelFits(DailyMenu m)
+    {
+        m.Host.DrawFrame();
+        var unit = Canvas.ScaleFor(m.Engine.Screen);
+        var labels = m.Engine.FindObjectsOfType<TextLabel>().Where(l => l.Text.Length > 0 && l.LastLayout is not null).ToList();
+        Assert.True(labels.Count > 20, "too few labels were drawn");
+        var faults = new List<string>();
+        foreach (var label in labels)
+        {
+            var rect = label.ScreenRect;
+            var layout = label.LastLayout!;
+            if (layout.Width > rect.Width + 0.5f || layout.Height > rect.Height + 0.5f)
+                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}");
+            else if (layout.FontSize < label.FontSize * unit * 0.6f - 1f)
+                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) shrinks to {layout.FontSize / (label.FontSize * unit):P0}");
+        }
+        Assert.Equal([], faults);
+    }
+}

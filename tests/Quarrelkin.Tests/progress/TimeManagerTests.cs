@@ -1,0 +1,113 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Quarrelkin.Tests.Battle;
+
+namespace Quarrelkin.Tests.Progress;
+
+/// <summary>The daily check against a time service on loopback: it waits for the request without holding a frame, and goes on whatever the answer.</summary>
+public class TimeManagerTests
+{
+    static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0);
+    const int Frames = 200_000;
+
+    static DailyMenu Menu(int port) => new(Noon, r =>
+    {
+        r.Last_playDate[0] = 2026;
+        r.Last_playDate[1] = 3;
+        r.Last_playDate[2] = 13;
+        r.mission_complete_time[0] = 4;
+    }, $"http://127.0.0.1:{port}/api/ip");
+
+    static void AssertNewDayRan(DailyMenu m)
+    {
+        Assert.True(m.Check.Checked);
+        Assert.Equal(5, m.Quests.missionBoxes.Count);
+        Assert.Equal(0, m.Record.mission_complete_time[0]);
+        Assert.True(m.RewardWindow.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task The_menu_runs_while_the_service_has_not_answered_and_the_check_follows_the_answer()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var m = Menu(((IPEndPoint)listener.LocalEndpoint).Port);
+        var accepted = listener.AcceptTcpClientAsync();
+        m.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
+        Assert.True(m.Host.StepUntil(() => accepted.IsCompleted, Frames), "the request never arrived");
+        using var client = await accepted;
+
+        // Asked but not answered: frames go on, the menu is up, the daily entry waits.
+        var frame = m.Engine.Time.FrameCount;
+        m.Host.StepSeconds(1.5f);
+        Assert.True(m.Engine.Time.FrameCount > frame);
+        Assert.True(m.Root("menu canvas").Find("content")!.ActiveSelf);
+        Assert.False(m.Check.Checked);
+        Assert.Empty(m.Quests.missionBoxes);
+        Assert.Equal(4, m.Record.mission_complete_time[0]);
+
+        var stream = client.GetStream();
+        var buffer = new byte[4096];
+        _ = await stream.ReadAsync(buffer);
+        const string body = "{\"datetime\":\"1999-01-01T00:00:00+00:00\"}";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n{body}"));
+        Assert.True(m.Host.StepUntil(() => m.Check.Checked, Frames));
+        Assert.True(m.Check.request!.Succeeded);
+        // The answer's date is not read: the device's date decides.
+        Assert.Equal(Noon, m.Check.time);
+        AssertNewDayRan(m);
+    }
+
+    [Fact]
+    public async Task A_service_that_never_answers_is_given_up_on_and_the_check_goes_on()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var m = Menu(((IPEndPoint)listener.LocalEndpoint).Port);
+        m.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
+        Assert.Equal(5f, m.Check.timeOut);
+        // The same give-up as the 5 s one, shortened so the suite does not wait for it.
+        m.Check.timeOut = 0.3f;
+        var accepted = listener.AcceptTcpClientAsync();
+        Assert.True(m.Host.StepUntil(() => m.Check.Checked, Frames), "the check never gave up");
+        using var silent = accepted.IsCompleted ? await accepted : null;
+        Assert.False(m.Check.request!.Succeeded);
+        Assert.Contains("timed out", m.Check.request.Error);
+        Assert.Contains(m.Test.Log.Lines, l => !l.IsError && l.Text.StartsWith("time service not reached"));
+        m.Host.StepSeconds(1f);
+        AssertNewDayRan(m);
+    }
+
+    [Fact]
+    public void With_no_service_listening_the_check_runs_once_the_request_has_failed()
+    {
+        var closed = new TcpListener(IPAddress.Loopback, 0);
+        closed.Start();
+        var port = ((IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+        using var m = Menu(port);
+        m.LoadAndWaitForTheCheck(Frames);
+        Assert.False(m.Check.request!.Succeeded);
+        Assert.DoesNotContain(m.Test.Log.Lines, l => l.IsError);
+        AssertNewDayRan(m);
+    }
+
+    [Fact]
+    public void The_address_comes_from_the_settings_and_a_stored_date_that_is_no_date_counts_as_a_new_day()
+    {
+        using var m = new DailyMenu(Noon, r =>
+        {
+            r.Last_playDate[0] = 2026;
+            r.Last_playDate[1] = 2;
+            r.Last_playDate[2] = 31;
+            r.mission_complete_time[1] = 2;
+        });
+        m.Load();
+        Assert.Equal("", m.Check._url);
+        Assert.Contains(m.Test.Log.Lines, l => l.IsError && l.Text.Contains("Last_playDate 2026-2-31"));
+        Assert.Equal(0, m.Record.mission_complete_time[1]);
+        Assert.Equal([2026, 3, 14], m.Record.Last_playDate);
+        Assert.Equal("https://worldtimeapi.org/api/ip", GameSettings.Default(GameSettings.TimeServiceUrl));
+    }
+}

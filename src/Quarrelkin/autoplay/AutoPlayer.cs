@@ -43,6 +43,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Frames it kept its hands still while the passer-by's warning or walk was on screen.</summary>
     public int FramesHeldForPasserBy;
 
+    /// <summary>What it does on the main menu between battles: spend, collect, look around.</summary>
+    public MenuErrands Errands = new();
+
     /// <summary>Notices when the game stops moving on; each standstill is an error line, counted here.</summary>
     public StallWatch Watch = new();
     public int Stalls;
@@ -86,6 +89,7 @@ public sealed class AutoPlayer : Component
 
     double nextScan;
     Button? target;
+    ButtonIntent targetIntent;
     Vector2 targetAt;
     double pressAt;
     bool preferReplay;
@@ -147,6 +151,7 @@ public sealed class AutoPlayer : Component
     {
         scene = Engine.Scenes.Active;
         sceneStart = now;
+        Errands.SceneChanged();
         hintSeenAt = -1;
         character = null;
         nextStoryTap = now + StoryPatience;
@@ -355,13 +360,22 @@ public sealed class AutoPlayer : Component
         // In the lessons the skill is let go where the pointing hand says, once it says so.
         var hand = lesson ? ShownAt(TapHand) : null;
         var bestDistance = float.MaxValue;
+        var (hold, errand) = inBattle ? (false, null) : Errands.Choose(Engine, buttons, now);
+        if (hold) buttons.Clear();
+        else if (errand is { } wanted)
+        {
+            best = wanted;
+            buttons.Clear();
+        }
         foreach (var b in buttons)
         {
             if (b.Intent == ButtonIntent.Release && (!full || (lesson && hand is null))) continue;
             var rank = bored && b.Intent == ButtonIntent.Proceed ? 9 : Rank(b.Intent, inBattle, hasReplay && hasMenu);
             if (rank == int.MaxValue) continue; // a button a person would leave alone (pause, quit, settings …)
             var distance = hand is { } h ? Vector2.Distance(h, b.Centre) : 0f;
-            if (rank < bestRank || (rank == bestRank && distance < bestDistance))
+            // Of two ways out, the one of the panel on top: a window half covered by another is closed after it.
+            var onTop = rank == bestRank && b.Intent == ButtonIntent.Close && best is { } other && Layer(b.Button) >= Layer(other.Button);
+            if (rank < bestRank || (rank == bestRank && distance < bestDistance) || onTop)
             {
                 bestDistance = distance;
                 bestRank = rank;
@@ -373,6 +387,7 @@ public sealed class AutoPlayer : Component
             if (target != chosen.Button)
             {
                 target = chosen.Button;
+                targetIntent = chosen.Intent;
                 // Special-skill taps come as fast as a thumb goes; everything else is read first.
                 pressAt = now + (chosen.Intent is ButtonIntent.Skill or ButtonIntent.Release or ButtonIntent.Obstacle ? Reaction() : Range(ReadMin, ReadMax));
                 if (hasReplay && hasMenu) preferReplay = Chance(ReplayChance);
@@ -392,12 +407,20 @@ public sealed class AutoPlayer : Component
         }
     }
 
+    /// <summary>The sort order of the canvas a button is drawn on (later buttons of one canvas draw over earlier ones).</summary>
+    static int Layer(Button button)
+    {
+        for (var o = button.GameObject; o is not null; o = o.Parent)
+            if (o.GetComponent<Canvas>() is { } canvas) return canvas.SortOrder;
+        return 0;
+    }
+
     int Rank(ButtonIntent intent, bool inBattle, bool endScreen)
     {
         if (inBattle)
             return intent switch
             {
-                ButtonIntent.Skill => 0, ButtonIntent.Release => 1, ButtonIntent.Obstacle => 2, ButtonIntent.Boss => 3,
+                ButtonIntent.Skill => 0, ButtonIntent.Release => 1, ButtonIntent.Obstacle => 2, ButtonIntent.Boss => 3, ButtonIntent.DoubleCoins => 4,
                 _ => int.MaxValue,
             };
         if (endScreen && intent is ButtonIntent.Replay or ButtonIntent.MainMenu)
@@ -405,6 +428,10 @@ public sealed class AutoPlayer : Component
         return intent switch
         {
             ButtonIntent.Resume => 0,
+            // The end screen's extra coins, before its way on; the daily reward, before its window's close.
+            ButtonIntent.DoubleCoins => 0,
+            ButtonIntent.Claim => 1,
+            ButtonIntent.Close => 5,
             ButtonIntent.Replay => 1,
             ButtonIntent.Boss => 3,
             ButtonIntent.Start => 4,
@@ -436,8 +463,11 @@ public sealed class AutoPlayer : Component
             target = null;
             return false;
         }
-        var intent = ButtonReader.Classify(ButtonReader.Words(target.GameObject));
+        var intent = targetIntent;
+        Errands.Pressed(target, now);
         var skill = intent == ButtonIntent.Skill;
+        // The daily reward claimed from its own window (not from the quests): a new day has begun.
+        if (intent == ButtonIntent.Claim && Errands.Errand == ButtonIntent.Ignore) Errands.NewDay();
         gesture = PointerGesture.Tap(targetAt, random.Next(1, 3));
         ButtonPresses++;
         if (intent == ButtonIntent.Release) SkillReleases++;

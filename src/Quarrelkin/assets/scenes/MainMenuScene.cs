@@ -88,6 +88,7 @@ public static class MainMenuScene
         states.Question = TopButton(root, "help", DockIcons.Help, 1, Screen(HelpScreen.Build(context)), 0.2f);
         TopButton(root, "quit", DockIcons.Quit, -1, navigation.openQuitMenu, 0.1f, "button_back");
         BuildDock(root, context, states);
+        LibraryScreen.FollowLanguageChoice(scene);
 
         QuitMenu.Create(scene, navigation, showMainMenu: false);
         RetitleQuitMenu(navigation.canvas!);
@@ -107,6 +108,7 @@ public static class MainMenuScene
         states.library = DockButton(dock, "library", DockIcons.Library, "library", 2, Screen(LibraryScreen.Build(context)));
         states.Mission = DockButton(dock, "missions", DockIcons.Mission, "missions", 3, Screen(MissionScreen.Build(context)));
         states.leaderboard = DockButton(dock, "leaderboard", DockIcons.Leaderboard, "leaderboard", 4, Screen(LeaderboardScreen.Build(context)));
+        StageGates.Apply(states);
     }
 
     static Action Screen(MenuScreen screen) => screen.Open;

@@ -33,6 +33,8 @@ public static class SoundLibrary
         (SoundNames.IceThaw, false, EventSounds.Thaw),
         (SoundNames.ButtonClick, false, InterfaceSounds.Click),
         (SoundNames.ButtonBack, false, InterfaceSounds.Back),
+        (SoundNames.ButtonLocked, false, InterfaceSounds.Locked),
+        (SoundNames.PageTurn, false, InterfaceSounds.PageTurn),
         (SoundNames.Chime, false, InterfaceSounds.Chime),
         (SoundNames.CoinPickup, false, InterfaceSounds.Coin),
         (SoundNames.TypingBlip, false, InterfaceSounds.TypingBlip),

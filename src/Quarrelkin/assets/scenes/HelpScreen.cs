@@ -106,14 +106,14 @@ public static class HelpScreen
     {
         const int who = 3;
         var face = Pic(panel, "opponent", ArtLibrary.Opponent(who, OpponentPose.Guard1), new Vector2(240, 240), new Vector2(0, 26));
-        var arrow = Pic(panel, "swipe", ArtLibrary.Icon(IconKind.ArrowRight), new Vector2(120, 80), new Vector2(-100, 40));
+        var arrow = Pic(panel, "swipe", ArtLibrary.Icon(IconKind.ArrowRight), new Vector2(120, 80), new Vector2(-96, 40));
         var spark = Pic(panel, "spark", ArtLibrary.Icon(IconKind.SlapSpark), new Vector2(120, 120), new Vector2(-30, 44));
         Pic(panel, "mouse", HelpArt.Mouse, new Vector2(52, 70), new Vector2(-118, -104));
         var key = Pic(panel, "key", HelpArt.ArrowKey(true), new Vector2(74, 74), new Vector2(112, -104));
         Loop(panel, new AnimationClip("slap", 2.2f, loop: true)
             .Sprite(face, Keys.At<Sprite?>(0f, ArtLibrary.Opponent(who, OpponentPose.Guard1)), Keys.At<Sprite?>(0.9f, ArtLibrary.Opponent(who, OpponentPose.Hurt1)),
                 Keys.At<Sprite?>(1.7f, ArtLibrary.Opponent(who, OpponentPose.Guard1)))
-            .PositionX(arrow, Keys.At(0f, -120f), Keys.At(0.5f, -120f), Keys.At(0.9f, 10f, Ease.In), Keys.At(2.2f, 10f))
+            .PositionX(arrow, Keys.At(0f, -96f), Keys.At(0.5f, -96f), Keys.At(0.9f, 10f, Ease.In), Keys.At(2.2f, 10f))
             .Alpha(arrow, Keys.At(0f, 0f), Keys.At(0.5f, 0f), Keys.At(0.6f, 1f), Keys.At(0.95f, 1f), Keys.At(1.15f, 0f), Keys.At(2.2f, 0f))
             .Scale(spark, Keys.At(0f, 0f), Keys.At(0.9f, 0f), Keys.At(1.05f, 1.2f, Ease.Out), Keys.At(1.4f, 0f, Ease.In), Keys.At(2.2f, 0f))
             .Scale(key, Keys.At(0f, 1f), Keys.At(0.5f, 1f), Keys.At(0.6f, 0.85f), Keys.At(0.8f, 1f), Keys.At(2.2f, 1f)));
@@ -232,12 +232,14 @@ public static class HelpScreen
     /// <summary>The warning flashes, then a passer-by strolls across: hands off.</summary>
     static void PasserBy(GameObject panel)
     {
-        var walker = Pic(panel, "passer-by", ArtLibrary.Icon(IconKind.PasserBy), new Vector2(130, 200), new Vector2(-170, -10));
+        // The stroll stays inside the panel, fading in at one side and out at the other.
+        var walker = Pic(panel, "passer-by", ArtLibrary.Icon(IconKind.PasserBy), new Vector2(130, 200), new Vector2(-95, -10));
         var warning = Pic(panel, "warning", ArtLibrary.Icon(IconKind.TurnCoverOpponent), new Vector2(100, 100), new Vector2(0, 86));
         var still = Pic(panel, "hold still", ArtLibrary.Icon(IconKind.TurnCoverPlayer), new Vector2(70, 70), new Vector2(116, -106));
         Loop(panel, new AnimationClip("walk", 4f, loop: true)
             .Scale(warning, Keys.At(0f, 0f), Keys.At(0.2f, 1.15f, Ease.OutBack), Keys.At(0.4f, 1f), Keys.At(0.6f, 1.15f), Keys.At(0.8f, 1f), Keys.At(1.0f, 0f, Ease.In), Keys.At(4f, 0f))
-            .PositionX(walker, Keys.At(0f, -200f), Keys.At(1.0f, -200f), Keys.At(3.8f, 200f), Keys.At(4f, 200f))
+            .PositionX(walker, Keys.At(0f, -95f), Keys.At(1.0f, -95f), Keys.At(3.8f, 95f), Keys.At(4f, 95f))
+            .Alpha(walker, Keys.At(0f, 0f), Keys.At(1.0f, 0f), Keys.At(1.3f, 1f), Keys.At(3.5f, 1f), Keys.At(3.8f, 0f), Keys.At(4f, 0f))
             .Rotation(walker, Keys.At(1.0f, -3f), Keys.At(1.35f, 3f), Keys.At(1.7f, -3f), Keys.At(2.05f, 3f), Keys.At(2.4f, -3f), Keys.At(2.75f, 3f),
                 Keys.At(3.1f, -3f), Keys.At(3.45f, 3f), Keys.At(3.8f, -3f))
             .Scale(still, Keys.At(0f, 1f), Keys.At(1.0f, 1f), Keys.At(1.3f, 1.12f, Ease.InOut), Keys.At(1.6f, 1f, Ease.InOut), Keys.At(4f, 1f)));

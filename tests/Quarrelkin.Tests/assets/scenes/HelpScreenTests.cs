@@ -113,4 +113,34 @@ public class HelpScreenTests
         Assert.Equal([], faults);
         Assert.Empty(m.Errors);
     }
+
+    [Fact]
+    public void Every_lesson_picture_stays_on_its_panel_as_it_moves()
+    {
+        using var m = new MainMenuBoot();
+        Open(m);
+        var faults = new SortedSet<string>();
+        for (var page = 0; page < HelpScreen.PageCount; page++)
+        {
+            // Two loops of the longest lesson, sampled every frame.
+            for (var frame = 0; frame < 240; frame++)
+            {
+                m.Host.Step();
+                for (var lesson = 0; lesson < HelpScreen.LessonsPerPage; lesson++)
+                {
+                    var panel = m.Screen("help", $"content/page {page}/lesson {lesson}/picture");
+                    var bounds = panel.GetComponent<RectTransform>()!.ScreenRect;
+                    foreach (var image in panel.GetComponentsInChildren<Image>().Where(i => i.GameObject != panel))
+                    {
+                        if (image.Color.A == 0 || image.GameObject.Transform.LocalScale.X <= 0.01f) continue;
+                        var r = image.ScreenRect;
+                        if (r.X < bounds.X - 1 || r.Right > bounds.Right + 1 || r.Y < bounds.Y - 1 || r.Bottom > bounds.Bottom + 1)
+                            faults.Add($"page {page} lesson {lesson}: {image.GameObject.Name}");
+                    }
+                }
+            }
+            if (page < HelpScreen.PageCount - 1) m.Host.Click(m.Screen("help", "content/next"));
+        }
+        Assert.Equal([], faults);
+    }
 }

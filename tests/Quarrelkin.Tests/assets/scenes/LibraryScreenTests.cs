@@ -219,4 +219,22 @@ public class LibraryScreenTests
                 Assert.Empty(lines.Intersect(battle));
             }
     }
+
+    [Fact]
+    public void Open_the_library_and_the_help_make_no_garbage_a_frame()
+    {
+        using var m = Opened(met: [.. Enumerable.Range(0, Roster)]);
+        m.Host.Click(Tile(m, 8));
+        long PerFrame()
+        {
+            m.Host.Step(30);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            m.Host.Step(100);
+            return (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
+        }
+        Assert.InRange(PerFrame(), 0, 63);
+        m.ScreenOf("library").Close();
+        m.Host.Click(m.Menu("help"));
+        Assert.InRange(PerFrame(), 0, 63);
+    }
 }

@@ -75,10 +75,13 @@ public class HelpScreenTests
     }
 
     [Fact]
-    public void The_keyboard_turns_the_pages_and_closes_the_help()
+    public void The_keyboard_opens_the_help_turns_its_pages_and_closes_it()
     {
         using var m = new MainMenuBoot();
-        Open(m);
+        Assert.True(m.TabTo(m.Menu("help")));
+        m.Host.PressKey(Key.Enter);
+        m.Host.StepSeconds(0.5f);
+        Assert.True(m.ScreenOf("help").IsOpen);
         // The first key only shows where the focus is: on the next-page button.
         m.Host.PressKey(Key.Enter);
         Assert.Equal(0, ShownPage(m));

@@ -153,13 +153,18 @@ public class LibraryScreenTests
     }
 
     [Fact]
-    public void The_keyboard_walks_the_grid_scrolling_to_the_focused_tile_and_enter_chooses_it()
+    public void The_keyboard_opens_the_library_walks_the_grid_scrolling_to_the_focused_tile_and_enter_chooses_it()
     {
-        using var m = Opened();
+        using var m = new MainMenuBoot(r => r.stage = 12);
+        Assert.True(m.TabTo(m.Menu("dock/library/button")));
+        m.Host.PressKey(Key.Enter);
+        m.Host.StepSeconds(0.5f);
+        Assert.True(m.ScreenOf("library").IsOpen);
         var list = m.Screen("library", "content/grid").GetComponent<ScrollList>()!;
         Assert.Equal(0f, list.ScrollOffset);
-        m.Host.PressKey(Key.Tab);
         var navigator = m.Engine.FindObjectOfType<KeyboardNavigator>()!;
+        // The open screen keeps the focus to itself; the first tile is where it starts.
+        m.Host.PressKey(Key.Tab);
         Assert.Same(Tile(m, 0).GetComponent<Button>(), navigator.Focused);
         for (var i = 0; i < 6; i++) m.Host.PressKey(Key.Down);
         m.Host.Step();

@@ -43,6 +43,18 @@ public sealed class MainMenuBoot : IDisposable
 
     public GameObject Settings(string path) => Root("settings canvas").Find("panel/" + path)!;
 
+    /// <summary>Tabs through the menu until the keyboard's focus is on <paramref name="button"/>; false if it never gets there.</summary>
+    public bool TabTo(GameObject button)
+    {
+        var navigator = Engine.FindObjectOfType<KeyboardNavigator>()!;
+        for (var i = 0; i < 40; i++)
+        {
+            if (navigator.Focused?.GameObject == button) return true;
+            Host.PressKey(Key.Tab);
+        }
+        return navigator.Focused?.GameObject == button;
+    }
+
     /// <summary>Draws a frame and lists every drawn label under <paramref name="root"/> whose text overflows its box or
     /// had to shrink past readability to fit.</summary>
     public List<string> LabelFaults(GameObject root)

@@ -171,7 +171,7 @@ public static class LibraryScreen
         UiKit.Picture(window, "face", null, Middle, new Vector2(LibraryArt.FaceSize, LibraryArt.FaceSize)).PreserveAspect = true;
         UiKit.Picture(tile, "rim", LibraryArt.WindowRim, Middle, new Vector2(140, 140), new Vector2(0, windowOffset));
         var lockMark = UiKit.Picture(tile, "lock", ArtLibrary.Icon(IconKind.Lock), Middle, new Vector2(62, 62), new Vector2(46, windowOffset - 40)).GameObject;
-        var caption = UiKit.LocalLabel(tile, "caption", CharacterLock.LockedKey, 24, Middle, new Vector2(138, 54), new Vector2(0, -65));
+        var caption = UiKit.LocalLabel(tile, "caption", CharacterLock.LockedKey, 27, Middle, new Vector2(138, 54), new Vector2(0, -65));
         var chosen = UiKit.Picture(tile, "chosen", LibraryArt.ChosenRing, Middle, new Vector2(LibraryArt.TileWidth + 20, LibraryArt.TileHeight + 20)).GameObject;
         chosen.SetActive(false);
         tile.AddComponent(new enemyDescription

@@ -33,7 +33,13 @@ public class StageGatesTests
         var button = m.Menu("dock/library/button");
         var hint = m.Menu("dock/library/locked hint");
         var rest = button.Transform.LocalPosition.X;
-        m.Host.Click(button);
+        // Pressed and let go a few frames apart, as a hand does.
+        var at = HeadlessHostInterfaceExtensions.ScreenCentre(m.Engine, button);
+        m.Host.Input.QueuePointerMove(at);
+        m.Host.Step();
+        m.Host.Input.QueuePointerDown(at);
+        m.Host.Step(3);
+        m.Host.Input.QueuePointerUp(at);
         m.Host.StepSeconds(0.1f);
 
         Assert.False(m.ScreenOf("library").IsOpen);

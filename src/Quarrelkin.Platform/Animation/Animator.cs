@@ -218,8 +218,13 @@ public sealed class Animator : Component
     /// <summary>A transition that can be taken now: any-state ones first, then the state's own, in the order added.</summary>
     AnimatorTransition? FindReadyTransition()
     {
-        foreach (var t in controller!.AnyStateTransitions)
+        // Indexed, not enumerated: a list behind its interface would make garbage on every frame.
+        var any = controller!.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
             if ((t.To != state || t.CanTransitionToSelf) && Holds(t) && (!t.HasExitTime || time >= ExitAt(t))) return t;
+        }
         foreach (var t in state!.transitions)
             if (Holds(t) && (!t.HasExitTime || time >= ExitAt(t))) return t;
         return null;
@@ -247,8 +252,10 @@ public sealed class Animator : Component
 
     bool Holds(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var value = values[c.Index];
             var type = controller!.Parameters[c.Index].Type;
             var number = type == AnimatorParameterType.Float ? value.Float : value.Int;

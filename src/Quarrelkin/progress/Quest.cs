@@ -18,6 +18,9 @@ public sealed class Quest : Component
 
     string? translatedFor;
 
+    // Made once: a key built each frame would be garbage each frame.
+    static readonly string[] DescriptionKeys = [.. Enumerable.Range(0, QuestTable.Entries.Count).Select(k => QuestTable.DescriptionPrefix + k)];
+
     protected override void Update() => RefreshTitles();
 
     /// <summary>Takes the titles from the translator, which first rebuilds its texts when another language has been chosen.</summary>
@@ -29,7 +32,7 @@ public sealed class Quest : Component
         translatedFor = language;
         var titles = translator.textArray;
         for (var k = 0; k < TodayQuest.Count && k < titles.Length; k++) TodayQuest[k].title = titles[k] ?? "";
-        for (var k = 0; k < TodayQuest.Count; k++)
-            if (I18n.TryText(QuestTable.DescriptionPrefix + k, out var description)) TodayQuest[k].description = description;
+        for (var k = 0; k < TodayQuest.Count && k < DescriptionKeys.Length; k++)
+            if (I18n.TryText(DescriptionKeys[k], out var description)) TodayQuest[k].description = description;
     }
 }

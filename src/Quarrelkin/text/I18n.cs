@@ -99,7 +99,8 @@ public sealed class I18n : Component
         SystemLanguageCodes.GetValueOrDefault(systemLanguage, "EN");
 
     /// <summary>Whether <paramref name="code"/> is one of the four language codes (exact).</summary>
-    public static bool IsLanguage(string code) => Languages.Contains(code, StringComparer.Ordinal);
+    // A pattern, not a search of the list: labels ask every frame, and that must make no garbage.
+    public static bool IsLanguage(string code) => code is English or Japanese or ChineseSimplified or ChineseTraditional;
 
     /// <summary>The first text of <paramref name="key"/>, or null with an error line when the table lacks it.</summary>
     public static string? Text(Engine engine, string key)

@@ -7,6 +7,9 @@ public sealed class choose_language : Component
 {
     Dropdown? dropdown;
 
+    /// <summary>Raised once a chosen language is stored and its texts are loaded, for screens that keep texts of their own.</summary>
+    public event Action? LanguageChanged;
+
     /// <summary>Runs on the menu's first frame: shows the stored language, then listens for the player's choice.</summary>
     protected override void Start()
     {
@@ -65,5 +68,13 @@ public sealed class choose_language : Component
         Engine.Log.Info(logLine);
         Engine.Preferences.Save();
         I18n.LoadLanguage(Engine);
+        try
+        {
+            LanguageChanged?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Engine.ReportException("language change handler", e);
+        }
     }
 }

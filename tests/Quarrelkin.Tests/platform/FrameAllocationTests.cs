@@ -65,4 +65,29 @@ public class FrameAllocationTests
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
         Assert.True(perFrame < 64, $"{perFrame} bytes allocated a frame");
     }
+
+    [Fact]
+    public void AnimatorsWaitingOnTransitionsAllocateNothing()
+    {
+        using var t = new TestEngine();
+        Animator animator = null!;
+        t.Boot(s =>
+        {
+            var o = s.CreateObject("animated");
+            animator = o.AddComponent(new Animator(new AnimatorController()
+                .Trigger("go").Bool("on")
+                .State("idle").State("loop", new AnimationClip("loop", 1f, loop: true).Rotation("", Keys.At(0f, 0f), Keys.At(1f, 90f)))
+                .Default("idle")
+                .Transition("idle", "loop", c => c.When("go"))
+                .FromAny("idle", c => c.When("on"))));
+        });
+        animator.SetTrigger("go");
+        t.Host.Step(30);
+
+        const int frames = 200;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Host.Step(frames);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        Assert.True(perFrame < 16, $"{perFrame} bytes allocated a frame");
+    }
 }

@@ -34,6 +34,8 @@ public class LeaderboardTests
         var m = new DailyMenu(Noon, r =>
         {
             r.highestScore = best;
+            // Past the first boss, where the ranking opens.
+            r.stage = 11;
             r.getTodayReward = true;
             r.Last_playDate[0] = Noon.Year;
             r.Last_playDate[1] = Noon.Month;

@@ -90,6 +90,7 @@ public static class MainMenuScene
         TopButton(root, "quit", DockIcons.Quit, -1, navigation.openQuitMenu, 0.1f, "button_back");
         var dock = BuildDock(root, context, states);
         DailyScreens.Build(context, states, dock);
+        LibraryScreen.FollowLanguageChoice(scene);
 
         QuitMenu.Create(scene, navigation, showMainMenu: false);
         QuitMenu.LinkMusic(scene, sound);
@@ -110,6 +111,7 @@ public static class MainMenuScene
         states.library = DockButton(dock, "library", DockIcons.Library, "library", 2, Screen(LibraryScreen.Build(context)));
         states.Mission = DockButton(dock, "missions", DockIcons.Mission, "missions", 3, Screen(MissionScreen.Build(context)));
         states.leaderboard = DockButton(dock, "leaderboard", DockIcons.Leaderboard, "leaderboard", 4, LeaderboardScreen.Build(context).AuthenticateUser);
+        StageGates.Apply(states);
         return dock;
     }
 
@@ -253,7 +255,7 @@ public static class MainMenuScene
         menu.endlessHint = UiKit.NumberLabel(root, "endless hint", "endlessOpensAt", MainMenuController.EndlessFromStage, 38,
             new Vector2(0.5f, 0), new Vector2(560, 56), new Vector2(0, 360), color: new Color(255, 240, 210)).Label;
         Pop(menu.endlessHint!.GameObject, 0.7f);
-        var denied = endless.Button.GameObject.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.ButtonDenied) });
+        var denied = endless.Button.GameObject.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.ButtonLocked) });
         endless.Button.GameObject.AddComponent(new RefusedPressFeel
         {
             button = endless.Button, face = endless.Button.GameObject, hint = menu.endlessHint.GameObject, sound = denied,

@@ -25,14 +25,28 @@ public static class InterfaceSounds
         return buffer.ToEffect(name, -6, fadeOut: 0.015);
     }
 
-    /// <summary>A locked control pressed: two short, low, buzzy steps — "not yet", not an error alarm.</summary>
-    public static AudioClip Denied(string name)
+    /// <summary>A locked button: a dull double knock, low and short, that says "not yet" without scolding.</summary>
+    public static AudioClip Locked(string name)
     {
         var buffer = new SampleBuffer(0.2);
-        var lp = new OnePole(FilterKind.LowPass, Rate, 1800);
-        Voice.Tone(buffer, 0, 0.08, Wave.Square, _ => 220, t => Envelope.Percussive(t, 0.002, 0.03), filter: lp.Process);
-        Voice.Tone(buffer, 0.09, 0.1, Wave.Square, _ => 185, t => Envelope.Percussive(t, 0.002, 0.035), filter: lp.Process);
-        return buffer.ToEffect(name, -10, fadeOut: 0.02);
+        var lp = new OnePole(FilterKind.LowPass, Rate, 900);
+        Voice.Tone(buffer, 0, 0.08, Wave.Square, t => Sweep.Exp(210, 170, t / 0.08), t => Envelope.Percussive(t, 0.001, 0.02), filter: lp.Process);
+        Voice.Tone(buffer, 0.09, 0.1, Wave.Square, t => Sweep.Exp(190, 150, t / 0.1), t => Envelope.Percussive(t, 0.001, 0.025), filter: lp.Process);
+        return buffer.ToEffect(name, -8, fadeOut: 0.02);
+    }
+
+    /// <summary>A page turned: a short papery swish rising through the band.</summary>
+    public static AudioClip PageTurn(string name)
+    {
+        var buffer = new SampleBuffer(0.22);
+        var band = new Biquad(FilterKind.BandPass, Rate, 1800, 1.2);
+        Voice.Noise(buffer, 0, 0.22, NoiseSource.ForName(name), t => 0.5 * Envelope.Percussive(t, 0.04, 0.05),
+            (t, v) =>
+            {
+                band.Set(Sweep.Exp(1200, 3200, t / 0.22), 1.2);
+                return band.Process(v);
+            });
+        return buffer.ToEffect(name, -10, fadeOut: 0.03);
     }
 
     /// <summary>One letter of story text appearing: tiny, so a run of them chatters rather than buzzes.</summary>

@@ -36,7 +36,8 @@ public static class SoundNames
     // Interface and rewards.
     public const string ButtonClick = "button_click";
     public const string ButtonBack = "button_back";
-    public const string ButtonDenied = "button_denied";
+    public const string ButtonLocked = "button_locked";
+    public const string PageTurn = "page_turn";
     public const string Chime = "chime";
     public const string CoinPickup = "coin_pickup";
     public const string TypingBlip = "typing_blip";

@@ -178,7 +178,7 @@ public class MainMenuSceneTests
         m.Host.Click(button.GameObject);
         // Locked, it still answers: a shake and a buzz, and its hint says when it opens.
         Assert.True(button.GameObject.GetComponent<RefusedPressFeel>()!.Playing);
-        Assert.Contains(((RecordingAudioDevice)m.Engine.Audio).Plays, p => p.Clip == "button_denied");
+        Assert.Contains(((RecordingAudioDevice)m.Engine.Audio).Plays, p => p.Clip == "button_locked");
         m.Host.StepSeconds(2f);
         Assert.Equal(SceneNames.MainMenu, m.Engine.Scenes.Active.Name);
         Assert.Empty(m.Opened);
@@ -224,7 +224,8 @@ public class MainMenuSceneTests
     [InlineData("settings", "settings")]
     public void Each_way_out_opens_its_screen_and_the_back_key_closes_it_before_the_quit_menu(string button, string screen)
     {
-        using var m = new Menu();
+        // Past the first boss: every gated button is open.
+        using var m = new Menu(r => r.stage = 11);
         var opened = m.Screen(screen);
         m.Host.Click(m.Content(button));
         m.Host.StepSeconds(0.5f);
@@ -259,9 +260,9 @@ public class MainMenuSceneTests
         m.Host.StepSeconds(0.5f);
         Assert.Contains(new[] { "upgrade", "shop", "library", "mission", "leaderboard" }, n => m.Screen(n).IsOpen);
 
-        // The open screen keeps the focus to itself: its close button, pressed with Enter.
+        // The open screen keeps the focus to itself; Escape puts it away.
         m.Host.PressKey(Key.Tab);
-        m.Host.PressKey(Key.Enter);
+        m.Host.PressKey(Key.Escape);
         m.Host.StepSeconds(PlayAnimation.CloseDelay + 0.1f);
         Assert.DoesNotContain(new[] { "upgrade", "shop", "library", "mission", "leaderboard" }, n => m.Screen(n).IsOpen);
     }

@@ -1,0 +1,106 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>
+/// A paged help panel that stops the game while it is up: its first page with the next-page button, …, its last
+/// page with the close button. It sits on the panel's own object. When it follows a <see cref="MenuScreen"/>, the
+/// screen shows and hides it (with its animations), and however the screen is closed the game runs again.
+/// </summary>
+public sealed class time_scale : Component
+{
+    /// <summary>The panel's pages in order.</summary>
+    public GameObject?[] pages = [];
+    public int currentPage;
+    /// <summary>Closes the panel; shown only on the last page.</summary>
+    public Button? close;
+    /// <summary>Turns to the next page; hidden on the last page.</summary>
+    public Button? nextpage;
+    /// <summary>The panel does not stop the game when it first opens.</summary>
+    public bool DontScale;
+
+    MenuScreen? screen;
+    bool openedBefore;
+
+    /// <summary>Whether the panel is up: its screen is open, or (without a screen) its object is active.</summary>
+    public bool Shown => screen is not null ? screen.IsOpen : GameObject.ActiveSelf;
+
+    /// <summary>Lets <paramref name="menu"/> show and hide the panel. Each opening starts at the first page and stops
+    /// the game (the first one only without <see cref="DontScale"/>), however the screen was opened; any way of
+    /// closing it (its buttons, the back key) gives the game its time back, so the screen's own put-away, which
+    /// waits game time, can finish.</summary>
+    public void Follow(MenuScreen menu)
+    {
+        screen = menu;
+        menu.Opened += ScreenOpened;
+        menu.Closed += ScreenClosed;
+    }
+
+    /// <summary>The first time the panel is up it stops the game, unless the scene said not to.</summary>
+    protected override void Start()
+    {
+        if (!DontScale) timescale0();
+    }
+
+    /// <summary>Game-time scale 0 while the panel is up, else 1.</summary>
+    public void timescale0() => Engine.Time.TimeScale = Up ? 0f : 1f;
+
+    // Without a screen the panel is up while its object is active; a screen's panel stays active through its
+    // closing animation, so there "up" means open.
+    bool Up => screen is not null ? screen.IsOpen && GameObject.ActiveInHierarchy : GameObject.ActiveInHierarchy;
+
+    /// <summary>Shows the panel if it is hidden and hides it if it is shown; the game stops while it is up.</summary>
+    public void returnTheGame()
+    {
+        if (screen is not null)
+        {
+            if (screen.IsOpen) screen.Close();
+            else screen.Open();
+        }
+        else GameObject.SetActive(!GameObject.ActiveSelf);
+        Engine.Time.TimeScale = Shown ? 0f : 1f;
+    }
+
+    /// <summary>Turns one page; on the last page the next-page button gives way to the close button.</summary>
+    public void toNextPage()
+    {
+        // The button is hidden on the last page, but a second press in the same frame must not run off the end.
+        if (currentPage >= pages.Length - 1) return;
+        SetPage(currentPage, false);
+        currentPage++;
+        SetPage(currentPage, true);
+        ShowButtons(currentPage < pages.Length - 1);
+    }
+
+    /// <summary>Back to the first page, with the next-page button.</summary>
+    public void resetPage()
+    {
+        currentPage = 0;
+        for (var i = 0; i < pages.Length; i++) SetPage(i, i == 0);
+        ShowButtons(pages.Length > 1);
+    }
+
+    void ScreenOpened()
+    {
+        resetPage();
+        if (openedBefore || !DontScale) Engine.Time.TimeScale = 0f;
+        openedBefore = true;
+    }
+
+    void ScreenClosed() => Engine.Time.TimeScale = 1f;
+
+    void SetPage(int index, bool active)
+    {
+        if (index >= 0 && index < pages.Length && pages[index].Exists()) pages[index]!.SetActive(active);
+    }
+
+    void ShowButtons(bool next)
+    {
+        var navigator = Engine.FindObjectOfType<KeyboardNavigator>();
+        // The keyboard's focus moves with the button that takes the hidden one's place.
+        var focusedWasNav = navigator is not null && navigator.Focused is { } f && (f == nextpage || f == close);
+        if (nextpage is not null) nextpage.GameObject.SetActive(next);
+        if (close is not null) close.GameObject.SetActive(!next);
+        if (focusedWasNav) navigator!.Focus(next ? nextpage : close);
+    }
+}

@@ -1,0 +1,148 @@
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Battle;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+public class HelpScreenTests
+{
+    static GameObject Page(MainMenuBoot m, int page) => m.Screen("help", $"content/page {page}");
+
+    static int ShownPage(MainMenuBoot m) => Enumerable.Range(0, HelpScreen.PageCount).Single(p => Page(m, p).ActiveSelf);
+
+    static void Open(MainMenuBoot m)
+    {
+        m.Host.Click(m.Menu("help"));
+        m.Host.StepSeconds(0.5f);
+    }
+
+    [Fact]
+    public void The_help_pauses_the_game_while_its_own_pictures_keep_moving_and_pages_through_three_lessons()
+    {
+        using var m = new MainMenuBoot();
+        Open(m);
+        Assert.True(m.ScreenOf("help").IsOpen);
+        Assert.Equal(0f, m.Engine.Time.TimeScale);
+        // Paused, the menu's scaled time stands still; the card still popped in on unscaled time.
+        var before = m.Engine.Time.Time;
+        m.Host.StepSeconds(0.5f);
+        Assert.Equal(before, m.Engine.Time.Time);
+        Assert.Equal(1f, m.Root("help canvas").Find("panel/card")!.Transform.LocalScale.X, 2);
+        var lesson = m.Screen("help", "content/page 0/lesson 2/picture/ring").Transform.LocalScale.X;
+        m.Host.StepSeconds(0.4f);
+        Assert.NotEqual(lesson, m.Screen("help", "content/page 0/lesson 2/picture/ring").Transform.LocalScale.X);
+
+        Assert.Equal(0, ShownPage(m));
+        var next = m.Screen("help", "content/next");
+        var done = m.Screen("help", "content/done");
+        Assert.Equal((true, false), (next.ActiveSelf, done.ActiveSelf));
+        m.Host.Click(next);
+        Assert.Equal(1, ShownPage(m));
+        Assert.Equal((true, false), (next.ActiveSelf, done.ActiveSelf));
+        m.Host.Click(next);
+        Assert.Equal(2, ShownPage(m));
+        Assert.Equal((false, true), (next.ActiveSelf, done.ActiveSelf));
+        Assert.Empty(m.Errors);
+    }
+
+    [Theory]
+    [InlineData("done")]
+    [InlineData("close")]
+    [InlineData("escape")]
+    public void However_it_closes_the_game_runs_again_and_the_screen_goes_away(string how)
+    {
+        using var m = new MainMenuBoot();
+        Open(m);
+        m.Host.Click(m.Screen("help", "content/next"));
+        m.Host.Click(m.Screen("help", "content/next"));
+        switch (how)
+        {
+            case "done": m.Host.Click(m.Screen("help", "content/done")); break;
+            case "close": m.Host.Click(m.Screen("help", "close")); break;
+            default: m.Host.PressKey(Key.Escape); break;
+        }
+        Assert.Equal(1f, m.Engine.Time.TimeScale);
+        Assert.False(m.ScreenOf("help").IsOpen);
+        m.Host.StepSeconds(PlayAnimation.CloseDelay + 0.1f);
+        Assert.False(m.ScreenOf("help").panel!.ActiveSelf);
+        // Escape closed only the help, not on to the quit menu.
+        Assert.False(m.Root("quit menu canvas").Find("menu")!.ActiveSelf);
+
+        Open(m);
+        Assert.Equal(0, ShownPage(m));
+        Assert.Equal(0f, m.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_keyboard_opens_the_help_turns_its_pages_and_closes_it()
+    {
+        using var m = new MainMenuBoot();
+        Assert.True(m.TabTo(m.Menu("help")));
+        m.Host.PressKey(Key.Enter);
+        m.Host.StepSeconds(0.5f);
+        Assert.True(m.ScreenOf("help").IsOpen);
+        // The first key only shows where the focus is: on the next-page button.
+        m.Host.PressKey(Key.Enter);
+        Assert.Equal(0, ShownPage(m));
+        m.Host.PressKey(Key.Enter);
+        m.Host.PressKey(Key.Enter);
+        Assert.Equal(2, ShownPage(m));
+        // The focus moved on to the button that took the next-page button's place.
+        m.Host.PressKey(Key.Enter);
+        Assert.False(m.ScreenOf("help").IsOpen);
+        Assert.Equal(1f, m.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("English", 540, 960)]
+    [InlineData("Japanese", 540, 960)]
+    [InlineData("ChineseSimplified", 540, 960)]
+    [InlineData("ChineseTraditional", 540, 960)]
+    [InlineData("English", 1600, 900)]
+    [InlineData("Japanese", 1600, 900)]
+    public void Every_page_fits_in_every_language_and_window(string systemLanguage, int width, int height)
+    {
+        using var m = new MainMenuBoot(systemLanguage: systemLanguage);
+        m.Engine.Screen.Resize(width, height);
+        Open(m);
+        var card = m.Root("help canvas").Find("panel/card")!;
+        var faults = new List<string>();
+        for (var page = 0; page < HelpScreen.PageCount; page++)
+        {
+            faults.AddRange(m.LabelFaults(card));
+            if (page < HelpScreen.PageCount - 1) m.Host.Click(m.Screen("help", "content/next"));
+        }
+        Assert.Equal([], faults);
+        Assert.Empty(m.Errors);
+    }
+
+    [Fact]
+    public void Every_lesson_picture_stays_on_its_panel_as_it_moves()
+    {
+        using var m = new MainMenuBoot();
+        Open(m);
+        var faults = new SortedSet<string>();
+        for (var page = 0; page < HelpScreen.PageCount; page++)
+        {
+            // Two loops of the longest lesson, sampled every frame.
+            for (var frame = 0; frame < 240; frame++)
+            {
+                m.Host.Step();
+                for (var lesson = 0; lesson < HelpScreen.LessonsPerPage; lesson++)
+                {
+                    var panel = m.Screen("help", $"content/page {page}/lesson {lesson}/picture");
+                    var bounds = panel.GetComponent<RectTransform>()!.ScreenRect;
+                    foreach (var image in panel.GetComponentsInChildren<Image>().Where(i => i.GameObject != panel))
+                    {
+                        if (image.Color.A == 0 || image.GameObject.Transform.LocalScale.X <= 0.01f) continue;
+                        var r = image.ScreenRect;
+                        if (r.X < bounds.X - 1 || r.Right > bounds.Right + 1 || r.Y < bounds.Y - 1 || r.Bottom > bounds.Bottom + 1)
+                            faults.Add($"page {page} lesson {lesson}: {image.GameObject.Name}");
+                    }
+                }
+            }
+            if (page < HelpScreen.PageCount - 1) m.Host.Click(m.Screen("help", "content/next"));
+        }
+        Assert.Equal([], faults);
+    }
+}

@@ -1,0 +1,86 @@
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Platform;
+using Quarrelkin.Tests.Platform;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+/// <summary>The real main menu, booted headless from a save written by the test, with its screens at hand.</summary>
+public sealed class MainMenuBoot : IDisposable
+{
+    public readonly TestEngine Test = new();
+
+    public MainMenuBoot(Action<player_state>? setup = null, string systemLanguage = "English", LanguageResources? texts = null)
+    {
+        Engine.SystemLanguage = systemLanguage;
+        if (texts is not null) TextTable.Of(Engine).Resources = texts;
+        MainMenuScene.Register(Engine);
+        Engine.Preferences.SetInt("WatchedAnimation", 1);
+        Test.Boot(s => SaveLoad.AddPlayerData(s.CreateObject("player data")), "seed");
+        var record = player_state.instance!;
+        record.first_time = false;
+        QuietMenu.Prepare(Engine, record);
+        setup?.Invoke(record);
+        SaveLoad.instance!.Savedata();
+        Test.Log.Clear();
+        Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
+        // Every button has popped in.
+        Host.StepSeconds(1.5f);
+    }
+
+    public Engine Engine => Test.Engine;
+
+    public HeadlessHost Host => Test.Host;
+
+    public IEnumerable<string> Errors => Test.Log.Lines.Where(l => l.IsError).Select(l => l.Text);
+
+    public GameObject Root(string name) => Engine.Scenes.Active.RootObjects.First(o => o.Name == name);
+
+    /// <summary>An object of the menu's own interface, e.g. "dock/library/button".</summary>
+    public GameObject Menu(string path) => Root("menu canvas").Find("content/" + path)!;
+
+    /// <summary>An object of a screen's card, e.g. Screen("library", "content/bubble").</summary>
+    public GameObject Screen(string name, string path) => Root($"{name} canvas").Find("panel/card/" + path)!;
+
+    public MenuScreen ScreenOf(string name) => Root($"{name} canvas").GetComponent<MenuScreen>()!;
+
+    public GameObject Settings(string path) => Root("settings canvas").Find("panel/" + path)!;
+
+    /// <summary>Tabs through the menu until the keyboard's focus is on <paramref name="button"/>; false if it never gets there.</summary>
+    public bool TabTo(GameObject button)
+    {
+        var navigator = Engine.FindObjectOfType<KeyboardNavigator>()!;
+        for (var i = 0; i < 40; i++)
+        {
+            if (navigator.Focused?.GameObject == button) return true;
+            Host.PressKey(Key.Tab);
+        }
+        return navigator.Focused?.GameObject == button;
+    }
+
+    /// <summary>Draws a frame and lists every drawn label under <paramref name="root"/> whose text overflows its box or
+    /// had to shrink past readability to fit.</summary>
+    public List<string> LabelFaults(GameObject root)
+    {
+        Host.DrawFrame();
+        var faults = new List<string>();
+        foreach (var label in root.GetComponentsInChildren<TextLabel>())
+        {
+            if (label.Text.Length == 0 || label.LastLayout is not { } layout || !label.GameObject.ActiveInHierarchy) continue;
+            // Against the label's own scale: one an animation has shrunk for the moment is judged at that size.
+            var unit = label.GameObject.GetComponent<RectTransform>()!.UnitScale.Y;
+            if (unit < 0.05f) continue;
+            var rect = label.ScreenRect;
+            if (layout.Width > rect.Width + 0.5f || layout.Height > rect.Height + 0.5f)
+                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}");
+            else if (layout.FontSize < label.FontSize * unit * 0.6f - 1f)
+                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) shrinks to {layout.FontSize / (label.FontSize * unit):P0}");
+        }
+        return faults;
+    }
+
+    public void Dispose()
+    {
+        Test.Dispose();
+        I18n.Fields.Clear();
+    }
+}

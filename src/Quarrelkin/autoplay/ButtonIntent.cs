@@ -27,6 +27,8 @@ public enum ButtonIntent
     DoubleCoins,
     /// <summary>A sponsor clip: at once for the quest, five rubies at the end on the shop's second page.</summary>
     Watch,
+    /// <summary>An opponent's face in the library (a padlock on it while unmet).</summary>
+    Face,
     /// <summary>The shop's tab of ruby offers.</summary>
     RubyTab,
     // The main menu's ways to the screens between battles.

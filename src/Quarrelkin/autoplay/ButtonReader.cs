@@ -54,7 +54,7 @@ public static class ButtonReader
         if (UnderSponsorCard(obj)) return new SeenButton(button, centre, ButtonIntent.Ignore);
         var price = PriceOn(obj);
         var intent = Classify(Words(obj), price is not null);
-        if (intent != ButtonIntent.Buy) return new SeenButton(button, centre, intent);
+        if (intent is not (ButtonIntent.Buy or ButtonIntent.Face)) return new SeenButton(button, centre, intent);
         bool rubies = false, locked = false;
         foreach (var holder in obj.GetComponentsInChildren<ISpriteHolder>())
         {
@@ -121,6 +121,7 @@ public static class ButtonReader
         if (Has("buy") || (Has("outfit") && priced)) return ButtonIntent.Buy;
         if (Has("outfit")) return ButtonIntent.Ignore;
         if (Has("watch")) return ButtonIntent.Watch;
+        if (Has("opponent")) return ButtonIntent.Face;
         if (Has("tab")) return Has("rubies") || Has("ruby") ? ButtonIntent.RubyTab : ButtonIntent.Ignore;
         if (Has("upgrades")) return ButtonIntent.Upgrades;
         if (Has("shop")) return ButtonIntent.Shop;

@@ -58,6 +58,7 @@ public sealed class MenuErrands
     int pagesRead;
     bool onRubyPage;
     bool questClipTaken;
+    bool faceLookedAt;
     Sighting? seenOnVisit;
     (Button? Button, Action? Then) promised;
 
@@ -112,6 +113,7 @@ public sealed class MenuErrands
             pagesRead = 0;
             onRubyPage = false;
             questClipTaken = false;
+            faceLookedAt = false;
             seenOnVisit = null;
             return (false, button);
         }
@@ -195,6 +197,14 @@ public sealed class MenuErrands
             case ButtonIntent.Library:
             case ButtonIntent.Help:
                 if (now < lookUntil) return (true, null);
+                // In the library, the face of the last opponent met first.
+                var face = buttons.LastOrDefault(b => b.Intent == ButtonIntent.Face && !b.Locked);
+                if (face.Button is not null && !faceLookedAt)
+                    return Offer(face, () =>
+                    {
+                        faceLookedAt = true;
+                        lookUntil = double.MaxValue;
+                    });
                 var next = buttons.FirstOrDefault(b => b.Intent == ButtonIntent.Proceed);
                 if (next.Button is not null && pagesRead < PagesToRead)
                     return Offer(next, () =>

@@ -6,8 +6,8 @@ using Quarrelkin.Platform;
 namespace Quarrelkin.Benchmarks;
 
 /// <summary>
-/// Headless runs of the built-in player: frames per second of an autoplayed battle, and hours of game time
-/// from a new game up the ladder, with the coins it earns spent on upgrades at the upgrade screen's prices.
+/// Runs of the built-in player: frames per second of an autoplayed battle, headless and in a window (the ladder
+/// from a new game is <see cref="LadderRun"/>).
 /// </summary>
 public static class AutoplayRuns
 {
@@ -15,7 +15,7 @@ public static class AutoplayRuns
 
     /// <summary>A fresh data folder; <paramref name="pastLessons"/> marks the opening and tutorial as seen and
     /// opens <paramref name="firstScene"/> again, else the new game starts there as a person's would.</summary>
-    static (Engine Engine, HeadlessHost Host, AutoPlayer Bot) Boot(string folder, string firstScene, int seed, bool pastLessons)
+    internal static (Engine Engine, HeadlessHost Host, AutoPlayer Bot) Boot(string folder, string firstScene, int seed, bool pastLessons)
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
         var engine = QuarrelkinGame.CreateEngine(new GameOptions { Headless = true, DataDir = folder, Seed = seed }, new Log { EchoToConsole = false }, Offline.Settings);
@@ -56,77 +56,6 @@ public static class AutoplayRuns
         }
     }
 
-    public static int Ladder(double hours, bool upgrades, int seed)
-    {
-        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}"), SceneNames.Startup, seed, pastLessons: false);
-        using (engine)
-        {
-            var wins = new int[5];
-            var losses = new int[5];
-            var spent = 0;
-            var bought = new int[3];
-            var battleStage = 1;
-            var lastEndgame = false;
-            var peak = 1;
-            var reached = new Dictionary<int, double>();
-            int hits = 0, alerts = 0;
-            var scenesSeen = new List<string>();
-            engine.Log.Written += line =>
-            {
-                if (line.Text is "normal win" or "boss win") wins[Chapter(battleStage)]++;
-                else if (line.Text == "alert") alerts++;
-                // Skill taps log "hit" too, but only while the skill runs.
-                else if (line.Text == "hit" && battleManager.instance is { Player_use_specialPower: false }) hits++;
-            };
-            var scene = engine.Scenes.Active;
-            var frames = (long)(hours * 3600 / FrameTime);
-            var clock = Stopwatch.StartNew();
-            for (long f = 0; f < frames && !engine.QuitRequested; f++)
-            {
-                var record = player_state.instance;
-                if (record is not null) battleStage = record.stage;
-                host.Step();
-                var hp = hp_manager.instance;
-                var ended = hp.Exists() && hp!.endgame;
-                if (ended && !lastEndgame) losses[Chapter(battleStage)]++;
-                lastEndgame = ended;
-                if (player_state.instance is { } r && r.stage > peak)
-                {
-                    peak = r.stage;
-                    if (peak is 11 or 21 or 41 or 61 or 81) reached[peak] = f * FrameTime / 3600.0;
-                }
-                if (engine.Scenes.Active != scene)
-                {
-                    scene = engine.Scenes.Active;
-                    if (!scenesSeen.Contains(scene.Name)) scenesSeen.Add(scene.Name);
-                    // Between battles the player visits the upgrade screen, before the new scene's first frame.
-                    if (upgrades && player_state.instance is { } now) spent += Upgrades.BuyAll(now, bought);
-                }
-            }
-            clock.Stop();
-            var final = player_state.instance;
-            var gameHours = frames * FrameTime / 3600.0;
-            var cleared = wins.Take(4).Sum();
-            Console.WriteLine($"ladder ({(upgrades ? "with" : "without")} upgrades, seed {seed}): {gameHours:0.##} h of game time in {clock.Elapsed.TotalSeconds:0.0} s");
-            Console.WriteLine($"  stages cleared {cleared} = {cleared / gameHours:0.0} per hour; highest stage {peak}; now stage {final?.stage}");
-            Console.WriteLine("  reached " + string.Join(", ", reached.Select(kv => $"stage {kv.Key} after {kv.Value * 60:0} min")));
-            for (var c = 0; c < 5; c++)
-            {
-                var fought = wins[c] + losses[c];
-                Console.WriteLine((c < 4 ? $"  chapter {c + 1}:" : "  stage 81 on:") + $" {wins[c]} won, {losses[c]} lost" + (fought > 0 ? $", win rate {100.0 * wins[c] / fought:0}%" : ""));
-            }
-            var earned = (final?.money ?? 0) + spent;
-            Console.WriteLine($"  coins earned {earned} ({earned / gameHours:0} per hour); spent {spent} on upgrades hp/str/luk {bought[0]}/{bought[1]}/{bought[2]}; " +
-                $"now hp {final?.playerHP} str {final?.str}/{final?.MaxStr} luk {final?.luk}");
-            Console.WriteLine($"  bot: slaps {bot.SlapSwipes}, dodges {bot.DodgeSwipes}, hint swipes {bot.HintSwipes}, presses {bot.ButtonPresses}, taps {bot.Taps}; errors {engine.UnhandledErrors}");
-            Console.WriteLine($"  events: {bot.EventTaps} character taps, {hits} landed; {alerts} passer-by warnings, {bot.FramesHeldForPasserBy} frames held still");
-            Console.WriteLine($"  skills: {bot.SkillReleases} special skills let go, {bot.SkillTaps} skill taps; {bot.ObstacleTaps} obstacles tapped; scenes " +
-                string.Join(" ", scenesSeen));
-            return engine.UnhandledErrors > 0 ? 1 : 0;
-        }
-    }
-
-    // Stage 81 on (every win replays the top) is counted apart from the four chapters.
     /// <summary>An autoplayed battle in a real window at 30 frames per second, for CPU and memory measurements.</summary>
     public static int Window(int frames, bool sampleAllocations)
     {
@@ -160,6 +89,4 @@ public static class AutoplayRuns
         foreach (var (type, bytes) in sampler?.Top(15) ?? []) Console.WriteLine($"  {bytes / playedFrames,8} bytes a frame  {type}");
         return code != 0 ? code : engine.UnhandledErrors > 0 ? 1 : 0;
     }
-
-    static int Chapter(int stage) => stage > 80 ? 4 : Math.Clamp(stageManager.stage_classification(stage).chapter, 0, 3);
 }

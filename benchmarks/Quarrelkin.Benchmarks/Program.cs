@@ -2,7 +2,7 @@ using Quarrelkin.Benchmarks;
 using Quarrelkin.Platform;
 
 // quarrelkin-bench baseline|baseline-replay [SCENE]|engine|demo|headless-idle|autoplay-fps|autoplay-window [--frames N] [--shapes K] [--screenshot FILE] [--allocations]
-// quarrelkin-bench ladder [--hours H] [--seed S] [--no-upgrades]
+// quarrelkin-bench ladder [--hours H] [--seed S] [--day-minutes M] [--no-economy]
 // quarrelkin-bench soak [--seeds 1,2,3] [--frames N] [--every N]
 var mode = args.Length > 0 ? args[0] : "demo";
 var frames = Option("--frames", 300);
@@ -16,7 +16,7 @@ if (mode == "headless-idle") return HeadlessIdle.Run(Math.Max(frames, 1000));
 var allocations = args.Contains("--allocations");
 if (mode == "autoplay-window") return AutoplayRuns.Window(frames, allocations);
 if (mode == "autoplay-fps") return AutoplayRuns.Fps(Math.Max(frames, 1000), allocations);
-if (mode == "ladder") return AutoplayRuns.Ladder(Hours(), !args.Contains("--no-upgrades"), Option("--seed", 1));
+if (mode == "ladder") return LadderRun.Run(Hours(), !args.Contains("--no-economy") && !args.Contains("--no-upgrades"), Option("--seed", 1), Option("--day-minutes", 20));
 if (mode == "soak") return Soak.Run(Seeds(), Long("--frames", 10_000_000), Long("--every", 1_000_000));
 
 var data = Path.Combine(Path.GetTempPath(), "quarrelkin-bench");

@@ -93,6 +93,7 @@ public sealed class AutoPlayer : Component
     Vector2 targetAt;
     double pressAt;
     bool preferReplay;
+    bool endScreenSeen;
     double worldTapAt;
     double nextStoryTap;
     double sceneStart;
@@ -360,6 +361,10 @@ public sealed class AutoPlayer : Component
         // In the lessons the skill is let go where the pointing hand says, once it says so.
         var hand = lesson ? ShownAt(TapHand) : null;
         var bestDistance = float.MaxValue;
+        // Once per end screen: play on, or go and spend what the runs have brought in.
+        var endScreen = hasReplay && hasMenu;
+        if (endScreen && !endScreenSeen) preferReplay = !(Errands.Enabled && Errands.WantsToSpend(Engine)) && Chance(ReplayChance);
+        endScreenSeen = endScreen;
         var (hold, errand) = inBattle ? (false, null) : Errands.Choose(Engine, buttons, now);
         if (hold) buttons.Clear();
         else if (errand is { } wanted)
@@ -390,7 +395,6 @@ public sealed class AutoPlayer : Component
                 targetIntent = chosen.Intent;
                 // Special-skill taps come as fast as a thumb goes; everything else is read first.
                 pressAt = now + (chosen.Intent is ButtonIntent.Skill or ButtonIntent.Release or ButtonIntent.Obstacle ? Reaction() : Range(ReadMin, ReadMax));
-                if (hasReplay && hasMenu) preferReplay = Chance(ReplayChance);
             }
             targetAt = chosen.Centre;
         }
@@ -468,6 +472,7 @@ public sealed class AutoPlayer : Component
         var skill = intent == ButtonIntent.Skill;
         // The daily reward claimed from its own window (not from the quests): a new day has begun.
         if (intent == ButtonIntent.Claim && Errands.Errand == ButtonIntent.Ignore) Errands.NewDay();
+        if (intent is ButtonIntent.Replay or ButtonIntent.MainMenu) Errands.LeftEndScreen(Engine);
         gesture = PointerGesture.Tap(targetAt, random.Next(1, 3));
         ButtonPresses++;
         if (intent == ButtonIntent.Release) SkillReleases++;

@@ -31,12 +31,24 @@ public sealed class MenuErrands
     public int PagesToRead = 3;
     /// <summary>Sponsor clips watched for rubies after each daily reward claimed.</summary>
     public int ClipsPerDay = 1;
+    /// <summary>
+    /// The share of its coins it likes to put into looks: while its outfits have cost less than this share of all it
+    /// has spent, it saves for the cheapest outfit it saw instead of buying levels.
+    /// </summary>
+    public float WardrobeShare = 0.25f;
 
     // What it has done, for reports.
     public int ScreensVisited;
     public int BuyPresses;
     public int ClaimPresses;
     public int ClipsStarted;
+    public long CoinsOnLevels;
+    public long CoinsOnLooks;
+
+    /// <summary>It is saving its coins for an outfit it saw (levels wait until that is bought); a player who has got no
+    /// further since the last visit buys strength instead.</summary>
+    public bool SavingForLooks =>
+        !stuck && sightings.TryGetValue(ButtonIntent.Shop, out var shop) && shop.Coins is not null && CoinsOnLooks < WardrobeShare * (CoinsOnLevels + CoinsOnLooks);
 
     /// <summary>The cheapest price seen and not paid on a screen, by currency; or that nothing there could be bought.</summary>
     sealed record Sighting(int? Coins, int? Rubies, bool Nothing, int? LockedAtStage);
@@ -48,6 +60,10 @@ public sealed class MenuErrands
     bool boughtSinceQuests;
     int clipsLeft;
 
+    int? menuCoins;
+    int? stageLastVisit;
+    bool stuck;
+    long coinsSinceMenu;
     double menuSeenAt = -1;
     double budgetFrom = -1;
 
@@ -75,6 +91,30 @@ public sealed class MenuErrands
         questsSeen = false;
     }
 
+    /// <summary>
+    /// On an end screen: whether the coins seen on the menu last time, with those the end screens have shown since,
+    /// would pay for something it saw and could not afford.
+    /// </summary>
+    public bool WantsToSpend(Engine engine)
+    {
+        if (menuCoins is not { } seenOnMenu) return false;
+        var estimate = (long)seenOnMenu + coinsSinceMenu + (RunCoins(engine) ?? 0);
+        foreach (var way in new[] { ButtonIntent.Upgrades, ButtonIntent.Shop })
+            if ((way != ButtonIntent.Upgrades || !SavingForLooks) && sightings.TryGetValue(way, out var s) && s.Coins is { } price && estimate >= price) return true;
+        return false;
+    }
+
+    /// <summary>Leaving an end screen: the run's coins it shows (doubled, if taken) are on their way to the balance.</summary>
+    public void LeftEndScreen(Engine engine) => coinsSinceMenu += RunCoins(engine) ?? 0;
+
+    /// <summary>The coins of the run on the end screen's card.</summary>
+    static int? RunCoins(Engine engine)
+    {
+        foreach (var label in engine.FindObjectsOfType<TextLabel>())
+            if (label.GameObject.Name == "coins" && label.GameObject.Parent?.Name == "card" && ButtonReader.NumberIn(label.Text) is { } n) return n;
+        return null;
+    }
+
     /// <summary>The daily reward was taken: a new day, with its sponsor clip to watch.</summary>
     public void NewDay() => clipsLeft = ClipsPerDay;
 
@@ -98,7 +138,18 @@ public sealed class MenuErrands
             Finish();
         }
         if (!menuShown) return (false, null);
-        if (menuSeenAt < 0) menuSeenAt = budgetFrom = now;
+        if (Shown(engine, "coins") is { } balance)
+        {
+            menuCoins = balance;
+            coinsSinceMenu = 0;
+        }
+        if (menuSeenAt < 0)
+        {
+            menuSeenAt = budgetFrom = now;
+            var stage = Shown(engine, "stage");
+            stuck = stage is not null && stage <= stageLastVisit;
+            stageLastVisit = stage ?? stageLastVisit;
+        }
         if (now - menuSeenAt < Settle) return (true, null);
         if (now - budgetFrom > VisitBudget) return (false, null);
         foreach (var way in Order)
@@ -135,6 +186,7 @@ public sealed class MenuErrands
                 return !lookedAtOnce.Contains(way);
         }
         if (way == ButtonIntent.Shop && clipsLeft > 0 && visitsThisMenu.GetValueOrDefault(way) == 0) return true;
+        if (way == ButtonIntent.Upgrades && SavingForLooks) return false;
         if (!sightings.TryGetValue(way, out var seen)) return visitsThisMenu.GetValueOrDefault(way) == 0;
         var coins = Shown(engine, "coins");
         var rubies = Shown(engine, "rubies");
@@ -165,11 +217,17 @@ public sealed class MenuErrands
                 {
                     var deal = buttons.Where(b => b.Intent == ButtonIntent.Buy && !b.Locked && b.Price is not null).OrderBy(b => b.Price).FirstOrDefault();
                     if (deal.Button is not null)
+                    {
+                        var coins = deal.Rubies ? 0 : deal.Price ?? 0;
+                        var looks = errand == ButtonIntent.Shop;
                         return Offer(deal, () =>
                         {
                             BuyPresses++;
                             boughtSinceQuests = true;
+                            if (looks) CoinsOnLooks += coins;
+                            else CoinsOnLevels += coins;
                         });
+                    }
                     // Nothing left to pay for: what is still out of reach is noted before leaving the page.
                     seenOnVisit = Note(ButtonReader.Offers(engine), engine);
                 }

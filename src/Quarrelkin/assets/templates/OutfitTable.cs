@@ -4,20 +4,21 @@ namespace Quarrelkin.Assets.Templates;
 
 /// <summary>
 /// The six outfits, indexed by the worn outfit number; outfit 0 is the one every new game wears (without owning it).
-/// A ladder win pays 90 coins for a run's first battle and about 370–420 for each one after, so the hoodie is a few
-/// wins away and the royal robes a goal of the last chapter. The rubies come from the daily reward, the quests and
-/// the sponsor clips.
+/// Priced against the ladder benchmark's economy (a player who spends about a quarter of its coins on looks): the
+/// first is a few wins away, the second and the first ruby outfit come in chapter 2, the third in chapter 3, and
+/// the last coin outfit and the second ruby outfit are goals of the last chapter (stages 61–80). The rubies come
+/// from the daily reward, the quests and the sponsor clips.
 /// </summary>
 public static class OutfitTable
 {
     public static IReadOnlyList<OutfitRow> Entries { get; } =
     [
         new("outfit_00_name", currencies.coin, 300),
-        new("outfit_01_name", currencies.coin, 1200),
-        new("outfit_02_name", currencies.ruby, 15),
-        new("outfit_03_name", currencies.coin, 6000),
-        new("outfit_04_name", currencies.ruby, 50),
-        new("outfit_05_name", currencies.coin, 30000),
+        new("outfit_01_name", currencies.coin, 1500),
+        new("outfit_02_name", currencies.ruby, 10),
+        new("outfit_03_name", currencies.coin, 5000),
+        new("outfit_04_name", currencies.ruby, 25),
+        new("outfit_05_name", currencies.coin, 15000),
     ];
 
     /// <summary>The outfit template's name.</summary>

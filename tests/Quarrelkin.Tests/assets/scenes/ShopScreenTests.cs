@@ -37,10 +37,10 @@ public class ShopScreenTests
     [InlineData(new[] { 0, 3 }, 0, 3, 0, 0, Shows.Wear, true)]
     [InlineData(new[] { 0, 3 }, 3, 3, 0, 0, Shows.Wearing, false)]
     // Rubies buy the ruby outfits, coins the coin ones, and neither helps the other.
-    [InlineData(new int[0], 0, 2, 1_000_000, 14, Shows.ForSale, false)]
-    [InlineData(new int[0], 0, 2, 0, 15, Shows.ForSale, true)]
-    [InlineData(new int[0], 0, 1, 1199, 1_000_000, Shows.ForSale, false)]
-    [InlineData(new int[0], 0, 1, 1200, 0, Shows.ForSale, true)]
+    [InlineData(new int[0], 0, 2, 1_000_000, 9, Shows.ForSale, false)]
+    [InlineData(new int[0], 0, 2, 0, 10, Shows.ForSale, true)]
+    [InlineData(new int[0], 0, 1, 1499, 1_000_000, Shows.ForSale, false)]
+    [InlineData(new int[0], 0, 1, 1500, 0, Shows.ForSale, true)]
     public void EachCardShowsWhetherItIsForSaleOwnedOrWornAndCanBePressedOnlyWhenThatDoesSomething(
         int[] owned, int worn, int outfit, int money, int ruby, Shows shows, bool pressable)
     {
@@ -59,8 +59,8 @@ public class ShopScreenTests
     }
 
     [Theory]
-    [InlineData(1, 1200, 0)]
-    [InlineData(4, 0, 50)]
+    [InlineData(1, 1500, 0)]
+    [InlineData(4, 0, 25)]
     public void OnePressOnAnAffordableOutfitBuysItWithTheWholeBalanceAndPutsItOn(int outfit, int money, int ruby)
     {
         using var m = new ShopMenu(r =>
@@ -177,7 +177,7 @@ public class ShopScreenTests
     [Fact]
     public void TheKeyboardReachesTheTabsAndTheCardsBuysWithEnterAndEscapeClosesTheShop()
     {
-        using var m = new ShopMenu(r => r.money = 2000);
+        using var m = new ShopMenu(r => r.money = 2300);
         m.Open();
         var navigator = m.Engine.FindObjectOfType<KeyboardNavigator>()!;
         m.Host.PressKey(Key.Tab);

@@ -25,6 +25,8 @@ public sealed class BattleHud
     public required Image TurnCover { get; init; }
     public required GameObject SpecialButton { get; init; }
     public required GameObject ReverseSign { get; init; }
+    /// <summary>Where the speech bubbles go: over the fighters, under the banners and the end screen.</summary>
+    public required GameObject Speech { get; init; }
     public required Button Pause { get; init; }
     public required TextLabel EndScore { get; init; }
     public required TextLabel EndCoins { get; init; }
@@ -88,6 +90,9 @@ public sealed class BattleHud
         special.AddComponent(new Image { Sprite = ArtLibrary.Icon(IconKind.TapHand), PreserveAspect = true, RaycastTarget = false });
         special.SetActive(false);
 
+        // The bubbles come before the banners and the end screen, so those always draw over a line being said.
+        var speech = UiKit.Fill(root, "speech");
+
         // Banners the canvas animator pops.
         Burst(root, "perfect banner", "perfect", Gold, V(0, 520));
         Burst(root, "hitback banner", "counter", Color.Hex("#FF7A5A"), V(0, 520));
@@ -105,7 +110,7 @@ public sealed class BattleHud
         {
             Root = root, OpponentHealth = oppFill, PlayerHealth = playerFill, Sanity = sanityFill, OpponentName = name,
             Stage = stage, Score = score, Coins = coins, TurnRing = ring, TurnCover = cover, SpecialButton = special,
-            ReverseSign = reverse, Pause = pause, EndScore = endScore, EndCoins = endCoins, Replay = replay, MainMenu = menu,
+            ReverseSign = reverse, Speech = speech, Pause = pause, EndScore = endScore, EndCoins = endCoins, Replay = replay, MainMenu = menu,
         };
     }
 

@@ -167,7 +167,7 @@ public sealed class BattleSceneBuilder
         else health.battleManager = controller;
 
         if (!tutorial) EventActors.Create(s, controller, touch, hud.Root, eventPieces);
-        EventActors.CreateSpeech(hud.Root);
+        EventActors.CreateSpeech(hud.Speech);
 
         // Stuck below a boss, the ladder only goes on through the boss: the stage table shows this in "battle".
         stages.button = tutorial ? null : UiKit.LocalButton(hud.Root, "boss button", "boss", ButtonColor.Red,

@@ -240,10 +240,10 @@ public static class EventActors
             .Transition(trigger, "mascot_wait", t => t.AtExit());
     }
 
-    /// <summary>The speech bubbles beside the opponent's head and above the player, with the component that fills them.</summary>
-    public static character_speak CreateSpeech(GameObject canvas)
+    /// <summary>The speech bubbles beside the opponent's head and above the player, with the component that fills them,
+    /// on <paramref name="root"/> (the HUD's speech layer).</summary>
+    public static character_speak CreateSpeech(GameObject root)
     {
-        var root = UiKit.Fill(canvas, "speech");
         var list = root.AddComponent<textTranslator_array>();
         var speak = root.AddComponent<character_speak>();
         speak.textTranslator_Array = list;
@@ -254,12 +254,12 @@ public static class EventActors
         var player = BubbleClip("player bubble");
         root.AddComponent(new Animator(new AnimatorController()
             .Trigger("player_speak").Trigger("enemy_speak")
-            .State("quiet").State("enemy speaks", enemy).State("player speaks", player).Default("quiet")
+            .State(character_speak.Quiet).State("enemy speaks", enemy).State("player speaks", player).Default(character_speak.Quiet)
             .FromAny("enemy speaks", t => t.When("enemy_speak"))
             .FromAny("player speaks", t => t.When("player_speak"))
-            .Transition("enemy speaks", "quiet", t => t.AtExit())
-            .Transition("player speaks", "quiet", t => t.AtExit())
-            // One speaker cuts the other short; the other's bubble goes with its line.
+            .Transition("enemy speaks", character_speak.Quiet, t => t.AtExit())
+            .Transition("player speaks", character_speak.Quiet, t => t.AtExit())
+            // One speaker cuts the other short, and a knock-out both; a bubble goes with its line.
             .FinishOnExit("enemy speaks", "player speaks")));
         return speak;
     }

@@ -79,7 +79,8 @@ public sealed class BattleHud
         UiKit.LocalLabel(lowBand, "sanity caption", "sanity", 36, bottom, V(150, 50), V(-418, 75), color: Gold);
         var (sanityFrame, sanityFill) = Bar(lowBand, "sanity", IconKind.SanityFrame, IconKind.SanityFill, bottom, V(640, 72), V(-20, 75));
         var glow = UiKit.Fill(sanityFrame.GameObject, "ready").AddComponent(new Image { Sprite = ArtLibrary.Icon(IconKind.SanityReady), RaycastTarget = false });
-        var badge = UiKit.LocalLabel(lowBand, "sanity full", "sanityFull", 44, bottom, V(170, 60), V(0, 128), color: Gold).GameObject;
+        // Right of the bar it speaks of, clear of both bars and the coins.
+        var badge = UiKit.LocalLabel(lowBand, "sanity full", "sanityFull", 44, bottom, V(200, 64), V(425, 75), color: Gold).GameObject;
         root.AddComponent(new SanityGlow { Bar = sanityFill, Glow = glow, Badge = badge });
 
         UiKit.Picture(lowBand, "coin", ArtLibrary.Icon(IconKind.Coin), V(1, 0), V(70, 70), V(-190, 170));
@@ -93,10 +94,11 @@ public sealed class BattleHud
         // The bubbles come before the banners and the end screen, so those always draw over a line being said.
         var speech = UiKit.Fill(root, "speech");
 
-        // Banners the canvas animator pops.
-        Burst(root, "perfect banner", "perfect", Gold, V(0, 520));
-        Burst(root, "hitback banner", "counter", Color.Hex("#FF7A5A"), V(0, 520));
-        var ko = UiKit.Element(root, "ko", V(0.5f, 0.5f), V(760, 360), V(0, 300));
+        // Banners the canvas animator pops: under the opponent's chin, where the eye already is, and clear of the
+        // bubbles beside its head and above the player's.
+        Burst(root, "perfect banner", "perfect", Gold, BannerAt);
+        Burst(root, "hitback banner", "counter", Color.Hex("#FF7A5A"), BannerAt);
+        var ko = UiKit.Element(root, "ko", V(0.5f, 0.5f), V(700, 330), V(0, 300));
         ko.AddComponent(new Image { Sprite = BattleEffects.Burst, Color = Color.Hex("#FFE9A0"), RaycastTarget = false });
         UiKit.LocalText(UiKit.Fill(ko, "text"), "knockout", 170, color: Color.Hex("#B8142B"));
         ko.SetActive(false);
@@ -127,9 +129,12 @@ public sealed class BattleHud
         return (back, bar);
     }
 
+    /// <summary>Where the slap banners pop, from the canvas's centre.</summary>
+    static readonly Vector2 BannerAt = new(0, -90);
+
     static void Burst(GameObject root, string name, string key, Color color, Vector2 offset)
     {
-        var obj = UiKit.Element(root, name, new Vector2(0.5f, 0.5f), new Vector2(820, 300), offset);
+        var obj = UiKit.Element(root, name, new Vector2(0.5f, 0.5f), new Vector2(740, 270), offset);
         obj.AddComponent(new Image { Sprite = BattleEffects.Burst, Color = color, RaycastTarget = false });
         UiKit.LocalText(UiKit.Fill(obj, "text"), key, 120, color: UiKit.Ink);
         obj.SetActive(false);

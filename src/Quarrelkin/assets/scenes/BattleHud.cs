@@ -9,7 +9,6 @@ public sealed class BattleHud
 {
     public static readonly Color PlayerTurn = Color.Hex("#5BD26B");
     public static readonly Color OpponentTurn = Color.Hex("#FF5A4E");
-    static readonly Color Band = Palette.Night with { A = 150 };
     static readonly Color Gold = Palette.Sun;
     public static readonly Color EndDim = Palette.Veil with { A = 200 };
 
@@ -43,7 +42,8 @@ public sealed class BattleHud
 
         // Top band.
         var topBand = UiKit.Fill(root, "top band");
-        var shade = UiKit.Panel(topBand, "shade", Band, top, V(1080, 300), raycast: false);
+        var shade = UiKit.Picture(topBand, "shade", BattleEffects.HudBand(top: true), top, V(1080, 300));
+        shade.PreserveAspect = false;
         shade.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
         var pause = UiKit.IconButton(topBand, "pause", ArtLibrary.Icon(IconKind.Pause), V(0, 1), V(130, 130), navigation.openQuitMenu, V(95, -95));
         UiKit.LocalLabel(topBand, "stage caption", "level", 38, V(0, 1), V(170, 44), V(100, -190), color: Gold);
@@ -72,7 +72,8 @@ public sealed class BattleHud
 
         // Lower band.
         var lowBand = UiKit.Fill(root, "lower band");
-        var lowShade = UiKit.Panel(lowBand, "shade", Band, bottom, V(1080, 250), raycast: false);
+        var lowShade = UiKit.Picture(lowBand, "shade", BattleEffects.HudBand(top: false), bottom, V(1080, 250));
+        lowShade.PreserveAspect = false;
         lowShade.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
         UiKit.LocalLabel(lowBand, "health caption", "hp", 38, bottom, V(150, 60), V(-418, 170), color: Gold);
         var (_, playerFill) = Bar(lowBand, "player health", IconKind.HealthFrame, IconKind.HealthFill, bottom, V(640, 86), V(-20, 170));

@@ -123,4 +123,24 @@ public sealed class BattleHudTests
         Assert.Equal(0f, DrawnAlpha(r, "2"));
         Assert.Empty(r.Errors);
     }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(25)]
+    [InlineData(45)]
+    [InlineData(65)]
+    public void The_hud_bands_are_opaque_pictures_over_every_chapter(int stage)
+    {
+        using var r = new RealBattle(stage);
+        var frame = r.Host.DrawFrame();
+        foreach (var band in new[] { "top band/shade", "lower band/shade" })
+        {
+            var rect = Rect(r, band);
+            var drawn = frame.Where(d => d.Destination == rect).ToList();
+            Assert.True(drawn.Count == 1, $"{band} is drawn once as a picture ({drawn.Count})");
+            Assert.Equal("texture", drawn[0].Kind);
+            // Nothing of the chapter behind shows through: no sun, no cloud, no lamp.
+            Assert.Equal(255, drawn[0].Color.A);
+        }
+    }
 }

@@ -40,16 +40,6 @@ public static class BattleEffects
     /// <summary>The comic burst behind the battle's banners, 8.2 × 3 units.</summary>
     public static Sprite Burst => BurstShape.Value;
 
-    static readonly Lazy<Sprite> Edge = new(() => new Sprite("effect/edge shadow", 1440, 160, g =>
-    {
-        g.FillRoundedRect(new RectF(0, 0, 1440, 160), 0, Paint.Linear(new Vector2(0, 0), Palette.Night with { A = 0 }, new Vector2(0, 110), Palette.Night with { A = 200 }));
-        g.FillRoundedRect(new RectF(0, 110, 1440, 50), 0, Palette.Night with { A = 200 });
-        g.FillRoundedRect(new RectF(0, 104, 1440, 8), 0, new Color(255, 210, 63, 200));
-    }));
-
-    /// <summary>A wide band, clear at the top and dark below, with a gold rim line: 14.4 × 1.6 units.</summary>
-    public static Sprite EdgeShadow => Edge.Value;
-
     static readonly Lazy<Sprite> TopBand = new(() => HudBandSprite("effect/hud band top", 300, top: true));
     static readonly Lazy<Sprite> LowBand = new(() => HudBandSprite("effect/hud band low", 250, top: false));
 

@@ -39,6 +39,12 @@ public sealed class TextLabel : Graphic, ITextHolder
 
     public float MinFontSize { get; set; } = 12f;
 
+    /// <summary>A rim drawn around every glyph (alpha 0: none), so the text reads over any picture.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>The rim's thickness as a share of the drawn font size.</summary>
+    public float OutlineWidth { get; set; } = 0.06f;
+
     /// <summary>The layout last drawn (pixels), or null before the first draw.</summary>
     public TextLayout? LastLayout => cached;
 
@@ -79,6 +85,19 @@ public sealed class TextLabel : Graphic, ITextHolder
         return best;
     }
 
+    // Eight copies around the glyphs' place, under the text: a rim as even as the font's own outline would be.
+    static readonly Vector2[] Around =
+        [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.71f, 0.71f), new(-0.71f, 0.71f), new(0.71f, -0.71f), new(-0.71f, -0.71f)];
+
+    void DrawOutline(IGraphicsDevice device, FontHandle font, string text, Vector2 at, float size, float spacing, float fade)
+    {
+        if (OutlineColor.A == 0 || OutlineWidth <= 0f) return;
+        var rim = OutlineColor with { A = (byte)MathF.Round(OutlineColor.A * fade) };
+        if (rim.A == 0) return;
+        var w = MathF.Max(1f, size * OutlineWidth);
+        foreach (var d in Around) device.DrawText(font, text, at + d * w, size, spacing, rim);
+    }
+
     static bool Fits(TextLayout layout, RectF rect) =>
         layout.Height <= rect.Height + 0.01f && layout.Width <= rect.Width + 0.01f;
 
@@ -108,7 +127,11 @@ public sealed class TextLabel : Graphic, ITextHolder
             {
                 // A tag sets the colour; the label's alpha and fades still apply on top.
                 var c = run.Color is { } tagged ? tagged with { A = (byte)MathF.Round(tagged.A * fade) } : color;
-                if (c.A > 0) device.DrawText(font, run.Text, new Vector2(x, y), layout.FontSize, spacing, c);
+                if (c.A > 0)
+                {
+                    DrawOutline(device, font, run.Text, new Vector2(x, y), layout.FontSize, spacing, fade);
+                    device.DrawText(font, run.Text, new Vector2(x, y), layout.FontSize, spacing, c);
+                }
                 x += device.MeasureText(font, run.Text, layout.FontSize, spacing).X + spacing;
             }
             y += layout.LineHeight;

@@ -11,6 +11,9 @@ public sealed class character_speak : Component, IBattleSpeech
     /// <summary>The key suffix of the player's replies to an opponent.</summary>
     public const string PlayerSuffix = "player_";
 
+    /// <summary>The state of the bubbles' animator in which no bubble shows.</summary>
+    public const string Quiet = "quiet";
+
     public static character_speak? instance => Engine.Current?.Instance<character_speak>();
 
     public textTranslator_array? textTranslator_Array;
@@ -23,8 +26,24 @@ public sealed class character_speak : Component, IBattleSpeech
 
     protected override void Start() => Engine.Register(this);
 
+    /// <summary>
+    /// A knocked-out opponent has had its last word: from the knock-out until the next opponent is in, no line is
+    /// said and no bubble stays up, neither its taunt nor the player's reply to it.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (!OpponentDown() || GameObject.GetComponent<Animator>() is not { } bubbles) return;
+        bubbles.ResetTrigger("enemy_speak");
+        bubbles.ResetTrigger("player_speak");
+        if (!bubbles.IsInState(Quiet)) bubbles.Play(Quiet);
+    }
+
+    bool OpponentDown() =>
+        Engine.Instance<hp_manager>() is { } health && (health.enemyborn || health.enemy_max_hp > 0 && health.enemy_current_hp <= 0);
+
     public void showDialogue_player()
     {
+        if (OpponentDown()) return;
         Player_dialogue = Lines(PlayerSuffix);
         Say(player_textBox, Player_dialogue);
         GameObject.GetComponent<Animator>()?.SetTrigger("player_speak");
@@ -32,6 +51,7 @@ public sealed class character_speak : Component, IBattleSpeech
 
     public void showDialogue_enemy()
     {
+        if (OpponentDown()) return;
         Enemy_dialogue = Lines("");
         Say(enemy_textBox, Enemy_dialogue);
         GameObject.GetComponent<Animator>()?.SetTrigger("enemy_speak");

@@ -5,8 +5,9 @@ namespace Quarrelkin;
 
 /// <summary>
 /// Frames the battle for any window: the camera always shows the whole 10.8 × 19.2 play area (the fighters,
-/// the HUD's 9:16 area), and the background grows to cover whatever the window shows around it. Fitting the
-/// camera to cover the background instead would crop the player's figure off a landscape window.
+/// the HUD's 9:16 area), and the backdrop lays out enough of the chapter's scenery at its own scale to cover
+/// whatever the window shows around it. Fitting the camera to cover the background instead would crop the
+/// player's figure off a landscape window; blowing the picture up would give giant desks.
 /// </summary>
 public sealed class BattleFraming : Component
 {
@@ -14,9 +15,7 @@ public sealed class BattleFraming : Component
     public const float PlayHeight = 19.2f;
 
     public Camera? Camera;
-    public SpriteRenderer? Background;
-    /// <summary>Extra size beyond the view, so camera shakes never show an edge.</summary>
-    public float Bleed = 1.08f;
+    public BattleBackdrop? Backdrop;
 
     ScreenSizeWatch screen;
 
@@ -34,10 +33,7 @@ public sealed class BattleFraming : Component
         if (Camera is null) return;
         var (size, view) = Framing(Engine.Screen.Width, Engine.Screen.Height);
         Camera.OrthographicSize = size;
-        if (Background?.Sprite is not { } sprite) return;
-        var picture = sprite.WorldSize;
-        var k = MathF.Max(view.X / picture.X, view.Y / picture.Y) * Bleed;
-        Background.Transform.LocalScale = new Vector3(k, k, 1);
+        Backdrop?.Cover(view);
     }
 
     /// <summary>The camera's half height that contains the play area on a w × h screen, and the world size it then shows.</summary>

@@ -63,7 +63,7 @@ public sealed class FontLibrary
     public string? PathOf(string resource)
     {
         var name = resource.StartsWith("font/", StringComparison.Ordinal) ? resource["font/".Length..] : resource;
-        return Extensions.Select(e => Path.Combine(Folder, name + e)).FirstOrDefault(File.Exists);
+        return Extensions.Select(e => Path.Combine(Folder, name + e)).FirstOrDefault(FileSystem.Local.Exists);
     }
 
     /// <summary>The font for text of <paramref name="language"/> (unknown codes: English), made on first request.</summary>

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Text;
@@ -43,6 +44,28 @@ public class LanguageFilesContentTests
         var table = Table(code);
         Assert.Equal([], named.Where(k => !table.ContainsKey(k)));
         Assert.Equal([], named.Where(k => table.TryGetValue(k, out var parts) && string.IsNullOrWhiteSpace(parts[0])));
+    }
+
+    /// <summary>An opponent's list is said when the player misses or is blocked, at the counter-slap that may follow,
+    /// and when the opponent's own strike lands: none of its lines may be a cry of pain or a reaction to a slap taken.</summary>
+    public static TheoryData<string, string> CriesOfPain => new()
+    {
+        { I18n.English, @"\b(ow+|ouch|oof|owch)\b|didn't hurt|you (have )?bruised" },
+        { I18n.Japanese, "痛|いてっ|いってぇ|いたっ|効かね" },
+        { I18n.ChineseSimplified, "疼|痛|哎哟" },
+        { I18n.ChineseTraditional, "痛|疼|哎唷|唉唷" },
+    };
+
+    static readonly Regex OpponentLine = new(@"^enemy\d{2}_\d+$");
+
+    [Theory]
+    [MemberData(nameof(CriesOfPain))]
+    public void No_line_of_an_opponent_is_a_cry_of_pain(string code, string cries)
+    {
+        var cry = new Regex(cries, RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
+        var lines = Table(code).Where(e => OpponentLine.IsMatch(e.Key)).ToList();
+        Assert.True(lines.Count >= 34 * 3, $"{code}.txt has only {lines.Count} opponent lines");
+        Assert.Equal([], lines.Where(e => cry.IsMatch(string.Concat(e.Value))).Select(e => $"{e.Key}={string.Concat(e.Value)}"));
     }
 
     [Theory]

@@ -48,6 +48,26 @@ public static class ArtLibrary
             ((int)(BackgroundPainter.Width / 100 * BackgroundPixelsPerUnit), (int)(BackgroundPainter.Height / 100 * BackgroundPixelsPerUnit), BackgroundPixelsPerUnit, g => BackgroundPainter.Paint(g, chapter)));
     }
 
+    /// <summary>A tile of a chapter's battle backdrop, 14.4 × 26.4 units: the centre one is the chapter's picture with
+    /// more sky and floor; side tiles repeat what the scene has on and on, and join it seamlessly.</summary>
+    public static Sprite Backdrop(int chapter, bool side = false)
+    {
+        if (chapter is < 0 or >= ChapterCount) throw new ArgumentOutOfRangeException(nameof(chapter));
+        return Get($"backdrop/{chapter}{(side ? "/side" : "")}", () =>
+            ((int)(BackgroundPainter.Width / 100 * BackgroundPixelsPerUnit), (int)(BackgroundPainter.BackdropHeight / 100 * BackgroundPixelsPerUnit),
+                BackgroundPixelsPerUnit, g => BackgroundPainter.Paint(g, chapter, side ? BackgroundPainter.Part.Side : BackgroundPainter.Part.Centre)));
+    }
+
+    /// <summary>A tile of the edge a chapter's opponent stands behind, 14.4 × 3.5 units, drawn as sharp as the
+    /// fighters it stands among.</summary>
+    public static Sprite Edge(int chapter)
+    {
+        if (chapter is < 0 or >= ChapterCount) throw new ArgumentOutOfRangeException(nameof(chapter));
+        return Get($"edge/{chapter}", () =>
+            ((int)(BackgroundPainter.Width / 100 * CharacterPixelsPerUnit), (int)(BackgroundPainter.EdgeHeight / 100 * CharacterPixelsPerUnit),
+                CharacterPixelsPerUnit, g => BackgroundPainter.PaintEdge(g, chapter)));
+    }
+
     /// <summary>Icons, HUD pieces and creatures: their design frame at 100 per unit, painted at 1.5× for crispness
     /// (the square ones are 2 × 2 units).</summary>
     public static Sprite Icon(IconKind kind) => Get($"icon/{kind}", () =>
@@ -70,7 +90,14 @@ public static class ArtLibrary
         foreach (var outfit in PlayerOutfits.All)
             foreach (var pose in Enum.GetValues<PlayerPose>())
                 yield return ($"outfit {outfit.Index} {outfit.Name} {pose}", Player(outfit.Index, pose));
-        for (var c = 0; c < ChapterCount; c++) yield return ($"background {c} {ChapterPalette.All[c].Theme}", Background(c));
+        for (var c = 0; c < ChapterCount; c++)
+        {
+            var theme = ChapterPalette.All[c].Theme;
+            yield return ($"background {c} {theme}", Background(c));
+            yield return ($"backdrop {c} {theme}", Backdrop(c));
+            yield return ($"backdrop {c} {theme} side", Backdrop(c, side: true));
+            yield return ($"edge {c} {theme}", Edge(c));
+        }
         foreach (var kind in Enum.GetValues<IconKind>()) yield return ($"{kind}", Icon(kind));
         foreach (var color in Enum.GetValues<ButtonColor>())
         {

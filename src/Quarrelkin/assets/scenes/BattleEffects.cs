@@ -40,15 +40,26 @@ public static class BattleEffects
     /// <summary>The comic burst behind the battle's banners, 8.2 × 3 units.</summary>
     public static Sprite Burst => BurstShape.Value;
 
-    static readonly Lazy<Sprite> Edge = new(() => new Sprite("effect/edge shadow", 1440, 160, g =>
-    {
-        g.FillRoundedRect(new RectF(0, 0, 1440, 160), 0, Paint.Linear(new Vector2(0, 0), Palette.Night with { A = 0 }, new Vector2(0, 110), Palette.Night with { A = 200 }));
-        g.FillRoundedRect(new RectF(0, 110, 1440, 50), 0, Palette.Night with { A = 200 });
-        g.FillRoundedRect(new RectF(0, 104, 1440, 8), 0, new Color(255, 210, 63, 200));
-    }));
+    static readonly Lazy<Sprite> TopBand = new(() => HudBandSprite("effect/hud band top", 300, top: true));
+    static readonly Lazy<Sprite> LowBand = new(() => HudBandSprite("effect/hud band low", 250, top: false));
 
-    /// <summary>A wide band, clear at the top and dark below, with a gold rim line: 14.4 × 1.6 units.</summary>
-    public static Sprite EdgeShadow => Edge.Value;
+    /// <summary>The HUD's top and lower bands, 1080 wide: opaque, so no sun, cloud or lamp of any chapter shows
+    /// through behind the numbers, and rounded on the edge that faces the fight.</summary>
+    public static Sprite HudBand(bool top) => top ? TopBand.Value : LowBand.Value;
+
+    static Sprite HudBandSprite(string name, int h, bool top) => new(name, 1080, h, g =>
+    {
+        // Painted as the top band; the lower band is its mirror. The outer edge runs off the screen.
+        if (!top)
+        {
+            g.Translate(0, h);
+            g.Scale(1, -1);
+        }
+        g.FillRoundedRect(new RectF(0, -60, 1080, h + 60), 44, UiKit.Ink);
+        g.FillRoundedRect(new RectF(6, -60, 1068, h + 54), 38,
+            Paint.Linear(new Vector2(0, 0), Palette.Night, new Vector2(0, h), Color.Lerp(Palette.Night, Palette.Plum, 0.7f)));
+        g.StrokeRoundedRect(new RectF(18, -60, 1044, h + 42), 28, 4, Palette.Sun.WithAlpha(0.75f));
+    }, 100f);
 
     /// <summary>The normal slap burst, played by the power ring.</summary>
     public static ParticleSystem Normal(GameObject parent)

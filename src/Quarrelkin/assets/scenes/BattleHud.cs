@@ -9,7 +9,6 @@ public sealed class BattleHud
 {
     public static readonly Color PlayerTurn = Color.Hex("#5BD26B");
     public static readonly Color OpponentTurn = Color.Hex("#FF5A4E");
-    static readonly Color Band = Palette.Night with { A = 150 };
     static readonly Color Gold = Palette.Sun;
     public static readonly Color EndDim = Palette.Veil with { A = 200 };
 
@@ -25,6 +24,8 @@ public sealed class BattleHud
     public required Image TurnCover { get; init; }
     public required GameObject SpecialButton { get; init; }
     public required GameObject ReverseSign { get; init; }
+    /// <summary>Where the speech bubbles go: over the fighters, under the banners and the end screen.</summary>
+    public required GameObject Speech { get; init; }
     public required Button Pause { get; init; }
     public required TextLabel EndScore { get; init; }
     public required TextLabel EndCoins { get; init; }
@@ -41,7 +42,8 @@ public sealed class BattleHud
 
         // Top band.
         var topBand = UiKit.Fill(root, "top band");
-        var shade = UiKit.Panel(topBand, "shade", Band, top, V(1080, 300), raycast: false);
+        var shade = UiKit.Picture(topBand, "shade", BattleEffects.HudBand(top: true), top, V(1080, 300));
+        shade.PreserveAspect = false;
         shade.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
         var pause = UiKit.IconButton(topBand, "pause", ArtLibrary.Icon(IconKind.Pause), V(0, 1), V(130, 130), navigation.openQuitMenu, V(95, -95));
         UiKit.LocalLabel(topBand, "stage caption", "level", 38, V(0, 1), V(170, 44), V(100, -190), color: Gold);
@@ -70,14 +72,16 @@ public sealed class BattleHud
 
         // Lower band.
         var lowBand = UiKit.Fill(root, "lower band");
-        var lowShade = UiKit.Panel(lowBand, "shade", Band, bottom, V(1080, 250), raycast: false);
+        var lowShade = UiKit.Picture(lowBand, "shade", BattleEffects.HudBand(top: false), bottom, V(1080, 250));
+        lowShade.PreserveAspect = false;
         lowShade.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
         UiKit.LocalLabel(lowBand, "health caption", "hp", 38, bottom, V(150, 60), V(-418, 170), color: Gold);
         var (_, playerFill) = Bar(lowBand, "player health", IconKind.HealthFrame, IconKind.HealthFill, bottom, V(640, 86), V(-20, 170));
         UiKit.LocalLabel(lowBand, "sanity caption", "sanity", 36, bottom, V(150, 50), V(-418, 75), color: Gold);
         var (sanityFrame, sanityFill) = Bar(lowBand, "sanity", IconKind.SanityFrame, IconKind.SanityFill, bottom, V(640, 72), V(-20, 75));
         var glow = UiKit.Fill(sanityFrame.GameObject, "ready").AddComponent(new Image { Sprite = ArtLibrary.Icon(IconKind.SanityReady), RaycastTarget = false });
-        var badge = UiKit.LocalLabel(lowBand, "sanity full", "sanityFull", 44, bottom, V(170, 60), V(0, 128), color: Gold).GameObject;
+        // Right of the bar it speaks of, clear of both bars and the coins.
+        var badge = UiKit.LocalLabel(lowBand, "sanity full", "sanityFull", 44, bottom, V(200, 64), V(425, 75), color: Gold).GameObject;
         root.AddComponent(new SanityGlow { Bar = sanityFill, Glow = glow, Badge = badge });
 
         UiKit.Picture(lowBand, "coin", ArtLibrary.Icon(IconKind.Coin), V(1, 0), V(70, 70), V(-190, 170));
@@ -88,10 +92,14 @@ public sealed class BattleHud
         special.AddComponent(new Image { Sprite = ArtLibrary.Icon(IconKind.TapHand), PreserveAspect = true, RaycastTarget = false });
         special.SetActive(false);
 
-        // Banners the canvas animator pops.
-        Burst(root, "perfect banner", "perfect", Gold, V(0, 520));
-        Burst(root, "hitback banner", "counter", Color.Hex("#FF7A5A"), V(0, 520));
-        var ko = UiKit.Element(root, "ko", V(0.5f, 0.5f), V(760, 360), V(0, 300));
+        // The bubbles come before the banners and the end screen, so those always draw over a line being said.
+        var speech = UiKit.Fill(root, "speech");
+
+        // Banners the canvas animator pops: under the opponent's chin, where the eye already is, and clear of the
+        // bubbles beside its head and above the player's.
+        Burst(root, "perfect banner", "perfect", Gold, BannerAt);
+        Burst(root, "hitback banner", "counter", Color.Hex("#FF7A5A"), BannerAt);
+        var ko = UiKit.Element(root, "ko", V(0.5f, 0.5f), V(700, 330), V(0, 300));
         ko.AddComponent(new Image { Sprite = BattleEffects.Burst, Color = Color.Hex("#FFE9A0"), RaycastTarget = false });
         UiKit.LocalText(UiKit.Fill(ko, "text"), "knockout", 170, color: Color.Hex("#B8142B"));
         ko.SetActive(false);
@@ -105,7 +113,7 @@ public sealed class BattleHud
         {
             Root = root, OpponentHealth = oppFill, PlayerHealth = playerFill, Sanity = sanityFill, OpponentName = name,
             Stage = stage, Score = score, Coins = coins, TurnRing = ring, TurnCover = cover, SpecialButton = special,
-            ReverseSign = reverse, Pause = pause, EndScore = endScore, EndCoins = endCoins, Replay = replay, MainMenu = menu,
+            ReverseSign = reverse, Speech = speech, Pause = pause, EndScore = endScore, EndCoins = endCoins, Replay = replay, MainMenu = menu,
         };
     }
 
@@ -122,9 +130,12 @@ public sealed class BattleHud
         return (back, bar);
     }
 
+    /// <summary>Where the slap banners pop, from the canvas's centre.</summary>
+    static readonly Vector2 BannerAt = new(0, -90);
+
     static void Burst(GameObject root, string name, string key, Color color, Vector2 offset)
     {
-        var obj = UiKit.Element(root, name, new Vector2(0.5f, 0.5f), new Vector2(820, 300), offset);
+        var obj = UiKit.Element(root, name, new Vector2(0.5f, 0.5f), new Vector2(740, 270), offset);
         obj.AddComponent(new Image { Sprite = BattleEffects.Burst, Color = color, RaycastTarget = false });
         UiKit.LocalText(UiKit.Fill(obj, "text"), key, 120, color: UiKit.Ink);
         obj.SetActive(false);

@@ -47,27 +47,24 @@ public sealed class BattleSceneBuilder
         var stages = s.CreateObject("stages").AddComponent<stageManager>();
         stages.player_State = record;
 
-        // World.
+        // World: the chapter's scenery, and the edge its opponent stands behind; both follow the chapter.
         var background = s.CreateObject("background");
         background.Transform.LocalPosition = new Vector3(0, 0, 10);
-        var bgRenderer = background.AddComponent(new SpriteRenderer { Sprite = ArtLibrary.Background(0), SortingOrder = -10 });
+        var edge = s.CreateObject("opponent edge");
+        // The opponent's picture ends at its chest: the edge's top hides that line.
+        var rim = OpponentY - (boss ? ArtLibrary.BossSize : ArtLibrary.OpponentSize) / 2f + EdgeOverlap;
+        edge.Transform.LocalPosition = new Vector3(0, rim - (BackgroundPainter.EdgeHeight / 2 - BackgroundPainter.EdgeTop) / 100f, 0);
+        var backdrop = Scenery(background, edge);
         var backgrounds = background.AddComponent<changeBackground>();
-        for (var c = 0; c < ArtLibrary.ChapterCount; c++) backgrounds.Backgrounds[c] = ArtLibrary.Background(c);
-        backgrounds.bg = bgRenderer;
+        for (var c = 0; c < ArtLibrary.ChapterCount; c++) backgrounds.Backgrounds[c] = ArtLibrary.Backdrop(c);
+        backgrounds.bg = backdrop;
 
         var cameraObj = s.CreateObject("Main Camera");
         cameraObj.Tag = "MainCamera";
         var camera = cameraObj.AddComponent(new Camera { OrthographicSize = 9.6f });
-        cameraObj.AddComponent(new BattleFraming { Camera = camera, Background = bgRenderer });
+        cameraObj.AddComponent(new BattleFraming { Camera = camera, Backdrop = backdrop });
         cameraObj.AddComponent<LimitFPS>();
         var shake = cameraObj.AddComponent<CameraShake>();
-
-        // The opponent's picture ends at the chest; a soft shadow there reads as the edge of the duel's table.
-        var edge = s.CreateObject("opponent edge");
-        edge.Transform.LocalPosition = new Vector3(0, OpponentY - (boss ? ArtLibrary.BossSize : ArtLibrary.OpponentSize) / 2f + 0.35f, 0);
-        // Even across a landscape window: the band is the same all along, so it stretches.
-        edge.Transform.LocalScale = new Vector3(4f, 1f, 1f);
-        edge.AddComponent(new SpriteRenderer { Sprite = BattleEffects.EdgeShadow, SortingOrder = 15 });
 
         var player = s.CreateObject("player");
         player.Transform.LocalPosition = new Vector3(0, PlayerY, 0);
@@ -167,7 +164,7 @@ public sealed class BattleSceneBuilder
         else health.battleManager = controller;
 
         if (!tutorial) EventActors.Create(s, controller, touch, hud.Root, eventPieces);
-        EventActors.CreateSpeech(hud.Root);
+        EventActors.CreateSpeech(hud.Speech);
 
         // Stuck below a boss, the ladder only goes on through the boss: the stage table shows this in "battle".
         stages.button = tutorial ? null : UiKit.LocalButton(hud.Root, "boss button", "boss", ButtonColor.Red,
@@ -206,6 +203,38 @@ public sealed class BattleSceneBuilder
         var sanityBar = hud.Sanity.GameObject.Parent ?? hud.Sanity.GameObject;
         SkillEffects.AddReleaseControl(sanityBar, () => controller);
         SkillEffects.Build(new SkillEffects.Links(hud.Root, effects, clock, ring, hud.TurnRing.GameObject, ringFace, sanityBar, () => controller));
+    }
+
+    /// <summary>How far the edge's top reaches over the bottom of the opponent's picture.</summary>
+    const float EdgeOverlap = 0.12f;
+    /// <summary>Tiles to each side: enough for windows up to about five times as wide as tall.</summary>
+    const int SideTiles = 3;
+
+    /// <summary>The backdrop's picture and side tiles under <paramref name="background"/>, the edge's tiles under
+    /// <paramref name="edge"/>, shown as the first chapter's until the chapter is known.</summary>
+    static BattleBackdrop Scenery(GameObject background, GameObject edge)
+    {
+        var backdrop = background.AddComponent(new BattleBackdrop
+        {
+            Centre = background.AddChild("picture").AddComponent(new SpriteRenderer { SortingOrder = -10 }),
+            Pictures = [.. Enumerable.Range(0, ArtLibrary.ChapterCount).Select(c => ArtLibrary.Backdrop(c))],
+            SideTiles = [.. Enumerable.Range(0, ArtLibrary.ChapterCount).Select(c => ArtLibrary.Backdrop(c, side: true))],
+            EdgeTiles = [.. Enumerable.Range(0, ArtLibrary.ChapterCount).Select(ArtLibrary.Edge)],
+        });
+        for (var i = 0; i < 2 * SideTiles; i++)
+        {
+            var tile = background.AddChild($"side {i}");
+            tile.SetActive(false);
+            backdrop.Sides.Add(tile.AddComponent(new SpriteRenderer { SortingOrder = -10 }));
+        }
+        for (var i = 0; i <= 2 * SideTiles; i++)
+        {
+            var tile = edge.AddChild($"tile {i}");
+            if (i > 0) tile.SetActive(false);
+            backdrop.Edges.Add(tile.AddComponent(new SpriteRenderer { SortingOrder = 15 }));
+        }
+        backdrop.Sprite = ArtLibrary.Backdrop(0);
+        return backdrop;
     }
 
     static AudioSource Sound(GameObject parent, string name) =>

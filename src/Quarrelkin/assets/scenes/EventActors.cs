@@ -114,10 +114,12 @@ public static class EventActors
     public static CanvasPieces CreateCanvasPieces(GameObject canvas)
     {
         var host = UiKit.Fill(canvas, OverlaysPath);
-        var badge = UiKit.Picture(host, BadgePath, ArtLibrary.Icon(IconKind.BadgeAttackUp), new Vector2(0.12f, 0.78f), new Vector2(180, 180));
+        // The bonus badge sits left of the opponent's face, below the reversed-controls sign and beside a knock-out.
+        var badge = UiKit.Picture(host, BadgePath, ArtLibrary.Icon(IconKind.BadgeAttackUp), new Vector2(0.1f, 0.7f), new Vector2(160, 160));
         badge.GameObject.SetActive(false);
 
-        var danger = UiKit.Panel(host, DangerPath, new Color(214, 40, 40, 220), new Vector2(0.5f, 0.62f), new Vector2(1080, 220), raycast: false);
+        // Across the walker's path, low over the player: the opponent's face and the bubbles stay in sight.
+        var danger = UiKit.Panel(host, DangerPath, new Color(214, 40, 40, 220), new Vector2(0.5f, 0f), new Vector2(1080, 200), new Vector2(0, 355), raycast: false);
         UiKit.Picture(danger.GameObject, "walker", ArtLibrary.Icon(IconKind.PasserBy), new Vector2(0.5f, 0.5f), new Vector2(100, 200));
         UiKit.Label(danger.GameObject, "left mark", "!", 170, new Vector2(0.3f, 0.5f), new Vector2(160, 200), color: UiKit.Ink);
         UiKit.Label(danger.GameObject, "right mark", "!", 170, new Vector2(0.7f, 0.5f), new Vector2(160, 200), color: UiKit.Ink);
@@ -240,36 +242,43 @@ public static class EventActors
             .Transition(trigger, "mascot_wait", t => t.AtExit());
     }
 
-    /// <summary>The speech bubbles beside the opponent's head and above the player, with the component that fills them.</summary>
-    public static character_speak CreateSpeech(GameObject canvas)
+    /// <summary>The speech bubbles beside the opponent's head and above the player, with the component that fills them,
+    /// on <paramref name="root"/> (the HUD's speech layer).</summary>
+    public static character_speak CreateSpeech(GameObject root)
     {
-        var root = UiKit.Fill(canvas, "speech");
         var list = root.AddComponent<textTranslator_array>();
         var speak = root.AddComponent<character_speak>();
         speak.textTranslator_Array = list;
-        speak.enemy_textBox = Bubble(root, "enemy bubble", new Vector2(0.76f, 0.74f), flip: false);
-        speak.player_textBox = Bubble(root, "player bubble", new Vector2(0.3f, 0.36f), flip: true);
+        // Beside the opponent's head, its tail towards the mouth; and above the player's head, clear of the banners.
+        speak.enemy_textBox = Bubble(root, "enemy bubble", EnemyBubbleAt, flip: false);
+        speak.player_textBox = Bubble(root, "player bubble", PlayerBubbleAt, flip: true);
 
         var enemy = BubbleClip("enemy bubble");
         var player = BubbleClip("player bubble");
         root.AddComponent(new Animator(new AnimatorController()
             .Trigger("player_speak").Trigger("enemy_speak")
-            .State("quiet").State("enemy speaks", enemy).State("player speaks", player).Default("quiet")
+            .State(character_speak.Quiet).State("enemy speaks", enemy).State("player speaks", player).Default(character_speak.Quiet)
             .FromAny("enemy speaks", t => t.When("enemy_speak"))
             .FromAny("player speaks", t => t.When("player_speak"))
-            .Transition("enemy speaks", "quiet", t => t.AtExit())
-            .Transition("player speaks", "quiet", t => t.AtExit())
-            // One speaker cuts the other short; the other's bubble goes with its line.
+            .Transition("enemy speaks", character_speak.Quiet, t => t.AtExit())
+            .Transition("player speaks", character_speak.Quiet, t => t.AtExit())
+            // One speaker cuts the other short, and a knock-out both; a bubble goes with its line.
             .FinishOnExit("enemy speaks", "player speaks")));
         return speak;
     }
 
-    static TextLabel Bubble(GameObject parent, string name, Vector2 anchor, bool flip)
+    /// <summary>The bubbles' centres on the canvas, in reference units from its lower left corner.</summary>
+    static readonly Vector2 EnemyBubbleAt = new(880, 1455);
+    static readonly Vector2 PlayerBubbleAt = new(250, 590);
+    static readonly Vector2 BubbleSize = new(400, 270);
+
+    static TextLabel Bubble(GameObject parent, string name, Vector2 at, bool flip)
     {
-        var bubble = UiKit.Picture(parent, name, ArtLibrary.Icon(IconKind.SpeechBubble), anchor, new Vector2(440, 300));
+        var bubble = UiKit.Picture(parent, name, ArtLibrary.Icon(IconKind.SpeechBubble), Vector2.Zero, BubbleSize, at);
         bubble.PreserveAspect = false;
         if (flip) bubble.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-        var text = UiKit.Label(bubble.GameObject, "line", "", 54, new Vector2(0.5f, 0.56f), new Vector2(360, 190), color: UiKit.Ink);
+        // The text keeps to the bubble's round body, above its tail.
+        var text = UiKit.Label(bubble.GameObject, "line", "", 54, new Vector2(0.5f, 0.56f), BubbleSize * new Vector2(0.82f, 0.63f), color: UiKit.Ink);
         text.Font = FontLibrary.Of(parent.Engine).ForLanguage(I18nTextTranslator.FontLanguage(parent.Engine));
         // The text must read the right way round inside a mirrored bubble.
         if (flip) text.Transform.LocalScale = new Vector3(-1f, 1f, 1f);

@@ -296,9 +296,13 @@ public static class SkillEffects
 
     static void ComboPop(canvas_animation_function effects)
     {
-        if (effects.combo_text is Component { } label && label.Exists() && label.GameObject.GetComponent<Animator>() is { } pop)
+        // The count's banner pops as a whole: its animator sits on the count or on a banner around it.
+        if (effects.combo_text is not Component { } label || !label.Exists()) return;
+        for (var o = label.GameObject; o is not null; o = o.Parent)
         {
+            if (o.GetComponent<Animator>() is not { } pop) continue;
             pop.Play("pop");
+            return;
         }
     }
 
@@ -351,14 +355,21 @@ public static class SkillEffects
         effects.suprise = burst;
         effects.suprise_img = [ArtLibrary.Icon(IconKind.SlapSpark), ArtLibrary.Icon(IconKind.HandPrint)];
 
-        var combo = canvas.AddChild("combo");
-        combo.AddComponent(new RectTransform()).AnchorAt(new Vector2(0.78f, 0.8f), new Vector2(360, 160));
-        var label = combo.AddComponent(new TextLabel
-        {
-            Font = font, FontSize = 110, Alignment = HorizontalAlignment.Center,
-            VerticalAlignment = VerticalAlignment.Middle, WordWrap = false, Color = new Color(255, 214, 64),
-        });
+        // The count wears the battle banners' look: a burst with its caption and a big rimmed number, right of the
+        // tap button and below the opponent's face, popping on every tap. Hidden between skills.
+        // The banner's own object stays on, so its pop starts with the first tap; what it shows comes and goes.
+        var combo = UiKit.Element(canvas, "combo", new Vector2(0.5f, 0f), new Vector2(420, 220), new Vector2(280, 777));
+        var shown = UiKit.Fill(combo, "banner");
+        shown.AddComponent(new Image { Sprite = BattleEffects.Burst, Color = Palette.Violet, RaycastTarget = false });
+        var caption = UiKit.LocalLabel(shown, "caption", "combo", 46, new Vector2(0.5f, 1f), new Vector2(260, 60), new Vector2(0, -62), color: Palette.Lemon);
+        caption.OutlineColor = UiKit.Ink;
+        var label = UiKit.Label(shown, "count", "", 104, new Vector2(0.5f, 0.5f), new Vector2(300, 116), new Vector2(0, -26), color: Palette.Cream);
+        if (font is not null) label.Font = font;
+        label.OutlineColor = UiKit.Ink;
+        label.OutlineWidth = 0.07f;
         effects.combo_text = label;
+        shown.SetActive(false);
+        combo.AddComponent(new ComboBanner { Effects = effects, Banner = shown });
         var pop = new AnimationClip("pop", 0.25f)
             .Scale("", Keys.At(0f, 1.5f), Keys.At(0.25f, 1f, Ease.OutBack))
             .Rotation("", Keys.At(0f, -8f), Keys.At(0.25f, 0f));

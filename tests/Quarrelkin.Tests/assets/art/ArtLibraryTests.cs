@@ -162,4 +162,40 @@ public class ArtLibraryTests
         Assert.True(sheet.Height > ContactSheet.Cell);
         Assert.False(sheet.IsSingleColor());
     }
+
+    /// <summary>How much a column of pixels differs from another, on average over the rows (0..255).</summary>
+    static double ColumnGap(PixelImage a, int xa, PixelImage b, int xb)
+    {
+        double sum = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            var (p, q) = (a[xa, y], b[xb, y]);
+            sum += (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0;
+        }
+        return sum / a.Height;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_chapters_backdrop_and_edge_tiles_join_without_a_seam(int chapter)
+    {
+        var centre = ArtLibrary.Backdrop(chapter).Image;
+        var side = ArtLibrary.Backdrop(chapter, side: true).Image;
+        var edge = ArtLibrary.Edge(chapter).Image;
+        Assert.Equal((centre.Width, centre.Height), (side.Width, side.Height));
+        // Where two tiles meet, the columns on either side differ no more than neighbouring columns inside a tile do.
+        var inside = Enumerable.Range(1, centre.Width - 2).Average(x => ColumnGap(side, x, side, x + 1));
+        foreach (var (a, xa, b, xb, what) in new[]
+        {
+            (centre, centre.Width - 1, side, 0, "picture | side"),
+            (side, side.Width - 1, centre, 0, "side | picture"),
+            (side, side.Width - 1, side, 0, "side | side"),
+        })
+            Assert.True(ColumnGap(a, xa, b, xb) < inside + 2, $"{what}: {ColumnGap(a, xa, b, xb):F1} against {inside:F1} inside");
+        var insideEdge = Enumerable.Range(1, edge.Width - 2).Average(x => ColumnGap(edge, x, edge, x + 1));
+        Assert.True(ColumnGap(edge, edge.Width - 1, edge, 0) < insideEdge + 2, "edge | edge");
+    }
 }

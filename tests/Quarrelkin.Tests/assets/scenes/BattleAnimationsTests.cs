@@ -1,3 +1,4 @@
+using Quarrelkin.Platform;
 using Quarrelkin.Tests.Battle;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
@@ -94,5 +95,84 @@ public sealed class BattleAnimationsTests
         r.Host.StepSeconds(2.5f);
         Assert.False(r.Shown("canvas/speech/enemy bubble"));
         Assert.False(r.Shown("canvas/speech/player bubble"));
+    }
+
+    static void Say(RealBattle r, string speaker)
+    {
+        var speak = r.Named("canvas/speech").GetComponent<character_speak>()!;
+        if (speaker == "enemy") speak.showDialogue_enemy();
+        else speak.showDialogue_player();
+    }
+
+    static bool AnyBubble(RealBattle r) => r.Shown("canvas/speech/enemy bubble") || r.Shown("canvas/speech/player bubble");
+
+    [Theory]
+    [InlineData("enemy", "end screen", "end screen/card/title")]
+    [InlineData("player", "end screen", "end screen/card/title")]
+    [InlineData("enemy", "perfect", "perfect banner/text")]
+    [InlineData("player", "perfect", "perfect banner/text")]
+    [InlineData("enemy", "hitback", "hitback banner/text")]
+    public void A_line_being_said_draws_under_the_banners_and_the_end_screen(string speaker, string over, string overText)
+    {
+        using var r = new RealBattle();
+        r.HoldStill();
+        Say(r, speaker);
+        r.Host.StepSeconds(0.3f);
+        if (over == "end screen") r.Health.Player_current_hp = 0;
+        else r.CanvasAnimator.SetTrigger(over);
+        r.Host.StepSeconds(0.4f);
+        Assert.True(r.Shown($"canvas/speech/{speaker} bubble"));
+        Assert.True(r.Shown($"canvas/{overText}"));
+
+        var frame = r.Host.DrawFrame();
+        var line = r.Named($"canvas/speech/{speaker} bubble/line").GetComponent<TextLabel>()!.Text;
+        var cover = r.Named($"canvas/{overText}").GetComponent<TextLabel>()!.Text;
+        var lineAt = IndexOfText(frame, line);
+        var coverAt = IndexOfText(frame, cover);
+        Assert.True(lineAt >= 0 && coverAt >= 0, $"\"{line}\" and \"{cover}\" are drawn");
+        Assert.True(lineAt < coverAt, $"the line is drawn at {lineAt}, the {over} at {coverAt}: the line must come first");
+    }
+
+    // A label may draw its text in several runs and lines: the first record of any part of it counts.
+    static int IndexOfText(IReadOnlyList<Quarrelkin.Platform.DrawRecord> frame, string text)
+    {
+        for (var i = 0; i < frame.Count; i++)
+            if (frame[i].Kind == "text" && frame[i].Text is { Length: > 0 } t && text.Contains(t, StringComparison.Ordinal)) return i;
+        return -1;
+    }
+
+    [Theory]
+    [InlineData("enemy")]
+    [InlineData("player")]
+    public void A_knocked_out_opponents_bubbles_go_with_it_and_the_next_opponent_enters_in_silence(string speaker)
+    {
+        using var r = new RealBattle();
+        r.HoldStill();
+        var beaten = r.Opponent;
+        Say(r, speaker);
+        r.Host.StepSeconds(0.3f);
+        Assert.True(r.Shown($"canvas/speech/{speaker} bubble"));
+
+        r.Health.enemy_current_hp = 0;
+        r.Host.Step();
+        Assert.True(r.Health.enemyborn, "the knock-out plays");
+        Assert.False(AnyBubble(r), "the beaten opponent's bubble stays up");
+
+        // Whatever asks for a line from the knock-out to the end of the next entrance, none is said.
+        for (var frame = 0; frame < 6 * 30 && r.Health.enemyborn; frame++)
+        {
+            Say(r, "enemy");
+            Say(r, "player");
+            r.Host.Step();
+            Assert.False(AnyBubble(r), $"a bubble at frame {frame} of the knock-out and entrance");
+        }
+        Assert.False(r.Health.enemyborn);
+        Assert.NotSame(beaten, r.Opponent);
+
+        // The new opponent has its say.
+        Say(r, "enemy");
+        r.Host.StepSeconds(0.3f);
+        Assert.True(r.Shown("canvas/speech/enemy bubble"));
+        Assert.Empty(r.Errors);
     }
 }

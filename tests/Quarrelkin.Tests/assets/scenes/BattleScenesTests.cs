@@ -104,7 +104,8 @@ public class BattleScenesTests
         }
         Assert.NotNull(c.player!.GetComponent<SpriteRenderer>()!.Sprite);
         var chapter = stageManager.stage_classification(r.Find<player_state>().stage).chapter;
-        Assert.Same(ArtLibrary.Background(chapter), r.Named("background").GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Same(ArtLibrary.Backdrop(chapter), r.Named("background/picture").GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Same(ArtLibrary.Edge(chapter), r.Named("opponent edge/tile 0").GetComponent<SpriteRenderer>()!.Sprite);
     }
 
     [Theory]

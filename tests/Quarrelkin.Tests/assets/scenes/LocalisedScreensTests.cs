@@ -159,6 +159,38 @@ public class LocalisedScreensTests
         Assert.Equal([], faults);
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_line_of_every_opponent_and_every_reply_fits_its_speech_bubble(string systemLanguage)
+    {
+        using var g = new Game(systemLanguage);
+        g.Boot("battle");
+        var table = File(Systems.First(s => s.System == systemLanguage).Code);
+        var unit = Canvas.ScaleFor(g.Engine.Screen);
+        var faults = new List<string>();
+        var said = 0;
+        foreach (var (bubble, replies) in new[] { ("enemy bubble", false), ("player bubble", true) })
+        {
+            var picture = g.Root("canvas").Find($"speech/{bubble}")!;
+            picture.SetActive(true);
+            var label = picture.Find("line")!.GetComponent<TextLabel>()!;
+            var rect = label.ScreenRect;
+            foreach (var (key, parts) in table.Where(e => System.Text.RegularExpressions.Regex.IsMatch(e.Key, @"^enemy\d{2}_(player_)?\d+$")
+                && e.Key.Contains("player_", StringComparison.Ordinal) == replies))
+            {
+                label.Text = string.Concat(parts);
+                var layout = label.Layout(g.Engine.Graphics, rect, unit);
+                said++;
+                if (layout.Width > rect.Width + 0.5f || layout.Height > rect.Height + 0.5f)
+                    faults.Add($"{key} needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}");
+                else if (layout.FontSize < label.FontSize * unit * 0.6f - 1f)
+                    faults.Add($"{key} shrinks to {layout.FontSize / (label.FontSize * unit):P0}");
+            }
+        }
+        Assert.True(said >= 34 * 7, $"only {said} lines were tried");
+        Assert.Equal([], faults);
+    }
+
     [Fact]
     public void PickingALanguageInTheSettingsSwitchesTheMenuAtOnce()
     {

@@ -105,4 +105,28 @@ public class TextLabelTests
         Assert.Contains('日', font.Codepoints);
         Assert.Equal(FontHandle.Default, new Font().HandleOn(device));
     }
+
+    [Fact]
+    public void AnOutlineIsEightCopiesAroundTheTextDrawnUnderItAndFadingWithIt()
+    {
+        var (f, label) = Label("hi", new Vector2(400, 100));
+        using var _f = f;
+        Assert.Single(Texts(f));
+
+        label.Color = Color.White;
+        label.OutlineColor = new Color(10, 20, 30);
+        label.OutlineWidth = 0.1f;
+        var drawn = Texts(f);
+        Assert.Equal(9, drawn.Count);
+        var text = drawn[^1];
+        Assert.Equal(Color.White, text.Color);
+        Assert.All(drawn.Take(8), d => Assert.Equal(new Color(10, 20, 30), d.Color));
+        // 20 px glyphs, a tenth of that around them in every direction.
+        var offsets = drawn.Take(8).Select(d => new Vector2(d.Destination.X - text.Destination.X, d.Destination.Y - text.Destination.Y)).ToList();
+        Assert.All(offsets, o => Assert.Equal(2f, o.Length(), 1));
+        Assert.Equal(8, offsets.Select(o => (MathF.Round(o.X, 1), MathF.Round(o.Y, 1))).Distinct().Count());
+
+        label.Color = Color.White.WithAlpha(0.5f);
+        Assert.All(Texts(f).Take(8), d => Assert.Equal(0.5f, d.Color.Alpha, 1));
+    }
 }

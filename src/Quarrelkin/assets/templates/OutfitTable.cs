@@ -6,7 +6,7 @@ namespace Quarrelkin.Assets.Templates;
 /// The six outfits, indexed by the worn outfit number; outfit 0 is the one every new game wears (without owning it).
 /// Priced against the ladder benchmark's economy (a player who spends about a quarter of its coins on looks): the
 /// first is a few wins away, the second and the first ruby outfit come in chapter 2, the third in chapter 3, and
-/// the last coin outfit and the second ruby outfit are goals of the last chapter (stages 61–80). The rubies come
+/// the last coin outfit is a goal of the last chapter (stages 61–80) and the second ruby outfit comes near its end. The rubies come
 /// from the daily reward, the quests and the sponsor clips.
 /// </summary>
 public static class OutfitTable
@@ -17,7 +17,7 @@ public static class OutfitTable
         new("outfit_01_name", currencies.coin, 1500),
         new("outfit_02_name", currencies.ruby, 10),
         new("outfit_03_name", currencies.coin, 5000),
-        new("outfit_04_name", currencies.ruby, 25),
+        new("outfit_04_name", currencies.ruby, 20),
         new("outfit_05_name", currencies.coin, 15000),
     ];
 

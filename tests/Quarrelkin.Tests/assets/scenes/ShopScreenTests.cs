@@ -60,7 +60,7 @@ public class ShopScreenTests
 
     [Theory]
     [InlineData(1, 1500, 0)]
-    [InlineData(4, 0, 25)]
+    [InlineData(4, 0, 20)]
     public void OnePressOnAnAffordableOutfitBuysItWithTheWholeBalanceAndPutsItOn(int outfit, int money, int ruby)
     {
         using var m = new ShopMenu(r =>

@@ -64,6 +64,8 @@ public sealed class TimeManager : Component
     DateTime StoredDate()
     {
         if (player_State?.Last_playDate is not [var year, var month, var day]) return DateTime.MinValue;
+        // A new game has played on no day yet: any day is a new one, and that is no fault.
+        if (year == 0 && month == 0 && day == 0) return DateTime.MinValue;
         try
         {
             return new DateTime(year, month, day);

@@ -110,4 +110,15 @@ public class TimeManagerTests
         Assert.Equal([2026, 3, 14], m.Record.Last_playDate);
         Assert.Equal("https://worldtimeapi.org/api/ip", GameSettings.Default(GameSettings.TimeServiceUrl));
     }
+
+    [Fact]
+    public void A_new_games_first_check_is_a_new_day_without_an_error_line()
+    {
+        using var m = new DailyMenu(Noon);
+        // No save yet: the record is a new game's, which has played on no day.
+        File.Delete(Path.Combine(m.Test.DataFolder, "Quarrelkin.save"));
+        m.Load();
+        Assert.DoesNotContain(m.Test.Log.Lines, l => l.IsError && l.Text.Contains("Last_playDate"));
+        Assert.Equal([2026, 3, 14], m.Record.Last_playDate);
+    }
 }

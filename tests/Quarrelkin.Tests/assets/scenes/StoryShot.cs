@@ -74,7 +74,7 @@ public sealed class StoryShot
     public static (CharacterLook Look, bool Hurt) LookOf(Sprite sprite)
     {
         var parts = sprite.Name.Split('/');
-        var index = int.Parse(parts[1], CultureInfo.InvariantCulture);
+        if (parts.Length < 3 || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var index)) return (new CharacterLook(), false);
         return parts[0] == "player"
             ? (PlayerOutfits.All[index].Look, false)
             : (OpponentLooks.All[index].Look, parts[2] == nameof(OpponentPose.HurtFace));

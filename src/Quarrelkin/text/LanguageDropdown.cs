@@ -16,6 +16,9 @@ public static class LanguageDropdown
         (I18n.ChineseTraditional, "繁體中文"),
     ];
 
+    /// <summary>The em of the names, reference units (English letters as large as the other labels at 52).</summary>
+    public const float NameSize = 40f;
+
     /// <summary>
     /// Makes the drop-down object "Language Dropdown" under <paramref name="parent"/> (a canvas element), with its
     /// caption, options and <see cref="choose_language"/>. Place it through its <see cref="RectTransform"/>.
@@ -29,9 +32,12 @@ public static class LanguageDropdown
 
         var caption = obj.AddChild("Label");
         caption.AddComponent<RectTransform>().Stretch();
+        // Each name is in its own language's font, and those fonts measure differently: set by the em, every name
+        // shows at one size on one baseline, in the field as in the list.
         var label = caption.AddComponent(new TextLabel
         {
-            FontSize = 52,
+            FontSize = NameSize,
+            SizeByEm = true,
             Color = new Color(40, 30, 30),
             Alignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Middle,
@@ -46,7 +52,7 @@ public static class LanguageDropdown
         arrow.Transform.Rotation = -90;
         arrow.AddComponent(new Image { Sprite = ArtLibrary.Icon(IconKind.ArrowRight), PreserveAspect = true, RaycastTarget = false });
 
-        var dropdown = new Dropdown { CaptionLabel = label, ItemHeight = 110, ItemFontSize = 52 };
+        var dropdown = new Dropdown { CaptionLabel = label, ItemHeight = 110, ItemFontSize = NameSize, ItemSizeByEm = true };
         foreach (var (language, name) in Names) dropdown.Options.Add(new DropdownOption(name, fonts.ForLanguage(language)));
         obj.AddComponent(dropdown);
         obj.AddComponent<choose_language>();

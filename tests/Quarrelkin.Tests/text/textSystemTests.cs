@@ -129,6 +129,20 @@ public class textSystemTests
     }
 
     [Theory]
+    [InlineData("player", -1)]
+    [InlineData("Baron_1", 1)]
+    [InlineData("Rocco", 0)]
+    [InlineData("Ghost_9", null)]
+    [InlineData("Ghost_x", null)]
+    public void TheSpeakersPortraitIsThePlayersOrTheNumberedOpponents(string speaker, int? portrait)
+    {
+        using var w = World();
+        w.Open("story_range2");
+        Image? expected = portrait switch { null => null, -1 => w.Player.player, { } k => w.Player.enemy[k] };
+        Assert.Same(expected, w.Player.SpeakerImage(speaker));
+    }
+
+    [Theory]
     [InlineData("player", 0)]
     [InlineData("Baron_2", 2)]
     [InlineData("Baron_1_angry", 1)]

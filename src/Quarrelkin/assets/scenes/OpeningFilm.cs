@@ -70,12 +70,12 @@ public static class OpeningFilm
         street.AddComponent(new Image { Sprite = ArtLibrary.Background(0), RaycastTarget = false });
 
         var rival = Standing(town, "rival", ArtLibrary.Opponent(Rival, OpponentPose.NormalFace), RivalSize, 1250f);
+        // The hero comes nearer than any portrait is drawn elsewhere: painted for that size, so it stays sharp.
         var heroLook = PlayerOutfits.All[0].Look;
-        var hero = Standing(town, "hero", ArtLibrary.Player(0, PlayerPose.Portrait), HeroSize, -1250f);
+        var heroSprite = HeroSprite("opening/hero", heroLook, OpponentPose.NormalFace);
+        var hero = Standing(town, "hero", heroSprite, HeroSize, -1250f);
         // Struck from the right: the head snaps left, the mark on the right cheek.
-        var struck = new Sprite("opening/hero struck", (int)(ArtLibrary.OpponentSize * ArtLibrary.CharacterPixelsPerUnit),
-            (int)(ArtLibrary.OpponentSize * ArtLibrary.CharacterPixelsPerUnit), g => CharacterPainter.Paint(g, heroLook, OpponentPose.Hurt0),
-            ArtLibrary.CharacterPixelsPerUnit);
+        var struck = HeroSprite("opening/hero struck", heroLook, OpponentPose.Hurt0);
 
         var spark = town.AddChild("spark");
         spark.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0f), new Vector2(300f, 300f));
@@ -146,6 +146,13 @@ public static class OpeningFilm
         film.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.NormalSlap) });
         film.AddComponent(new Animator(FilmController(hero.Sprite!, struck)));
         SceneSound.Follow(scene, music);
+    }
+
+    /// <summary>The hero's picture at the largest the film shows it (its nearest step), in the portraits' frame.</summary>
+    static Sprite HeroSprite(string name, CharacterLook look, OpponentPose pose)
+    {
+        var px = (int)MathF.Ceiling(HeroSize * 1.3f / Sprite.ReferencePixelsPerUnit * ArtLibrary.CharacterPixelsPerUnit);
+        return new Sprite(name, px, px, g => CharacterPainter.Paint(g, look, pose), ArtLibrary.CharacterPixelsPerUnit);
     }
 
     /// <summary>A layer of the shot that fades as a whole.</summary>

@@ -18,7 +18,9 @@ public class StoryStagingTests
         var data = new TheoryData<string, int, int, int>();
         foreach (var (w, h) in (ReadOnlySpan<(int, int)>)[(540, 960), (1280, 720)])
         {
-            foreach (var name in StoryScenes.StoryIds.Keys) data.Add(name, 1, w, h);
+            // Chapter stories are told at their chapter's first stage; the outfit changes with the stage.
+            foreach (var (name, stage) in (ReadOnlySpan<(string, int)>)[("story_range1", 1), ("story_range2", 21), ("story_range3", 41), ("story_range4", 61), ("story_end", 81)])
+                data.Add(name, stage, w, h);
             for (var stage = 10; stage <= 80; stage += 10)
             {
                 data.Add(SceneNames.BossStoryStart, stage, w, h);
@@ -55,7 +57,7 @@ public class StoryStagingTests
             Engine.Scenes.LoadImmediately("seed");
             var record = player_state.instance!;
             record.stage = stage;
-            record.player_skin_No = stage / 10 % 6;
+            record.player_skin_No = (stage / 10 + stage % 10) % 6;
             SaveLoad.instance!.Savedata();
             Engine.Scenes.LoadImmediately(scene);
             Host.Step();

@@ -13,4 +13,10 @@ public readonly record struct DrawRecord(string Kind, int Texture, string? Text,
 
     /// <summary>Degrees, clockwise on screen.</summary>
     public float Rotation { get; init; }
+
+    /// <summary>How the texture's colours were graded before the tint (none for most draws).</summary>
+    public ColorGrade Grade { get; init; }
+
+    /// <summary>The clip rectangle in force (all nested clips intersected), or null when nothing clips.</summary>
+    public RectF? Clip { get; init; }
 }

@@ -35,6 +35,9 @@ public interface IGraphicsDevice
     /// <paramref name="rotation"/> degrees (clockwise on screen) about <paramref name="origin"/> (relative to the destination's corner).</summary>
     void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint);
 
+    /// <summary>As <see cref="DrawTexture"/>, with the texture's colours graded (<see cref="ColorGrade"/>) before the tint.</summary>
+    void DrawTextureGraded(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint, ColorGrade grade);
+
     /// <summary>Draws a texture revealed as a pie from 12 o'clock, clockwise, up to <paramref name="fill"/> (0..1) of the turn.</summary>
     void DrawTextureRadial(TextureHandle texture, RectF destination, float fill, Color tint);
 

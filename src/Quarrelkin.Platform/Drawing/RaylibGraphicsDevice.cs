@@ -139,6 +139,73 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             origin, rotation, Premultiply(tint));
     }
 
+    /// <summary>
+    /// Grades texels as <see cref="ColorGrade.Apply(float, float, float)"/> does. Texels are premultiplied, and the
+    /// grey and the veil are both linear in colour, so they mix in premultiplied form with the veil scaled by the
+    /// texel's own alpha: edges stay clean and transparent pixels stay transparent.
+    /// </summary>
+    const string GradeShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float desaturate;
+        uniform vec4 veil;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord);
+            float grey = dot(t.rgb, vec3(0.299, 0.587, 0.114));
+            vec3 c = mix(t.rgb, vec3(grey), desaturate);
+            c = mix(c, veil.rgb * t.a, veil.a);
+            finalColor = vec4(c, t.a) * fragColor * colDiffuse;
+        }
+        """;
+
+    Shader? gradeShader;
+    bool gradeShaderFailed;
+    int desaturateLocation, veilLocation;
+
+    public unsafe void DrawTextureGraded(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint, ColorGrade grade)
+    {
+        if (grade.IsNone || GradeShaderLoaded() is not { } shader)
+        {
+            DrawTexture(texture, source, destination, origin, rotation, tint);
+            return;
+        }
+        // Switching shaders ends the batch drawn so far; the uniforms then hold for this one picture.
+        Raylib.BeginShaderMode(shader);
+        var amount = grade.Desaturate;
+        Raylib.SetShaderValue(shader, desaturateLocation, &amount, ShaderUniformDataType.Float);
+        var v = grade.Veil;
+        var veil = new Vector4(v.R / 255f, v.G / 255f, v.B / 255f, v.A / 255f);
+        Raylib.SetShaderValue(shader, veilLocation, &veil, ShaderUniformDataType.Vec4);
+        DrawTexture(texture, source, destination, origin, rotation, tint);
+        Raylib.EndShaderMode();
+    }
+
+    unsafe Shader? GradeShaderLoaded()
+    {
+        if (gradeShader is { } loaded) return loaded;
+        if (gradeShaderFailed) return null;
+        var code = System.Text.Encoding.UTF8.GetBytes(GradeShader + "\0");
+        Shader shader;
+        fixed (byte* fs = code) shader = Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
+        desaturateLocation = Raylib.GetShaderLocation(shader, "desaturate");
+        veilLocation = Raylib.GetShaderLocation(shader, "veil");
+        // A driver that cannot compile it hands back raylib's default shader: draw ungraded rather than wrongly.
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault() || desaturateLocation < 0 || veilLocation < 0)
+        {
+            gradeShaderFailed = true;
+            log.Error("The colour grade shader could not be compiled: graded pictures draw ungraded");
+            if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+            return null;
+        }
+        gradeShader = shader;
+        return shader;
+    }
+
     public void DrawTextureRadial(TextureHandle texture, RectF destination, float fill, Color tint)
     {
         if (!textures.TryGetValue(texture.Id, out var t)) return;
@@ -217,6 +284,8 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void Dispose()
     {
         Residency.ReleaseAll();
+        if (gradeShader is { } shader) Raylib.UnloadShader(shader);
+        gradeShader = null;
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         textures.Clear();
         foreach (var (id, f) in fonts)

@@ -53,10 +53,17 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
         return new Vector2(width + Math.Max(0, n - 1) * spacing, size);
     }
 
-    public void BeginFrame(Color clear) => current.Clear();
+    public void BeginFrame(Color clear)
+    {
+        current.Clear();
+        clips.Clear();
+    }
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint) =>
         Add(new DrawRecord("texture", texture.Id, null, destination, tint) { Source = source, Origin = origin, Rotation = rotation });
+
+    public void DrawTextureGraded(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint, ColorGrade grade) =>
+        Add(new DrawRecord("texture", texture.Id, null, destination, tint) { Source = source, Origin = origin, Rotation = rotation, Grade = grade });
 
     public void DrawTextureRadial(TextureHandle texture, RectF destination, float fill, Color tint) =>
         Add(new DrawRecord("radial", texture.Id, null, destination, tint));
@@ -69,7 +76,7 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
         Add(new DrawRecord("text", 0, text, new RectF(position.X, position.Y, m.X, m.Y), color));
     }
 
-    public void PushClip(RectF rect) => clips.Push(rect);
+    public void PushClip(RectF rect) => clips.Push(clips.Count > 0 ? ClipMath.Intersect(clips.Peek(), rect) : rect);
 
     public void PopClip()
     {
@@ -82,7 +89,7 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
         FramesDrawn++;
     }
 
-    void Add(DrawRecord record) => current.Add(record);
+    void Add(DrawRecord record) => current.Add(clips.Count > 0 ? record with { Clip = clips.Peek() } : record);
 
     /// <summary>East Asian wide characters: CJK, kana, Hangul, full-width forms.</summary>
     public static bool IsWide(int cp) =>

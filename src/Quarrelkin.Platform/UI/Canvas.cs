@@ -135,8 +135,7 @@ public sealed class Canvas : ScreenLayer
             if (components[i] is Graphic { IsDestroyed: false, Enabled: true } g)
                 items.Add(new InterfaceDrawItem(InterfaceDrawItem.ItemKind.Graphic, g, layout.Rect, layout.Unit, alpha, clip, interactive));
 
-        var scroll = obj.GetComponent<ScrollList>();
-        var clips = scroll is { Enabled: true };
+        var clips = obj.GetComponent<ScrollList>() is { Enabled: true } || obj.GetComponent<RectMask>() is { Enabled: true };
         if (clips)
         {
             var r = layout.Rect;

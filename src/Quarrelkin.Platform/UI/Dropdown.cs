@@ -21,6 +21,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public float ItemFontSize { get; set; } = 44f;
 
+    /// <summary>Set the options' text by its em (see <see cref="TextLabel.SizeByEm"/>): options in fonts of different
+    /// measures then show at one size on one baseline.</summary>
+    public bool ItemSizeByEm { get; set; }
+
     /// <summary>Font of options that name none.</summary>
     public Font? ItemFont { get; set; }
 
@@ -124,6 +128,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
                 Text = Options[i].Text,
                 Font = Options[i].Font ?? ItemFont,
                 FontSize = ItemFontSize,
+                SizeByEm = ItemSizeByEm,
                 Color = ItemTextColor,
                 Alignment = HorizontalAlignment.Center,
                 VerticalAlignment = VerticalAlignment.Middle,

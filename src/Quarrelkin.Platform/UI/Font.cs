@@ -26,6 +26,11 @@ public sealed class Font
 
     public IReadOnlyCollection<int> Codepoints { get; }
 
+    FontMetrics? metrics;
+
+    /// <summary>The file's vertical measures, read once; the built-in font's (or an unreadable file's) are a stand-in.</summary>
+    public FontMetrics Metrics => metrics ??= (Path is null ? null : FontMetrics.Read(Path)) ?? FontMetrics.Default;
+
     /// <summary>The font's handle on <paramref name="device"/>, loaded on first use.</summary>
     public FontHandle HandleOn(IGraphicsDevice device)
     {

@@ -10,6 +10,7 @@ public sealed class Image : Graphic, ISpriteHolder
 
     readonly Dictionary<string, float> materialFloats = [];
     float fillAmount = 1f;
+    float desaturate;
     Sprite? blank;
 
     public Sprite? Sprite { get; set; }
@@ -25,6 +26,20 @@ public sealed class Image : Graphic, ISpriteHolder
         get => fillAmount;
         set => fillAmount = Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>How much of the picture's colour is taken out toward its grey, 0..1 (see <see cref="ColorGrade"/>).</summary>
+    public float Desaturate
+    {
+        get => desaturate;
+        set => desaturate = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>A colour laid over the picture, as strong as its alpha, after <see cref="Desaturate"/>; the
+    /// picture's own alpha is kept. Clear by default.</summary>
+    public Color Veil { get; set; } = Color.Clear;
+
+    /// <summary>The grade drawn with: <see cref="Desaturate"/> and <see cref="Veil"/>. Radial fills draw ungraded.</summary>
+    public ColorGrade Grade => new(desaturate, Veil);
 
     /// <summary>Take the fill from the material float "fillAmount" (the ring shader's input) instead of <see cref="FillAmount"/>.</summary>
     public bool FillFromMaterial { get; set; }
@@ -76,21 +91,24 @@ public sealed class Image : Graphic, ISpriteHolder
             src = new RectF(src.X, src.Bottom - sh, src.Width, sh);
         }
 
+        var grade = Grade;
         if (sprite is null)
         {
-            device.FillRect(dst, color);
+            // A plain panel is a white picture: graded, then tinted.
+            device.FillRect(dst, grade.IsNone ? color : grade.Apply(Color.White).Multiply(color));
             return;
         }
         var rotation = -Transform.WorldRotation;
-        if (rotation == 0f) device.DrawTexture(texture, src, dst, Vector2.Zero, 0f, color);
-        else
+        var origin = Vector2.Zero;
+        if (rotation != 0f)
         {
             // Rotate about the element's pivot, as the transform does.
             var pivot = GameObject.GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f, 0.5f);
             // The device places the unrotated rectangle by its corner and turns it about the origin.
-            var origin = new Vector2(dst.Width * pivot.X, dst.Height * (1 - pivot.Y));
-            device.DrawTexture(texture, src, dst, origin, rotation, color);
+            origin = new Vector2(dst.Width * pivot.X, dst.Height * (1 - pivot.Y));
         }
+        if (grade.IsNone) device.DrawTexture(texture, src, dst, origin, rotation, color);
+        else device.DrawTextureGraded(texture, src, dst, origin, rotation, color, grade);
     }
 
     static RectF FitAspect(RectF rect, int pw, int ph)

@@ -44,6 +44,15 @@ public sealed class TextLabel : Graphic, ITextHolder
 
     /// <summary>The rim's thickness as a share of the drawn font size.</summary>
     public float OutlineWidth { get; set; } = 0.06f;
+    /// <summary>
+    /// Set type by its em: <see cref="FontSize"/> (and the minimum) is the em of the font, whatever its measures, and
+    /// each line stands on a baseline placed by that em (its em box, 0.88 above the baseline and 0.12 below, is what
+    /// the alignment places). Labels in different fonts then show their letters at one size on one baseline.
+    /// </summary>
+    public bool SizeByEm { get; set; }
+
+    /// <summary>How far the em box reaches above the baseline, in ems (below it: the rest of the em).</summary>
+    public const float EmBoxAscent = 0.88f;
 
     /// <summary>The layout last drawn (pixels), or null before the first draw.</summary>
     public TextLayout? LastLayout => cached;
@@ -53,28 +62,33 @@ public sealed class TextLabel : Graphic, ITextHolder
     {
         var font = Font?.HandleOn(device) ?? FontHandle.Default;
         float? width = WordWrap ? rect.Width : null;
-        var key = (Text, font, FontSize * unit, CharacterSpacing * unit, LineSpacing, width, rect.Height, BestFit, MinFontSize * unit, device);
+        // By em, the font is asked for the size whose em is FontSize; lines keep their distance in ems.
+        var perEm = PixelSizePerEm;
+        var (size, spacing, lineSpacing, min) = (FontSize * unit * perEm, CharacterSpacing * unit, LineSpacing / perEm, MinFontSize * unit * perEm);
+        var key = (Text, font, size, spacing, lineSpacing, width, rect.Height, BestFit, min, device);
         if (cached is not null && key == cacheKey) return cached;
         cacheKey = key;
-        cached = Compute(device, font, rect, unit, width);
+        cached = Compute(device, font, rect, size, spacing, lineSpacing, min, width);
         return cached;
     }
 
-    TextLayout Compute(IGraphicsDevice device, FontHandle font, RectF rect, float unit, float? width)
+    /// <summary>The pixel size the font is asked for per pixel of <see cref="FontSize"/>: 1, or by the font's
+    /// measures with <see cref="SizeByEm"/>.</summary>
+    float PixelSizePerEm => SizeByEm ? (Font?.Metrics ?? FontMetrics.Default).SizePerEm : 1f;
+
+    TextLayout Compute(IGraphicsDevice device, FontHandle font, RectF rect, float size, float spacing, float lineSpacing, float min, float? width)
     {
-        var spacing = CharacterSpacing * unit;
-        var size = FontSize * unit;
-        var layout = TextLayout.Build(device, font, Text, size, spacing, LineSpacing, width);
+        var layout = TextLayout.Build(device, font, Text, size, spacing, lineSpacing, width);
         if (!BestFit || Fits(layout, rect)) return layout;
 
         // Largest whole pixel size that fits, never below the minimum.
-        var lo = MathF.Max(1f, MathF.Floor(MathF.Min(MinFontSize * unit, size)));
+        var lo = MathF.Max(1f, MathF.Floor(MathF.Min(min, size)));
         var hi = MathF.Floor(size);
-        var best = TextLayout.Build(device, font, Text, lo, spacing, LineSpacing, width);
+        var best = TextLayout.Build(device, font, Text, lo, spacing, lineSpacing, width);
         while (hi - lo > 1f)
         {
             var mid = MathF.Floor((lo + hi) / 2f);
-            var attempt = TextLayout.Build(device, font, Text, mid, spacing, LineSpacing, width);
+            var attempt = TextLayout.Build(device, font, Text, mid, spacing, lineSpacing, width);
             if (Fits(attempt, rect))
             {
                 lo = mid;
@@ -108,12 +122,30 @@ public sealed class TextLabel : Graphic, ITextHolder
         var layout = Layout(device, rect, unit.Y);
         var font = Font?.HandleOn(device) ?? FontHandle.Default;
         var spacing = CharacterSpacing * unit.Y;
-        var y = VerticalAlignment switch
+        float y;
+        if (SizeByEm)
         {
-            VerticalAlignment.Middle => rect.Y + (rect.Height - layout.Height) / 2f,
-            VerticalAlignment.Bottom => rect.Bottom - layout.Height,
-            _ => rect.Y,
-        };
+            // Place the em boxes of the lines, then stand each line's glyphs on its baseline.
+            var metrics = Font?.Metrics ?? FontMetrics.Default;
+            var em = layout.FontSize / metrics.SizePerEm;
+            var block = layout.Lines.Count == 0 ? 0f : em + (layout.Lines.Count - 1) * layout.LineHeight;
+            var top = VerticalAlignment switch
+            {
+                VerticalAlignment.Middle => rect.Y + (rect.Height - block) / 2f,
+                VerticalAlignment.Bottom => rect.Bottom - block,
+                _ => rect.Y,
+            };
+            y = top + EmBoxAscent * em - metrics.AscentInEms * em;
+        }
+        else
+        {
+            y = VerticalAlignment switch
+            {
+                VerticalAlignment.Middle => rect.Y + (rect.Height - layout.Height) / 2f,
+                VerticalAlignment.Bottom => rect.Bottom - layout.Height,
+                _ => rect.Y,
+            };
+        }
         var fade = color.Alpha;
         foreach (var line in layout.Lines)
         {

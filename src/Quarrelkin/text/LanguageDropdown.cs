@@ -16,6 +16,9 @@ public static class LanguageDropdown
         (I18n.ChineseTraditional, "繁體中文"),
     ];
 
+    /// <summary>The em of the names, reference units (English letters as large as the other labels at 52).</summary>
+    public const float NameSize = 40f;
+
     /// <summary>
     /// Makes the drop-down object "Language Dropdown" under <paramref name="parent"/> (a canvas element), with its
     /// caption, options and <see cref="choose_language"/>. Place it through its <see cref="RectTransform"/>.
@@ -23,7 +26,7 @@ public static class LanguageDropdown
     public static Dropdown Create(GameObject parent, FontLibrary? fonts = null, Vector2? size = null)
     {
         fonts ??= FontLibrary.Of(parent.Engine);
-        var dropdown = new Dropdown { ItemHeight = 110, ItemFontSize = 52 };
+        var dropdown = new Dropdown { ItemHeight = 110, ItemFontSize = NameSize, ItemSizeByEm = true };
         var obj = parent.AddChild("Language Dropdown");
         obj.AddComponent(new RectTransform { Size = size ?? new Vector2(560, 110) });
         // The closed field looks like one option of the list it opens.
@@ -31,9 +34,12 @@ public static class LanguageDropdown
 
         var caption = obj.AddChild("Label");
         caption.AddComponent<RectTransform>().Stretch();
+        // Each name is in its own language's font, and those fonts measure differently: set by the em, every name
+        // shows at one size on one baseline, in the field as in the list.
         var label = caption.AddComponent(new TextLabel
         {
-            FontSize = 52,
+            FontSize = NameSize,
+            SizeByEm = true,
             Color = dropdown.ItemTextColor,
             Alignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Middle,

@@ -8,8 +8,12 @@ namespace Quarrelkin;
 /// </summary>
 public sealed class textSystem : Component
 {
-    public static readonly Color Speaking = new(255, 255, 255, 255);
-    public static readonly Color Dimmed = new(92, 92, 92, 255);
+    /// <summary>The speaker's portrait: as painted.</summary>
+    public static readonly PortraitLook Speaking = new(Color.White, 0f, Color.Clear);
+
+    /// <summary>The others: most of their colour taken out under a pale veil, so they step back without their skin
+    /// looking darker.</summary>
+    public static readonly PortraitLook Dimmed = new(Color.White, 0.8f, new Color(238, 234, 246, 100));
 
     /// <summary>Lays out the untyped rest of a line so the typed part never re-wraps.</summary>
     public const string InvisibleOpen = "<color=#00000000>";
@@ -71,6 +75,7 @@ public sealed class textSystem : Component
         var speaker = sentence < WhoIsSpeaking.Length ? WhoIsSpeaking[sentence] ?? "" : "";
 
         Highlight(speaker);
+        BringForward(SpeakerImage(speaker));
         if (speakerName is not null) speakerName.Text = DisplayName(speaker);
         PlayEffects();
 
@@ -158,6 +163,27 @@ public sealed class textSystem : Component
         return at < 0 ? speaker : speaker[..at];
     }
 
+    /// <summary>The portrait of whoever says a line: the player's, opponent portrait k for "Name_k", portrait 0 for a
+    /// name without a number; null when that portrait does not exist.</summary>
+    public Image? SpeakerImage(string speaker)
+    {
+        if (speaker == "player") return player;
+        var k = speaker.Contains('_') ? PortraitIndex(speaker) : 0;
+        return k >= 0 && k < enemy.Length ? enemy[k] : null;
+    }
+
+    /// <summary>Stages the speaker in front of the others, where the scene stages its figures.</summary>
+    void BringForward(Image? speaking)
+    {
+        Stage(player, speaking);
+        foreach (var e in enemy) Stage(e, speaking);
+
+        static void Stage(Image? image, Image? speaking)
+        {
+            if (image.Exists() && image.GameObject.GetComponent<StoryFigure>() is { } figure) figure.speaking = image == speaking;
+        }
+    }
+
     void Highlight(string speaker)
     {
         if (speaker == "player")
@@ -212,9 +238,12 @@ public sealed class textSystem : Component
         return input.KeyDown(Key.Space) || input.KeyDown(Key.Enter) || input.KeyDown(Key.KeypadEnter);
     }
 
-    static void Tint(Image? image, Color color)
+    /// <summary>A staged figure eases into its new look; a plain portrait takes it at once.</summary>
+    static void Tint(Image? image, PortraitLook look)
     {
-        if (image.Exists()) image.Color = color;
+        if (!image.Exists()) return;
+        if (image.GameObject.GetComponent<StoryFigure>() is { } figure) figure.look = look;
+        else look.ApplyTo(image);
     }
 
     static string[] Texts(string?[] lines) => [.. lines.Select(l => l ?? "")];

@@ -23,6 +23,7 @@ public class FrameAllocationTests
         public Vector2 MeasureText(FontHandle font, string text, float size, float spacing) => new(text.Length * size / 2, size);
         public void BeginFrame(Color clear) { }
         public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint) { }
+        public void DrawTextureGraded(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint, ColorGrade grade) { }
         public void DrawTextureRadial(TextureHandle texture, RectF destination, float fill, Color tint) { }
         public void FillRect(RectF rect, Color color) { }
         public void DrawText(FontHandle font, string text, Vector2 position, float size, float spacing, Color color) { }

@@ -87,4 +87,48 @@ public class choose_languageTests
             ["RobotoSlab-VariableFont_wght.ttf", "logotypejp_mp_m_1.1.otf", "ZCOOLXiaoWei-Regular.ttf", "NotoSerifTC-Medium.ttf"],
             fonts);
     }
+
+    /// <summary>A drawn name's em and its baseline's distance below the middle of its row, screen pixels.</summary>
+    static (float Em, float Baseline) Set(DrawRecord drawn, Font font, RectF row)
+    {
+        var em = drawn.Destination.Height / font.Metrics.SizePerEm;
+        return (em, drawn.Destination.Y + font.Metrics.AscentInEms * em - row.Center.Y);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void EveryNameInTheListAndTheFieldHasOneSizeAndOneBaseline(int width, int height)
+    {
+        using var f = new InterfaceFixture(width, height);
+        var dropdown = Menu(f);
+        var set = new List<(string Name, float Em, float Baseline)>();
+        for (var i = 0; i < dropdown.Options.Count; i++)
+        {
+            // The field, showing each choice in turn...
+            dropdown.Value = i;
+            var option = dropdown.Options[i];
+            var field = f.Draw().Single(d => d.Kind == "text" && d.Text == option.Text);
+            var (em, baseline) = Set(field, option.Font!, dropdown.GameObject.GetComponent<RectTransform>()!.ScreenRect);
+            set.Add(($"field {option.Text}", em, baseline));
+        }
+        // ...and every row of the open list.
+        f.Host.Click(dropdown.GameObject);
+        var frame = f.Draw();
+        for (var i = 0; i < dropdown.Options.Count; i++)
+        {
+            var option = dropdown.Options[i];
+            var row = dropdown.GameObject.Find($"Dropdown List/Items/Item {i}")!.GetComponent<RectTransform>()!.ScreenRect;
+            var drawn = frame.Single(d => d.Kind == "text" && d.Text == option.Text && row.Contains(d.Destination.Center));
+            var (em, baseline) = Set(drawn, option.Font!, row);
+            set.Add(($"row {option.Text}", em, baseline));
+        }
+        var first = set[0];
+        Assert.All(set, s =>
+        {
+            Assert.True(MathF.Abs(s.Em - first.Em) < 0.05f, $"{s.Name}: em {s.Em:0.00} px, {first.Name}: {first.Em:0.00} px");
+            Assert.True(MathF.Abs(s.Baseline - first.Baseline) < 0.5f, $"{s.Name}: baseline {s.Baseline:0.0} px from the middle, {first.Name}: {first.Baseline:0.0} px");
+        });
+        Assert.Equal(LanguageDropdown.NameSize * Canvas.ScaleFor(f.T.Engine.Screen), first.Em, 0.05f);
+    }
 }

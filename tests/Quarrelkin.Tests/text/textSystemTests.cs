@@ -96,8 +96,8 @@ public class textSystemTests
         using var w = World();
         w.Open("story_range2");
         w.Host.Step();
-        Assert.Equal(textSystem.Speaking, w.Player.player!.Color);
-        Assert.All(w.Player.enemy, e => Assert.Equal(textSystem.Dimmed, e.Color));
+        Assert.Equal(textSystem.Speaking, PortraitLook.Of(w.Player.player!));
+        Assert.All(w.Player.enemy, e => Assert.Equal(textSystem.Dimmed, PortraitLook.Of(e)));
         Assert.Equal("Me", w.Player.speakerName!.Text);
     }
 
@@ -109,8 +109,8 @@ public class textSystemTests
         w.FinishTyping();
         w.Tap();
         w.Host.Step();
-        Assert.Equal([textSystem.Dimmed, textSystem.Speaking, textSystem.Dimmed], w.Player.enemy.Select(e => e.Color));
-        Assert.Equal(textSystem.Dimmed, w.Player.player!.Color);
+        Assert.Equal([textSystem.Dimmed, textSystem.Speaking, textSystem.Dimmed], w.Player.enemy.Select(PortraitLook.Of));
+        Assert.Equal(textSystem.Dimmed, PortraitLook.Of(w.Player.player!));
         Assert.Equal("Baron", w.Player.speakerName!.Text);
     }
 
@@ -119,12 +119,26 @@ public class textSystemTests
     {
         using var w = World("chapter_0=Rocco@Hi");
         w.Open("story_range2");
-        var custom = new Color(10, 20, 30);
-        w.Player.enemy[1].Color = textSystem.Dimmed;
-        w.Player.enemy[2].Color = custom;
+        var custom = new PortraitLook(new Color(10, 20, 30), 0.3f, Color.Clear);
+        textSystem.Dimmed.ApplyTo(w.Player.enemy[1]);
+        custom.ApplyTo(w.Player.enemy[2]);
         w.Host.Step();
-        Assert.Equal([textSystem.Speaking, textSystem.Dimmed, custom], w.Player.enemy.Select(e => e.Color));
-        Assert.Equal(textSystem.Dimmed, w.Player.player!.Color);
+        Assert.Equal([textSystem.Speaking, textSystem.Dimmed, custom], w.Player.enemy.Select(PortraitLook.Of));
+        Assert.Equal(textSystem.Dimmed, PortraitLook.Of(w.Player.player!));
+    }
+
+    [Theory]
+    [InlineData("player", -1)]
+    [InlineData("Baron_1", 1)]
+    [InlineData("Rocco", 0)]
+    [InlineData("Ghost_9", null)]
+    [InlineData("Ghost_x", null)]
+    public void TheSpeakersPortraitIsThePlayersOrTheNumberedOpponents(string speaker, int? portrait)
+    {
+        using var w = World();
+        w.Open("story_range2");
+        Image? expected = portrait switch { null => null, -1 => w.Player.player, { } k => w.Player.enemy[k] };
+        Assert.Same(expected, w.Player.SpeakerImage(speaker));
     }
 
     [Theory]

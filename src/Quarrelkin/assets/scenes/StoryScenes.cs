@@ -9,8 +9,9 @@ namespace Quarrelkin.Assets.Scenes;
 
 /// <summary>
 /// The illustrated dialogue scenes: the chapter stories between the ladder's chapters and the two boss stories
-/// around every boss fight. Each shows the chapter background, large opponent portraits, the player's portrait in
-/// the worn outfit, a text box with the speaker's name and the tap hint, to the story music.
+/// around every boss fight. Each is one framed shot, like a comic panel: the chapter background with the opponents
+/// and the player in the worn outfit standing in it, cropped by the frame, the speaker stepping forward; under it a
+/// text box with the speaker's name and the tap hint, to the story music.
 /// </summary>
 public static class StoryScenes
 {
@@ -119,33 +120,38 @@ public static class StoryScenes
         stage.AddComponent<RectTransform>().Stretch();
         stage.AddComponent<CameraShake>();
 
-        var background = stage.AddChild("background");
-        background.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(14.4f, 19.2f));
-        var backgroundImage = background.AddComponent(new Image { PreserveAspect = false });
+        var shot = StoryFrame.Create(stage, "panel", PanelRect.Center, PanelRect.Size, FrameBorder, out var panel);
+
+        // The chapter's street, office, dojo or hall, its floor a little above the frame's bottom edge so the
+        // figures stand on it, cut off by the frame at the chest.
+        var background = shot.AddChild("background");
+        background.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0f), new Vector2(14.4f, 19.2f), new Vector2(0.5f, 0f));
+        background.Transform.LocalPosition = new Vector3(0, FloorAboveFrame - BackgroundFloor, 0);
+        var backgroundImage = background.AddComponent(new Image { PreserveAspect = false, RaycastTarget = false });
         var backgrounds = background.AddComponent<changeBackground>();
         backgrounds.Backgrounds = [.. Enumerable.Range(0, ArtLibrary.ChapterCount).Select(ArtLibrary.Background)];
         backgrounds.bg_image = backgroundImage;
 
-        var enemies = new Image[portraits];
-        // Portraits further back are drawn first.
-        for (var i = portraits - 1; i >= 0; i--)
+        // Rows from back to front: the speaker steps into the last, over everyone else.
+        GameObject Row(string name)
         {
-            // The first opponent stands front right; the other behind it, to the left. Their feet (the flat bottom
-            // edge of the picture) stand behind the text box, so no portrait is seen cut off.
-            var x = portraits == 1 ? 1.8f : i == 0 ? 2.0f : -1.9f;
-            var size = i == 0 ? 8.6f : 7.4f;
-            var y = -4.3f + size / 2 + (i == 0 ? 0f : 0.9f);
-            var p = stage.AddChild($"enemy {i}");
-            p.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(size, size));
-            p.Transform.LocalPosition = new Vector3(x, y, 0);
-            enemies[i] = p.AddComponent(new Image { PreserveAspect = true });
-            p.AddComponent(new Animator(PortraitController(x)));
+            var row = shot.AddChild(name);
+            row.AddComponent<RectTransform>().Stretch();
+            return row;
         }
+        var far = Row("far");
+        var near = Row("near");
+        var front = Row("speaker");
 
-        var me = stage.AddChild("player");
-        me.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(6.4f, 6.4f));
-        me.Transform.LocalPosition = new Vector3(-3.1f, -4.4f + 3.2f, 0);
-        var mine = me.AddComponent(new Image { PreserveAspect = true });
+        var places = Places(portraits);
+        var enemies = new Image[portraits];
+        for (var i = 0; i < portraits; i++)
+        {
+            var place = places[i + 1];
+            enemies[i] = Figure(place.Far ? far : near, front, $"enemy {i}", place);
+            enemies[i].GameObject.AddComponent(new Animator(PortraitController(0f)));
+        }
+        var mine = Figure(near, front, "player", places[0]);
 
         var language = I18n.defaultLanguage(engine);
         var font = FontLibrary.Of(engine).ForLanguage(language);
@@ -155,8 +161,15 @@ public static class StoryScenes
         box.Transform.LocalPosition = new Vector3(0, 40f, 0);
         box.AddComponent(new Image { Color = new Color(28, 22, 40, 235) });
         var frame = box.AddChild("frame");
-        frame.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 1f), new Vector2(1000f, 10f), new Vector2(0.5f, 1f));
+        frame.AddComponent(new RectTransform { AnchorMin = new Vector2(0f, 1f), AnchorMax = new Vector2(1f, 1f), Pivot = new Vector2(0.5f, 1f), Size = new Vector2(0f, 10f) });
         frame.AddComponent(new Image { Color = Palette.Amber });
+
+        // A wider window widens the shot, up to the painted background, and the box under it.
+        panel.AddComponent(new StoryPanelFit
+        {
+            panel = panel.GetComponent<RectTransform>(), box = box.GetComponent<RectTransform>(),
+            narrowest = PanelRect.Width, widest = WidestPanel, margin = PanelMargin, boxInset = 32f, boxUnitsPerPanelUnit = 100f,
+        });
 
         var plate = box.AddChild("name plate");
         plate.AddComponent<RectTransform>().AnchorAt(new Vector2(0f, 1f), new Vector2(460f, 96f), new Vector2(0f, 0f));
@@ -196,6 +209,54 @@ public static class StoryScenes
         return new StorySet(data, record, stages, sequence, enemies, mine, player);
     }
 
+    /// <summary>The shot's panel in the stage's units (10.8 × 19.2, origin at the centre): the width less a margin,
+    /// from just above the text box to just below the top.</summary>
+    public static readonly RectF PanelRect = RectF.FromCenter(new Vector2(0f, (-3.7f + 9.36f) / 2f), new Vector2(10.32f, 9.36f + 3.7f));
+
+    /// <summary>The page beside the panel, and the widest the panel grows in a wide window (the background's width
+    /// less that margin), stage units.</summary>
+    public const float PanelMargin = 0.24f, WidestPanel = 14.4f - 2 * PanelMargin;
+
+    /// <summary>Width of the panel's frame, stage units.</summary>
+    public const float FrameBorder = 0.14f;
+
+    /// <summary>How far above the frame's bottom edge the background's floor line lies, and where that line is in the
+    /// background (stage units up from its bottom edge: the pavement, the office floor, the mats, the hall's tiles).</summary>
+    const float FloorAboveFrame = 1.1f, BackgroundFloor = 5.7f;
+
+    /// <summary>Where a figure stands: x from the shot's centre, its picture's size, whether it stands back; its
+    /// feet (the picture's bottom edge) just below the frame's bottom edge.</summary>
+    public readonly record struct Place(float X, float Size, bool Far);
+
+    /// <summary>The player (first) and the opponent portraits 0, 1, … of a shot. Faces never overlap: two figures
+    /// side by side; three with the second opponent between and behind the player and the first opponent.</summary>
+    public static Place[] Places(int portraits) => portraits switch
+    {
+        1 => [new(-2.6f, 8.0f, false), new(2.3f, 9.0f, false)],
+        2 => [new(-3.5f, 6.8f, false), new(3.5f, 6.8f, false), new(0f, 6.0f, true)],
+        _ => [new(-3.5f, 6.8f, false), .. Enumerable.Range(0, portraits).Select(i => new Place(3.5f - i * 7f / Math.Max(1, portraits - 1), 6.4f, i > 0))],
+    };
+
+    /// <summary>Below the frame's edge: the figure's cut never shows.</summary>
+    const float FeetBelowFrame = 0.12f;
+
+    static Image Figure(GameObject row, GameObject front, string name, Place place)
+    {
+        var stand = row.AddChild(name);
+        // Placed by its share of the shot's width, so a wider shot spreads the figures out.
+        var across = 0.5f + place.X / (PanelRect.Width - 2 * FrameBorder);
+        stand.AddComponent<RectTransform>().AnchorAt(new Vector2(across, 0f), new Vector2(place.Size, place.Size), new Vector2(0.5f, 0f));
+        stand.Transform.LocalPosition = new Vector3(0f, -FeetBelowFrame, 0);
+        var portrait = stand.AddChild("portrait");
+        portrait.AddComponent<RectTransform>().Stretch();
+        var image = portrait.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
+        portrait.AddComponent(new StoryFigure
+        {
+            stand = stand, homeRow = row, frontRow = front, forwardStep = new Vector2(0f, -0.15f),
+        });
+        return image;
+    }
+
     // The story player is added last: the providers must have loaded their lines when it starts.
     static void Finish(Scene scene, StorySet set)
     {
@@ -203,7 +264,8 @@ public static class StoryScenes
         SceneSound.Follow(scene, scene.RootObjects.FirstOrDefault(o => o.Name == "music"));
     }
 
-    /// <summary>An opponent portrait: still, sliding in from the right ("debut_enemy1"), or shaken ("shake").</summary>
+    /// <summary>An opponent portrait: still, sliding in from beyond the frame's right edge ("debut_enemy1"), or shaken
+    /// ("shake"); both about its place on its stand.</summary>
     static AnimatorController PortraitController(float x)
     {
         var debut = new AnimationClip("debut", 0.5f)

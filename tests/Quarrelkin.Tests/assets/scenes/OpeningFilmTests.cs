@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Text;
@@ -12,8 +13,9 @@ public class OpeningFilmTests
     {
         readonly SceneHarness harness = new(languageFiles: new Dictionary<string, string> { ["en"] = File, ["jp"] = File, ["zh_cn"] = File });
 
-        public World(string? language)
+        public World(string? language, int width = 540, int height = 960)
         {
+            harness.Engine.Screen.Resize(width, height);
             harness.Register("story_begin", OpeningFilm.Build).Stub("MainMenu", "story_range1");
             harness.Boot("story_begin", preferences: p =>
             {
@@ -28,6 +30,10 @@ public class OpeningFilmTests
         public HeadlessHost Host => harness.Host;
 
         public animation_Text Text => Engine.FindObjectOfType<animation_Text>(includeInactive: true)!;
+
+        /// <summary>The hero, the Baron and the champions of the ladder.</summary>
+        public IEnumerable<Image> Figures => Text.GameObject.SelfAndDescendants()
+            .Where(o => o.Name is "hero" or "rival" or "champion").Select(o => o.GetComponent<Image>()!);
 
         public void Dispose() => harness.Dispose();
     }
@@ -65,5 +71,56 @@ public class OpeningFilmTests
         w.Host.Click(skip);
         w.Host.Step();
         Assert.Equal("story_range1", w.Engine.Scenes.Active.Name);
+    }
+
+    /// <summary>Where a drawn picture's bottom edge comes highest on screen, turned as it was drawn.</summary>
+    static float HighestBottomCorner(DrawRecord d)
+    {
+        var a = d.Rotation * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(a);
+        var pivot = new Vector2(d.Destination.X, d.Destination.Y) + d.Origin;
+        float Y(float x, float y) => pivot.Y + (x - pivot.X) * sin + (y - pivot.Y) * cos;
+        return MathF.Min(Y(d.Destination.X, d.Destination.Bottom), Y(d.Destination.Right, d.Destination.Bottom));
+    }
+
+    [Theory]
+    [InlineData(null, 540, 960)]
+    [InlineData(null, 1280, 720)]
+    [InlineData("jp", 540, 960)]
+    public void EveryFigureStandsOnItsFramesBottomEdgeThroughoutTheFilm(string? language, int width, int height)
+    {
+        using var w = new World(language, width, height);
+        var figures = w.Figures.ToList();
+        var seen = new HashSet<Image>();
+        while (w.Engine.Scenes.Active.Name == "story_begin")
+        {
+            var shot = StoryShot.Take(w.Host, figures);
+            foreach (var f in shot.Figures)
+            {
+                if (f.Drawn.Color.A == 0) continue;
+                seen.Add(f.Image);
+                // Cropped by a frame, the picture's cut edge below the frame's, even while it leans.
+                Assert.True(f.Drawn.Clip is { } clip && HighestBottomCorner(f.Drawn) >= clip.Bottom - 0.5f,
+                    $"{f.Image.GameObject.Name} at {w.Engine.Time.Time:0.00} s: bottom {HighestBottomCorner(f.Drawn):0.#}, frame {f.Drawn.Clip?.Bottom:0.#}");
+            }
+            w.Host.Step(3);
+        }
+        Assert.Equal(figures.Count, seen.Count);
+    }
+
+    [Fact]
+    public void TheLadderLeavesThePictureWhenTheTownComesBack()
+    {
+        using var w = new World(null);
+        IEnumerable<string> Shown() => StoryShot.Take(w.Host, w.Figures).Figures
+            .Where(f => f.Drawn.Color.A > 0 && f.Drawn.Clip is { } clip && ClipMath.Intersect(clip, f.Drawn.Destination).Width > 1)
+            .Select(f => f.Image.GameObject.Name);
+        // The fifth sentence names the Slap King at the top of the ladder; the sixth is back in town.
+        w.Host.StepUntil(() => w.Text.num == 4);
+        w.Host.StepSeconds(1f);
+        Assert.Equal(["champion", "champion", "champion", "champion"], Shown());
+        w.Host.StepUntil(() => w.Text.num == 5);
+        w.Host.StepSeconds(0.5f);
+        Assert.Equal(["hero"], Shown());
     }
 }

@@ -77,5 +77,31 @@ public class CanvasTests
         Assert.Equal([128, 100], f.Draw().Select(r => (int)r.Color.A));
     }
 
+    [Fact]
+    public void AMaskClipsItsChildrenToItsRectangleButNotItself()
+    {
+        using var f = new InterfaceFixture();
+        // 540 x 960 shows the reference at half size: the 400-unit frame is 200 px, centred at (270, 480).
+        var frame = InterfaceFixture.Panel(f.Root, "frame", Vector2.Zero, new Vector2(400, 400), Color.Black);
+        frame.AddComponent<RectMask>();
+        var figure = InterfaceFixture.Panel(frame, "figure", new Vector2(0, -300), new Vector2(300, 600), Color.Red);
+        var badge = InterfaceFixture.Panel(figure, "badge", new Vector2(200, 0), new Vector2(200, 200), Color.White);
+        badge.AddComponent<RectMask>();
+        InterfaceFixture.Panel(badge, "star", Vector2.Zero, new Vector2(100, 100), Color.Red);
+        var clicks = 0;
+        var hidden = InterfaceFixture.ButtonOn(frame, "hidden", new Vector2(0, -380), new Vector2(100, 100), () => clicks++);
+
+        var drawn = f.Draw();
+        var frameRect = new RectF(170, 380, 200, 200);
+        Assert.Null(drawn[0].Clip);
+        Assert.Equal(frameRect, drawn[1].Clip);
+        // A mask inside a mask clips to both.
+        Assert.Equal(ClipMath.Intersect(frameRect, new RectF(320, 580, 100, 100)), drawn[3].Clip);
+        f.Host.Click(hidden.GameObject);
+        Assert.Equal(0, clicks);
+        frame.GetComponent<RectMask>()!.Enabled = false;
+        Assert.Null(f.Draw()[1].Clip);
+    }
+
     static RectF Round(RectF r) => new(MathF.Round(r.X, 3), MathF.Round(r.Y, 3), MathF.Round(r.Width, 3), MathF.Round(r.Height, 3));
 }

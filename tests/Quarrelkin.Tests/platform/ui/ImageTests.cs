@@ -61,4 +61,31 @@ public class ImageTests
         Assert.Equal(new Vector2(upright.Width / 2, upright.Height / 2), turned.Origin);
         Assert.Equal(-30f, turned.Rotation);
     }
+
+    [Fact]
+    public void AGradedImageTellsTheDeviceItsGradeAndAPlainOneDrawsPlainly()
+    {
+        using var f = new InterfaceFixture();
+        var image = InterfaceFixture.Panel(f.Root, "face", Vector2.Zero, new Vector2(200, 200)).GetComponent<Image>()!;
+        image.Sprite = Square;
+        Assert.True(f.Draw().Single().Grade.IsNone);
+
+        image.Desaturate = 0.75f;
+        image.Veil = new Color(240, 236, 248, 90);
+        var drawn = f.Draw().Single();
+        Assert.Equal(new ColorGrade(0.75f, new Color(240, 236, 248, 90)), drawn.Grade);
+        Assert.Equal(Color.White, drawn.Color);
+
+        image.Desaturate = 3f;
+        Assert.Equal(1f, f.Draw().Single().Grade.Desaturate);
+    }
+
+    [Fact]
+    public void APlainPanelIsGradedLikeAWhitePictureThenTinted()
+    {
+        using var f = new InterfaceFixture();
+        var image = InterfaceFixture.Panel(f.Root, "panel", Vector2.Zero, new Vector2(200, 200), new Color(200, 100, 0)).GetComponent<Image>()!;
+        image.Veil = new Color(0, 0, 0, 255);
+        Assert.Equal(new Color(0, 0, 0), f.Draw().Single().Color);
+    }
 }

@@ -129,4 +129,48 @@ public class TextLabelTests
         label.Color = Color.White.WithAlpha(0.5f);
         Assert.All(Texts(f).Take(8), d => Assert.Equal(0.5f, d.Color.Alpha, 1));
     }
+
+    [Theory]
+    [InlineData(VerticalAlignment.Top)]
+    [InlineData(VerticalAlignment.Middle)]
+    [InlineData(VerticalAlignment.Bottom)]
+    public void TypeSetByItsEmHasOneSizeAndOneBaselineInFontsOfDifferentMeasures(VerticalAlignment alignment)
+    {
+        var folder = Directory.CreateTempSubdirectory("quarrelkin-font-").FullName;
+        try
+        {
+            using var f = new InterfaceFixture();
+            // A Latin font with tall measures, and one whose ascender and descender span exactly its em.
+            var fonts = new[]
+            {
+                new Font(Drawing.FontMetricsTests.Write(folder, "latin.ttf", Drawing.FontMetricsTests.FontBytes(2048, 2146, -555)), 48, []),
+                new Font(Drawing.FontMetricsTests.Write(folder, "cjk.ttf", Drawing.FontMetricsTests.FontBytes(1000, 880, -120)), 48, []),
+            };
+            var labels = fonts.Select((font, i) =>
+            {
+                var o = InterfaceFixture.Panel(f.Root, $"name {i}", new Vector2(0, 0), new Vector2(400, 200));
+                o.GetComponent<Image>()!.Enabled = false;
+                return o.AddComponent(new TextLabel { Text = "Ab", Font = font, FontSize = 40, SizeByEm = true, VerticalAlignment = alignment });
+            }).ToList();
+            var drawn = Texts(f);
+
+            // 40 units is 20 px of em at 540 x 960; the baseline stands where each font's ascender puts it.
+            var ems = drawn.Select((d, i) => d.Destination.Height / fonts[i].Metrics.SizePerEm).ToList();
+            var baselines = drawn.Select((d, i) => d.Destination.Y + fonts[i].Metrics.AscentInEms * ems[i]).ToList();
+            Assert.All(ems, em => Assert.Equal(20f, em, 0.01f));
+            Assert.Equal(baselines[0], baselines[1], 0.01f);
+            var box = labels[0].ScreenRect;
+            var expected = alignment switch
+            {
+                VerticalAlignment.Top => box.Y + 0.88f * 20f,
+                VerticalAlignment.Middle => box.Center.Y + 0.38f * 20f,
+                _ => box.Bottom - 0.12f * 20f,
+            };
+            Assert.Equal(expected, baselines[0], 0.01f);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

@@ -12,7 +12,7 @@ public interface IAudioStreamSink : IDisposable
     /// <summary>Queues the next chunk (always a whole chunk; silence pads the end of a clip).</summary>
     void Write(ReadOnlySpan<short> chunk);
 
-    /// <summary>Starts playing what has been queued.</summary>
+    /// <summary>Starts playing what has been queued (the buffers are full by then).</summary>
     void Start();
 
     void SetPaused(bool paused);

@@ -101,7 +101,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             if (v.Stream is { } stream)
             {
-                stream.Pump();
+                stream.Update();
                 if (stream.Finished) (ended ??= []).Add(id);
                 continue;
             }

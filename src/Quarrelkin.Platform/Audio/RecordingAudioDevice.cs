@@ -92,7 +92,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
             if (streams.TryGetValue(id, out var stream))
             {
                 ((ClockedStreamSink)stream.Sink).Advance(deltaTime);
-                stream.Pump();
+                stream.Update();
             }
             var v = voices[id];
             if (v.Loop) continue;

@@ -48,7 +48,7 @@ public class AudioStreamVoiceTests
         for (var t = 0f; t < seconds; t += frame)
         {
             sink.Advance(frame);
-            voice.Pump();
+            voice.Update();
         }
     }
 
@@ -56,14 +56,35 @@ public class AudioStreamVoiceTests
     public void A_stream_starts_with_both_buffers_full_and_is_fed_as_fast_as_it_is_played()
     {
         var (voice, sink, _) = Play(Ramp(10 * Rate), loop: false);
+        Assert.Equal(2, sink.Chunks);
+        // It sounds from the frame after the one that started it: that frame may be a long one.
+        voice.Update();
+        Assert.False(sink.Playing);
+        voice.Update();
         Assert.True(sink.Playing);
         Assert.Equal(2, sink.Chunks);
 
         Run(voice, sink, 1f);
 
-        // A second of play has used up ten whole chunks, each replaced at once.
+        // A second of play has used up five whole chunks, each replaced at once; a slice of the next is made ahead.
         Assert.Equal(2 + Rate / Chunk, sink.Chunks);
-        Assert.Equal(sink.Chunks * (long)Chunk, voice.SamplesRead);
+        Assert.InRange(voice.SamplesRead, sink.Chunks * (long)Chunk, (sink.Chunks + 1) * (long)Chunk);
+    }
+
+    [Fact]
+    public void The_synthesis_is_spread_over_the_frames()
+    {
+        var (voice, sink, _) = Play(Ramp(60 * Rate), loop: true);
+        var most = 0L;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            var before = voice.SamplesRead;
+            sink.Advance(1 / 60f);
+            voice.Update();
+            if (frame > 2) most = Math.Max(most, voice.SamplesRead - before);
+        }
+        // At 60 frames a second each frame makes one slice ahead, never a whole chunk at once.
+        Assert.Equal(AudioStreamVoice.AheadPerUpdate, most);
     }
 
     [Theory]
@@ -86,14 +107,16 @@ public class AudioStreamVoiceTests
     public void A_clip_that_does_not_loop_finishes_only_once_its_last_chunk_has_been_played()
     {
         var (voice, sink, _) = Play(Ramp(Chunk + 10), loop: false);
+        voice.Update();
+        voice.Update();
 
         // Both chunks are queued: the clip is still sounding.
         Assert.False(voice.Finished);
         sink.Advance(Chunk / (float)Rate);
-        voice.Pump();
+        voice.Update();
         Assert.False(voice.Finished);
         sink.Advance(Chunk / (float)Rate);
-        voice.Pump();
+        voice.Update();
         Assert.True(voice.Finished);
     }
 

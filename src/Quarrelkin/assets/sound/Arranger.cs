@@ -176,7 +176,7 @@ public sealed class Arranger
                     else Arpeggio(kind == SectionKind.Bridge ? Instrument.Koto : Instrument.Bell, notes, from, to, 12, quiet ? 0.16f : 0.2f, 0.6f);
                     break;
                 case Groove.Taiko:
-                    Arpeggio(theme.Comp, notes, from, to, 0, quiet ? 0.16f : 0.22f, 0.3f);
+                    Arpeggio(theme.Comp, notes, from, to, 0, quiet ? 0.14f : 0.16f, 0.3f);
                     break;
                 case Groove.Funk when !quiet:
                     foreach (var beat in new[] { 0.5, 1.25, 1.75, 2.5, 3.25, 3.5 })
@@ -342,14 +342,14 @@ public sealed class Arranger
     void Taiko(SectionKind kind, double at, bool sparse)
     {
         var drum = theme.Tonic - 36;
-        Hit(Instrument.Tom, at, 0.85f, 0.2f, drum);
-        Hit(Instrument.Tom, at + 2, 0.75f, 0.2f, drum);
+        Hit(Instrument.Tom, at, 0.6f, 0.2f, drum);
+        Hit(Instrument.Tom, at + 2, 0.5f, 0.2f, drum);
         Hit(Instrument.Kick, at, 0.6f);
         Hit(Instrument.Kick, at + 2, 0.6f);
         for (var s = 0; s < 8; s++) Hit(Instrument.Shaker, at + s * 0.5, s % 2 == 0 ? 0.16f : 0.24f);
         if (sparse) return;
-        Hit(Instrument.Tom, at + 1.5, 0.55f, 0.2f, drum);
-        Hit(Instrument.Tom, at + 3.5, 0.5f, 0.2f, drum + 3);
+        Hit(Instrument.Tom, at + 1.5, 0.4f, 0.2f, drum);
+        Hit(Instrument.Tom, at + 3.5, 0.35f, 0.2f, drum + 3);
         Hit(Instrument.Block, at + 1, 0.32f, 0.15f, theme.Tonic + 7);
         Hit(Instrument.Block, at + 3, 0.32f, 0.15f, theme.Tonic + 7);
         Hit(Instrument.Block, at + 3.75, 0.18f, 0.1f, theme.Tonic + 12);

@@ -338,7 +338,7 @@ public sealed class InstrumentVoice
             l[lineIndex] = (float)(lineLoss * 0.5 * (y + lineLast));
             lineLast = y;
             if (++lineIndex == StringLine) lineIndex = 0;
-            s[i] = 0.7f * y;
+            s[i] = 2.4f * y;
             sweep *= sweepFactor;
         }
     }

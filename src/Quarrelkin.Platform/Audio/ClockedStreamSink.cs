@@ -7,6 +7,7 @@ namespace Quarrelkin.Platform;
 public sealed class ClockedStreamSink(int sampleRate) : IAudioStreamSink
 {
     int queued;
+    int chunkFrames = 1;
     double played;
     bool started;
     bool paused;
@@ -35,8 +36,6 @@ public sealed class ClockedStreamSink(int sampleRate) : IAudioStreamSink
         chunkFrames = chunk.Length;
         Written?.Invoke(chunk);
     }
-
-    int chunkFrames = 1;
 
     /// <summary>Plays <paramref name="seconds"/> of what is queued; an emptied queue waits in silence (an underrun).</summary>
     public void Advance(float seconds)

@@ -23,7 +23,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     bool paused;
     bool disposed;
 
-    RaylibAudioDevice() { }
+    readonly Log log;
+
+    RaylibAudioDevice(Log log) => this.log = log;
 
     /// <summary>
     /// Opens the sound device. Without one it logs a single line and returns the silent device, so nothing
@@ -32,7 +34,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public static IAudioDevice Open(Log log)
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice(log);
         log.Info("No sound device: the game plays silently");
         return new RecordingAudioDevice();
     }
@@ -56,7 +58,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     int PlayStream(AudioClip clip, float volume, float pitch, bool loop)
     {
         var sink = RaylibStreamSink.Open(clip.SampleRate, AudioStreamVoice.ChunkFrames);
-        if (sink is null) return 0;
+        if (sink is null)
+        {
+            log.Error($"No audio stream for {clip.Name}: it plays silently");
+            return 0;
+        }
         sink.SetVolume(volume);
         sink.SetPitch(pitch);
         var stream = new AudioStreamVoice(clip, loop, sink);

@@ -47,12 +47,6 @@ public sealed class MusicStream : IAudioChunkSource
         while (next < notes.Count && notes[next].Start < position) next++;
     }
 
-    /// <summary>Samples into the current pass.</summary>
-    public int Position => position;
-
-    /// <summary>Notes sounding now.</summary>
-    public int Sounding => sounding.Count;
-
     public int Read(Span<float> chunk)
     {
         var written = 0;

@@ -4,6 +4,7 @@ using Quarrelkin.Platform;
 // quarrelkin-bench baseline|baseline-replay [SCENE]|engine|demo|headless-idle|autoplay-fps|autoplay-window [--frames N] [--shapes K] [--screenshot FILE] [--allocations]
 // quarrelkin-bench ladder [--hours H] [--seed S] [--day-minutes M] [--no-economy]
 // quarrelkin-bench soak [--seeds 1,2,3] [--frames N] [--every N]
+// quarrelkin-bench music
 var mode = args.Length > 0 ? args[0] : "demo";
 var frames = Option("--frames", 300);
 var shapes = Option("--shapes", 24);
@@ -12,6 +13,7 @@ for (var i = 0; i + 1 < args.Length; i++) if (args[i] == "--screenshot") shot = 
 
 if (mode == "baseline") return BaselineLoop.Run(frames, shapes);
 if (mode == "baseline-replay") return BaselineReplay.Run(args.Length > 1 && !args[1].StartsWith("--") ? args[1] : Quarrelkin.SceneNames.Battle, frames);
+if (mode == "music") return MusicSynthesis.Run();
 if (mode == "headless-idle") return HeadlessIdle.Run(Math.Max(frames, 1000));
 var allocations = args.Contains("--allocations");
 if (mode == "autoplay-window") return AutoplayRuns.Window(frames, allocations);

@@ -7,12 +7,19 @@ public static class Pcm16
     public static short[] From(ReadOnlySpan<float> samples)
     {
         var pcm = new short[samples.Length];
+        Write(samples, pcm);
+        return pcm;
+    }
+
+    /// <summary>Converts into a buffer of the same length (a stream's chunk: no allocation).</summary>
+    public static void Write(ReadOnlySpan<float> samples, Span<short> into)
+    {
+        if (into.Length < samples.Length) throw new ArgumentException("The buffer is shorter than the samples.", nameof(into));
         for (var i = 0; i < samples.Length; i++)
         {
             var s = samples[i];
             if (float.IsNaN(s)) s = 0;
-            pcm[i] = (short)MathF.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue);
+            into[i] = (short)MathF.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue);
         }
-        return pcm;
     }
 }

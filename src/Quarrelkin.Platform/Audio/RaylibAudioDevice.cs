@@ -3,16 +3,18 @@ using Raylib_cs;
 namespace Quarrelkin.Platform;
 
 /// <summary>
-/// Plays sound through Raylib. Each clip becomes one Raylib sound, uploaded on its first play; every play is an
-/// alias of it, so one clip can overlap itself. Open it with <see cref="Open"/>, which falls back to silence
-/// when the machine has no sound device.
+/// Plays sound through Raylib. Each in-memory clip becomes one Raylib sound, uploaded on its first play; every
+/// play is an alias of it, so one clip can overlap itself. A streamed clip plays on an audio stream of its own,
+/// fed a chunk at a time, so long music never sits in memory whole. Open it with <see cref="Open"/>, which falls
+/// back to silence when the machine has no sound device.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    sealed class Voice(Sound sound, bool loop)
+    sealed class Voice(Sound sound, bool loop, AudioStreamVoice? stream = null)
     {
         public Sound Sound { get; } = sound;
         public bool Loop { get; } = loop;
+        public AudioStreamVoice? Stream { get; } = stream;
     }
 
     readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
@@ -21,7 +23,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     bool paused;
     bool disposed;
 
-    RaylibAudioDevice() { }
+    readonly Log log;
+
+    RaylibAudioDevice(Log log) => this.log = log;
 
     /// <summary>
     /// Opens the sound device. Without one it logs a single line and returns the silent device, so nothing
@@ -30,7 +34,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public static IAudioDevice Open(Log log)
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice(log);
         log.Info("No sound device: the game plays silently");
         return new RecordingAudioDevice();
     }
@@ -39,7 +43,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (disposed || clip.Samples.Length == 0) return 0;
+        if (disposed || clip.SampleCount == 0) return 0;
+        if (clip.IsStreamed) return PlayStream(clip, volume, pitch, loop);
         var alias = Raylib.LoadSoundAlias(SoundOf(clip));
         Raylib.SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f));
         Raylib.SetSoundPitch(alias, pitch > 0 ? pitch : 1f);
@@ -47,6 +52,23 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (paused) Raylib.PauseSound(alias);
         var id = nextVoice++;
         voices[id] = new Voice(alias, loop);
+        return id;
+    }
+
+    int PlayStream(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        var sink = RaylibStreamSink.Open(clip.SampleRate, AudioStreamVoice.ChunkFrames);
+        if (sink is null)
+        {
+            log.Error($"No audio stream for {clip.Name}: it plays silently");
+            return 0;
+        }
+        sink.SetVolume(volume);
+        sink.SetPitch(pitch);
+        var stream = new AudioStreamVoice(clip, loop, sink);
+        stream.SetPaused(paused);
+        var id = nextVoice++;
+        voices[id] = new Voice(default, loop, stream);
         return id;
     }
 
@@ -59,7 +81,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void SetVolume(int voice, float volume)
     {
-        if (voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
+        if (!voices.TryGetValue(voice, out var v)) return;
+        if (v.Stream is { } stream) stream.Sink.SetVolume(volume);
+        else Raylib.SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
     }
 
     public void SetPaused(bool value)
@@ -68,18 +92,25 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         paused = value;
         foreach (var v in voices.Values)
         {
-            if (paused) Raylib.PauseSound(v.Sound);
+            if (v.Stream is { } stream) stream.SetPaused(paused);
+            else if (paused) Raylib.PauseSound(v.Sound);
             else Raylib.ResumeSound(v.Sound);
         }
     }
 
-    /// <summary>Once a frame: finished voices are released, looping ones start over.</summary>
+    /// <summary>Once a frame: streams are refilled, finished voices released, looping ones start over.</summary>
     public void Update(float deltaTime)
     {
         if (paused || disposed) return;
         List<int>? ended = null;
         foreach (var (id, v) in voices)
         {
+            if (v.Stream is { } stream)
+            {
+                stream.Update();
+                if (stream.Finished) (ended ??= []).Add(id);
+                continue;
+            }
             if (Raylib.IsSoundPlaying(v.Sound)) continue;
             if (v.Loop) Raylib.PlaySound(v.Sound);
             else (ended ??= []).Add(id);
@@ -101,6 +132,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     static void Release(Voice v)
     {
+        if (v.Stream is { } stream)
+        {
+            stream.Dispose();
+            return;
+        }
         Raylib.StopSound(v.Sound);
         Raylib.UnloadSoundAlias(v.Sound);
     }

@@ -196,4 +196,42 @@ public class HostFrameTests
         Assert.False(listener.Source.IsPlaying);
         Assert.Equal(38, t.Engine.Time.FrameCount);
     }
+
+    /// <summary>Samples a looping streamed piece has had made after each of 60 frames; the window loses focus after 30.</summary>
+    static List<long> Pulled(bool windowed)
+    {
+        using var t = new TestEngine();
+        var device = new RecordingAudioDevice { PullsStreams = true };
+        t.Engine.Audio = device;
+        var clip = AudioClip.Streamed("piece", 44100, 60 * 44100, loop => new PcmChunkSource(new float[44100], loop));
+        t.Boot(s => s.CreateObject("music").AddComponent(new AudioSource { Clip = clip, Loop = true }).Play());
+        var stream = device.StreamOf(device.VoicesOf("piece").Single())!;
+        var window = new ScriptedWindow([]);
+        var loop = new WindowLoop(t.Engine, window);
+        var pulled = new List<long>();
+        for (var i = 0; i < 60; i++)
+        {
+            if (windowed)
+            {
+                window.Focused = i < 30;
+                loop.Frame();
+            }
+            else t.Host.Step();
+            pulled.Add(stream.SamplesRead);
+        }
+        return pulled;
+    }
+
+    [Fact]
+    public void A_streamed_piece_is_pulled_alike_by_both_hosts_and_waits_while_the_window_is_in_the_background()
+    {
+        var headless = Pulled(windowed: false);
+        var window = Pulled(windowed: true);
+
+        Assert.Equal(headless.Take(30), window.Take(30));
+        Assert.True(headless[29] > headless[0]);
+        // Out of focus, the music is paused where it was: nothing more is synthesized for it.
+        Assert.All(window.Skip(31), n => Assert.Equal(window[30], n));
+        Assert.True(headless[59] > headless[30]);
+    }
 }

@@ -175,10 +175,9 @@ public sealed class BattleSceneBuilder
             CanvasAnimator = canvasAnimator, ReverseSign = hud.ReverseSign,
         });
 
-        var music = s.CreateObject("music").AddComponent(new AudioSource { Clip = SoundLibrary.Get("music_battle"), Loop = true, Volume = 0.55f });
-        music.GameObject.AddComponent(new PlayOnStart { Source = music });
+        var music = SceneSound.BattleMusic(s, stages, boss);
         cursor_follow.Create(s);
-        var sound = SceneSound.Follow(s, music.GameObject);
+        var sound = SceneSound.Follow(s, music);
         if (controller is battle_tut tut) tut.soundSettings = sound;
         return controller;
     }

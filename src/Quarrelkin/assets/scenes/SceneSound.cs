@@ -1,3 +1,4 @@
+using Quarrelkin.Assets.Sound;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin.Assets.Scenes;
@@ -13,6 +14,19 @@ public static class SceneSound
         var sound = scene.CreateObject("sound settings").AddComponent<Control_SFX_BGM>();
         QuitMenu.LinkMusic(scene, sound);
         return sound;
+    }
+
+    /// <summary>
+    /// The battle's music: the duel of the chapter the player is in, which the stage says once the record is loaded;
+    /// the boss scenes play its tense variant. Each is a streamed clip, so having all four at hand costs nothing.
+    /// </summary>
+    public static GameObject BattleMusic(Scene scene, stageManager stages, bool boss)
+    {
+        var music = scene.CreateObject("music");
+        var source = music.AddComponent(new AudioSource { Loop = true });
+        var chapters = music.AddComponent(new ChapterMusic { music = source, stages = stages });
+        chapters.Clips = [.. Enumerable.Range(0, SoundNames.Chapters).Select(c => SoundLibrary.Get(SoundNames.ChapterMusic(c, boss)))];
+        return music;
     }
 
     /// <summary>Tags the music "bgm" and every other untagged sound "sfx" (the settings collect them when they start).</summary>

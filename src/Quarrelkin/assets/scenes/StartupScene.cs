@@ -11,9 +11,9 @@ public static class StartupScene
 
     public static void Build(Scene scene)
     {
-        // The music takes a few hundred milliseconds to synthesize: make it while the logo plays, so no later
-        // scene stalls on its first frame.
-        _ = SoundLibrary.Prepare(SoundNames.MenuMusic, SoundNames.BattleMusic, SoundNames.StoryMusic);
+        // The music is streamed, but its scores take a moment to write: write them while the logo plays, so no
+        // later scene stalls on its first frame.
+        _ = SoundLibrary.Prepare([.. SoundLibrary.MusicNames]);
 
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";

@@ -42,6 +42,12 @@ public sealed class Biquad
         a1 = -2 * cos / d0; a2 = (1 - alpha) / d0;
     }
 
+    /// <summary>Forgets the signal so far (a voice reused for a new note).</summary>
+    public void Reset()
+    {
+        x1 = x2 = y1 = y2 = 0;
+    }
+
     public float Process(float x)
     {
         var y = b0 * x + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;

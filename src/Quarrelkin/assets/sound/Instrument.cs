@@ -1,6 +1,9 @@
 namespace Quarrelkin.Assets.Sound;
 
-/// <summary>The voices the music is written for; the drums (noise-based, different every hit) come last, from Kick on.</summary>
+/// <summary>
+/// The voices the music is written for. The drums come last, from Kick on: their noise is different every hit,
+/// and only the tom and the wood block take a pitch.
+/// </summary>
 public enum Instrument
 {
     Bass,
@@ -8,10 +11,17 @@ public enum Instrument
     Pad,
     Lead,
     Bell,
+    Marimba,
+    Brass,
+    Whistle,
+    Koto,
     Kick,
     Snare,
     Clap,
     Hat,
     OpenHat,
     Shaker,
+    Tom,
+    Block,
+    Crash,
 }

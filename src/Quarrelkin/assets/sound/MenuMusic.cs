@@ -1,53 +1,24 @@
-using Quarrelkin.Platform;
-
 namespace Quarrelkin.Assets.Sound;
 
-/// <summary>The main menu: light and bouncy, C major, 120 BPM, eight bars (16 s).</summary>
+/// <summary>The main menu: light and bouncy, C major, 120 BPM, 36 bars (72 s); the bell tune the game opens with.</summary>
 public static class MenuMusic
 {
-    public static AudioClip Build(string name)
+    public static MusicTheme Theme { get; } = new(
+        Bpm: 120, Tonic: 72, Groove: Groove.Bounce,
+        Lead: Instrument.Bell, Answer: Instrument.Marimba, BridgeLead: Instrument.Whistle, Comp: Instrument.Pluck,
+        IntroChords: "1 6 4 5",
+        AChords: "1 6 4 5 | 1 6 4 5",
+        BChords: "4 5 3 6 | 2 5 1 5",
+        BridgeChords: "6 4 1 5 | 6 4 2 5",
+        ATune: "3 5 1'/2 r 6 5/2 | 3 4 3 2 1/3 r | 4 6 1'/2 r 1' 7/2 | 5 6 5 4 2/3 r |"
+            + " 3 5 1'/2 r 6 5/2 | 3 4 3 2 1/3 r | 4 6 1'/2 r 1' 7/2 | 5 6 5 4 7,/3 r",
+        BTune: "6/2 1'/2 6 5 4/2 | 5/2 7/2 2'/4 | 5 4 3/2 5 4 3/2 | 6 5 6 7 1'/4 |"
+            + " 2'/2 1'/2 7 6 5/2 | 4/2 5 6 7/2 5/2 | 3 5 1' 5 3 5 1'/2 | 2' 1' 7 6 5/4",
+        BridgeTune: "3/4 2/2 1/2 | 1/6 r/2 | 5,/4 6,/2 5,/2 | 5,/6 r/2 | 3/4 4/2 3/2 | 1/6 r/2 | 2/4 1/2 2/2 | 7,/6 r/2",
+        Mix: new MusicMix(RoomSize: 0.78f, Gain: 0.73f))
     {
-        var loop = new MusicLoop(name, bpm: 120, bars: 8);
-        // C, Am, F, G twice; the second time ends on G7 to lead back into the top.
-        int[][] chords = [[60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 62], [60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 65]];
-        int[] roots = [36, 33, 29, 31, 36, 33, 29, 31];
-        for (var bar = 0; bar < 8; bar++)
-        {
-            var b = bar * 4.0;
-            for (var e = 0; e < 8; e++)
-            {
-                // Octave-hopping eighths: the bounce.
-                loop.Note(Instrument.Bass, b + e * 0.5, 0.3, roots[bar] + (e % 2 == 1 ? 12 : 0), 0.55f);
-            }
-            for (var beat = 0; beat < 4; beat++)
-            {
-                foreach (var note in chords[bar]) loop.Note(Instrument.Pluck, b + beat + 0.5, 0.25, note + 12, 0.22f, reverb: 0.3f);
-            }
-            loop.Hit(Instrument.Kick, b, 0.8f);
-            loop.Hit(Instrument.Kick, b + 2, 0.7f);
-            loop.Hit(Instrument.Kick, b + 2.75, 0.4f);
-            loop.Hit(Instrument.Clap, b + 1, 0.45f, reverb: 0.3f);
-            loop.Hit(Instrument.Clap, b + 3, 0.45f, reverb: 0.3f);
-            for (var s = 0; s < 8; s++) loop.Hit(Instrument.Hat, b + s * 0.5, s % 2 == 0 ? 0.25f : 0.4f);
-        }
+        Light = true,
+    };
 
-        // A two-bar call and answer, played twice with a different ending.
-        (double Beat, double Length, int Note)[] phrase =
-        [
-            (0, 0.5, 76), (0.5, 0.5, 79), (1, 1, 84), (2.5, 0.5, 81), (3, 1, 79),
-            (4, 0.5, 76), (4.5, 0.5, 77), (5, 0.5, 76), (5.5, 0.5, 74), (6, 1.5, 72),
-            (8, 0.5, 77), (8.5, 0.5, 81), (9, 1, 84), (10.5, 0.5, 84), (11, 1, 83),
-            (12, 0.5, 79), (12.5, 0.5, 81), (13, 0.5, 79), (13.5, 0.5, 77), (14, 1.5, 74),
-        ];
-        foreach (var pass in new[] { 0, 16 })
-        {
-            foreach (var (beat, length, note) in phrase)
-            {
-                var last = pass == 16 && beat == 14;
-                loop.Note(Instrument.Bell, pass + beat, length, last ? 71 : note, 0.32f, reverb: 0.35f);
-                loop.Note(Instrument.Lead, pass + beat, length * 0.8, last ? 71 : note, 0.16f, reverb: 0.2f);
-            }
-        }
-        return loop.Render(name, roomSize: 0.78f);
-    }
+    public static MusicPiece Build(string name) => Arranger.Arrange(name, Theme);
 }

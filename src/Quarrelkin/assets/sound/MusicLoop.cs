@@ -1,80 +1,80 @@
-using Quarrelkin.Platform;
-
 namespace Quarrelkin.Assets.Sound;
 
 /// <summary>
-/// A bar-based sequencer for seamless loops. Notes are placed by beat; whatever rings past the loop's end is
-/// added back at its start, and the reverb and echo run round twice, so the last sample flows into the first.
+/// Writes a looping piece bar by bar: sections are laid end to end, notes are placed by beat, and the finished
+/// score becomes a <see cref="MusicPiece"/> that is synthesized only while it plays. A note placed past the end
+/// wraps to the start, as it would be heard.
 /// </summary>
 public sealed class MusicLoop
 {
-    readonly SampleBuffer dry;
-    readonly SampleBuffer reverbSend;
-    readonly SampleBuffer echoSend;
-    readonly NoiseSource noise;
-    // Pitched notes repeat a lot and carry no noise, so one rendering serves every repeat.
-    readonly Dictionary<(Instrument, double, double), SampleBuffer> rendered = [];
+    readonly string name;
+    readonly List<(MusicNote Note, int Order)> notes = [];
+    readonly List<(string Name, int FirstBar, int Bars)> sections = [];
+    readonly uint seed;
 
-    public MusicLoop(string name, double bpm, int bars, int beatsPerBar = 4)
+    public MusicLoop(string name, double bpm, int beatsPerBar = 4)
     {
+        if (bpm <= 0 || beatsPerBar <= 0) throw new ArgumentOutOfRangeException(nameof(bpm), "A piece needs a tempo and a bar.");
+        this.name = name;
+        Bpm = bpm;
+        BeatsPerBar = beatsPerBar;
         BeatSeconds = 60 / bpm;
-        Beats = bars * beatsPerBar;
-        var length = SampleBuffer.SamplesOf(Beats * BeatSeconds);
-        dry = new SampleBuffer(length);
-        reverbSend = new SampleBuffer(length);
-        echoSend = new SampleBuffer(length);
-        noise = NoiseSource.ForName(name);
+        seed = NoiseSource.StableHash(name);
     }
+
+    public double Bpm { get; }
+
+    public int BeatsPerBar { get; }
 
     public double BeatSeconds { get; }
 
-    public int Beats { get; }
+    /// <summary>Bars written so far (the sections').</summary>
+    public int Bars { get; private set; }
+
+    public int Beats => Bars * BeatsPerBar;
+
+    /// <summary>Appends a section of <paramref name="bars"/> bars and returns the beat it starts on.</summary>
+    public double Section(string sectionName, int bars)
+    {
+        if (bars <= 0) throw new ArgumentOutOfRangeException(nameof(bars), "A section has at least one bar.");
+        sections.Add((sectionName, Bars, bars));
+        var start = Beats;
+        Bars += bars;
+        return start;
+    }
 
     /// <summary>Places one note; <paramref name="reverb"/> and <paramref name="echo"/> are its send levels.</summary>
     public void Note(Instrument instrument, double beat, double lengthBeats, double midi, float velocity,
         float reverb = 0, float echo = 0)
     {
-        var voice = Voice(instrument, lengthBeats * BeatSeconds, midi);
-        var at = beat * BeatSeconds;
-        dry.Mix(voice, at, velocity, wrap: true);
-        if (reverb > 0) reverbSend.Mix(voice, at, velocity * reverb, wrap: true);
-        if (echo > 0) echoSend.Mix(voice, at, velocity * echo, wrap: true);
+        var frequency = (float)Sweep.Midi(midi);
+        var held = Math.Max(1, SampleBuffer.SamplesOf(lengthBeats * BeatSeconds));
+        // Each note draws its own noise from its place in the score: the same on every play, whatever is cut where.
+        var order = notes.Count;
+        var noteSeed = seed ^ (uint)(order + 1) * 0x9E3779B1u;
+        notes.Add((new MusicNote(instrument, SampleBuffer.SamplesOf(beat * BeatSeconds), held, frequency, velocity, reverb, echo, noteSeed), order));
     }
 
-    SampleBuffer Voice(Instrument instrument, double held, double midi)
+    /// <summary>A drum hit; only the tom and the wood block use <paramref name="midi"/>.</summary>
+    public void Hit(Instrument drum, double beat, float velocity, float reverb = 0, double midi = 60) =>
+        Note(drum, beat, 0, midi, velocity, reverb);
+
+    /// <summary>The finished piece. Notes past the end are moved to where the loop plays them.</summary>
+    public MusicPiece Build(MusicMix mix)
     {
-        if (IsDrum(instrument)) return InstrumentVoice.Render(instrument, held, Sweep.Midi(midi), noise);
-        if (!rendered.TryGetValue((instrument, held, midi), out var voice))
-        {
-            voice = InstrumentVoice.Render(instrument, held, Sweep.Midi(midi), noise);
-            rendered[(instrument, held, midi)] = voice;
-        }
-        return voice;
+        if (Bars == 0) throw new InvalidOperationException($"{name}: a piece needs at least one section");
+        var length = SampleBuffer.SamplesOf(Beats * BeatSeconds);
+        var placed = notes.Select(n => n with { Note = n.Note with { Start = Wrap(n.Note.Start, length) } })
+            .OrderBy(n => n.Note.Start).ThenBy(n => n.Order).Select(n => n.Note).ToArray();
+        var table = sections.Select(s => new MusicSection(s.Name, s.FirstBar, s.Bars,
+            SampleBuffer.SamplesOf(s.FirstBar * BeatsPerBar * BeatSeconds),
+            SampleBuffer.SamplesOf((s.FirstBar + s.Bars) * BeatsPerBar * BeatSeconds))).ToArray();
+        return new MusicPiece(name, Bpm, BeatsPerBar, length, placed, table, mix);
     }
 
-    static bool IsDrum(Instrument instrument) => instrument >= Instrument.Kick;
-
-    /// <summary>A drum hit (pitch is irrelevant).</summary>
-    public void Hit(Instrument drum, double beat, float velocity, float reverb = 0) => Note(drum, beat, 0, 60, velocity, reverb);
-
-    /// <summary>Mixes the buses. The echo repeats after <paramref name="echoBeats"/> beats.</summary>
-    public AudioClip Render(string name, float roomSize = 0.82f, double echoBeats = 0.75, double targetRms = 0.14)
+    static int Wrap(int at, int length)
     {
-        // The dry bus becomes the mix: a loop is long, and every extra buffer of its length is megabytes.
-        if (mixed) throw new InvalidOperationException($"{name}: a loop is rendered once");
-        mixed = true;
-        var mix = dry;
-        if (reverbSend.Peak() > 0) Reverb.AddLoop(reverbSend, mix, roomSize, 0.35f);
-        if (echoSend.Peak() > 0) Echo.AddLoop(echoSend, mix, echoBeats * BeatSeconds, 0.35f, 0.4f);
-        mix.RemoveDc(circular: true);
-        mix.NormalizePeak(0);
-        mix.SoftClip(1.1);
-        // Loudness by RMS so the three loops sit at one level, but never above -1 dBFS.
-        var rms = mix.Rms();
-        if (rms > 0) mix.Scale((float)(targetRms / rms));
-        if (mix.Peak() > 0.89f) mix.NormalizePeak(-1);
-        return mix.ToClip(name, copy: false);
+        var i = at % length;
+        return i < 0 ? i + length : i;
     }
-
-    bool mixed;
 }

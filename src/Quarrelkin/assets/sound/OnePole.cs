@@ -18,6 +18,8 @@ public sealed class OnePole
 
     public void SetCutoff(double cutoff) => a = Math.Exp(-2 * Math.PI * Math.Clamp(cutoff, 1, rate * 0.49) / rate);
 
+    public void Reset() => z = 0;
+
     public float Process(float x)
     {
         z = x * (1 - a) + z * a;

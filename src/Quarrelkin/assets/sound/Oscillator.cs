@@ -15,6 +15,9 @@ public sealed class Oscillator
         phase = startPhase - Math.Floor(startPhase);
     }
 
+    /// <summary>Back to a phase, for a voice reused for a new note.</summary>
+    public void Reset(double startPhase = 0) => phase = startPhase - Math.Floor(startPhase);
+
     public float Next(Wave wave, double frequency, double duty = 0.5)
     {
         var dt = Math.Clamp(frequency / rate, 0, 0.5);

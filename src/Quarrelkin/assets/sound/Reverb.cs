@@ -24,16 +24,4 @@ public sealed class Reverb
         foreach (var allPass in allPasses) sum = allPass.Process(sum);
         return sum;
     }
-
-    /// <summary>
-    /// Adds the wet signal of a loop to <paramref name="into"/>: the loop is fed through twice and the second pass
-    /// kept, so the tail of the loop's end rings on into its start and the seam is inaudible. Added in place, so a
-    /// long loop needs no second buffer of its length.
-    /// </summary>
-    public static void AddLoop(SampleBuffer loop, SampleBuffer into, float roomSize, float damping)
-    {
-        var reverb = new Reverb(roomSize, damping);
-        foreach (var v in loop.Data) reverb.Process(v);
-        for (var i = 0; i < loop.Length; i++) into.Data[i] += reverb.Process(loop.Data[i]);
-    }
 }

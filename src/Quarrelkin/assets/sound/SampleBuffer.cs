@@ -25,34 +25,13 @@ public sealed class SampleBuffer
         if ((uint)index < (uint)Data.Length) Data[index] += value;
     }
 
-    /// <summary>Adds at <paramref name="index"/> modulo the length: a loop's tails run on into its start.</summary>
-    public void AddWrapped(int index, float value)
-    {
-        var i = index % Data.Length;
-        if (i < 0) i += Data.Length;
-        Data[i] += value;
-    }
-
-    public void Mix(SampleBuffer other, double atSeconds, float gain = 1, bool wrap = false)
+    public void Mix(SampleBuffer other, double atSeconds, float gain = 1)
     {
         var offset = SamplesOf(atSeconds);
         var source = other.Data;
-        if (!wrap)
-        {
-            var from = Math.Max(0, -offset);
-            var to = Math.Min(source.Length, Data.Length - offset);
-            for (var i = from; i < to; i++) Data[offset + i] += source[i] * gain;
-            return;
-        }
-        var at = offset % Data.Length;
-        if (at < 0) at += Data.Length;
-        for (var i = 0; i < source.Length;)
-        {
-            var run = Math.Min(source.Length - i, Data.Length - at);
-            for (var k = 0; k < run; k++) Data[at + k] += source[i + k] * gain;
-            i += run;
-            at = 0;
-        }
+        var from = Math.Max(0, -offset);
+        var to = Math.Min(source.Length, Data.Length - offset);
+        for (var i = from; i < to; i++) Data[offset + i] += source[i] * gain;
     }
 
     public void Scale(float gain)
@@ -87,17 +66,10 @@ public sealed class SampleBuffer
         for (var i = 0; i < Data.Length; i++) Data[i] = (float)(Math.Tanh(drive * Data[i]) / norm);
     }
 
-    /// <summary>
-    /// Removes DC and sub-bass rumble. With <paramref name="circular"/> the filter first runs once over the whole
-    /// buffer so its state at the start equals its state at the end (for loops).
-    /// </summary>
-    public void RemoveDc(double cutoff = 20, bool circular = false)
+    /// <summary>Removes DC and sub-bass rumble.</summary>
+    public void RemoveDc(double cutoff = 20)
     {
         var filter = new OnePole(FilterKind.HighPass, Rate, cutoff);
-        if (circular)
-        {
-            foreach (var v in Data) filter.Process(v);
-        }
         for (var i = 0; i < Data.Length; i++) Data[i] = filter.Process(Data[i]);
     }
 

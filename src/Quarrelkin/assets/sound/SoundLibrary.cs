@@ -3,13 +3,28 @@ using Quarrelkin.Platform;
 namespace Quarrelkin.Assets.Sound;
 
 /// <summary>
-/// Every clip of the game by name. A clip is synthesized the first time it is asked for and kept for the rest
-/// of the process, so start-up pays only for what it plays.
-/// A clip is samples only, like a painted picture: engines and threads share it freely, and what a sound device
-/// makes of it (its upload) stays with that device.
+/// Every clip of the game by name. An effect is synthesized the first time it is asked for and kept for the rest
+/// of the process, so start-up pays only for what it plays. Music is kept as its score only and streamed: each
+/// play synthesizes it a chunk at a time, so a minute of it costs no more memory than a second.
+/// A clip is samples (or a score) only, like a painted picture: engines and threads share it freely, and what a
+/// sound device makes of it (its upload, its stream) stays with that device.
 /// </summary>
 public static class SoundLibrary
 {
+    static readonly (string Name, Func<string, MusicPiece> Compose)[] Music =
+    [
+        (SoundNames.MenuMusic, MenuMusic.Build),
+        (SoundNames.StoryMusic, StoryMusic.Build),
+        .. Enumerable.Range(0, SoundNames.Chapters).SelectMany(c => new (string, Func<string, MusicPiece>)[]
+        {
+            (SoundNames.ChapterMusic(c, boss: false), n => BattleMusic.Build(n, c, boss: false)),
+            (SoundNames.ChapterMusic(c, boss: true), n => BattleMusic.Build(n, c, boss: true)),
+        }),
+    ];
+
+    static readonly Dictionary<string, Lazy<MusicPiece>> Pieces = Music.ToDictionary(
+        m => m.Name, m => new Lazy<MusicPiece>(() => m.Compose(m.Name), LazyThreadSafetyMode.ExecutionAndPublication));
+
     static readonly (string Name, bool Loop, Func<string, AudioClip> Make)[] Recipes =
     [
         (SoundNames.NormalSlap, false, n => SlapSounds.Normal(n, 0)),
@@ -43,9 +58,7 @@ public static class SoundLibrary
         (SoundNames.WinJingle, false, JingleSounds.Win),
         (SoundNames.LoseJingle, false, JingleSounds.Lose),
         (SoundNames.LevelUp, false, UpgradeSounds.LevelUp),
-        (SoundNames.MenuMusic, true, MenuMusic.Build),
-        (SoundNames.BattleMusic, true, BattleMusic.Build),
-        (SoundNames.StoryMusic, true, StoryMusic.Build),
+        .. Music.Select(m => (m.Name, true, (Func<string, AudioClip>)(n => Piece(n).ToClip()))),
     ];
 
     static readonly Dictionary<string, Lazy<AudioClip>> Cache = Recipes.ToDictionary(
@@ -69,6 +82,13 @@ public static class SoundLibrary
     public static AudioClip Get(string name) =>
         Cache.TryGetValue(name, out var clip) ? clip.Value : throw new KeyNotFoundException($"No sound called \"{name}\".");
 
+    /// <summary>The score of a piece of music (cheap: no audio is made until it plays).</summary>
+    public static MusicPiece Piece(string name) =>
+        Pieces.TryGetValue(name, out var piece) ? piece.Value : throw new KeyNotFoundException($"No music called \"{name}\".");
+
+    /// <summary>Every piece of music, in catalogue order.</summary>
+    public static IReadOnlyList<string> MusicNames { get; } = [.. Music.Select(m => m.Name)];
+
     /// <summary>Whether the clip is music meant to play looped.</summary>
     public static bool IsLoop(string name) => Contains(name) ? Loops.Contains(name) : throw new KeyNotFoundException($"No sound called \"{name}\".");
 
@@ -77,8 +97,8 @@ public static class SoundLibrary
         VariantSets.TryGetValue(name, out var set) ? set : Contains(name) ? [name] : throw new KeyNotFoundException($"No sound called \"{name}\".");
 
     /// <summary>
-    /// Makes the named clips on a worker thread (a music loop takes a noticeable fraction of a second), so a
-    /// later <see cref="Get"/> finds them ready. Safe to call while the game also asks for them.
+    /// Makes the named clips on a worker thread (the effects, and the scores of the music), so a later
+    /// <see cref="Get"/> finds them ready. Safe to call while the game also asks for them.
     /// </summary>
     public static Task Prepare(params string[] names)
     {
@@ -95,9 +115,14 @@ public static class SoundLibrary
     /// <summary>Every clip, generating those not made yet.</summary>
     public static IReadOnlyList<AudioClip> All() => [.. Names.Select(Get)];
 
-    /// <summary>Synthesizes a clip afresh, bypassing the cache (for checks that generation is deterministic).</summary>
+    /// <summary>Synthesizes a clip afresh, bypassing the cache (for checks that generation is deterministic); music
+    /// is composed afresh from its theme.</summary>
     public static AudioClip Generate(string name)
     {
+        foreach (var m in Music)
+        {
+            if (m.Name == name) return m.Compose(name).ToClip();
+        }
         foreach (var r in Recipes)
         {
             if (r.Name == name) return r.Make(name);

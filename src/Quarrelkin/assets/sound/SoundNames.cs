@@ -45,8 +45,16 @@ public static class SoundNames
     public const string LoseJingle = "lose_jingle";
     public const string LevelUp = "upgrade_level_up";
 
-    // Music loops.
+    // Music, streamed while it plays.
     public const string MenuMusic = "music_menu";
-    public const string BattleMusic = "music_battle";
     public const string StoryMusic = "music_story";
+
+    /// <summary>The first chapter's duel, which the tutorial plays too.</summary>
+    public const string BattleMusic = "music_battle_1";
+
+    /// <summary>The duel of a chapter (0 the town … 3 the palace), or the tense variant its boss scenes play.</summary>
+    public static string ChapterMusic(int chapter, bool boss) =>
+        $"music_{(boss ? "boss" : "battle")}_{Math.Clamp(chapter, 0, Chapters - 1) + 1}";
+
+    public const int Chapters = 4;
 }

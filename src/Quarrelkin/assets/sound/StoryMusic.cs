@@ -1,31 +1,24 @@
-using Quarrelkin.Platform;
-
 namespace Quarrelkin.Assets.Sound;
 
-/// <summary>The stories: gentle, F major, 84 BPM, four bars (about 11.4 s), soft pads and a bell arpeggio.</summary>
+/// <summary>The stories: gentle, F major, 84 BPM, 36 bars (about 103 s), soft pads and bell arpeggios.</summary>
 public static class StoryMusic
 {
-    public static AudioClip Build(string name)
+    public static MusicTheme Theme { get; } = new(
+        Bpm: 84, Tonic: 77, Groove: Groove.Gentle,
+        Lead: Instrument.Whistle, Answer: Instrument.Marimba, BridgeLead: Instrument.Bell, Comp: Instrument.Bell,
+        IntroChords: "1 6 4 5",
+        AChords: "1 6 4 5 | 1 6 2 5",
+        BChords: "4 5 3 6 | 2 4 5 5",
+        BridgeChords: "6 3 4 1 | 6 3 4 5",
+        ATune: "5/3 6/1 5/2 3/2 | 2/2 3/2 1/4 | 4/3 5/1 4/2 2/2 | 7,/2 1/2 2/4 |"
+            + " 5/3 6/1 5/2 3/2 | 2/2 3/2 6/4 | 4/2 3/2 2/2 6,/2 | 2/6 r/2",
+        BTune: "6,/2 1/2 4/2 3/2 | 2/4 7,/4 | 7,/2 5,/2 3,/2 5,/2 | 6,/6 r/2 |"
+            + " 2/2 1/2 6,/2 4,/2 | 6,/2 1/2 4/4 | 3/2 2/2 7,/2 5,/2 | 5,/6 r/2",
+        BridgeTune: "3/4 2/4 | 7,/8 | 1/4 2/4 | 3/8 | 6,/4 1/4 | 7,/4 1/2 7,/2 | 6,/4 4,/4 | 5,/8",
+        Mix: new MusicMix(RoomSize: 0.86f, EchoBeats: 0.5, Gain: 0.64f))
     {
-        var loop = new MusicLoop(name, bpm: 84, bars: 4);
-        // Fmaj7, Dm7, Bbmaj7, C(sus4 to C).
-        int[][] chords = [[53, 57, 60, 64], [50, 53, 57, 60], [46, 50, 53, 57], [48, 53, 55, 60]];
-        int[] roots = [29, 26, 34, 36];
-        int[][] arpeggios = [[65, 69, 72, 76], [62, 65, 69, 72], [58, 62, 65, 69], [60, 65, 67, 72]];
-        for (var bar = 0; bar < 4; bar++)
-        {
-            var b = bar * 4.0;
-            foreach (var note in chords[bar]) loop.Note(Instrument.Pad, b, 3.6, note, 0.22f, reverb: 0.5f);
-            loop.Note(Instrument.Bass, b, 3.5, roots[bar], 0.45f, reverb: 0.1f);
-            var arp = arpeggios[bar];
-            for (var e = 0; e < 8; e++)
-            {
-                var note = arp[e < 4 ? e : 7 - e] + 12;
-                loop.Note(Instrument.Bell, b + e * 0.5, 0.5, note, e == 0 ? 0.3f : 0.2f, reverb: 0.6f);
-            }
-            loop.Hit(Instrument.Shaker, b + 1, 0.2f, reverb: 0.3f);
-            loop.Hit(Instrument.Shaker, b + 3, 0.2f, reverb: 0.3f);
-        }
-        return loop.Render(name, roomSize: 0.86f, targetRms: 0.12);
-    }
+        Sevenths = true,
+    };
+
+    public static MusicPiece Build(string name) => Arranger.Arrange(name, Theme);
 }

@@ -1,4 +1,5 @@
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Assets.Sound;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
@@ -23,5 +24,36 @@ public class SceneSoundTests
         var sources = t.Engine.LoadedObjects().SelectMany(o => o.GetComponents<AudioSource>().Select(s => (o.Tag, s.Volume))).ToList();
         Assert.Contains(sources, s => s.Tag == "bgm");
         Assert.All(sources, s => Assert.Equal(s.Tag == "bgm" ? 0.25f : 0.5f, s.Volume));
+    }
+
+    [Fact]
+    public void Streamed_music_follows_the_music_volume_and_the_mute_pauses_with_the_sound_and_stops_with_its_scene()
+    {
+        using var h = SceneHarness.Real();
+        var device = new RecordingAudioDevice { PullsStreams = true };
+        h.Engine.Audio = device;
+        h.Boot("battle", preferences: p => p.SetFloat("bgm", 0.25f), frames: 2);
+        var music = device.StreamOf(device.VoicesOf("music_battle_1").Single())!;
+        var sink = (ClockedStreamSink)music.Sink;
+        Assert.Equal(0.25f, sink.Volume);
+
+        h.Find<Control_SFX_BGM>().muteBGM();
+        h.Host.Step();
+        Assert.Equal(0f, sink.Volume);
+
+        h.Host.StepSeconds(1);
+        var made = music.SamplesRead;
+        Assert.InRange(made, SampleBuffer.Rate, 2 * SampleBuffer.Rate);
+        device.SetPaused(true);
+        h.Host.StepSeconds(2);
+        Assert.Equal(made, music.SamplesRead);
+        device.SetPaused(false);
+
+        h.Engine.Scenes.LoadImmediately("MainMenu");
+        h.Host.Step();
+        Assert.True(sink.Disposed);
+        var menu = Assert.Single(device.VoicesOf("music_menu"));
+        Assert.Equal(1, device.OpenStreams);
+        Assert.True(device.StreamOf(menu)!.SamplesRead > 0);
     }
 }

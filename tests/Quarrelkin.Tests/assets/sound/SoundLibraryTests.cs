@@ -5,10 +5,11 @@ namespace Quarrelkin.Tests.Assets.Sound;
 
 public class SoundLibraryTests
 {
-    public static TheoryData<string> Names() => [.. SoundLibrary.Names];
+    /// <summary>The sound effects: held in memory (the music is streamed, and has tests of its own).</summary>
+    public static TheoryData<string> Effects() => [.. SoundLibrary.Names.Except(SoundLibrary.MusicNames)];
 
     [Theory]
-    [MemberData(nameof(Names))]
+    [MemberData(nameof(Effects))]
     public void ClipIsAudibleInRangeAndCentred(string name)
     {
         var clip = SoundLibrary.Get(name);
@@ -20,10 +21,10 @@ public class SoundLibraryTests
     }
 
     [Theory]
-    [MemberData(nameof(Names))]
+    [MemberData(nameof(Effects))]
     public void EffectsStartAndEndAtSilence(string name)
     {
-        if (SoundLibrary.IsLoop(name)) return;
+        Assert.False(SoundLibrary.IsLoop(name));
         var s = SoundLibrary.Get(name).Samples;
         Assert.True(Math.Abs(s[0]) < 1e-3 && Math.Abs(s[^1]) < 1e-3, "click at an edge");
         // The last two milliseconds are already a fade, not a cut-off sound.
@@ -43,9 +44,6 @@ public class SoundLibraryTests
     [InlineData(SoundNames.KnockOut, 0.8, 2.0)]
     [InlineData(SoundNames.WinJingle, 1.0, 2.5)]
     [InlineData(SoundNames.LoseJingle, 1.0, 2.5)]
-    [InlineData(SoundNames.MenuMusic, 8, 16)]
-    [InlineData(SoundNames.BattleMusic, 8, 16)]
-    [InlineData(SoundNames.StoryMusic, 8, 16)]
     public void ClipHasItsRoughLength(string name, double min, double max)
     {
         var length = SoundLibrary.Get(name).Length;
@@ -53,7 +51,7 @@ public class SoundLibraryTests
     }
 
     [Theory]
-    [MemberData(nameof(Names))]
+    [MemberData(nameof(Effects))]
     public void GenerationIsDeterministic(string name)
     {
         Assert.Equal(WavWriter.ToBytes(SoundLibrary.Get(name)), WavWriter.ToBytes(SoundLibrary.Generate(name)));
@@ -101,25 +99,14 @@ public class SoundLibraryTests
         Assert.Equal(count, bytes.Count);
     }
 
-    [Theory]
-    [InlineData(SoundNames.MenuMusic)]
-    [InlineData(SoundNames.BattleMusic)]
-    [InlineData(SoundNames.StoryMusic)]
-    public void MusicLoopsSeamlessly(string name)
+    [Fact]
+    public void MusicIsStreamedAndLoopedAndEffectsAreHeldInMemory()
     {
-        Assert.True(SoundLibrary.IsLoop(name));
-        var s = SoundLibrary.Get(name).Samples;
-        var steps = new List<float>();
-        var bends = new List<float>();
-        for (var i = 2; i < s.Length; i++)
-        {
-            steps.Add(Math.Abs(s[i] - s[i - 1]));
-            bends.Add(Math.Abs(s[i] - 2 * s[i - 1] + s[i - 2]));
-        }
-        // Played round, the seam must look like any other moment of the music: no jump, no kink.
-        Assert.True(Math.Abs(s[0] - s[^1]) <= Percentile(steps, 0.99), "jump at the loop point");
-        Assert.True(Math.Abs(s[0] - 2 * s[^1] + s[^2]) <= Percentile(bends, 0.99), "kink at the loop point");
-        Assert.True(Math.Abs(s[1] - 2 * s[0] + s[^1]) <= Percentile(bends, 0.99), "kink after the loop point");
+        Assert.Equal(10, SoundLibrary.MusicNames.Count);
+        Assert.All(SoundLibrary.Names, n => Assert.Equal(SoundLibrary.MusicNames.Contains(n), SoundLibrary.IsLoop(n)));
+        Assert.All(SoundLibrary.Names, n => Assert.Equal(SoundLibrary.IsLoop(n), SoundLibrary.Get(n).IsStreamed));
+        Assert.Equal(["music_battle_1", "music_boss_1", "music_battle_4", "music_boss_4"],
+            new[] { (0, false), (0, true), (3, false), (3, true) }.Select(c => SoundNames.ChapterMusic(c.Item1, c.Item2)));
     }
 
     [Fact]
@@ -140,9 +127,4 @@ public class SoundLibraryTests
 
     static double Rms(float[] s) => Math.Sqrt(s.Average(v => (double)v * v));
 
-    static float Percentile(List<float> values, double p)
-    {
-        values.Sort();
-        return values[(int)(values.Count * p)];
-    }
 }

@@ -42,6 +42,27 @@ public sealed class RaylibHost
     /// <summary>Raised after each drawn frame with the number of frames run so far.</summary>
     public event Action<int>? FrameDrawn;
 
+    // Opening a window keeps one core busy for a good tenth of a second: the first scene's art paints meanwhile.
+    void PaintAhead()
+    {
+        if (Options.PaintAhead.Count == 0) return;
+        var detail = ScreenDetail.For(new ScreenInfo(Options.Width, Options.Height));
+        var sprites = Options.PaintAhead;
+        var log = Engine.Log;
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                Parallel.ForEach(sprites, s => s.PaintAhead(detail));
+            }
+            catch (Exception e)
+            {
+                // The first frame paints whatever is missing itself.
+                log.Error($"Painting ahead failed: {e.Message}");
+            }
+        });
+    }
+
     /// <summary>
     /// Opens the window and runs until the window is closed, the game quits or the frame count is reached.
     /// Returns 0 after a clean run and 1 when no window could be opened; the caller judges
@@ -50,6 +71,7 @@ public sealed class RaylibHost
     public int Run()
     {
         NativeMemory.ReturnBigBlocksToTheSystem();
+        PaintAhead();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vsync: the window paces its own frames, reading input while it waits (see RaylibWindow).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

@@ -20,4 +20,10 @@ public sealed class RaylibHostOptions
     /// point 0, which would press the pointer twice.
     /// </summary>
     public bool UseTouch { get; init; }
+
+    /// <summary>
+    /// Art the first scene shows: painted on worker threads at the window's detail while the window opens, so the
+    /// first frame only uploads it.
+    /// </summary>
+    public IReadOnlyList<Sprite> PaintAhead { get; init; } = [];
 }

@@ -1,3 +1,4 @@
+using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin;
@@ -12,6 +13,7 @@ public static class WindowRunner
         {
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null,
+            PaintAhead = firstScene == SceneNames.Startup ? StartupScene.Art : [],
         });
         host.WindowOpened += () => engine.Scenes.LoadImmediately(firstScene);
         var code = host.Run();

@@ -54,6 +54,8 @@ internal sealed class RaylibWindow : IWindow
 
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
+    public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     public void Idle()
     {
         Raylib.BeginDrawing();

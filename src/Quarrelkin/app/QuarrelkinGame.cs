@@ -21,6 +21,7 @@ public static class QuarrelkinGame
             LogFileName = LogFileName,
         });
         SceneRegistry.RegisterAll(engine);
+        DisplayPreferences.Attach(engine);
         return engine;
     }
 }

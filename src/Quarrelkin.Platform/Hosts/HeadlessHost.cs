@@ -88,6 +88,14 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Presses and releases a gamepad button inside one frame.</summary>
+    public void PressGamepad(GamepadButton button)
+    {
+        Input.QueueGamepadDown(button);
+        Input.QueueGamepadUp(button);
+        Step();
+    }
+
     /// <summary>Draws one frame into the recorder now and returns its draw calls.</summary>
     public IReadOnlyList<DrawRecord> DrawFrame()
     {

@@ -19,8 +19,10 @@ for rid in "${rids[@]}"; do
   case " ${all[*]} " in *" $rid "*) ;; *) echo "unknown system '$rid' (one of: ${all[*]})" >&2; exit 2 ;; esac
 done
 
-version="$(dotnet msbuild "$project" -getProperty:Version -nologo)"
-[ -n "$version" ] || { echo "no Version in Directory.Build.props" >&2; exit 1; }
+# A first run of the SDK greets on standard output: keep it out of the version read below.
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+version="$(dotnet msbuild "$project" -getProperty:Version -nologo | tail -n 1 | tr -d '[:space:]')"
+[[ "$version" =~ ^[0-9A-Za-z.+-]+$ ]] || { echo "no usable Version in Directory.Build.props: '$version'" >&2; exit 1; }
 mkdir -p "$out"
 out="$(cd "$out" && pwd)"
 

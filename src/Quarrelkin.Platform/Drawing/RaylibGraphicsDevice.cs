@@ -13,6 +13,8 @@ namespace Quarrelkin.Platform;
 public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
     readonly Dictionary<int, Texture2D> textures = [];
+    // Textures filtered through their mipmaps (made when first drawn small, or brought along when small).
+    readonly HashSet<uint> minifying = [];
     readonly Dictionary<int, RlFont> fonts = [];
     readonly Stack<RectF> clips = new();
     readonly List<Vector2> radialPoints = [];
@@ -24,8 +26,6 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         this.log = log;
         Residency = new SpriteResidency(this);
-        // The built-in font's atlas is straight alpha; give the default handle a premultiplied copy.
-        fonts[FontHandle.Default.Id] = PremultipliedCopy(Raylib.GetFontDefault());
     }
 
     /// <summary>Saves the next finished frame as a PNG at <paramref name="path"/> (read back before it is presented).</summary>
@@ -42,8 +42,13 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         // A kept image gets a premultiplied copy that lives only until the driver has the pixels: borrow it rather
         // than leave megabytes of garbage behind every sprite. A discarded one is premultiplied where it lies.
-        var pixels = discardPixels ? image.Pixels : System.Buffers.ArrayPool<byte>.Shared.Rent(image.Pixels.Length);
+        // A small one brings its mipmaps along: asking the driver for them later costs far more than making them
+        // here (a software renderer spends tens of milliseconds on its first), and they weigh next to nothing.
+        var levels = image.Width * image.Height <= OwnMipmapsUpTo ? MipChain.Levels(image.Width, image.Height) : 1;
+        var borrowed = !discardPixels || levels > 1;
+        var pixels = borrowed ? System.Buffers.ArrayPool<byte>.Shared.Rent(MipChain.Bytes(image.Width, image.Height)) : image.Pixels;
         Premultiply(image.Pixels, pixels);
+        if (levels > 1) MipChain.Build(pixels, image.Width, image.Height);
         Texture2D texture;
         try
         {
@@ -54,7 +59,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
                     Data = data,
                     Width = image.Width,
                     Height = image.Height,
-                    Mipmaps = 1,
+                    Mipmaps = levels,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
                 texture = Raylib.LoadTextureFromImage(img);
@@ -62,7 +67,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         }
         finally
         {
-            if (!discardPixels) System.Buffers.ArrayPool<byte>.Shared.Return(pixels);
+            if (borrowed) System.Buffers.ArrayPool<byte>.Shared.Return(pixels);
         }
         if (texture.Id == 0)
         {
@@ -77,22 +82,29 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return new TextureHandle((int)texture.Id, image.Width, image.Height);
     }
 
+    /// <summary>Textures of at most this many pixels are uploaded with their mipmaps (an icon, a letter).</summary>
+    const int OwnMipmapsUpTo = 160 * 160;
+
     /// <summary>Drawn at less than this share of its size, bilinear filtering starts to skip texels and shimmer.</summary>
     const float MinifiedBelow = 0.6f;
 
-    /// <summary>Gives a texture its mipmaps the first time it is drawn small (an opponent's portrait in a list).</summary>
+    /// <summary>Filters a texture through its mipmaps (made now unless it brought them) the first time it is drawn
+    /// small (an opponent's portrait in a list).</summary>
     Texture2D WithMipmaps(Texture2D t)
     {
-        Raylib.GenTextureMipmaps(ref t);
+        // Asked once per texture: a driver without mipmaps stays bilinear.
+        minifying.Add(t.Id);
+        if (t.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref t);
         if (t.Mipmaps > 1) Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
-        else t.Mipmaps = 2; // no mipmaps on this driver: do not ask again every frame
         textures[(int)t.Id] = t;
         return t;
     }
 
     public void DestroyTexture(TextureHandle texture)
     {
-        if (textures.Remove(texture.Id, out var t)) Raylib.UnloadTexture(t);
+        if (!textures.Remove(texture.Id, out var t)) return;
+        minifying.Remove(t.Id);
+        Raylib.UnloadTexture(t);
     }
 
     public FontHandle LoadFont(string path, int size, IReadOnlyCollection<int> codepoints)
@@ -131,7 +143,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint)
     {
         if (!textures.TryGetValue(texture.Id, out var t)) return;
-        if (t.Mipmaps <= 1 && (destination.Width < MinifiedBelow * MathF.Abs(source.Width) || destination.Height < MinifiedBelow * MathF.Abs(source.Height)))
+        if (!minifying.Contains(t.Id) && (destination.Width < MinifiedBelow * MathF.Abs(source.Width) || destination.Height < MinifiedBelow * MathF.Abs(source.Height)))
             t = WithMipmaps(t);
         Raylib.DrawTexturePro(t,
             new Rectangle(source.X, source.Y, source.Width, source.Height),
@@ -209,7 +221,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void DrawTextureRadial(TextureHandle texture, RectF destination, float fill, Color tint)
     {
         if (!textures.TryGetValue(texture.Id, out var t)) return;
-        if (t.Mipmaps <= 1 && (destination.Width < MinifiedBelow * t.Width || destination.Height < MinifiedBelow * t.Height)) t = WithMipmaps(t);
+        if (!minifying.Contains(t.Id) && (destination.Width < MinifiedBelow * t.Width || destination.Height < MinifiedBelow * t.Height)) t = WithMipmaps(t);
         var points = radialPoints;
         points.Clear();
         RadialFill.Outline(destination, fill, points);
@@ -288,6 +300,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         gradeShader = null;
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         textures.Clear();
+        minifying.Clear();
         foreach (var (id, f) in fonts)
         {
             // Every atlas here is our premultiplied copy; glyph tables of the default handle belong to raylib.
@@ -297,8 +310,18 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         fonts.Clear();
     }
 
-    RlFont FontOf(FontHandle handle) =>
-        fonts.TryGetValue(handle.Id, out var f) ? f : fonts[FontHandle.Default.Id];
+    RlFont FontOf(FontHandle handle)
+    {
+        if (fonts.TryGetValue(handle.Id, out var f)) return f;
+        if (!fonts.TryGetValue(FontHandle.Default.Id, out f))
+        {
+            // The built-in font's atlas is straight alpha: the default handle gets a premultiplied copy, made when
+            // first asked for (reading a texture back is slow on some drivers, and most runs never ask).
+            f = PremultipliedCopy(Raylib.GetFontDefault());
+            fonts[FontHandle.Default.Id] = f;
+        }
+        return f;
+    }
 
     static void ApplyClip(RectF r)
     {

@@ -97,11 +97,18 @@ public sealed class Sprite
     /// new sprites paint side by side and a sprite shown soon costs no frame time.</summary>
     public void PaintFor(IGraphicsDevice device)
     {
-        if (!NeedsPaintFor(device)) return;
-        var scale = PaintScaleFor(device.DetailScale);
+        if (NeedsPaintFor(device)) PaintAhead(device.DetailScale);
+    }
+
+    /// <summary>Paints the picture a device of <paramref name="detail"/> will want before that device draws it, even
+    /// before it exists (a worker paints the first scene's art while the window opens); nothing when it is ready.</summary>
+    public void PaintAhead(float detail)
+    {
+        if (paint is null) return;
+        var scale = PaintScaleFor(detail);
         lock (painting)
         {
-            if (prepared is not null && preparedScale == scale) return;
+            if ((prepared is not null && preparedScale == scale) || (scale == 1f && image is not null)) return;
             prepared = PaintAt(scale);
             preparedScale = scale;
         }
@@ -125,7 +132,9 @@ public sealed class Sprite
         {
             if (scale == 1f)
             {
-                var designSize = image ?? PaintAt(1f);
+                // Painted ahead at the design size, it is that picture.
+                var designSize = image ?? (prepared is not null && preparedScale == 1f ? prepared : PaintAt(1f));
+                if (prepared == designSize) prepared = null;
                 image = keep ? designSize : null;
                 return (designSize, !keep);
             }

@@ -31,7 +31,12 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Steps one frame, the same frame the window runs (<see cref="HostFrame"/>): the input queued
     /// since the last step, the engine's step, the sound by unscaled time, then (when drawing) the draw.</summary>
-    public void Step() => frame.Run(FrameTime, DrawFrames);
+    public void Step()
+    {
+        // No window: the screen is what the game last asked for.
+        if (Engine.Screen.TakeFullscreenRequest() is { } fullscreen) Engine.Screen.ReportFullscreen(fullscreen);
+        frame.Run(FrameTime, DrawFrames);
+    }
 
     /// <summary>Steps <paramref name="frames"/> frames, stopping early when the game quits.</summary>
     public void Step(int frames)
@@ -80,6 +85,14 @@ public sealed class HeadlessHost : IDisposable
     {
         Input.QueueKeyDown(key);
         Input.QueueKeyUp(key);
+        Step();
+    }
+
+    /// <summary>Presses and releases a gamepad button inside one frame.</summary>
+    public void PressGamepad(GamepadButton button)
+    {
+        Input.QueueGamepadDown(button);
+        Input.QueueGamepadUp(button);
         Step();
     }
 

@@ -26,6 +26,9 @@ public interface IWindow
 
     void ToggleFullscreen();
 
+    /// <summary>Whether the window fills the screen now (a window that cannot tell says no).</summary>
+    bool Fullscreen => false;
+
     /// <summary>Fills <paramref name="into"/> (cleared first) with what the keyboard, mouse and touch screen did since the last read.</summary>
     void ReadInput(WindowInputFrame into);
 

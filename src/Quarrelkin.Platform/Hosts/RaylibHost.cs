@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Quarrelkin.Platform;
@@ -42,6 +43,65 @@ public sealed class RaylibHost
     /// <summary>Raised after each drawn frame with the number of frames run so far.</summary>
     public event Action<int>? FrameDrawn;
 
+    // Opening a window keeps one core busy for a good tenth of a second: the first scene's art paints meanwhile.
+    void PaintAhead()
+    {
+        if (Options.PaintAhead.Count == 0) return;
+        var detail = ScreenDetail.For(new ScreenInfo(Options.Width, Options.Height));
+        var sprites = Options.PaintAhead;
+        var log = Engine.Log;
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                Parallel.ForEach(sprites, s => s.PaintAhead(detail));
+            }
+            catch (Exception e)
+            {
+                // The first frame paints whatever is missing itself.
+                log.Error($"Painting ahead failed: {e.Message}");
+            }
+        });
+    }
+
+    unsafe void SetIcons(Task<IReadOnlyList<PixelImage>>? painting)
+    {
+        if (painting is null) return;
+        PixelImage[] icons;
+        try
+        {
+            icons = [.. painting.Result];
+        }
+        catch (AggregateException e)
+        {
+            Engine.Log.Error($"The window's icon could not be painted: {e.InnerException?.Message}");
+            return;
+        }
+        if (icons.Length == 0) return;
+        var handles = icons.Select(i => GCHandle.Alloc(i.Pixels, GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = stackalloc Raylib_cs.Image[icons.Length];
+            for (var i = 0; i < icons.Length; i++)
+            {
+                images[i] = new Raylib_cs.Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = icons[i].Width,
+                    Height = icons[i].Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            // The window copies the pixels: they need not outlive the call.
+            Raylib.SetWindowIcons(images, icons.Length);
+        }
+        finally
+        {
+            foreach (var h in handles) h.Free();
+        }
+    }
+
     /// <summary>
     /// Opens the window and runs until the window is closed, the game quits or the frame count is reached.
     /// Returns 0 after a clean run and 1 when no window could be opened; the caller judges
@@ -50,6 +110,8 @@ public sealed class RaylibHost
     public int Run()
     {
         NativeMemory.ReturnBigBlocksToTheSystem();
+        PaintAhead();
+        var icons = Options.Icons is { } paintIcons ? Task.Run(paintIcons) : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vsync: the window paces its own frames, reading input while it waits (see RaylibWindow).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -62,6 +124,7 @@ public sealed class RaylibHost
         // raylib quits on Escape until told otherwise, and only after the window exists; Escape is the game's back key.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
+        SetIcons(icons);
         RaylibMouseEvents.TryInstall(Engine.Log);
 
         var graphics = new RaylibGraphicsDevice(Engine.Log);

@@ -20,4 +20,15 @@ public sealed class RaylibHostOptions
     /// point 0, which would press the pointer twice.
     /// </summary>
     public bool UseTouch { get; init; }
+
+    /// <summary>
+    /// Art the first scene shows: painted on worker threads at the window's detail while the window opens, so the
+    /// first frame only uploads it.
+    /// </summary>
+    public IReadOnlyList<Sprite> PaintAhead { get; init; } = [];
+
+    /// <summary>The window's icon at a few sizes (square, straight alpha), of which the system shows the one that fits:
+    /// painted on a worker thread while the window opens. None: the system's default icon. macOS shows its
+    /// application bundle's icon instead.</summary>
+    public Func<IReadOnlyList<PixelImage>>? Icons { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 
 namespace Quarrelkin.Platform;
@@ -13,6 +14,27 @@ internal sealed class RaylibWindow : IWindow
 {
     static readonly (Key Key, KeyboardKey Raylib)[] Keys =
         [.. Enum.GetValues<Key>().Select(k => (k, ToRaylib(k))).Where(k => k.Item2 != KeyboardKey.Null)];
+
+    static readonly (GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] PadButtons =
+    [
+        (GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
+        (GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight),
+        (GamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft),
+        (GamepadButton.North, Raylib_cs.GamepadButton.RightFaceUp),
+        (GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+        (GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        (GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (GamepadButton.LeftTrigger, Raylib_cs.GamepadButton.LeftTrigger2),
+        (GamepadButton.RightTrigger, Raylib_cs.GamepadButton.RightTrigger2),
+        (GamepadButton.Back, Raylib_cs.GamepadButton.MiddleLeft),
+        (GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+    ];
+
+    // Raylib tells pads apart up to this many; any of them plays.
+    const int MaxGamepads = 4;
 
     // Long enough to leave the core idle, short enough that a 10 ms touchpad tap spans two polls.
     const double PollSlice = 0.002;
@@ -53,6 +75,8 @@ internal sealed class RaylibWindow : IWindow
     }
 
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public void Idle()
     {
@@ -95,6 +119,9 @@ internal sealed class RaylibWindow : IWindow
         into.Touches.AddRange(pending.Touches);
         into.Wheel = pending.Wheel;
         into.Characters.AddRange(pending.Characters);
+        into.GamepadPressed.UnionWith(pending.GamepadPressed);
+        into.GamepadDown.UnionWith(pending.GamepadDown);
+        into.Stick = pending.Stick;
         pending.Clear();
     }
 
@@ -123,6 +150,26 @@ internal sealed class RaylibWindow : IWindow
         }
         pending.Wheel += Raylib.GetMouseWheelMove();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) pending.Characters.Add(c);
+        GatherGamepads();
+    }
+
+    // Every pad connected now, as one: a pad plugged in mid-game is read from the poll that first sees it.
+    void GatherGamepads()
+    {
+        pending.GamepadDown.Clear();
+        var stick = Vector2.Zero;
+        for (var pad = 0; pad < MaxGamepads; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad)) continue;
+            foreach (var (button, rb) in PadButtons)
+            {
+                if (Raylib.IsGamepadButtonPressed(pad, rb)) pending.GamepadPressed.Add(button);
+                if (Raylib.IsGamepadButtonDown(pad, rb)) pending.GamepadDown.Add(button);
+            }
+            var s = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+            if (s.LengthSquared() > stick.LengthSquared()) stick = s;
+        }
+        pending.Stick = stick;
     }
 
     static Key? FromRaylib(KeyboardKey rk)

@@ -2,14 +2,17 @@ namespace Quarrelkin.Platform;
 
 /// <summary>
 /// The window's input as the engine's: reads what the window reported since the last frame and queues it through
-/// <see cref="WindowInputMapper"/>. F11 and Alt+Enter toggle fullscreen and are kept from the game.
+/// <see cref="WindowInputMapper"/>. F11 and Alt+Enter toggle fullscreen and are kept from the game. The left stick
+/// becomes four pushes (<see cref="GamepadStick"/>) that reach the game as gamepad buttons.
 /// </summary>
 public sealed class WindowInput : IInputSource
 {
     static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
+    static readonly GamepadButton[] PadButtons = [.. Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.None)];
 
     readonly IWindow window;
     readonly WindowInputFrame frame = new();
+    readonly GamepadStick stick = new();
     WindowInputMapper? mapper;
     InputState? mapped;
 
@@ -48,6 +51,20 @@ public sealed class WindowInput : IInputSource
             }
         }
         foreach (var key in Keys) map.MapKey(key, frame.Pressed.Contains(key), frame.Down.Contains(key));
+        stick.Update(frame.Stick);
+        foreach (var button in PadButtons)
+        {
+            var pushed = button switch
+            {
+                GamepadButton.StickLeft => stick.Left,
+                GamepadButton.StickRight => stick.Right,
+                GamepadButton.StickUp => stick.Up,
+                GamepadButton.StickDown => stick.Down,
+                _ => (bool?)null,
+            };
+            if (pushed is { } down) map.MapGamepad(button, false, down);
+            else map.MapGamepad(button, frame.GamepadPressed.Contains(button), frame.GamepadDown.Contains(button));
+        }
 
         map.MapMouse(frame.MousePosition, frame.MousePressed, frame.MouseReleased, frame.MouseDown);
         if (UseTouch) map.MapTouches(frame.Touches);

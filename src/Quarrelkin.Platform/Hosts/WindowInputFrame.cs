@@ -31,6 +31,15 @@ public sealed class WindowInputFrame
     /// <summary>Characters typed since the last read, as codepoints.</summary>
     public List<int> Characters { get; } = [];
 
+    /// <summary>Gamepad buttons pressed since the last read (even if already released again), of every pad.</summary>
+    public HashSet<GamepadButton> GamepadPressed { get; } = [];
+
+    /// <summary>Gamepad buttons down now, of every pad.</summary>
+    public HashSet<GamepadButton> GamepadDown { get; } = [];
+
+    /// <summary>The left stick (each axis −1 … 1, y down) of the pad pushed furthest.</summary>
+    public Vector2 Stick { get; set; }
+
     public void Clear()
     {
         Pressed.Clear();
@@ -39,5 +48,8 @@ public sealed class WindowInputFrame
         Touches.Clear();
         Wheel = 0;
         Characters.Clear();
+        GamepadPressed.Clear();
+        GamepadDown.Clear();
+        Stick = Vector2.Zero;
     }
 }

@@ -15,6 +15,7 @@ public sealed class WindowInputMapper
     // The keys this mapper has told the engine are down. Not the engine's own view: during a hit-stop the engine
     // holds the queue, and a key pressed in one held frame and let go in the next must still be let go.
     readonly HashSet<Key> keysDown = [];
+    readonly HashSet<GamepadButton> padDown = [];
     Vector2? lastMouse;
     bool mouseHeld;
 
@@ -43,6 +44,22 @@ public sealed class WindowInputMapper
         else if (!down && held) input.QueueKeyUp(key);
         if (down) keysDown.Add(key);
         else keysDown.Remove(key);
+    }
+
+    /// <summary>One gamepad button for this frame, as <see cref="MapKey"/> does for a key.</summary>
+    public void MapGamepad(GamepadButton button, bool pressed, bool down)
+    {
+        var held = padDown.Contains(button);
+        if (pressed)
+        {
+            if (held) input.QueueGamepadUp(button);
+            input.QueueGamepadDown(button);
+            if (!down) input.QueueGamepadUp(button);
+        }
+        else if (down && !held) input.QueueGamepadDown(button);
+        else if (!down && held) input.QueueGamepadUp(button);
+        if (down) padDown.Add(button);
+        else padDown.Remove(button);
     }
 
     /// <summary>Keeps this press of <paramref name="key"/> from the game (it belonged to a window chord) until the key is let go.</summary>

@@ -55,6 +55,9 @@ public sealed class WindowLoop
             window.SetTargetFrameRate(Math.Max(0, cap));
         }
         if (activity.Update(window.Focused, window.Minimised)) Engine.Audio.SetPaused(activity.AudioPaused);
+        // The game's wish first, then what the window is (F11 may have changed it during the last frame).
+        if (Engine.Screen.TakeFullscreenRequest() is { } fullscreen && fullscreen != window.Fullscreen) window.ToggleFullscreen();
+        Engine.Screen.ReportFullscreen(window.Fullscreen);
         Engine.Screen.Resize(window.Width, window.Height);
 
         if (!activity.StepsGame)

@@ -5,13 +5,14 @@ namespace Quarrelkin.Platform;
 /// <summary>
 /// What the player did this frame. Hosts queue raw events between frames; <see cref="BeginFrame"/> turns them
 /// into per-frame flags. Edge flags hold for exactly one frame, and a press and release inside one frame are both
-/// seen. Touches drive the primary pointer too, as phones do, so mouse and touch share one path. A frame that is
-/// held (a hit-stop) takes nothing from the queue: what happened waits for the first frame after the hold.
+/// seen. Touches drive the primary pointer too, as phones do, so mouse and touch share one path. Gamepad buttons
+/// (of every pad connected, as one) work like keys. A frame that is held (a hit-stop) takes nothing from the
+/// queue: what happened waits for the first frame after the hold.
 /// Positions are screen pixels, origin top-left, y down.
 /// </summary>
 public sealed class InputState
 {
-    enum Kind { PointerDown, PointerMove, PointerUp, TouchDown, TouchMove, TouchUp, TouchCancel, KeyDown, KeyUp, Scroll }
+    enum Kind { PointerDown, PointerMove, PointerUp, TouchDown, TouchMove, TouchUp, TouchCancel, KeyDown, KeyUp, Scroll, GamepadDown, GamepadUp }
 
     readonly record struct RawEvent(Kind Kind, Vector2 Position, int Id, Key Key, float Amount);
 
@@ -19,6 +20,9 @@ public sealed class InputState
     readonly HashSet<Key> held = [];
     readonly HashSet<Key> wentDown = [];
     readonly HashSet<Key> wentUp = [];
+    readonly HashSet<GamepadButton> padHeld = [];
+    readonly HashSet<GamepadButton> padWentDown = [];
+    readonly HashSet<GamepadButton> padWentUp = [];
     readonly Dictionary<int, (Vector2 Pos, Vector2 Last)> fingers = [];
     readonly List<int> endedLastFrame = [];
     readonly List<Touch> touches = [];
@@ -52,8 +56,18 @@ public sealed class InputState
     /// <summary>Characters typed this frame.</summary>
     public IReadOnlyList<char> TypedCharacters => typed;
 
-    /// <summary>The device's back key (Escape) went down this frame.</summary>
-    public bool BackKeyDown => KeyDown(Key.Escape);
+    /// <summary>The device's back key went down this frame: Escape, or a gamepad's B (East) or Start.</summary>
+    public bool BackKeyDown => KeyDown(Key.Escape) || GamepadButtonDown(GamepadButton.East) || GamepadButtonDown(GamepadButton.Start);
+
+    /// <summary>What the player last pressed something with (a button, a key, the pointer, a finger): the help
+    /// and the tutorial name the controls of that device.</summary>
+    public InputDevice LastInputDevice { get; private set; } = InputDevice.Pointer;
+
+    public bool GamepadButtonDown(GamepadButton button) => padWentDown.Contains(button);
+
+    public bool GamepadButtonUp(GamepadButton button) => padWentUp.Contains(button);
+
+    public bool GamepadButtonHeld(GamepadButton button) => padHeld.Contains(button);
 
     public bool KeyDown(Key key) => wentDown.Contains(key);
 
@@ -80,6 +94,10 @@ public sealed class InputState
 
     public void QueueKeyUp(Key key) => queue.Add(new(Kind.KeyUp, default, 0, key, 0));
 
+    public void QueueGamepadDown(GamepadButton button) => queue.Add(new(Kind.GamepadDown, default, (int)button, Key.None, 0));
+
+    public void QueueGamepadUp(GamepadButton button) => queue.Add(new(Kind.GamepadUp, default, (int)button, Key.None, 0));
+
     public void QueueScroll(float amount) => queue.Add(new(Kind.Scroll, default, 0, Key.None, amount));
 
     public void QueueCharacter(char c) => typedQueue.Add(c);
@@ -94,6 +112,8 @@ public sealed class InputState
         ScrollDelta = 0;
         wentDown.Clear();
         wentUp.Clear();
+        padWentDown.Clear();
+        padWentUp.Clear();
         touches.Clear();
         foreach (var id in endedLastFrame) fingers.Remove(id);
         endedLastFrame.Clear();
@@ -114,6 +134,7 @@ public sealed class InputState
             switch (e.Kind)
             {
                 case Kind.PointerDown:
+                    LastInputDevice = InputDevice.Pointer;
                     PointerWentDown = true;
                     held = true;
                     pointerPos = e.Position;
@@ -128,6 +149,7 @@ public sealed class InputState
                     pointerPos = e.Position;
                     break;
                 case Kind.TouchDown:
+                    LastInputDevice = InputDevice.Pointer;
                     fingers[e.Id] = (e.Position, e.Position);
                     phases[e.Id] = TouchPhase.Began;
                     if (e.Id == FirstFinger(e.Id)) { PointerWentDown = true; held = true; pointerPos = e.Position; PointerDownPosition = e.Position; }
@@ -150,10 +172,18 @@ public sealed class InputState
                     if (e.Id == FirstFinger(e.Id)) { PointerWentUp = true; held = false; pointerPos = pos; }
                     break;
                 case Kind.KeyDown:
+                    LastInputDevice = InputDevice.Keyboard;
                     if (this.held.Add(e.Key)) wentDown.Add(e.Key);
                     break;
                 case Kind.KeyUp:
                     if (this.held.Remove(e.Key)) wentUp.Add(e.Key);
+                    break;
+                case Kind.GamepadDown:
+                    LastInputDevice = InputDevice.Gamepad;
+                    if (padHeld.Add((GamepadButton)e.Id)) padWentDown.Add((GamepadButton)e.Id);
+                    break;
+                case Kind.GamepadUp:
+                    if (padHeld.Remove((GamepadButton)e.Id)) padWentUp.Add((GamepadButton)e.Id);
                     break;
                 case Kind.Scroll:
                     ScrollDelta += e.Amount;

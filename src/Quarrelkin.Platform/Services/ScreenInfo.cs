@@ -1,17 +1,49 @@
 namespace Quarrelkin.Platform;
 
-/// <summary>The size of the drawing surface in pixels; hosts keep it current.</summary>
+/// <summary>The size of the drawing surface in pixels and whether it fills the screen; hosts keep it current.</summary>
 public sealed class ScreenInfo
 {
+    bool? fullscreenRequest;
+
     public ScreenInfo(int width, int height) => Resize(width, height);
 
     public int Width { get; private set; }
 
     public int Height { get; private set; }
 
+    /// <summary>Whether the game fills the whole screen (borderless fullscreen) now: the window's own state, also
+    /// after F11 or Alt+Enter; headless, the last state asked for.</summary>
+    public bool Fullscreen { get; private set; }
+
+    /// <summary>Raised when <see cref="Fullscreen"/> changes, whoever changed it (the game or the player's keys).</summary>
+    public event Action<bool>? FullscreenChanged;
+
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
+    }
+
+    /// <summary>Asks for fullscreen on or off. The host carries it out at the start of the next frame, when
+    /// <see cref="Fullscreen"/> follows.</summary>
+    public void SetFullscreen(bool on) => fullscreenRequest = on;
+
+    /// <summary>Asks for the other of fullscreen and windowed (the last request counts if one is waiting).</summary>
+    public void ToggleFullscreen() => fullscreenRequest = !(fullscreenRequest ?? Fullscreen);
+
+    /// <summary>Host side, once a frame: the state asked for since the last frame, if any; taking it clears it.</summary>
+    public bool? TakeFullscreenRequest()
+    {
+        var request = fullscreenRequest;
+        fullscreenRequest = null;
+        return request;
+    }
+
+    /// <summary>Host side: what the screen is now.</summary>
+    public void ReportFullscreen(bool on)
+    {
+        if (Fullscreen == on) return;
+        Fullscreen = on;
+        FullscreenChanged?.Invoke(on);
     }
 }

@@ -3,10 +3,12 @@ using System.Numerics;
 namespace Quarrelkin.Platform;
 
 /// <summary>
-/// Walks the interface with the keyboard: Tab (Shift+Tab back) goes through the usable controls in reading order,
-/// the arrow keys go to the nearest control that way, Enter or Space presses the focused one, and ← / → move a
-/// focused slider. Only the topmost layer that has usable controls takes part, so an open panel keeps the focus to
-/// itself. Runs during input handling, before any update of the frame, also while the game is paused.
+/// Walks the interface with the keyboard or a gamepad: Tab (Shift+Tab back) goes through the usable controls in
+/// reading order, the arrow keys (a gamepad's d-pad or stick) go to the nearest control that way, Enter or Space
+/// (the gamepad's A) presses the focused one, and ← / → move a focused slider. Only the topmost layer that has
+/// usable controls takes part, so an open panel keeps the focus to itself. Runs during input handling, before any
+/// update of the frame, also while the game is paused. Where a scene has several (a panel brings its own), the
+/// first active one walks for all.
 /// </summary>
 public sealed class KeyboardNavigator : Component
 {
@@ -52,12 +54,13 @@ public sealed class KeyboardNavigator : Component
         var input = Engine.Input;
         var shift = input.KeyHeld(Key.LeftShift) || input.KeyHeld(Key.RightShift);
         var tab = input.KeyDown(Key.Tab);
-        var direction = input.KeyDown(Key.Up) ? new Vector2(0, -1)
-            : input.KeyDown(Key.Down) ? new Vector2(0, 1)
-            : input.KeyDown(Key.Left) ? new Vector2(-1, 0)
-            : input.KeyDown(Key.Right) ? new Vector2(1, 0)
+        var direction = input.KeyDown(Key.Up) || Pad(input, GamepadButton.DpadUp, GamepadButton.StickUp) ? new Vector2(0, -1)
+            : input.KeyDown(Key.Down) || Pad(input, GamepadButton.DpadDown, GamepadButton.StickDown) ? new Vector2(0, 1)
+            : input.KeyDown(Key.Left) || Pad(input, GamepadButton.DpadLeft, GamepadButton.StickLeft) ? new Vector2(-1, 0)
+            : input.KeyDown(Key.Right) || Pad(input, GamepadButton.DpadRight, GamepadButton.StickRight) ? new Vector2(1, 0)
             : Vector2.Zero;
-        var press = input.KeyDown(Key.Enter) || input.KeyDown(Key.KeypadEnter) || input.KeyDown(Key.Space);
+        var press = input.KeyDown(Key.Enter) || input.KeyDown(Key.KeypadEnter) || input.KeyDown(Key.Space)
+            || input.GamepadButtonDown(GamepadButton.South);
         // The pointer takes over: a moved mouse hides the keyboard's focus.
         if (Focused is not null && (input.PointerWentDown || input.PointerDelta != Vector2.Zero) && !tab && !press && direction == Vector2.Zero)
         {
@@ -67,6 +70,12 @@ public sealed class KeyboardNavigator : Component
         if (!tab && !press && direction == Vector2.Zero)
         {
             if (Focused is not null && !Focused.IsInteractable) Focus(null);
+            return;
+        }
+        // One key, one step: a second navigator of the same scene leaves it to the first.
+        if (Engine.FindObjectOfType<KeyboardNavigator>(static n => n.IsActiveAndEnabled) is { } first && first != this)
+        {
+            Focus(null);
             return;
         }
 
@@ -101,6 +110,9 @@ public sealed class KeyboardNavigator : Component
         }
         if (Nearest(current, direction) is { } target) Focus(target);
     }
+
+    static bool Pad(InputState input, GamepadButton dpad, GamepadButton stick) =>
+        input.GamepadButtonDown(dpad) || input.GamepadButtonDown(stick);
 
     void Activate(Selectable control)
     {

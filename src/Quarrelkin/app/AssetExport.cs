@@ -18,6 +18,14 @@ public static class AssetExport
         output.WriteLine($"{files.Count} sounds written to {directory}");
     });
 
+    /// <summary>The game's icon as PNGs at every size the systems use (<c>quarrelkin-N.png</c>), a Windows
+    /// <c>Quarrelkin.ico</c> and a macOS <c>Quarrelkin.icns</c>.</summary>
+    public static int Icons(string directory, TextWriter output, TextWriter error) => Guard(error, () =>
+    {
+        var files = IconExport.WriteAll(Path.GetFullPath(directory));
+        output.WriteLine($"{files.Count} icon files written to {directory}");
+    });
+
     static int Guard(TextWriter error, Action write)
     {
         try

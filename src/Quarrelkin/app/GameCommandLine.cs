@@ -23,13 +23,14 @@ public static class GameCommandLine
 
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every sprite of the game on one labelled PNG sheet and exit" };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound clip as a WAV file into this folder and exit" };
+        var exportIcon = new Option<string?>("--export-icon") { Description = "Write the game's icon (PNGs of every size, .ico, .icns) into this folder and exit" };
         var reviewSave = new Option<string?>("--review-save") { Description = "Write a save for reviewing events and skills (stage 21, luck 100) into this folder and exit" };
         // For CI: tells whether a screenshot shows something (exit 0) or is missing or blank (exit 1).
         var checkImage = new Option<string?>("--check-image") { Hidden = true };
 
         var root = new RootCommand("Quarrelkin: a slap-duel game. Climb the ladder of 80 stages, one slap at a time.")
         {
-            scene, headless, frames, screenshot, dataDir, seed, autoplay, systemLanguage, contactSheet, exportSounds, reviewSave, checkImage,
+            scene, headless, frames, screenshot, dataDir, seed, autoplay, systemLanguage, contactSheet, exportSounds, exportIcon, reviewSave, checkImage,
         };
 
         var parse = root.Parse(args);
@@ -37,6 +38,7 @@ public static class GameCommandLine
         if (parse.GetValue(checkImage) is { } image) return ImageCheck.Run(image, output, error);
         if (parse.GetValue(contactSheet) is { } sheet) return AssetExport.ContactSheet(sheet, output, error);
         if (parse.GetValue(exportSounds) is { } sounds) return AssetExport.Sounds(sounds, output, error);
+        if (parse.GetValue(exportIcon) is { } icons) return AssetExport.Icons(icons, output, error);
         if (parse.GetValue(reviewSave) is { } review) return ReviewSave.Write(review, output, error);
         var options = new GameOptions
         {

@@ -25,6 +25,7 @@ public static class QuarrelkinGame
             Settings = settings,
         });
         SceneRegistry.RegisterAll(engine);
+        DisplayPreferences.Attach(engine);
         return engine;
     }
 }

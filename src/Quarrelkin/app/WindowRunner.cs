@@ -1,3 +1,5 @@
+using Quarrelkin.Assets.Art;
+using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin;
@@ -12,6 +14,8 @@ public static class WindowRunner
         {
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null,
+            PaintAhead = firstScene == SceneNames.Startup ? StartupScene.Art : [],
+            Icons = WindowIcons,
         });
         host.WindowOpened += () => engine.Scenes.LoadImmediately(firstScene);
         var code = host.Run();
@@ -23,5 +27,12 @@ public static class WindowRunner
         }
         if (host.StartupToFirstFrame is { } t) engine.Log.Info($"first frame after {t.TotalMilliseconds:0} ms");
         return 0;
+    }
+
+    static IReadOnlyList<PixelImage> WindowIcons()
+    {
+        var icons = new PixelImage[AppIconArt.WindowSizes.Length];
+        Parallel.For(0, icons.Length, i => icons[i] = AppIconArt.At(AppIconArt.WindowSizes[i]));
+        return icons;
     }
 }

@@ -18,9 +18,12 @@ public sealed class CameraShake : Component
 
     protected override void Start() => Engine.Register(this);
 
-    /// <summary>Jitters the camera's local position for <paramref name="duration"/> seconds of game time, then puts it back.</summary>
+    /// <summary>Jitters the camera's local position for <paramref name="duration"/> seconds of game time, then puts it back.
+    /// With screen shake off in the settings the camera stays still for that time (the random draws are made all
+    /// the same, so a seeded battle plays alike either way).</summary>
     public IEnumerator Shake(float duration, float magnitude)
     {
+        if (!DisplayPreferences.ScreenShake(Engine)) magnitude = 0f;
         rest ??= Transform.LocalPosition;
         var original = rest.Value;
         shakingUntil = Math.Max(shakingUntil, Engine.Time.Time + duration);

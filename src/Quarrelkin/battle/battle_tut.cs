@@ -467,7 +467,7 @@ public class battle_tut : battleManager
     void ShowText(int index)
     {
         if (tut_text is null || index >= tut_string.Length) return;
-        tut_text.Text = tut_string[index] ?? "";
+        tut_text.Text = ControlWording.For(Engine, (textTranslator_array?.TextId_array ?? "") + index, tut_string[index] ?? "");
     }
 
     void ClockFill(float value) => timer?.turn?.SetMaterialFloat("fillAmount", value);

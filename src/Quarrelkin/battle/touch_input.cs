@@ -4,8 +4,8 @@ using Quarrelkin.Platform;
 namespace Quarrelkin;
 
 /// <summary>
-/// Turns drags (mouse or finger) and the arrow / A-D keys into the left and right swipes the controller reads,
-/// and taps into hits on special-event characters.
+/// Turns drags (mouse or finger), the arrow / A-D keys and a gamepad's left and right into the left and right swipes
+/// the controller reads, and taps into hits on special-event characters.
 /// </summary>
 [UpdateOrder(BattleUpdateOrder.Input)]
 public sealed class touch_input : Component
@@ -82,8 +82,8 @@ public sealed class touch_input : Component
             else if (input.PointerHeld) swipeDleta = input.PointerPosition - startTouch;
         }
 
-        if (input.KeyDown(Key.Left) || input.KeyDown(Key.A)) swipeDleta = new Vector2(-KeySwipeLength, 0);
-        else if (input.KeyDown(Key.Right) || input.KeyDown(Key.D)) swipeDleta = new Vector2(KeySwipeLength, 0);
+        if (PlayerControls.SlapLeft(input)) swipeDleta = new Vector2(-KeySwipeLength, 0);
+        else if (PlayerControls.SlapRight(input)) swipeDleta = new Vector2(KeySwipeLength, 0);
 
         var length = swipeDleta.Length();
         if (length > SwipeThreshold)
@@ -109,7 +109,7 @@ public sealed class touch_input : Component
             var camera = Camera.Main(Engine);
             if (camera is not null) hit = Physics2D.Raycast(Engine, camera, input.PointerDownPosition);
         }
-        else if (input.KeyDown(Key.Space) || input.KeyDown(Key.Enter) || input.KeyDown(Key.KeypadEnter))
+        else if (PlayerControls.Tap(input))
         {
             // A key has no position: it taps whichever event character is on screen.
             hit = Engine.FindWithTag("SpecialCharacter") ?? Engine.FindWithTag("mascot");

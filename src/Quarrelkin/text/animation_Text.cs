@@ -89,6 +89,6 @@ public sealed class animation_Text : Component
         var input = Engine.Input;
         if (input.PointerWentDown) return true;
         if (input.TouchCount > 0 && input.Touches[0].Phase == TouchPhase.Began) return true;
-        return input.KeyDown(Key.Space) || input.KeyDown(Key.Enter) || input.KeyDown(Key.KeypadEnter);
+        return PlayerControls.Tap(input);
     }
 }

@@ -234,8 +234,8 @@ public sealed class textSystem : Component
         var input = Engine.Input;
         if (input.PointerWentDown) return true;
         if (input.TouchCount > 0 && input.Touches[0].Phase == TouchPhase.Began) return true;
-        // On a keyboard, Space and Enter tap like everywhere else in the game.
-        return input.KeyDown(Key.Space) || input.KeyDown(Key.Enter) || input.KeyDown(Key.KeypadEnter);
+        // On a keyboard, Space and Enter tap like everywhere else in the game; on a gamepad, A.
+        return PlayerControls.Tap(input);
     }
 
     /// <summary>A staged figure eases into its new look; a plain portrait takes it at once.</summary>

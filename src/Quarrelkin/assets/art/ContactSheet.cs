@@ -38,7 +38,7 @@ public static class ContactSheet
 
     /// <summary>Renders every sprite of the game and writes the sheet as PNG.</summary>
     public static void Save(string path) => PngWriter.Save(Render(ArtLibrary.All().Concat(LogoArt.All()).Concat(MenuArt.All()).Concat(DockIcons.All())
-        .Concat(ShopArt.All()).Concat(UpgradeArt.All()).Concat(DailyArt.All()).Concat(NoticeArt.All()).Concat(LibraryArt.All()).Concat(HelpArt.All())), path);
+        .Concat(ShopArt.All()).Concat(UpgradeArt.All()).Concat(DailyArt.All()).Concat(NoticeArt.All()).Concat(LibraryArt.All()).Concat(HelpArt.All()).Concat(AppIconArt.All())), path);
 
     static void DrawLabel(PixelImage sheet, string label, int x, int y, int width)
     {

@@ -95,7 +95,7 @@ public static class LogoArt
         return p;
     }
 
-    static void PaintLetter(VectorCanvas canvas, char c)
+    internal static void PaintLetter(VectorCanvas canvas, char c)
     {
         var glyph = Skeleton(c);
         // The 64 × 100 glyph box sits inside the sprite with room for the outline and the drop shadow.
@@ -113,7 +113,7 @@ public static class LogoArt
         canvas.Restore();
     }
 
-    static void PaintHand(VectorCanvas canvas)
+    internal static void PaintHand(VectorCanvas canvas)
     {
         // Motion arcs trail behind the swing (the hand travels right to left).
         for (var i = 0; i < 3; i++)
@@ -146,7 +146,7 @@ public static class LogoArt
         canvas.StrokeCurve(new Vector2(-55, -28), new Vector2(-10, -18), new Vector2(50, -30), 4, SkinShade);
     }
 
-    static void PaintStar(VectorCanvas canvas)
+    internal static void PaintStar(VectorCanvas canvas)
     {
         var center = new Vector2(150, 150);
         var outer = new List<Vector2>();

@@ -102,6 +102,20 @@ public static class MenuArt
     public static Sprite Halo { get; } = new Sprite("menu/halo", 400, 400, c =>
         c.FillCircle(new(200, 200), 198, Paint.Radial(new(200, 200), 198, Palette.Flash with { A = 190 }, Palette.Flash with { A = 0 })));
 
+    /// <summary>An on/off switch's track: a dark pill the slider knob slides along.</summary>
+    public static Sprite SwitchTrack { get; } = new Sprite("menu/switch_track", 220, 110, c =>
+    {
+        c.FillRoundedRect(new RectF(4, 4, 212, 102), 51, Outline);
+        c.FillRoundedRect(new RectF(12, 12, 196, 86), 43, new Color(86, 60, 104));
+    });
+
+    /// <summary>The lit track of a switch that is on, laid over <see cref="SwitchTrack"/>.</summary>
+    public static Sprite SwitchFill { get; } = new Sprite("menu/switch_fill", 220, 110, c =>
+    {
+        c.FillRoundedRect(new RectF(12, 12, 196, 86), 43, Paint.Linear(new(0, 12), Color.Hex("#9BE36A"), new(0, 98), Color.Hex("#3FAE4A")));
+        c.FillRoundedRect(new RectF(34, 20, 152, 14), 7, new Color(255, 255, 255, 110));
+    });
+
     static Vector2 Polar(float angle, float radius) => new(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
 
     public static IEnumerable<(string Label, Sprite Sprite)> All()
@@ -116,5 +130,7 @@ public static class MenuArt
         yield return ("menu podium", Podium);
         yield return ("menu ribbon", Ribbon);
         yield return ("menu halo", Halo);
+        yield return ("menu switch track", SwitchTrack);
+        yield return ("menu switch fill", SwitchFill);
     }
 }

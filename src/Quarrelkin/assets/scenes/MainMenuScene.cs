@@ -18,7 +18,8 @@ public static class MainMenuScene
     const float SettingsWidth = 820f;
     const float SettingsHeader = 190f;
     const float SettingsRow = 190f;
-    const float SettingsFooter = 230f;
+    // The done button and, above it, the game's version.
+    const float SettingsFooter = 290f;
 
     static readonly Color Ink = UiKit.Ink;
     static readonly Color Dim = Palette.Veil with { A = 170 };
@@ -311,6 +312,10 @@ public static class MainMenuScene
         {
             (card, top) => sound.sfxSlider = VolumeRow(card, "sound effects", "soundVolume", top, sound.setSFX, sound),
             (card, top) => sound.bgmSlider = VolumeRow(card, "music", "musicVolume", top, sound.setBGM, sound),
+            (card, top) => SwitchRow(card, "fullscreen", "fullscreen", top,
+                () => DisplayPreferences.Fullscreen(scene.Engine), on => DisplayPreferences.SetFullscreen(scene.Engine, on)),
+            (card, top) => SwitchRow(card, "screen shake", "screenShake", top,
+                () => DisplayPreferences.ScreenShake(scene.Engine), on => DisplayPreferences.SetScreenShake(scene.Engine, on)),
         };
         var height = SettingsHeader + (rows.Count + 1) * SettingsRow + SettingsFooter;
         var cardObj = UiKit.Element(panel, "card", new Vector2(0.5f, 0.5f), new Vector2(SettingsWidth, height));
@@ -320,6 +325,8 @@ public static class MainMenuScene
 
         MenuScreen? screen = null;
         UiKit.LocalButton(cardObj, "done", "done", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(420, 140), () => screen!.Close(), new Vector2(0, 120));
+        var version = UiKit.Label(cardObj, "version", "", 36, new Vector2(0.5f, 0), new Vector2(600, 56), new Vector2(0, 238), color: Ink.WithAlpha(0.6f));
+        version.GameObject.AddComponent(new VersionLabel { Label = version });
         // The top row, made after everything else on the card so its open list draws over the rows below it.
         LanguageRow(cardObj, SettingsHeader);
 
@@ -355,6 +362,30 @@ public static class MainMenuScene
         UiKit.LocalLabel(row, "caption", "language", 52, new Vector2(0, 0.5f), new Vector2(260, 80), new Vector2(130, 0), HorizontalAlignment.Left, Ink);
         var dropdown = LanguageDropdown.Create(row, size: new Vector2(400, 110));
         dropdown.GameObject.GetComponent<RectTransform>()!.AnchorAt(new Vector2(1, 0.5f), new Vector2(400, 110), new Vector2(1, 0.5f));
+    }
+
+    /// <summary>A labelled on/off switch; "On" or "Off" beside it says which.</summary>
+    static SettingSwitch SwitchRow(GameObject card, string name, string captionKey, float top, Func<bool> read, Action<bool> write)
+    {
+        var row = UiKit.Element(card, name, new Vector2(0.5f, 1), new Vector2(SettingsWidth - 140, SettingsRow), new Vector2(0, -top), new Vector2(0.5f, 1));
+        UiKit.LocalLabel(row, "caption", captionKey, 52, new Vector2(0, 0.5f), new Vector2(300, 110), new Vector2(150, 0), HorizontalAlignment.Left, Ink);
+        var state = UiKit.LocalLabel(row, "state", SettingSwitch.OffKey, 44, new Vector2(1, 0.5f), new Vector2(130, 80), new Vector2(-305, 0), HorizontalAlignment.Right, Ink);
+        var button = UiKit.IconButton(row, "switch", MenuArt.SwitchTrack, new Vector2(1, 0.5f), new Vector2(220, 110), () => { }, new Vector2(-110, 0));
+        var fill = UiKit.Fill(button.GameObject, "fill").AddComponent(new Image { Sprite = MenuArt.SwitchFill, RaycastTarget = false });
+        var knobObject = button.GameObject.AddChild("knob");
+        var knob = knobObject.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(104, 104), new Vector2(0.5f, 0.5f));
+        knobObject.AddComponent(new Image { Sprite = MenuArt.SliderKnob, RaycastTarget = false });
+        return row.AddComponent(new SettingSwitch
+        {
+            read = read,
+            write = write,
+            button = button,
+            knob = knob,
+            fill = fill,
+            state = state.GameObject.GetComponent<I18nTextTranslator>(),
+            offPlace = new Vector2(-55, 0),
+            onPlace = new Vector2(55, 0),
+        });
     }
 
     /// <summary>A labelled volume slider whose moves are heard at once and stored straight away.</summary>

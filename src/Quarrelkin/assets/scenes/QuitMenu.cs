@@ -38,8 +38,11 @@ public static class QuitMenu
         var card = UiKit.Card(menu, "card", Card, new Vector2(0.5f, 0.5f), new Vector2(760, (showMainMenu ? 860 : 700) + MusicRow)).GameObject;
         UiKit.LocalLabel(card, "title", "pause", 92, new Vector2(0.5f, 1f), new Vector2(600, 130), new Vector2(0, -120));
         var y = 120f;
-        UiKit.LocalButton(card, "resume", "resume", ButtonColor.Green, new Vector2(0.5f, 1f), new Vector2(520, 156),
+        var resume = UiKit.LocalButton(card, "resume", "resume", ButtonColor.Green, new Vector2(0.5f, 1f), new Vector2(520, 156),
             () => Trigger(canvas, CloseTrigger), new Vector2(0, -(y += 180)));
+        // Walked with the keyboard or a gamepad while it shows, in a battle too (whose arrows are swipes otherwise).
+        resume.DefaultFocus = true;
+        menu.AddComponent<KeyboardNavigator>();
         if (showMainMenu)
             UiKit.LocalButton(card, "main menu", "mainMenu", ButtonColor.Blue, new Vector2(0.5f, 1f), new Vector2(520, 156),
                 navigation.MainMenuScene, new Vector2(0, -(y += 180)), "button_back");

@@ -384,6 +384,7 @@ public static class SkillEffects
         var image = tap.AddComponent(new Image { Sprite = ArtLibrary.Icon(IconKind.TapHand), PreserveAspect = true });
         var button = tap.AddComponent(new Button { PressedScale = 0.85f, TargetGraphic = image });
         button.OnClick.AddListener(effects.Special_skill_onclick);
+        tap.AddComponent(new TapKeyButton { button = button });
         var pulse = new AnimationClip("pulse", 0.6f, loop: true).Scale("", Keys.At(0f, 1f), Keys.At(0.3f, 1.08f), Keys.At(0.6f, 1f));
         tap.AddComponent(new Animator(new AnimatorController().State("pulse", pulse).Default("pulse")));
         tap.SetActive(false);

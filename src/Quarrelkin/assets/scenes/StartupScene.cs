@@ -8,6 +8,8 @@ namespace Quarrelkin.Assets.Scenes;
 /// <summary>The start-up scene: the animated logo, then the main menu loads in the background.</summary>
 public static class StartupScene
 {
+    /// <summary>Every picture the scene shows.</summary>
+    public static IReadOnlyList<Sprite> Art => [.. LogoArt.All().Select(a => a.Sprite)];
 
     public static void Build(Scene scene)
     {

@@ -64,6 +64,7 @@ public static class TutorialScene
                 tut.sansity();
                 tut.tapped();
             }, new Vector2(-20, 75)).GameObject;
+        tut.enable_special_skill.AddComponent(new TapKeyButton { button = tut.enable_special_skill.GetComponent<Button>() });
         tut.enable_special_skill.SetActive(false);
 
         var skip = UiKit.Button(layer, "skip", "", ButtonColor.Blue, new Vector2(1f, 1f), new Vector2(220, 90), tut.skiptut, new Vector2(-140, -370));

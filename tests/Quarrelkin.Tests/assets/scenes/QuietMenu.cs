@@ -10,10 +10,25 @@ public static class QuietMenu
 {
     public static readonly string[] NoticeKeys = ["Setlanguage", "stage10_notice", "stage20_notice", "stuck_bossStage_notice", "infinity_menu", "stage80_notice"];
 
+    const string LanguageChosen = "Setlanguage";
+
     public static void Prepare(Engine engine, player_state record)
     {
-        foreach (var key in NoticeKeys) engine.Preferences.SetInt(key, 1);
-        var today = engine.Clock.Now;
+        Prepare(engine);
+        Prepare(record, engine.Clock.Now);
+    }
+
+    /// <summary>The notices seen, and the first language menu closed on the language the texts are in (the system's).</summary>
+    public static void Prepare(Engine engine)
+    {
+        var preferences = engine.Preferences;
+        if (preferences.GetInt(LanguageChosen, 0) == 0) preferences.SetString("language", I18n.defaultLanguage(engine));
+        foreach (var key in NoticeKeys) preferences.SetInt(key, 1);
+    }
+
+    /// <summary>Today's reward claimed and today already played.</summary>
+    public static void Prepare(player_state record, DateTime today)
+    {
         record.getTodayReward = true;
         record.Last_playDate = [today.Year, today.Month, today.Day];
     }

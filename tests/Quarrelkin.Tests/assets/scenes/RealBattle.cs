@@ -29,6 +29,8 @@ public sealed class RealBattle : IDisposable
 
     public HeadlessHost Host => Test.Host;
 
+    public InputState Input => Engine.Input;
+
     public int MainMenuLoads { get; private set; }
 
     public battleManager Controller => Engine.FindObjectOfType<battleManager>()!;

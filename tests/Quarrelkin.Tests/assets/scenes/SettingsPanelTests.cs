@@ -1,0 +1,90 @@
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+/// <summary>The settings a PC player looks for: fullscreen, screen shake and the version, reached by keyboard too.</summary>
+public class SettingsPanelTests
+{
+    static SceneHarness OpenSettings(string? language = null)
+    {
+        var h = new SceneHarness(scenes: MainMenuScene.Register, systemLanguage: language);
+        h.Stub("battle", "battle_tut", "story_begin", "battle_infinity", "boss_battle_20");
+        h.Boot(SceneNames.MainMenu, save: r =>
+        {
+            r.first_time = false;
+            QuietMenu.Prepare(r, h.Engine.Clock.Now);
+        }, preferences: p =>
+        {
+            p.SetInt("WatchedAnimation", 1);
+            QuietMenu.Prepare(h.Engine);
+        }, frames: 0);
+        h.Host.StepSeconds(1.5f);
+        h.Host.Click(h.Named("menu canvas/content/settings"));
+        h.Host.Step(10);
+        Assert.True(h.Named("settings canvas/panel/card").ActiveInHierarchy);
+        return h;
+    }
+
+    static SettingSwitch Switch(SceneHarness h, string row) => h.Named($"settings canvas/panel/card/{row}").GetComponent<SettingSwitch>()!;
+
+    static string StateWord(SceneHarness h, string row) => h.Named($"settings canvas/panel/card/{row}/state").GetComponent<TextLabel>()!.Text;
+
+    [Fact]
+    public void TheSwitchesTurnFullscreenAndScreenShakeOverAndTheStoreKeepsThem()
+    {
+        using var h = OpenSettings();
+        Assert.Equal(("Off", "On"), (StateWord(h, "fullscreen"), StateWord(h, "screen shake")));
+
+        h.Host.Click(h.Named("settings canvas/panel/card/fullscreen/switch"));
+        h.Host.Click(h.Named("settings canvas/panel/card/screen shake/switch"));
+        h.Host.Step(10);
+        Assert.True(h.Engine.Screen.Fullscreen);
+        Assert.Equal((1, 0), (h.Preferences.GetInt(DisplayPreferences.FullscreenKey), h.Preferences.GetInt(DisplayPreferences.ScreenShakeKey, 1)));
+        Assert.Equal(("On", "Off"), (StateWord(h, "fullscreen"), StateWord(h, "screen shake")));
+        // the knob has slid over to the on side
+        var knob = h.Named("settings canvas/panel/card/fullscreen/switch/knob").GetComponent<RectTransform>()!;
+        Assert.Equal(Switch(h, "fullscreen").onPlace, knob.AnchoredPosition);
+    }
+
+    [Fact]
+    public void TheFullscreenSwitchFollowsF11WhileThePanelIsOpen()
+    {
+        using var h = OpenSettings();
+        h.Engine.Screen.ReportFullscreen(true);
+        h.Host.Step(2);
+        Assert.Equal("On", StateWord(h, "fullscreen"));
+        Assert.True(Switch(h, "fullscreen").IsOn);
+    }
+
+    [Fact]
+    public void EveryNewRowIsReachedWithTheKeyboardAndEnterFlipsIt()
+    {
+        using var h = OpenSettings();
+        var navigator = h.Find<KeyboardNavigator>();
+        var reached = new List<string>();
+        // the first Tab shows the focus, the others walk the panel's controls in reading order
+        for (var i = 0; i < 8; i++)
+        {
+            h.Host.PressKey(Key.Tab);
+            if (navigator.Focused is { } focused) reached.Add(focused.GameObject.Parent?.Name + "/" + focused.GameObject.Name);
+        }
+        Assert.Contains("fullscreen/switch", reached);
+        Assert.Contains("screen shake/switch", reached);
+
+        while (navigator.Focused?.GameObject.Parent?.Name != "screen shake") h.Host.PressKey(Key.Tab);
+        h.Host.PressKey(Key.Enter);
+        h.Host.Step();
+        Assert.False(DisplayPreferences.ScreenShake(h.Engine));
+    }
+
+    [Theory]
+    [InlineData("English", "Version ")]
+    [InlineData("Japanese", "バージョン ")]
+    public void ThePanelShowsTheGamesVersion(string language, string wording)
+    {
+        using var h = OpenSettings(language);
+        Assert.Matches(@"^\d+\.\d+\.\d+", GameVersion.Text);
+        Assert.Equal(wording + GameVersion.Text, h.Named("settings canvas/panel/card/version").GetComponent<TextLabel>()!.Text);
+    }
+}

@@ -5,10 +5,12 @@ namespace Quarrelkin.Tests.Platform;
 /// <summary>A headless engine in a temp data folder, with a quiet log.</summary>
 public sealed class TestEngine : IDisposable
 {
-    public TestEngine(int seed = 1, FileSystem? files = null, string? logFileName = null)
+    /// <param name="prepare">Fills the data folder before the engine starts (files a game left there, say).</param>
+    public TestEngine(int seed = 1, FileSystem? files = null, string? logFileName = null, Action<string>? prepare = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "quarrelkin-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
+        prepare?.Invoke(DataFolder);
         var log = new Log { EchoToConsole = false };
         Engine = new Engine(new EngineOptions { Seed = seed, DataFolder = DataFolder, Log = log, SystemLanguage = "English", Files = files, LogFileName = logFileName });
         Host = new HeadlessHost(Engine);

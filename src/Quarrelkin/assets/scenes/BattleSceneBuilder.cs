@@ -168,7 +168,14 @@ public sealed class BattleSceneBuilder
         if (boss) health.boss_Stage = (boss_stage)controller;
         else health.battleManager = controller;
 
-        if (!tutorial) EventActors.Create(s, controller, touch, hud.Root, eventPieces);
+        if (!tutorial)
+        {
+            var events = EventActors.Create(s, controller, touch, hud.Root, eventPieces);
+            // The first time a save meets a skill or an event, a caption says what it is.
+            var captions = FirstMeetingCard.Create(s, health);
+            events.EventBegan += captions.EventBegan;
+            controllerObj.GetComponent<enemy_ability>()!.SkillUsed += captions.SkillUsed;
+        }
         EventActors.CreateSpeech(hud.Root);
 
         // Stuck below a boss, the ladder only goes on through the boss: the stage table shows this in "battle".

@@ -56,11 +56,33 @@ public static class AutoplayRuns
         }
     }
 
-    public static int Ladder(double hours, bool upgrades, int seed)
+    /// <summary>The ladder for each seed, then how the first battles of all the runs went.</summary>
+    public static int Ladder(double hours, bool upgrades, IReadOnlyList<int> seeds, float? careless)
     {
-        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}"), SceneNames.Startup, seed, pastLessons: false);
+        var runs = new List<FirstBattles>();
+        var code = 0;
+        foreach (var seed in seeds) code = Math.Max(code, Ladder(hours, upgrades, seed, careless, runs));
+        if (seeds.Count > 1)
+        {
+            Console.WriteLine($"over seeds {string.Join(",", seeds)} ({Player(careless)}):");
+            foreach (var line in FirstBattles.Summary(runs, FirstBattleCount)) Console.WriteLine(line);
+        }
+        return code;
+    }
+
+    /// <summary>How many battles of a new game count as its first ones.</summary>
+    const int FirstBattleCount = 5;
+
+    static string Player(float? careless) => careless is { } p ? $"careless player, {p * 100:0}% of swipes to a random side" : "attentive player";
+
+    static int Ladder(double hours, bool upgrades, int seed, float? careless, List<FirstBattles> runs)
+    {
+        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}-{careless}"), SceneNames.Startup, seed, pastLessons: false);
+        if (careless is { } share) bot.PlayCarelessly(share);
         using (engine)
         {
+            var first = new FirstBattles(engine);
+            runs.Add(first);
             var wins = new int[5];
             var losses = new int[5];
             var spent = 0;
@@ -86,6 +108,7 @@ public static class AutoplayRuns
                 var record = player_state.instance;
                 if (record is not null) battleStage = record.stage;
                 host.Step();
+                first.Observe(f * FrameTime);
                 var hp = hp_manager.instance;
                 var ended = hp.Exists() && hp!.endgame;
                 if (ended && !lastEndgame) losses[Chapter(battleStage)]++;
@@ -107,7 +130,7 @@ public static class AutoplayRuns
             var final = player_state.instance;
             var gameHours = frames * FrameTime / 3600.0;
             var cleared = wins.Take(4).Sum();
-            Console.WriteLine($"ladder ({(upgrades ? "with" : "without")} upgrades, seed {seed}): {gameHours:0.##} h of game time in {clock.Elapsed.TotalSeconds:0.0} s");
+            Console.WriteLine($"ladder ({(upgrades ? "with" : "without")} upgrades, {Player(careless)}, seed {seed}): {gameHours:0.##} h of game time in {clock.Elapsed.TotalSeconds:0.0} s");
             Console.WriteLine($"  stages cleared {cleared} = {cleared / gameHours:0.0} per hour; highest stage {peak}; now stage {final?.stage}");
             Console.WriteLine("  reached " + string.Join(", ", reached.Select(kv => $"stage {kv.Key} after {kv.Value * 60:0} min")));
             for (var c = 0; c < 5; c++)
@@ -122,6 +145,9 @@ public static class AutoplayRuns
             Console.WriteLine($"  events: {bot.EventTaps} character taps, {hits} landed; {alerts} passer-by warnings, {bot.FramesHeldForPasserBy} frames held still");
             Console.WriteLine($"  skills: {bot.SkillReleases} special skills let go, {bot.SkillTaps} skill taps; {bot.ObstacleTaps} obstacles tapped; scenes " +
                 string.Join(" ", scenesSeen));
+            Console.WriteLine("  first battles:");
+            foreach (var line in first.Lines(8)) Console.WriteLine(line);
+            foreach (var line in FirstBattles.Summary([first], FirstBattleCount)) Console.WriteLine(line);
             return engine.UnhandledErrors > 0 ? 1 : 0;
         }
     }

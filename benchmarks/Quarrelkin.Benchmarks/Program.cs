@@ -2,7 +2,7 @@ using Quarrelkin.Benchmarks;
 using Quarrelkin.Platform;
 
 // quarrelkin-bench baseline|baseline-replay [SCENE]|engine|demo|headless-idle|autoplay-fps|autoplay-window [--frames N] [--shapes K] [--screenshot FILE] [--allocations]
-// quarrelkin-bench ladder [--hours H] [--seed S] [--no-upgrades]
+// quarrelkin-bench ladder [--hours H] [--seed S | --seeds 1,2,3] [--no-upgrades] [--careless [SHARE]]
 // quarrelkin-bench soak [--seeds 1,2,3] [--frames N] [--every N]
 var mode = args.Length > 0 ? args[0] : "demo";
 var frames = Option("--frames", 300);
@@ -16,7 +16,8 @@ if (mode == "headless-idle") return HeadlessIdle.Run(Math.Max(frames, 1000));
 var allocations = args.Contains("--allocations");
 if (mode == "autoplay-window") return AutoplayRuns.Window(frames, allocations);
 if (mode == "autoplay-fps") return AutoplayRuns.Fps(Math.Max(frames, 1000), allocations);
-if (mode == "ladder") return AutoplayRuns.Ladder(Hours(), !args.Contains("--no-upgrades"), Option("--seed", 1));
+if (mode == "ladder")
+    return AutoplayRuns.Ladder(Hours(), !args.Contains("--no-upgrades"), args.Contains("--seeds") ? Seeds() : [Option("--seed", 1)], Careless());
 if (mode == "soak") return Soak.Run(Seeds(), Long("--frames", 10_000_000), Long("--every", 1_000_000));
 
 var data = Path.Combine(Path.GetTempPath(), "quarrelkin-bench");
@@ -29,6 +30,14 @@ host.WindowOpened += () => engine.Scenes.LoadImmediately("Demo");
 var code = host.Run();
 Console.WriteLine($"first frame after {host.StartupToFirstFrame?.TotalMilliseconds:0} ms; {host.FramesRun} frames; screenshot {(shot is null ? "none" : host.ScreenshotWritten ? "written" : "FAILED")}; errors {engine.UnhandledErrors}");
 return code != 0 ? code : engine.UnhandledErrors > 0 ? 1 : 0;
+
+// A careless player swipes this share of the time to a random side (0.5 when not given).
+float? Careless()
+{
+    var i = Array.IndexOf(args, "--careless");
+    if (i < 0) return null;
+    return i + 1 < args.Length && float.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var share) ? share : 0.5f;
+}
 
 int Option(string name, int fallback)
 {

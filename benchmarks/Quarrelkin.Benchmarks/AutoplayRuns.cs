@@ -93,6 +93,7 @@ public static class AutoplayRuns
             var reached = new Dictionary<int, double>();
             int hits = 0, alerts = 0;
             var scenesSeen = new List<string>();
+            var timeIn = new Dictionary<string, double>();
             engine.Log.Written += line =>
             {
                 if (line.Text is "normal win" or "boss win") wins[Chapter(battleStage)]++;
@@ -109,6 +110,8 @@ public static class AutoplayRuns
                 if (record is not null) battleStage = record.stage;
                 host.Step();
                 first.Observe(f * FrameTime);
+                var sceneName = engine.Scenes.Active.Name;
+                timeIn[sceneName] = timeIn.GetValueOrDefault(sceneName) + FrameTime;
                 var hp = hp_manager.instance;
                 var ended = hp.Exists() && hp!.endgame;
                 if (ended && !lastEndgame) losses[Chapter(battleStage)]++;
@@ -145,6 +148,8 @@ public static class AutoplayRuns
             Console.WriteLine($"  events: {bot.EventTaps} character taps, {hits} landed; {alerts} passer-by warnings, {bot.FramesHeldForPasserBy} frames held still");
             Console.WriteLine($"  skills: {bot.SkillReleases} special skills let go, {bot.SkillTaps} skill taps; {bot.ObstacleTaps} obstacles tapped; scenes " +
                 string.Join(" ", scenesSeen));
+            Console.WriteLine("  time by scene: " + string.Join(", ", timeIn.OrderByDescending(kv => kv.Value).Where(kv => kv.Value >= 60).Select(kv => $"{kv.Key} {kv.Value / 60:0} min")));
+            Console.WriteLine($"  chapter 1 stage by stage, won/fought: {first.ByStage(1, 20)}");
             Console.WriteLine("  first battles:");
             foreach (var line in first.Lines(8)) Console.WriteLine(line);
             foreach (var line in FirstBattles.Summary([first], FirstBattleCount)) Console.WriteLine(line);

@@ -63,7 +63,10 @@ public sealed class FirstBattles
         if (current is null)
         {
             if (ended || hp.enemyborn || !c.IsActiveAndEnabled || c.enemy is null) return;
-            current = new FoughtBattle { Stage = c.Player_State?.stage ?? 0 };
+            current = new FoughtBattle
+            {
+                Stage = c.Player_State?.stage ?? 0, Opponent = c.enemy_Info?.rosterIndex ?? -1, OpponentHealth = hp.enemy_max_hp,
+            };
             startedAt = now;
             coinsAtStart = hp.gain_money;
             health = hp.Player_current_hp;
@@ -95,7 +98,7 @@ public sealed class FirstBattles
 
     /// <summary>The first <paramref name="count"/> battles, one line each.</summary>
     public IEnumerable<string> Lines(int count) => Battles.Take(count).Select((b, i) =>
-        I($"    #{i + 1,-2} stage {b.Stage,-2} {(b.Won ? "won " : "lost")} in {b.Seconds,4:0} s, {b.OpponentTurns} opponent turns, ") +
+        I($"    #{i + 1,-2} stage {b.Stage,-2} opponent {b.Opponent,2} ({b.OpponentHealth:0} health) {(b.Won ? "won " : "lost")} in {b.Seconds,4:0} s, {b.OpponentTurns} opponent turns, ") +
         I($"dodged {b.Dodged}/{b.Strikes} strikes, health -{b.HealthLost:0}, ") + (b.Won ? I($"+{b.Coins} coins") : I($"run ends with {b.RunCoins} coins")));
 
     static string I(FormattableString text) => FormattableString.Invariant(text);
@@ -121,4 +124,11 @@ public sealed class FirstBattles
                 I($"{nth.Average(b => b.Seconds):0} s");
         }
     }
+
+    /// <summary>Battles won and fought at each of the stages <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public string ByStage(int from, int to) => string.Join(" ", Enumerable.Range(from, to - from + 1).Select(stage =>
+    {
+        var at = Battles.Where(b => b.Stage == stage).ToList();
+        return I($"{stage}:{at.Count(b => b.Won)}/{at.Count}");
+    }));
 }

@@ -4,6 +4,9 @@ namespace Quarrelkin.Benchmarks;
 public sealed class FoughtBattle
 {
     public int Stage;
+    /// <summary>The opponent's roster index and health.</summary>
+    public int Opponent;
+    public float OpponentHealth;
     public bool Won;
     public double Seconds;
     /// <summary>Opponent's turns begun during the battle.</summary>

@@ -17,7 +17,7 @@ public class AutoPlayerTests
         var b = w.Boot(setup: r => { r.first_time = false; r.stage = 1; });
         AutoPlayer.Attach(w.Engine, seed: 3);
 
-        // Two minutes of game time is plenty for a 30–50 health opponent.
+        // Two minutes of game time is plenty for a first-chapter opponent (at most 105 health).
         Assert.True(w.Host.StepUntil(() => b.Health.stage_Count >= 1, maxFrames: 3600));
         Assert.True(b.Health.Player_current_hp > 0);
     }

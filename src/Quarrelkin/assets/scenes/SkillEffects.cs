@@ -346,7 +346,7 @@ public static class SkillEffects
 
     /// <summary>Where a tap on the opponent is shown to go: on its cheek, <paramref name="face"/> being the face's
     /// offset from the canvas's centre.</summary>
-    public static Vector2 TapPoint(Vector2 face) => face + new Vector2(60f, -20f);
+    public static Vector2 TapPoint(Vector2 face) => face + new Vector2(70f, -60f);
 
     /// <summary>The special skill's interface on the canvas: the tap button over the whole play area, the opponent
     /// included (returned; link it as the controller's `specialPower_button`), the burst pictures of both sides and

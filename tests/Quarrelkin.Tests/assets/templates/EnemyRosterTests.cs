@@ -142,7 +142,9 @@ public class EnemyRosterTests
         {
             var opponent = game / 6;
             using var h = FirstBattle(opponent);
-            if (!PlayBlind(h, 300f, new Random(game))) outcomes.Add($"opponent {opponent}: lost, with {h.Find<hp_manager>().gain_money} coins, its health {h.Find<hp_manager>().enemy_current_hp}");
+            if (PlayBlind(h, 300f, new Random(game))) continue;
+            var health = h.Find<hp_manager>();
+            outcomes.Add($"opponent {opponent}: lost with {health.gain_money} coins, its health {health.enemy_current_hp}");
         }
         Assert.Empty(outcomes);
     }

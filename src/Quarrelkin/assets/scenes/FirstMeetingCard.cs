@@ -23,8 +23,9 @@ public static class FirstMeetingCard
         var fade = card.GameObject.AddComponent(new CanvasGroup { Interactable = false, BlocksRaycasts = false });
         var icon = UiKit.Picture(card.GameObject, "icon", null, new Vector2(0f, 0.5f), new Vector2(160, 160), new Vector2(120, 0));
         icon.PreserveAspect = true;
-        var title = UiKit.Label(card.GameObject, "title", "", 58, new Vector2(0.5f, 1f), new Vector2(720, 72), new Vector2(95, -66), HorizontalAlignment.Left, Palette.Sun);
-        var text = UiKit.Label(card.GameObject, "text", "", 42, new Vector2(0.5f, 1f), new Vector2(720, 140), new Vector2(95, -170), HorizontalAlignment.Left);
+        // Both texts keep inside the card's gold rim.
+        var title = UiKit.Label(card.GameObject, "title", "", 58, new Vector2(0.5f, 1f), new Vector2(720, 64), new Vector2(95, -62), HorizontalAlignment.Left, Palette.Sun);
+        var text = UiKit.Label(card.GameObject, "text", "", 42, new Vector2(0.5f, 1f), new Vector2(720, 124), new Vector2(95, -156), HorizontalAlignment.Left);
 
         var captions = canvas.AddComponent(new FirstMeetingCaptions
         {

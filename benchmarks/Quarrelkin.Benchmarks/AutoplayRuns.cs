@@ -56,6 +56,108 @@ public static class AutoplayRuns
         }
     }
 
+    /// <summary>The ladder for each seed, then how the first battles of all the runs went.</summary>
+    public static int Ladder(double hours, bool upgrades, IReadOnlyList<int> seeds, float? careless)
+    {
+        var runs = new List<FirstBattles>();
+        var code = 0;
+        foreach (var seed in seeds) code = Math.Max(code, Ladder(hours, upgrades, seed, careless, runs));
+        if (seeds.Count > 1)
+        {
+            Console.WriteLine($"over seeds {string.Join(",", seeds)} ({Player(careless)}):");
+            foreach (var line in FirstBattles.Summary(runs, FirstBattleCount)) Console.WriteLine(line);
+        }
+        return code;
+    }
+
+    /// <summary>How many battles of a new game count as its first ones.</summary>
+    const int FirstBattleCount = 5;
+
+    static string Player(float? careless) => careless is { } p ? $"careless player, {p * 100:0}% of swipes to a random side" : "attentive player";
+
+    static int Ladder(double hours, bool upgrades, int seed, float? careless, List<FirstBattles> runs)
+    {
+        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}-{careless}"), SceneNames.Startup, seed, pastLessons: false);
+        if (careless is { } share) bot.PlayCarelessly(share);
+        using (engine)
+        {
+            var first = new FirstBattles(engine);
+            runs.Add(first);
+            var wins = new int[5];
+            var losses = new int[5];
+            var spent = 0;
+            var bought = new int[3];
+            var battleStage = 1;
+            var lastEndgame = false;
+            var peak = 1;
+            var reached = new Dictionary<int, double>();
+            int hits = 0, alerts = 0;
+            var scenesSeen = new List<string>();
+            var timeIn = new Dictionary<string, double>();
+            engine.Log.Written += line =>
+            {
+                if (line.Text is "normal win" or "boss win") wins[Chapter(battleStage)]++;
+                else if (line.Text == "alert") alerts++;
+                // Skill taps log "hit" too, but only while the skill runs.
+                else if (line.Text == "hit" && battleManager.instance is { Player_use_specialPower: false }) hits++;
+            };
+            var scene = engine.Scenes.Active;
+            var frames = (long)(hours * 3600 / FrameTime);
+            var clock = Stopwatch.StartNew();
+            for (long f = 0; f < frames && !engine.QuitRequested; f++)
+            {
+                var record = player_state.instance;
+                if (record is not null) battleStage = record.stage;
+                host.Step();
+                first.Observe(f * FrameTime);
+                var sceneName = engine.Scenes.Active.Name;
+                timeIn[sceneName] = timeIn.GetValueOrDefault(sceneName) + FrameTime;
+                var hp = hp_manager.instance;
+                var ended = hp.Exists() && hp!.endgame;
+                if (ended && !lastEndgame) losses[Chapter(battleStage)]++;
+                lastEndgame = ended;
+                if (player_state.instance is { } r && r.stage > peak)
+                {
+                    peak = r.stage;
+                    if (peak is 11 or 21 or 41 or 61 or 81) reached[peak] = f * FrameTime / 3600.0;
+                }
+                if (engine.Scenes.Active != scene)
+                {
+                    scene = engine.Scenes.Active;
+                    if (!scenesSeen.Contains(scene.Name)) scenesSeen.Add(scene.Name);
+                    // Between battles the player visits the upgrade screen, before the new scene's first frame.
+                    if (upgrades && player_state.instance is { } now) spent += BuyThriftily(now, bought);
+                }
+            }
+            clock.Stop();
+            var final = player_state.instance;
+            var gameHours = frames * FrameTime / 3600.0;
+            var cleared = wins.Take(4).Sum();
+            Console.WriteLine($"ladder ({(upgrades ? "with" : "without")} upgrades, {Player(careless)}, seed {seed}): {gameHours:0.##} h of game time in {clock.Elapsed.TotalSeconds:0.0} s");
+            Console.WriteLine($"  stages cleared {cleared} = {cleared / gameHours:0.0} per hour; highest stage {peak}; now stage {final?.stage}");
+            Console.WriteLine("  reached " + string.Join(", ", reached.Select(kv => $"stage {kv.Key} after {kv.Value * 60:0} min")));
+            for (var c = 0; c < 5; c++)
+            {
+                var fought = wins[c] + losses[c];
+                Console.WriteLine((c < 4 ? $"  chapter {c + 1}:" : "  stage 81 on:") + $" {wins[c]} won, {losses[c]} lost" + (fought > 0 ? $", win rate {100.0 * wins[c] / fought:0}%" : ""));
+            }
+            var earned = (final?.money ?? 0) + spent;
+            Console.WriteLine($"  coins earned {earned} ({earned / gameHours:0} per hour); spent {spent} on upgrades hp/str/luk {bought[0]}/{bought[1]}/{bought[2]}; " +
+                $"now hp {final?.playerHP} str {final?.str}/{final?.MaxStr} luk {final?.luk}");
+            Console.WriteLine($"  bot: slaps {bot.SlapSwipes}, dodges {bot.DodgeSwipes}, hint swipes {bot.HintSwipes}, presses {bot.ButtonPresses}, taps {bot.Taps}; errors {engine.UnhandledErrors}");
+            Console.WriteLine($"  events: {bot.EventTaps} character taps, {hits} landed; {alerts} passer-by warnings, {bot.FramesHeldForPasserBy} frames held still");
+            Console.WriteLine($"  skills: {bot.SkillReleases} special skills let go, {bot.SkillTaps} skill taps; {bot.ObstacleTaps} obstacles tapped; scenes " +
+                string.Join(" ", scenesSeen));
+            Console.WriteLine("  time by scene: " + string.Join(", ", timeIn.OrderByDescending(kv => kv.Value).Where(kv => kv.Value >= 60).Select(kv => $"{kv.Key} {kv.Value / 60:0} min")));
+            Console.WriteLine($"  chapter 1 stage by stage, won/fought: {first.ByStage(1, 20)}");
+            Console.WriteLine("  first battles:");
+            foreach (var line in first.Lines(8)) Console.WriteLine(line);
+            foreach (var line in FirstBattles.Summary([first], FirstBattleCount)) Console.WriteLine(line);
+            return engine.UnhandledErrors > 0 ? 1 : 0;
+        }
+    }
+
+    // Stage 81 on (every win replays the top) is counted apart from the four chapters.
     /// <summary>An autoplayed battle in a real window at 30 frames per second, for CPU and memory measurements.</summary>
     public static int Window(int frames, bool sampleAllocations)
     {
@@ -89,4 +191,29 @@ public static class AutoplayRuns
         foreach (var (type, bytes) in sampler?.Top(15) ?? []) Console.WriteLine($"  {bytes / playedFrames,8} bytes a frame  {type}");
         return code != 0 ? code : engine.UnhandledErrors > 0 ? 1 : 0;
     }
+
+    /// <summary>Between battles: buys the lowest-levelled stat it can pay for (strength first), through the game's own
+    /// upgrade rules, until nothing is affordable; returns the coins spent and saves.</summary>
+    static int BuyThriftily(player_state record, int[] bought)
+    {
+        var prices = StatUpgrades.PriceTable();
+        var limit = StatUpgrades.LevelLimit(record.stage);
+        var before = record.money;
+        while (true)
+        {
+            var pick = -1;
+            foreach (var stat in new[] { 1, 0, 2 })
+            {
+                var level = record.current_Lv[stat];
+                if (StatUpgrades.AtLimit(level, limit) || !StatUpgrades.Priced(prices, level) || record.money < prices[level]) continue;
+                if (pick < 0 || level < record.current_Lv[pick]) pick = stat;
+            }
+            if (pick < 0 || StatUpgrades.Buy(record, (Stat)pick, pick, prices, limit) != UpgradeOutcome.Bought) break;
+            bought[pick]++;
+        }
+        if (record.money != before) record.SaveLoad?.Savedata();
+        return before - record.money;
+    }
+
+    static int Chapter(int stage) => stage > 80 ? 4 : Math.Clamp(stageManager.stage_classification(stage).chapter, 0, 3);
 }

@@ -3,6 +3,7 @@ using Quarrelkin.Platform;
 
 // quarrelkin-bench baseline|baseline-replay [SCENE]|engine|demo|headless-idle|autoplay-fps|autoplay-window [--frames N] [--shapes K] [--screenshot FILE] [--allocations]
 // quarrelkin-bench ladder [--hours H] [--seed S] [--day-minutes M] [--no-economy]
+// quarrelkin-bench first-battles [--hours H] [--seed S | --seeds 1,2,3] [--no-upgrades] [--careless [SHARE]]
 // quarrelkin-bench soak [--seeds 1,2,3] [--frames N] [--every N]
 // quarrelkin-bench music
 var mode = args.Length > 0 ? args[0] : "demo";
@@ -19,6 +20,8 @@ var allocations = args.Contains("--allocations");
 if (mode == "autoplay-window") return AutoplayRuns.Window(frames, allocations);
 if (mode == "autoplay-fps") return AutoplayRuns.Fps(Math.Max(frames, 1000), allocations);
 if (mode == "ladder") return LadderRun.Run(Hours(), !args.Contains("--no-economy") && !args.Contains("--no-upgrades"), Option("--seed", 1), Option("--day-minutes", 20));
+if (mode == "first-battles")
+    return AutoplayRuns.Ladder(Hours(), !args.Contains("--no-upgrades"), args.Contains("--seeds") ? Seeds() : [Option("--seed", 1)], Careless());
 if (mode == "soak") return Soak.Run(Seeds(), Long("--frames", 10_000_000), Long("--every", 1_000_000));
 
 var data = Path.Combine(Path.GetTempPath(), "quarrelkin-bench");
@@ -31,6 +34,14 @@ host.WindowOpened += () => engine.Scenes.LoadImmediately("Demo");
 var code = host.Run();
 Console.WriteLine($"first frame after {host.StartupToFirstFrame?.TotalMilliseconds:0} ms; {host.FramesRun} frames; screenshot {(shot is null ? "none" : host.ScreenshotWritten ? "written" : "FAILED")}; errors {engine.UnhandledErrors}");
 return code != 0 ? code : engine.UnhandledErrors > 0 ? 1 : 0;
+
+// A careless player swipes this share of the time to a random side (0.5 when not given).
+float? Careless()
+{
+    var i = Array.IndexOf(args, "--careless");
+    if (i < 0) return null;
+    return i + 1 < args.Length && float.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var share) ? share : 0.5f;
+}
 
 int Option(string name, int fallback)
 {

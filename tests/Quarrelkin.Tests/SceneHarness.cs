@@ -26,10 +26,11 @@ public sealed class SceneHarness : IDisposable
     /// <param name="systemLanguage">What the device reports ("English" when not given).</param>
     /// <param name="now">The device clock's time.</param>
     /// <param name="files">The disk as the engine reaches it (a faulty one for the file-failure tests).</param>
+    /// <param name="dataFolder">Fills the data folder before the engine starts: a restart on what an earlier run left.</param>
     public SceneHarness(int seed = 1, Action<Engine>? scenes = null, IReadOnlyDictionary<string, string>? languageFiles = null,
-        string? systemLanguage = null, DateTime? now = null, FileSystem? files = null)
+        string? systemLanguage = null, DateTime? now = null, FileSystem? files = null, Action<string>? dataFolder = null)
     {
-        Test = new TestEngine(seed, files: files);
+        Test = new TestEngine(seed, files: files, prepare: dataFolder);
         if (languageFiles is not null) texts = new TextTableScope(languageFiles, Test);
         if (systemLanguage is not null) Engine.SystemLanguage = systemLanguage;
         if (now is { } time) Engine.Clock.Set(time);

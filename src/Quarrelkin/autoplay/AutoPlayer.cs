@@ -18,6 +18,10 @@ public sealed class AutoPlayer : Component
     public float ReactionMin = 0.2f;
     public float ReactionMax = 0.3f;
     public float WrongSideChance = 0.1f;
+    /// <summary>How often a swipe goes to a side picked at random, without a look at the face.</summary>
+    public float RandomSideChance;
+    /// <summary>How often a swipe is a flick too short to count: a miss.</summary>
+    public float ShortSwipeChance;
     public float TooEarlyChance = 0.05f;
     public float RingPatienceChance = 0.5f;
     public float RingPatienceLimit = 1.2f;
@@ -100,6 +104,22 @@ public sealed class AutoPlayer : Component
     double hintSeenAt = -1;
     GameObject? character;
     readonly List<(Component Holder, GameObject Obj)> pictures = [];
+
+    /// <summary>
+    /// Plays as a new player who has not taken the lessons in yet: a share <paramref name="randomSides"/> of the
+    /// swipes goes to a side picked at random (half of those to the wrong side), the slaps never wait for the power
+    /// ring, one in five is a flick too short to count, it reacts slower, and in the opponent's turn it often swipes
+    /// before the hand is up.
+    /// </summary>
+    public void PlayCarelessly(float randomSides = 0.5f)
+    {
+        RandomSideChance = Math.Clamp(randomSides, 0f, 1f);
+        ShortSwipeChance = 0.2f;
+        RingPatienceChance = 0f;
+        ReactionMin = 0.3f;
+        ReactionMax = 0.55f;
+        TooEarlyChance = 0.25f;
+    }
 
     /// <summary>Starts the player on an engine; it stays across scene changes until the engine ends.</summary>
     public static AutoPlayer Attach(Engine engine, int? seed = null)
@@ -308,7 +328,12 @@ public sealed class AutoPlayer : Component
         return predicted is >= PerfectLow and <= PerfectHigh;
     }
 
-    int Slip(int side) => Chance(WrongSideChance) ? 1 - side : side;
+    int Slip(int side)
+    {
+        // Drawn only for a careless player, so the attentive one plays the same games as ever.
+        if (RandomSideChance > 0f && Chance(RandomSideChance)) return random.Next(2);
+        return Chance(WrongSideChance) ? 1 - side : side;
+    }
 
     /// <summary>A horizontal drag across the opponent's face toward the given side (0 left, 1 right, as the game
     /// counts them; mirrored while the screen shows the swipes reversed).</summary>
@@ -324,6 +349,7 @@ public sealed class AutoPlayer : Component
         var width = Engine.Screen.Width;
         var centre = OpponentOnScreen();
         var length = Math.Clamp(width * 0.42f, 160f, 420f) * Range(0.9f, 1.15f);
+        if (ShortSwipeChance > 0f && Chance(ShortSwipeChance)) length = touch_input.SwipeThreshold * Range(0.3f, 0.9f);
         var dir = leftward ? -1f : 1f;
         var rise = length * Range(-0.12f, 0.12f);
         var from = centre + new Vector2(-dir * length / 2f, rise / 2f);

@@ -4,9 +4,9 @@ using Quarrelkin.Platform;
 namespace Quarrelkin;
 
 /// <summary>
-/// Shows the tutorial's hint picture for the canvas's "tut" code (swipe right, swipe left, tap the skill, done)
-/// and fades the sanity bar in on "bar_fadeIn". Read from the canvas animator each frame, so the battle's own
-/// canvas animations (banners, knock-out) keep playing alongside.
+/// Shows the tutorial's hint for the canvas's "tut" code (swipe right, swipe left, tap the full bar, tap the
+/// opponent) and fades the sanity bar in on "bar_fadeIn". Read from the canvas animator each frame, so the battle's
+/// own canvas animations (banners, knock-out) keep playing alongside. The swipe hints act themselves out (<see cref="SwipeHint"/>).
 /// </summary>
 public sealed class TutorialHints : Component
 {
@@ -14,7 +14,9 @@ public sealed class TutorialHints : Component
     public GameObject? Right;
     public GameObject? Left;
     public GameObject? Tap;
+    /// <summary>The taps on the opponent, shown while it stands.</summary>
     public GameObject? Done;
+    public GameObject? Opponent;
     public CanvasGroup? SanityBar;
 
     float time;
@@ -24,12 +26,12 @@ public sealed class TutorialHints : Component
         if (Canvas is null) return;
         var code = Canvas.GetInteger("tut");
         time += Engine.Time.DeltaTime;
-        // Arrows nudge the way to swipe; the hand taps.
+        // The hand taps.
         var nudge = MathF.Sin(time * 9f) * 24f;
-        Show(Right, code == battle_tut.HintRight, new Vector2(nudge, 0));
-        Show(Left, code == battle_tut.HintLeft, new Vector2(-nudge, 0));
+        Show(Right, code == battle_tut.HintRight, Vector2.Zero);
+        Show(Left, code == battle_tut.HintLeft, Vector2.Zero);
         Show(Tap, code == battle_tut.HintSpecial, new Vector2(0, MathF.Abs(nudge)));
-        Show(Done, code == battle_tut.HintEnd, Vector2.Zero);
+        Show(Done, code == battle_tut.HintEnd && (Opponent is null || Opponent.ActiveInHierarchy), Vector2.Zero);
         if (SanityBar is not null)
         {
             var target = Canvas.GetBool("bar_fadeIn") ? 1f : 0f;

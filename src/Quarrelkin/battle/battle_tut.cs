@@ -12,6 +12,9 @@ public class battle_tut : battleManager
     /// <summary>Hint codes of the canvas's "tut" integer.</summary>
     public const int HintRight = 4, HintLeft = 5, HintSpecial = 7, HintEnd = 1, HintNone = -5;
 
+    /// <summary>The lesson texts of <see cref="tut_string"/>: what each lesson asks the player to do.</summary>
+    public const int TextSlap = 0, TextDodge = 1, TextGuard = 2, TextRelease = 3, TextWon = 4, TextKeepSlapping = 5, TextTapOpponent = 6;
+
     public int step;
     public string?[] tut_string = [];
     public ITextHolder? tut_text;
@@ -75,7 +78,7 @@ public class battle_tut : battleManager
         switch (step)
         {
             case 0:
-                ShowText(0);
+                ShowText(TextSlap);
                 ClockFill(0f);
                 if (!step0Bool) StartRoutine(step0());
                 break;
@@ -83,8 +86,12 @@ public class battle_tut : battleManager
                 Enable(touch);
                 EnableRing();
                 HintAlternation();
-                if (SwipedRight()) Next(hurtwait(1));
-                else if (SwipedLeft()) Next(hurtwait(0));
+                if (SwipedRight() || SwipedLeft())
+                {
+                    Next(hurtwait(SwipedRight() ? 1 : 0));
+                    // The clock comes in now: the coach says how long to keep going.
+                    Say(TextKeepSlapping);
+                }
                 FullHealth();
                 break;
             case 2:
@@ -184,7 +191,7 @@ public class battle_tut : battleManager
             case 11:
                 if (Hp_Manager is { enemy_current_hp: < 0 })
                 {
-                    ShowText(4);
+                    ShowText(TextWon);
                     if (!finished)
                     {
                         finished = true;
@@ -239,7 +246,7 @@ public class battle_tut : battleManager
         yield return new WaitForSeconds(0.5f);
         ShowPose(enemy, prepare_attack_pose, 0);
         Pop();
-        ShowText(1);
+        ShowText(TextDodge);
         yield return new WaitForSeconds(0.5f);
         Hint(HintRight);
         CanCount = true;
@@ -257,7 +264,7 @@ public class battle_tut : battleManager
         yield return new WaitForSeconds(0.5f);
         ShowPose(enemy, prepare_attack_pose, 1);
         Pop();
-        ShowText(1);
+        ShowText(TextDodge);
         yield return new WaitForSeconds(0.5f);
         Hint(HintLeft);
         CanCount = true;
@@ -275,7 +282,7 @@ public class battle_tut : battleManager
         yield return new WaitForSeconds(0.5f);
         ShowPose(enemy, prepare_attack_pose, 0);
         Pop();
-        ShowText(1);
+        ShowText(TextDodge);
         yield return new WaitForSeconds(0.5f);
         Hint(HintRight);
         timeToWait = 0;
@@ -297,7 +304,7 @@ public class battle_tut : battleManager
         yield return new WaitForSeconds(1f);
         CanvasAnimator()?.SetBool("bar_fadeIn", true);
         Pop();
-        ShowText(2);
+        ShowText(TextGuard);
         Hint(HintRight);
         step++;
     }
@@ -305,7 +312,7 @@ public class battle_tut : battleManager
     public IEnumerator step10()
     {
         step10Bool = true;
-        ShowText(3);
+        ShowText(TextRelease);
         Pop();
         Enable(Hp_Manager);
         yield return new WaitForSeconds(1f);
@@ -317,6 +324,8 @@ public class battle_tut : battleManager
     public IEnumerator step11()
     {
         step11Bool = true;
+        // The skill is let go: now the taps go on the opponent.
+        Say(TextTapOpponent);
         if (energy is not null) energy.circle_active = false;
         yield return new WaitForSeconds(2f);
         Hint(HintEnd);
@@ -462,6 +471,13 @@ public class battle_tut : battleManager
     void FullHealth()
     {
         if (Hp_Manager is { } hp) hp.enemy_current_hp = hp.enemy_max_hp;
+    }
+
+    // A new instruction: the guide pops as it says it.
+    void Say(int index)
+    {
+        ShowText(index);
+        Pop();
     }
 
     void ShowText(int index)

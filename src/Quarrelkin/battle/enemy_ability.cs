@@ -21,6 +21,8 @@ public sealed class enemy_ability : Component, IOpponentSkill
     public List<GameObject> ThingsToHits = [];
     public GameObject? ThingsToHits_parent;
     public Canvas? canvas;
+    /// <summary>Told the number of every skill fired (the first-meeting captions listen).</summary>
+    public Action<int>? SkillUsed;
 
     battleManager? Controller => GameObject.GetComponent<battleManager>();
 
@@ -42,6 +44,7 @@ public sealed class enemy_ability : Component, IOpponentSkill
             return;
         }
         enemy_skills[skillNumber]();
+        SkillUsed?.Invoke(skillNumber);
     }
 
     public void SmokeBlock()

@@ -33,6 +33,8 @@ public sealed class specialEvent : Component, ISpecialEvents
     /// <summary>The animator of the canvas's event overlays (the warning and the bonus badge), put away on a loss.</summary>
     public Animator? eventOverlays;
     public Routine? waitForSpecialEvent;
+    /// <summary>Told the kind of every event that begins, 0 pop-out, 1 walk-through, 2 mascot (the first-meeting captions listen).</summary>
+    public Action<int>? EventBegan;
 
     // The controller's pending draw; a draw that was stopped from outside (the special skill stops all the
     // controller's routines) must not leave the timer flag set for good.
@@ -162,19 +164,17 @@ public sealed class specialEvent : Component, ISpecialEvents
         record.mission_add_one(4);
     }
 
-    public void character_Pop_out()
-    {
-        if (!OutcomeUnderWay) waitForSpecialEvent = StartRoutine(waitforseconds(3));
-    }
+    public void character_Pop_out() => Begin(0, waitforseconds(3));
 
-    public void CharacterWalkThrough()
-    {
-        if (!OutcomeUnderWay) waitForSpecialEvent = StartRoutine(waitforseconds_walkThough());
-    }
+    public void CharacterWalkThrough() => Begin(1, waitforseconds_walkThough());
 
-    public void MascotAppear()
+    public void MascotAppear() => Begin(2, waitforseconds_Mascot());
+
+    void Begin(int kind, IEnumerator routine)
     {
-        if (!OutcomeUnderWay) waitForSpecialEvent = StartRoutine(waitforseconds_Mascot());
+        if (OutcomeUnderWay) return;
+        waitForSpecialEvent = StartRoutine(routine);
+        EventBegan?.Invoke(kind);
     }
 
     /// <summary>The battle is lost: the running event and the pending draw end at once, and the characters and the

@@ -16,7 +16,7 @@ public class AutoPlayerTests
         var b = w.Boot(setup: r => { r.first_time = false; r.stage = 1; });
         AutoPlayer.Attach(w.Engine, seed: 3);
 
-        // Two minutes of game time is plenty for a 30–50 health opponent.
+        // Two minutes of game time is plenty for a first-chapter opponent (at most 105 health).
         Assert.True(w.Host.StepUntil(() => b.Health.stage_Count >= 1, maxFrames: 3600));
         Assert.True(b.Health.Player_current_hp > 0);
     }
@@ -44,6 +44,30 @@ public class AutoPlayerTests
         Assert.True(bot.DodgeSwipes >= strikes);
         // A coin toss dodges half; reading the raised hand does much better.
         Assert.True(dodged > strikes * 3 / 4, $"{dodged} of {strikes} dodged");
+    }
+
+    [Fact]
+    public void ACarelessPlayerDodgesNoBetterThanACoinTossAndFlicksSomeSwipesTooShort()
+    {
+        using var w = new BattleWorld(seed: 5);
+        var b = w.Boot(setup: r => { r.first_time = false; r.stage = 1; r.playerHP = 5000; });
+        b.Health.enemy_max_hp = b.Health.enemy_current_hp = 1_000_000;
+        var bot = AutoPlayer.Attach(w.Engine, seed: 5);
+        bot.PlayCarelessly(1f);
+
+        var strikes = 0;
+        var open = false;
+        for (var i = 0; i < 30 * 120; i++)
+        {
+            w.Host.Step();
+            if (open && !b.Controller.shouldDodge && b.Controller.EnemyPrepare) strikes++;
+            open = b.Controller.shouldDodge;
+        }
+
+        var dodged = b.Record.mission_complete_time[2];
+        Assert.True(strikes >= 10, $"{strikes} strikes");
+        Assert.InRange(dodged, strikes / 5, strikes * 7 / 10);
+        Assert.Contains(w.Test.Log.Lines, l => l.Text == "miss");
     }
 
     [Fact]

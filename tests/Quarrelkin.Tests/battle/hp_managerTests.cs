@@ -35,7 +35,7 @@ public class hp_managerTests
         Assert.Equal(1, boss.Health.stage_Count);
         Assert.Equal(90, boss.Health.gain_money);
         Assert.Single(w.Engine.FindAllWithTag(hp_manager.HealthManagerTag));
-        Assert.Equal(80, boss.Health.enemy_max_hp);
+        Assert.Equal(Quarrelkin.Assets.Templates.EnemyRoster.Entries[8].maxhp, boss.Health.enemy_max_hp);
         Assert.True(boss.Health.is_boss_stage);
     }
 

@@ -7,11 +7,14 @@ public sealed class TestEngine : IDisposable
 {
     readonly Dictionary<string, string> settings = new(StringComparer.Ordinal) { ["time_service_url"] = "" };
 
-    public TestEngine(int seed = 1, FileSystem? files = null, string? logFileName = null, IReadOnlyDictionary<string, string>? settings = null)
+    /// <param name="prepare">Fills the data folder before the engine starts (files a game left there, say).</param>
+    public TestEngine(int seed = 1, FileSystem? files = null, string? logFileName = null, IReadOnlyDictionary<string, string>? settings = null,
+        Action<string>? prepare = null)
     {
         foreach (var (key, value) in settings ?? new Dictionary<string, string>()) this.settings[key] = value;
         DataFolder = Path.Combine(Path.GetTempPath(), "quarrelkin-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
+        prepare?.Invoke(DataFolder);
         var log = new Log { EchoToConsole = false };
         Engine = new Engine(new EngineOptions
         {

@@ -11,4 +11,5 @@ public enum IconKind
     SmokeCloud, IceBlock, ReverseSign, Obstacle,
     MascotHappy, MascotSurprised, MascotWink, MascotPointing,
     PopOut, PasserBy,
+    KeyLeft, KeyRight,
 }

@@ -171,6 +171,10 @@ public static class IconPainter
             case IconKind.PasserBy:
                 PasserBy(g);
                 break;
+            case IconKind.KeyLeft:
+            case IconKind.KeyRight:
+                KeyCap(g, kind == IconKind.KeyRight);
+                break;
         }
         g.Restore();
     }
@@ -205,6 +209,17 @@ public static class IconPainter
     }
 
     /// <summary>The pop-out character: a cheeky mole peeking out of a hole with a coin bag.</summary>
+    /// <summary>An arrow key of the keyboard: a cream cap on its darker base, the arrow engraved on top.</summary>
+    static void KeyCap(VectorCanvas g, bool right)
+    {
+        Ink.Fill(g, VectorPath.RoundedRect(new RectF(22, 30, 156, 150), 28), Color.Hex("#B9AEA0"), Ol);
+        Ink.Fill(g, VectorPath.RoundedRect(new RectF(34, 26, 132, 122), 22), Ink.ShadedDown(Palette.Cream, 26, 148), 5);
+        g.Save();
+        if (right) { g.Translate(200, 0); g.Scale(-1, 1); }
+        Ink.Poly(g, 0, Ink.Outline, new(58, 87), new(98, 55), new(98, 76), new(142, 76), new(142, 98), new(98, 98), new(98, 119));
+        g.Restore();
+    }
+
     static void PopOut(VectorCanvas g)
     {
         Ink.Ellipse(g, new(100, 170), 85, 24, Color.Hex("#5A3E2A"), Ol, false);

@@ -17,6 +17,8 @@ public sealed class BattleSceneBuilder
     /// <summary>The opponent's face centre above its picture's centre: the power ring and slap bursts sit there.</summary>
     public const float FaceOffset = 0.9f;
     public const float PlayerY = -6.2f;
+    /// <summary>The opponent's face on the battle canvas: its offset from the canvas's centre, reference units (100 a world unit).</summary>
+    public static readonly Vector2 FaceOnCanvas = new(0f, (OpponentY + FaceOffset) * 100f);
     /// <summary>The power ring's picture at full size, in units.</summary>
     public const float RingSize = 5.2f;
 
@@ -163,7 +165,14 @@ public sealed class BattleSceneBuilder
         if (boss) health.boss_Stage = (boss_stage)controller;
         else health.battleManager = controller;
 
-        if (!tutorial) EventActors.Create(s, controller, touch, hud.Root, eventPieces);
+        if (!tutorial)
+        {
+            var events = EventActors.Create(s, controller, touch, hud.Root, eventPieces);
+            // The first time a save meets a skill or an event, a caption says what it is.
+            var captions = FirstMeetingCard.Create(s, health);
+            events.EventBegan += captions.EventBegan;
+            controllerObj.GetComponent<enemy_ability>()!.SkillUsed += captions.SkillUsed;
+        }
         EventActors.CreateSpeech(hud.Speech);
 
         // Stuck below a boss, the ladder only goes on through the boss: the stage table shows this in "battle".
@@ -188,7 +197,7 @@ public sealed class BattleSceneBuilder
         var effects = hud.Root.AddComponent(new canvas_animation_function { battleManager = controller });
         var skill = controllerObj.AddComponent(new playerSpecialSkill { battleManager = controller, effects = effects });
         controller.specialSkill = skill;
-        controller.specialPower_button = SkillEffects.BuildSpecialSkillControls(hud.Root, effects);
+        controller.specialPower_button = SkillEffects.BuildSpecialSkillControls(hud.Root, effects, FaceOnCanvas);
 
         var obstacles = UiKit.Fill(hud.Root, "obstacles");
         var ability = controllerObj.AddComponent<enemy_ability>();
@@ -197,8 +206,7 @@ public sealed class BattleSceneBuilder
         ability.canvas = hud.Root.GetComponent<Canvas>();
 
         // The power ring is drawn in the world; its ice sits on the canvas at the same place (100 reference units a world unit).
-        var ringFace = UiKit.Element(hud.Root, "ring ice", new Vector2(0.5f, 0.5f), new Vector2(RingSize * 100f, RingSize * 100f),
-            new Vector2(0, (OpponentY + FaceOffset) * 100f));
+        var ringFace = UiKit.Element(hud.Root, "ring ice", new Vector2(0.5f, 0.5f), new Vector2(RingSize * 100f, RingSize * 100f), FaceOnCanvas);
         var sanityBar = hud.Sanity.GameObject.Parent ?? hud.Sanity.GameObject;
         SkillEffects.AddReleaseControl(sanityBar, () => controller);
         SkillEffects.Build(new SkillEffects.Links(hud.Root, effects, clock, ring, hud.TurnRing.GameObject, ringFace, sanityBar, () => controller));

@@ -345,10 +345,18 @@ public static class SkillEffects
         return button;
     }
 
-    /// <summary>The special skill's interface on the canvas: the big tap button (returned; link it as the
-    /// controller's `specialPower_button`), the burst pictures of both sides and the combo counter, all wired
-    /// into <paramref name="effects"/>.</summary>
-    public static GameObject BuildSpecialSkillControls(GameObject canvas, canvas_animation_function effects, Font? font = null)
+    /// <summary>The battle's play area between the top and the lower band of the HUD, reference units from the canvas's edges.</summary>
+    public const float PlayAreaTop = 300f, PlayAreaBottom = 250f;
+
+    /// <summary>Where a tap on the opponent is shown to go: on its cheek, <paramref name="face"/> being the face's
+    /// offset from the canvas's centre.</summary>
+    public static Vector2 TapPoint(Vector2 face) => face + new Vector2(70f, -60f);
+
+    /// <summary>The special skill's interface on the canvas: the tap button over the whole play area, the opponent
+    /// included (returned; link it as the controller's `specialPower_button`), the burst pictures of both sides and
+    /// the combo counter, all wired into <paramref name="effects"/>. <paramref name="face"/> is the opponent's face,
+    /// as an offset from the canvas's centre: the button's tapping hand points there.</summary>
+    public static GameObject BuildSpecialSkillControls(GameObject canvas, canvas_animation_function effects, Vector2 face, Font? font = null)
     {
         var burst = ImageChild(canvas, "suprise", IconKind.SlapSpark, new Vector2(0.5f, 0.62f), new Vector2(560, 560));
         burst.SetActive(false);
@@ -379,14 +387,25 @@ public static class SkillEffects
         combo.AddComponent(new Animator(new AnimatorController().State("idle").State("pop", pop).Default("idle")
             .Transition("pop", "idle", t => t.AtExit())));
 
+        // A tap anywhere between the bands counts, on the opponent's face above all: that is where a player taps.
         var tap = canvas.AddChild("specialPower_button");
-        tap.AddComponent(new RectTransform()).AnchorAt(new Vector2(0.5f, 0.2f), new Vector2(520, 520));
-        var image = tap.AddComponent(new Image { Sprite = ArtLibrary.Icon(IconKind.TapHand), PreserveAspect = true });
-        var button = tap.AddComponent(new Button { PressedScale = 0.85f, TargetGraphic = image });
+        var area = tap.AddComponent(new RectTransform()).Stretch();
+        area.Size = new Vector2(0f, -(PlayAreaTop + PlayAreaBottom));
+        area.AnchoredPosition = new Vector2(0f, (PlayAreaBottom - PlayAreaTop) / 2f);
+        var image = tap.AddComponent(new Image { Color = new Color(255, 255, 255, 0) });
+        var button = tap.AddComponent(new Button { PressedScale = 1f, TargetGraphic = image });
         button.OnClick.AddListener(effects.Special_skill_onclick);
         tap.AddComponent(new TapKeyButton { button = button });
+
+        // The hand's fingertip on the opponent's cheek says where to tap; it pulses, and dips at every tap.
+        var handAt = TapPoint(face) - area.AnchoredPosition + new Vector2(20f, -60f);
+        var hand = ImageChild(tap, "hand", IconKind.TapHand, new Vector2(0.5f, 0.5f), new Vector2(260, 260));
+        hand.Transform.LocalPosition = new Vector3(handAt, 0f);
         var pulse = new AnimationClip("pulse", 0.6f, loop: true).Scale("", Keys.At(0f, 1f), Keys.At(0.3f, 1.08f), Keys.At(0.6f, 1f));
-        tap.AddComponent(new Animator(new AnimatorController().State("pulse", pulse).Default("pulse")));
+        var dip = new AnimationClip("tap", 0.15f).Scale("", Keys.At(0f, 0.8f), Keys.At(0.15f, 1f, Ease.OutBack));
+        var handMoves = hand.AddComponent(new Animator(new AnimatorController().State("pulse", pulse).State("tap", dip).Default("pulse")
+            .Transition("tap", "pulse", t => t.AtExit())));
+        button.OnClick.AddListener(() => handMoves.Play("tap"));
         tap.SetActive(false);
         return tap;
     }

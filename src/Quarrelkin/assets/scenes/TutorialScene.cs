@@ -47,14 +47,15 @@ public static class TutorialScene
         if (tut.Hp_Manager.Player_sanity_bar is { } sanityBar) sanityBar.FillAmount = 0f;
 
         var hints = UiKit.Fill(canvas, "tut hints");
-        var right = UiKit.Picture(hints, "right", ArtLibrary.Icon(IconKind.ArrowRight), new Vector2(0.8f, 0.56f), new Vector2(240, 240)).GameObject;
-        var left = UiKit.Picture(hints, "left", ArtLibrary.Icon(IconKind.ArrowLeft), new Vector2(0.2f, 0.56f), new Vector2(240, 240)).GameObject;
+        var right = SwipeHint(hints, "right", rightward: true);
+        var left = SwipeHint(hints, "left", rightward: false);
         var tap = UiKit.Picture(hints, "tap", ArtLibrary.Icon(IconKind.TapHand), new Vector2(0.5f, 0f), new Vector2(200, 200), new Vector2(120, 210)).GameObject;
-        var done = UiKit.Picture(hints, "done", ArtLibrary.Icon(IconKind.HandPrint), new Vector2(0.5f, 0.58f), new Vector2(360, 360)).GameObject;
+        var done = TapRipples(hints, SkillEffects.TapPoint(BattleSceneBuilder.FaceOnCanvas));
         foreach (var h in new[] { right, left, tap, done }) h.SetActive(false);
         hints.AddComponent(new TutorialHints
         {
-            Canvas = canvas.GetComponent<Animator>(), Right = right, Left = left, Tap = tap, Done = done, SanityBar = sanityGroup,
+            Canvas = canvas.GetComponent<Animator>(), Right = right, Left = left, Tap = tap, Done = done, Opponent = tut.enemy,
+            SanityBar = sanityGroup,
         });
 
         var layer = Canvas.Create(s, "tutorial", 40).GameObject;
@@ -72,8 +73,8 @@ public static class TutorialScene
 
         // The guide: slides in beside its instruction and pops at each new one.
         var guide = UiKit.Fill(layer, "guide");
-        var panel = UiKit.Panel(guide, "panel", UiKit.Cream.WithAlpha(0.94f), new Vector2(0.5f, 0.36f), new Vector2(700, 230), new Vector2(90, 0), raycast: false);
-        var text = UiKit.Label(panel.GameObject, "text", "", 44, new Vector2(0.5f, 0.5f), new Vector2(640, 200), color: UiKit.Ink);
+        var panel = UiKit.Panel(guide, "panel", UiKit.Cream.WithAlpha(0.94f), new Vector2(0.5f, 0.36f), new Vector2(760, 250), new Vector2(110, 0), raycast: false);
+        var text = UiKit.Label(panel.GameObject, "text", "", 44, new Vector2(0.5f, 0.5f), new Vector2(710, 220), color: UiKit.Ink);
         text.Font = FontLibrary.Of(engine).ForLanguage(I18nTextTranslator.FontLanguage(engine));
         tut.tut_text = text;
         UiKit.Picture(guide, "mascot", ArtLibrary.Icon(IconKind.MascotPointing), new Vector2(0f, 0.36f), new Vector2(260, 260), new Vector2(150, 0));
@@ -127,6 +128,41 @@ public static class TutorialScene
             .Transition("appear", "shown", t => t.AtExit())
             .FromAny("pop", t => t.When("pop"))
             .Transition("pop", "shown", t => t.AtExit());
+    }
+
+    /// <summary>A swipe hint: the arrow at the side it points to, the arrow key below it and a finger that slides
+    /// across the screen that way (see <see cref="Quarrelkin.SwipeHint"/>).</summary>
+    static GameObject SwipeHint(GameObject hints, string name, bool rightward)
+    {
+        var side = rightward ? 0.8f : 0.2f;
+        var dir = rightward ? 1f : -1f;
+        var root = UiKit.Fill(hints, name);
+        var arrow = UiKit.Picture(root, "arrow", ArtLibrary.Icon(rightward ? IconKind.ArrowRight : IconKind.ArrowLeft), new Vector2(side, 0.56f), new Vector2(240, 240)).GameObject;
+        var key = UiKit.Picture(root, "key", ArtLibrary.Icon(rightward ? IconKind.KeyRight : IconKind.KeyLeft), new Vector2(side, 0.56f), new Vector2(130, 130), new Vector2(0, -170)).GameObject;
+        var finger = UiKit.Picture(root, "finger", ArtLibrary.Icon(IconKind.TapHand), new Vector2(0.5f, 0.48f), new Vector2(240, 240)).GameObject;
+        root.AddComponent(new Quarrelkin.SwipeHint
+        {
+            Arrow = arrow, Key = key, Finger = finger, Direction = dir,
+            From = new Vector2(-260f * dir, 0f), To = new Vector2(150f * dir, 0f),
+        });
+        return root;
+    }
+
+    /// <summary>Rings that ripple out from where a tap on the opponent goes, one after the other.</summary>
+    static GameObject TapRipples(GameObject hints, Vector2 at)
+    {
+        var root = UiKit.Element(hints, "done", new Vector2(0.5f, 0.5f), new Vector2(300, 300), at);
+        const float loop = 0.9f, half = loop / 2f, small = 0.3f, big = 1.2f, mid = (small + big) / 2f;
+        foreach (var ring in new[] { "ring0", "ring1" })
+            UiKit.Picture(root, ring, ArtLibrary.Icon(IconKind.PowerRing), new Vector2(0.5f, 0.5f), new Vector2(300, 300)).Color = Palette.Sun;
+        // The second ring runs half a loop behind the first and starts over at mid-loop.
+        var clip = new AnimationClip("ripple", loop, loop: true)
+            .Scale("ring0", Keys.At(0f, small), Keys.At(loop, big))
+            .Alpha("ring0", Keys.At(0f, 1f), Keys.At(loop, 0f))
+            .Scale("ring1", Keys.At(0f, mid), Keys.At(half, big), Keys.At(half + 0.001f, small), Keys.At(loop, mid))
+            .Alpha("ring1", Keys.At(0f, 0.5f), Keys.At(half, 0f), Keys.At(half + 0.001f, 1f), Keys.At(loop, 0.5f));
+        root.AddComponent(new Animator(new AnimatorController().State("ripple", clip).Default("ripple")));
+        return root;
     }
 
     static void Caption(GameObject button, string key, float size)

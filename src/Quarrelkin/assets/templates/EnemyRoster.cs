@@ -4,25 +4,29 @@ using Quarrelkin.Platform;
 namespace Quarrelkin.Assets.Templates;
 
 /// <summary>
-/// The 34 opponents in ladder order. Normal opponents sit inside the health band their chapter's stages give an
-/// opponent from an earlier band (30–50, 110–170, 246–330, 440–560); each boss stands above its chapter's band.
-/// Skills: 0 smoke, 1 frozen clock, 2 mirrored swipes, 3 obstacles. Index 0 is also the tutorial's opponent.
+/// The 34 opponents in ladder order. The first chapter's normal opponents are a new player's first battles (any of
+/// them can come at stage 1): with 75–105 health they stand the player's first turn, so the dodge comes up, and their
+/// single strikes of 2 or 3 let even a player who swipes blind win; double strikes begin with the first boss. The
+/// later chapters' normal opponents sit inside the health band their stages give an opponent from an earlier band
+/// (110–170, 246–330, 440–560); each boss stands above its chapter's band. Skills: 0 smoke, 1 frozen clock,
+/// 2 mirrored swipes, 3 obstacles. Index 0 is also the tutorial's opponent, and its health is the taps of the
+/// tutorial's special skill: it stays the lightest.
 /// </summary>
 public static class EnemyRoster
 {
     public static IReadOnlyList<EnemyRow> Entries { get; } =
     [
         // Chapter 0: the neighbourhood (stages 1–20).
-        new(34, 3, 6, false, 0, false, false),
-        new(37, 3, 6, false, 0, false, false),
-        new(40, 4, 8, false, 0, false, false),
-        new(42, 4, 8, false, 0, false, false),
-        new(44, 5, 10, true, 0, false, false),
-        new(46, 5, 10, false, 0, true, false),
-        new(48, 6, 12, true, 2, false, false),
-        new(50, 6, 12, true, 1, true, false),
-        new(80, 8, 16, true, 0, true, true),
-        new(135, 9, 18, true, 2, true, true),
+        new(50, 2, 4, false, 0, false, false),
+        new(75, 2, 4, false, 0, false, false),
+        new(80, 2, 4, false, 0, false, false),
+        new(85, 2, 4, false, 0, false, false),
+        new(90, 2, 4, true, 0, false, false),
+        new(95, 2, 4, false, 0, false, false),
+        new(100, 2, 4, true, 2, false, false),
+        new(105, 3, 6, true, 1, false, false),
+        new(115, 5, 10, true, 0, true, true),
+        new(150, 6, 12, true, 2, true, true),
 
         // Chapter 1: downtown (stages 21–40).
         new(115, 8, 16, false, 0, false, false),

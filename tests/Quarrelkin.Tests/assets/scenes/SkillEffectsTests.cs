@@ -88,4 +88,33 @@ public sealed class SkillEffectsTests
         w.Host.StepSeconds(SkillEffects.SmokeSeconds);
         Assert.False(clouds.ActiveSelf);
     }
+
+    /// <summary>Where on screen a point of the battle's world is.</summary>
+    static System.Numerics.Vector2 OnScreen(RealBattle r, float y) => Camera.Main(r.Engine)!.WorldToScreen(new System.Numerics.Vector2(0f, y));
+
+    [Fact]
+    public void TheSkillsTapButtonTakesTapsOnTheOpponentsFaceAndAnywhereInThePlayAreaButNotOnTheBands()
+    {
+        using var r = new RealBattle();
+        r.Health.player_current_sanity = r.Health.player_sanity;
+        r.Host.Step();
+        r.Controller.sansity();
+        Assert.True(r.Host.StepUntil(() => r.Controller.Player_use_specialPower && r.Controller.specialPower_button!.ActiveInHierarchy, 30));
+        var hp = r.Health.enemy_current_hp;
+        var damage = canvas_animation_function.TapDamage(r.Record.stage);
+        var screen = r.Engine.Screen;
+
+        r.Host.Tap(OnScreen(r, BattleSceneBuilder.OpponentY + BattleSceneBuilder.FaceOffset));
+        Assert.Equal(hp - damage, r.Health.enemy_current_hp);
+        r.Host.Tap(new System.Numerics.Vector2(screen.Width * 0.15f, screen.Height * 0.55f));
+        Assert.Equal(hp - 2 * damage, r.Health.enemy_current_hp);
+        // The keyboard's tap.
+        r.Host.PressKey(Key.Space);
+        Assert.Equal(hp - 3 * damage, r.Health.enemy_current_hp);
+        // The bands keep their own controls: the pause button and the bars.
+        r.Host.Tap(new System.Numerics.Vector2(screen.Width * 0.5f, screen.Height * 0.03f));
+        r.Host.Tap(new System.Numerics.Vector2(screen.Width * 0.5f, screen.Height * 0.97f));
+        Assert.Equal(hp - 3 * damage, r.Health.enemy_current_hp);
+        Assert.Empty(r.Errors);
+    }
 }

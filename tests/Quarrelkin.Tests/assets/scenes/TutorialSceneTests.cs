@@ -95,4 +95,102 @@ public class TutorialSceneTests
         Assert.False(settings.Enabled);
         Assert.InRange(music.Volume, 0.01f, full * 0.7f);
     }
+
+    static string Shown(battle_tut tut) => ((TextLabel)tut.tut_text!).Text;
+
+    /// <summary>Follows the hint arrows by key, lets the skill go where the lesson says and taps the opponent's face,
+    /// noting the instruction shown at each step.</summary>
+    static Dictionary<int, List<string>> PlayByTheHints(SceneHarness h, battle_tut tut)
+    {
+        var t = h.Test;
+        var said = new Dictionary<int, List<string>>();
+        var face = FaceOnScreen(h.Engine);
+        for (var frame = 0; frame < 30 * 150 && h.SceneName == SceneNames.Tutorial; frame++)
+        {
+            if (tut.step > 0)
+            {
+                var seen = said.TryGetValue(tut.step, out var list) ? list : said[tut.step] = [];
+                if (seen.Count == 0 || seen[^1] != Shown(tut)) seen.Add(Shown(tut));
+            }
+            if (tut.finished) { t.Host.Step(); continue; }
+            var hint = t.Engine.FindObjectOfType<TutorialHints>()!.Canvas!.GetInteger("tut");
+            if (tut.step == 10 && tut.enable_special_skill!.ActiveInHierarchy) t.Host.Click(tut.enable_special_skill);
+            else if (tut.step == 11 && tut.Player_use_specialPower && frame % 3 == 0) t.Host.Tap(face);
+            else if (frame % 10 == 0 && hint == battle_tut.HintRight) t.Host.PressKey(Key.Right);
+            else if (frame % 10 == 0 && hint == battle_tut.HintLeft) t.Host.PressKey(Key.Left);
+            else t.Host.Step();
+        }
+        return said;
+    }
+
+    /// <summary>The middle of the opponent's face, where a player taps it.</summary>
+    static System.Numerics.Vector2 FaceOnScreen(Engine engine) =>
+        Camera.Main(engine)!.WorldToScreen(new System.Numerics.Vector2(0f, BattleSceneBuilder.OpponentY + BattleSceneBuilder.FaceOffset));
+
+    [Fact]
+    public void EachLessonSaysWhatToDoAndTheTapsOnTheOpponentsFaceFinishIt()
+    {
+        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        h.Boot(SceneNames.Tutorial);
+        var tut = (battle_tut)battleManager.instance!;
+        var texts = tut.tut_string.Select(t => t ?? "").ToArray();
+
+        var said = PlayByTheHints(h, tut);
+
+        Assert.Equal("battle", h.SceneName);
+        // What the coach says while each lesson asks for its move (a lesson may open on the last one's words).
+        Assert.Equal([texts[battle_tut.TextSlap]], said[1]);
+        Assert.Equal([texts[battle_tut.TextKeepSlapping]], said[2]);
+        foreach (var dodge in new[] { 3, 4, 5 }) Assert.Equal(texts[battle_tut.TextDodge], said[dodge][^1]);
+        Assert.Equal([texts[battle_tut.TextDodge]], said[4]);
+        foreach (var guard in new[] { 7, 8, 9 }) Assert.Equal([texts[battle_tut.TextGuard]], said[guard]);
+        Assert.Equal(texts[battle_tut.TextRelease], said[10][^1]);
+        Assert.Equal([texts[battle_tut.TextTapOpponent], texts[battle_tut.TextWon]], said[11][^2..]);
+        // And it names the move: the swipe and its key, the raised hand, the open side, the bar, then the taps.
+        Assert.All(new[] { battle_tut.TextSlap, battle_tut.TextDodge }, i => Assert.Contains("arrow key", texts[i]));
+        Assert.All(new[] { battle_tut.TextSlap, battle_tut.TextDodge, battle_tut.TextGuard }, i => Assert.Contains("wipe", texts[i]));
+        Assert.Contains("raised hand", texts[battle_tut.TextDodge]);
+        Assert.Contains("open side", texts[battle_tut.TextGuard]);
+        Assert.Contains("clock", texts[battle_tut.TextKeepSlapping]);
+        Assert.Contains("Tap the glowing bar", texts[battle_tut.TextRelease]);
+        Assert.Contains("tap Pip", texts[battle_tut.TextTapOpponent]);
+        Assert.DoesNotContain(h.Log.Lines, l => l.IsError && !l.Text.Contains("save file not found"));
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    [InlineData("ChineseSimplified")]
+    [InlineData("ChineseTraditional")]
+    public void EveryLanguageHasADistinctInstructionForEachLesson(string language)
+    {
+        using var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language);
+        h.Boot(SceneNames.Tutorial);
+        var texts = ((battle_tut)battleManager.instance!).tut_string;
+        Assert.Equal(7, texts.Length);
+        Assert.All(texts, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+        Assert.Equal(texts.Length, texts.Distinct().Count());
+        I18n.Fields.Clear();
+    }
+
+    [Fact]
+    public void TheSwipeHintActsTheSwipeOutWithAFingerAcrossTheScreenAndTheArrowKey()
+    {
+        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        h.Boot(SceneNames.Tutorial);
+        var tut = (battle_tut)battleManager.instance!;
+        Assert.True(h.Host.StepUntil(() => tut.step == 1, 30 * 10));
+        var hints = h.Engine.FindObjectOfType<TutorialHints>()!;
+        Assert.True(h.Host.StepUntil(() => hints.Canvas!.GetInteger("tut") == battle_tut.HintRight && hints.Right!.ActiveInHierarchy, 90));
+        h.Host.Step();
+
+        var finger = hints.Right!.Find("finger")!;
+        Assert.True(hints.Right.Find("arrow")!.ActiveInHierarchy);
+        Assert.Equal("icon/KeyRight", hints.Right.Find("key")!.GetComponent<Image>()!.Sprite!.Name);
+        var start = finger.GetComponent<RectTransform>()!.ScreenRect.Center.X;
+        h.Host.StepSeconds(0.8f);
+        var later = finger.GetComponent<RectTransform>()!.ScreenRect.Center.X;
+        Assert.True(later - start > h.Engine.Screen.Width * 0.2f, $"the finger went from {start} to {later}");
+        Assert.False(hints.Left!.ActiveInHierarchy);
+    }
 }

@@ -55,22 +55,5 @@ public class LocalisedDailyScreensTests
         I18n.Fields.Clear();
     }
 
-    static void AssertEveryLabelFits(DailyMenu m)
-    {
-        m.Host.DrawFrame();
-        var unit = Canvas.ScaleFor(m.Engine.Screen);
-        var labels = m.Engine.FindObjectsOfType<TextLabel>().Where(l => l.Text.Length > 0 && l.LastLayout is not null).ToList();
-        Assert.True(labels.Count > 20, "too few labels were drawn");
-        var faults = new List<string>();
-        foreach (var label in labels)
-        {
-            var rect = label.ScreenRect;
-            var layout = label.LastLayout!;
-            if (layout.Width > rect.Width + 0.5f || layout.Height > rect.Height + 0.5f)
-                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}");
-            else if (layout.FontSize < label.FontSize * unit * 0.6f - 1f)
-                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) shrinks to {layout.FontSize / (label.FontSize * unit):P0}");
-        }
-        Assert.Equal([], faults);
-    }
+    static void AssertEveryLabelFits(DailyMenu m) => LabelFit.AssertEveryLabelFits(m.Host, 20);
 }

@@ -139,25 +139,7 @@ public class LocalisedScreensTests
         AssertEveryLabelFits(g);
     }
 
-    /// <summary>Every drawn label's text fits its box, and was not shrunk past readability to get there.</summary>
-    static void AssertEveryLabelFits(Game g)
-    {
-        g.Host.DrawFrame();
-        var unit = Canvas.ScaleFor(g.Engine.Screen);
-        var labels = g.Engine.FindObjectsOfType<TextLabel>().Where(l => l.Text.Length > 0 && l.LastLayout is not null).ToList();
-        Assert.True(labels.Count > 8, "too few labels were drawn");
-        var faults = new List<string>();
-        foreach (var label in labels)
-        {
-            var rect = label.ScreenRect;
-            var layout = label.LastLayout!;
-            if (layout.Width > rect.Width + 0.5f || layout.Height > rect.Height + 0.5f)
-                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}");
-            else if (layout.FontSize < label.FontSize * unit * 0.6f - 1f)
-                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) shrinks to {layout.FontSize / (label.FontSize * unit):P0}");
-        }
-        Assert.Equal([], faults);
-    }
+    static void AssertEveryLabelFits(Game g) => LabelFit.AssertEveryLabelFits(g.Host, 8);
 
     [Theory]
     [MemberData(nameof(Languages))]

@@ -323,25 +323,7 @@ public class UpgradeScreenTests
         Assert.DoesNotContain(u.Test.Log.Lines, l => l.IsError);
     }
 
-    /// <summary>Every drawn label of the screen fits its box, and was not shrunk past readability to get there.</summary>
-    static void AssertEveryLabelFits(Upgrades u)
-    {
-        u.Host.DrawFrame();
-        var unit = Canvas.ScaleFor(u.Engine.Screen);
-        var labels = u.Screen.GetComponentsInChildren<TextLabel>().Where(l => l.Text.Length > 0 && l.LastLayout is not null).ToList();
-        Assert.True(labels.Count > 15, "too few labels were drawn");
-        var faults = new List<string>();
-        foreach (var label in labels)
-        {
-            var rect = label.ScreenRect;
-            var layout = label.LastLayout!;
-            if (layout.Width > rect.Width + 0.5f || layout.Height > rect.Height + 0.5f)
-                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}");
-            else if (layout.FontSize < label.FontSize * unit * 0.6f - 1f)
-                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) shrinks to {layout.FontSize / (label.FontSize * unit):P0}");
-        }
-        Assert.Equal([], faults);
-    }
+    static void AssertEveryLabelFits(Upgrades u) => LabelFit.AssertEveryLabelFits(u.Host, 15, u.Screen.GetComponentsInChildren<TextLabel>());
 
     [Fact]
     public void The_screens_keys_are_in_all_four_files_and_each_stat_has_a_description()

@@ -5,6 +5,18 @@ namespace Quarrelkin.Tests;
 /// <summary>Whether drawn labels fit: every text inside its box, and not shrunk past readability to get there.</summary>
 public static class LabelFit
 {
+    /// <summary>Each language at the default portrait window and a wide one.</summary>
+    public static TheoryData<string, int, int> LanguagesAndWindows()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var language in new[] { "English", "Japanese", "ChineseSimplified", "ChineseTraditional" })
+        {
+            data.Add(language, 540, 960);
+            data.Add(language, 1600, 900);
+        }
+        return data;
+    }
+
     /// <summary>Draws a frame and checks <paramref name="labels"/> (every label of the loaded scenes when null); at least
     /// <paramref name="atLeast"/> of them must have been drawn, so an empty screen cannot pass.</summary>
     public static void AssertEveryLabelFits(HeadlessHost host, int atLeast, IEnumerable<TextLabel>? labels = null)

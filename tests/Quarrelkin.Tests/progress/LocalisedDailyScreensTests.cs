@@ -8,19 +8,8 @@ public class LocalisedDailyScreensTests
 {
     static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0);
 
-    public static TheoryData<string, int, int> LanguagesAndWindows()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (var language in new[] { "English", "Japanese", "ChineseSimplified", "ChineseTraditional" })
-        {
-            data.Add(language, 540, 960);
-            data.Add(language, 1600, 900);
-        }
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(LanguagesAndWindows))]
+    [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
     public void Every_text_of_the_daily_screens_fits_its_box(string language, int width, int height)
     {
         // A new day for a champion stuck on a boss who has never seen a notice: everything comes up at once.

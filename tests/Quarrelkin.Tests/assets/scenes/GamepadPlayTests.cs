@@ -85,18 +85,7 @@ public class GamepadPlayTests
 
     static SceneHarness Menu()
     {
-        var h = new SceneHarness(scenes: MainMenuScene.Register);
-        h.Stub("battle", "battle_tut", "story_begin", "battle_infinity", "boss_battle_20");
-        h.Boot(SceneNames.MainMenu, save: r =>
-        {
-            r.first_time = false;
-            QuietMenu.Prepare(r, h.Engine.Clock.Now);
-        }, preferences: p =>
-        {
-            p.SetInt("WatchedAnimation", 1);
-            QuietMenu.Prepare(h.Engine);
-        }, frames: 0);
-        h.Host.StepSeconds(1.5f);
+        var h = QuietMenu.Open();
         return h;
     }
 

@@ -1,3 +1,4 @@
+using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
@@ -31,5 +32,23 @@ public static class QuietMenu
     {
         record.getTodayReward = true;
         record.Last_playDate = [today.Year, today.Month, today.Day];
+    }
+
+    /// <summary>The real main menu of a player past the tutorial, quiet, with stand-ins for the scenes it leads to, settled.</summary>
+    public static SceneHarness Open(string? systemLanguage = null)
+    {
+        var h = new SceneHarness(scenes: MainMenuScene.Register, systemLanguage: systemLanguage);
+        h.Stub("battle", "battle_tut", "story_begin", "battle_infinity", "boss_battle_20");
+        h.Boot(SceneNames.MainMenu, save: r =>
+        {
+            r.first_time = false;
+            Prepare(r, h.Engine.Clock.Now);
+        }, preferences: p =>
+        {
+            p.SetInt("WatchedAnimation", 1);
+            Prepare(h.Engine);
+        }, frames: 0);
+        h.Host.StepSeconds(1.5f);
+        return h;
     }
 }

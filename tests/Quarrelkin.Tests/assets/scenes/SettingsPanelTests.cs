@@ -8,18 +8,7 @@ public class SettingsPanelTests
 {
     static SceneHarness OpenSettings(string? language = null)
     {
-        var h = new SceneHarness(scenes: MainMenuScene.Register, systemLanguage: language);
-        h.Stub("battle", "battle_tut", "story_begin", "battle_infinity", "boss_battle_20");
-        h.Boot(SceneNames.MainMenu, save: r =>
-        {
-            r.first_time = false;
-            QuietMenu.Prepare(r, h.Engine.Clock.Now);
-        }, preferences: p =>
-        {
-            p.SetInt("WatchedAnimation", 1);
-            QuietMenu.Prepare(h.Engine);
-        }, frames: 0);
-        h.Host.StepSeconds(1.5f);
+        var h = QuietMenu.Open(language);
         h.Host.Click(h.Named("menu canvas/content/settings"));
         h.Host.Step(10);
         Assert.True(h.Named("settings canvas/panel/card").ActiveInHierarchy);

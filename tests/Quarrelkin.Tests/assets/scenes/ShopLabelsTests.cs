@@ -6,19 +6,8 @@ namespace Quarrelkin.Tests.Assets.Scenes;
 /// <summary>Every text of the shop, its ruby page and the sponsor clip fits its box in every language, without shrinking past reading.</summary>
 public class ShopLabelsTests
 {
-    public static TheoryData<string, int, int> LanguagesAndWindows()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (var language in new[] { "English", "Japanese", "ChineseSimplified", "ChineseTraditional" })
-        {
-            data.Add(language, 540, 960);
-            data.Add(language, 1600, 900);
-        }
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(LanguagesAndWindows))]
+    [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
     public void ShopRubyPageAndSponsorClipTextsFit(string language, int width, int height)
     {
         var video = new LocalRewardedVideo { ClipSeconds = 100f, CooldownSeconds = 0f };

@@ -292,19 +292,8 @@ public class UpgradeScreenTests
         Assert.False(u.Engine.Scenes.Active.RootObjects.First(o => o.Name == "quit menu canvas").Find("menu")!.ActiveSelf);
     }
 
-    public static TheoryData<string, int, int> LanguagesAndWindows()
-    {
-        var data = new TheoryData<string, int, int>();
-        foreach (var language in new[] { "English", "Japanese", "ChineseSimplified", "ChineseTraditional" })
-        {
-            data.Add(language, 540, 960);
-            data.Add(language, 1600, 900);
-        }
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(LanguagesAndWindows))]
+    [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
     public void Every_text_fits_its_box_with_values_and_with_descriptions(string language, int width, int height)
     {
         using var u = new Upgrades(r =>

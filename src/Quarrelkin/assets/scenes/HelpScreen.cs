@@ -75,8 +75,10 @@ public static class HelpScreen
             Illustrate(picture, page, lesson);
             UiKit.LocalLabel(row, "heading", TitleKey(page, lesson), 46, Middle, new Vector2(540, 70), new Vector2(170, 112), HorizontalAlignment.Left, Heading);
             // The lines hang from the heading, however many they are.
-            UiKit.LocalLabel(row, "text", TextKey(page, lesson), 37, Middle, new Vector2(540, 226), new Vector2(170, -36), HorizontalAlignment.Left, UiKit.Ink)
-                .VerticalAlignment = VerticalAlignment.Top;
+            var text = UiKit.LocalLabel(row, "text", TextKey(page, lesson), 37, Middle, new Vector2(540, 226), new Vector2(170, -36), HorizontalAlignment.Left, UiKit.Ink);
+            text.VerticalAlignment = VerticalAlignment.Top;
+            // A player holding a gamepad reads of the stick and A.
+            text.GameObject.AddComponent(new DeviceWording { translator = text.GameObject.GetComponent<I18nTextTranslator>(), Key = TextKey(page, lesson) });
         }
 
         var dots = UiKit.Element(obj, "dots", Top, new Vector2(220, 60), new Vector2(-300, -1225));

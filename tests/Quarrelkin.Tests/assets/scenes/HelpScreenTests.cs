@@ -145,4 +145,21 @@ public class HelpScreenTests
         }
         Assert.Equal([], faults);
     }
+
+    [Fact]
+    public void The_lessons_speak_of_the_device_the_player_used_last()
+    {
+        using var h = QuietMenu.Open();
+        var text = h.Named("help canvas/panel/card/content").GetComponentsInChildren<TextLabel>(includeInactive: true)
+            .First(l => l.GameObject.GetComponent<DeviceWording>() is { Key: "help0_0" });
+        h.Host.PressKey(Key.Tab);
+        h.Named("help canvas").GetComponent<MenuScreen>()!.Open();
+        h.Host.StepSeconds(0.5f);
+        Assert.Contains("arrow key", text.Text);
+
+        h.Host.PressGamepad(GamepadButton.DpadDown);
+        h.Host.Step();
+        Assert.Contains("stick", text.Text);
+        Assert.DoesNotContain("arrow key", text.Text);
+    }
 }

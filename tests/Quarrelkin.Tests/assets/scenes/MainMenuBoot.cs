@@ -15,16 +15,7 @@ public sealed class MainMenuBoot : IDisposable
         if (texts is not null) TextTable.Of(Engine).Resources = texts;
         MainMenuScene.Register(Engine);
         Engine.Preferences.SetInt("WatchedAnimation", 1);
-        Test.Boot(s => SaveLoad.AddPlayerData(s.CreateObject("player data")), "seed");
-        var record = player_state.instance!;
-        record.first_time = false;
-        QuietMenu.Prepare(Engine, record);
-        setup?.Invoke(record);
-        SaveLoad.instance!.Savedata();
-        Test.Log.Clear();
-        Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
-        // Every button has popped in.
-        Host.StepSeconds(1.5f);
+        QuietMenu.Boot(Test, setup);
     }
 
     public Engine Engine => Test.Engine;

@@ -1,5 +1,6 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
+using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 
@@ -50,5 +51,20 @@ public static class QuietMenu
         }, frames: 0);
         h.Host.StepSeconds(1.5f);
         return h;
+    }
+
+    /// <summary>Writes a save of a player past the tutorial (changed by <paramref name="setup"/>), then starts the main
+    /// menu registered on <paramref name="test"/>'s engine, quiet, and lets every button pop in.</summary>
+    public static void Boot(TestEngine test, Action<player_state>? setup)
+    {
+        test.Boot(s => SaveLoad.AddPlayerData(s.CreateObject("player data")), "seed");
+        var record = player_state.instance!;
+        record.first_time = false;
+        Prepare(test.Engine, record);
+        setup?.Invoke(record);
+        SaveLoad.instance!.Savedata();
+        test.Log.Clear();
+        test.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
+        test.Host.StepSeconds(1.5f);
     }
 }

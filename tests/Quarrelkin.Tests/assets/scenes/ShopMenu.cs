@@ -22,15 +22,7 @@ public sealed class ShopMenu : IDisposable
         foreach (var name in new[] { "battle", "battle_tut", "story_begin", "battle_infinity" })
             Engine.Scenes.Register(name, _ => { });
         MainMenuScene.Register(Engine);
-        Test.Boot(s => SaveLoad.AddPlayerData(s.CreateObject("player data")), "seed");
-        var record = player_state.instance!;
-        record.first_time = false;
-        QuietMenu.Prepare(Engine, record);
-        setup?.Invoke(record);
-        SaveLoad.instance!.Savedata();
-        Test.Log.Clear();
-        Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
-        Host.StepSeconds(1.5f);
+        QuietMenu.Boot(Test, setup);
     }
 
     public Engine Engine => Test.Engine;

@@ -19,14 +19,7 @@ public class UpgradeScreenTests
             Engine.SystemLanguage = systemLanguage;
             Engine.Screen.Resize(width, height);
             MainMenuScene.Register(Engine);
-            Test.Boot(s => SaveLoad.AddPlayerData(s.CreateObject("player data")), "seed");
-            var record = player_state.instance!;
-            record.first_time = false;
-            QuietMenu.Prepare(Engine, record);
-            setup?.Invoke(record);
-            SaveLoad.instance!.Savedata();
-            Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
-            Host.StepSeconds(1.5f);
+            QuietMenu.Boot(Test, setup);
             Test.Log.Clear();
             Host.Click(Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu canvas").Find("content/dock/upgrades/button")!);
             Host.StepSeconds(0.5f);

@@ -91,6 +91,33 @@ public class MainMenuSceneTests
         Assert.Contains(plays, p => p.Clip == "music_menu" && p.Loop);
     }
 
+    [Theory]
+    [InlineData(23, false, 23)]
+    // Won up to a boss but left before its fight: Start plays the stage before it.
+    [InlineData(10, false, 9)]
+    [InlineData(30, false, 29)]
+    [InlineData(80, false, 79)]
+    // Stepped back after losing to the boss: the record already holds the stage Start plays.
+    [InlineData(29, true, 29)]
+    public void The_banner_names_the_stage_that_Start_plays(int stage, bool stuck, int played)
+    {
+        using var h = SceneHarness.Real();
+        h.Boot(SceneNames.MainMenu, save: r =>
+        {
+            r.first_time = false;
+            r.stage = stage;
+            r.stuckOnBossStage = stuck;
+            QuietMenu.Prepare(r, h.Engine.Clock.Now);
+        }, preferences: _ => QuietMenu.Prepare(h.Engine), frames: 0);
+        h.Host.StepSeconds(1.5f);
+        Assert.Equal($"Stage {played}", h.Named("menu canvas/content/hero/stage/label").GetComponent<TextLabel>()!.Text);
+
+        h.Host.Click(h.Named("menu canvas/content/start/button"));
+        Assert.True(h.Reaches(SceneNames.Battle));
+        h.Host.Step();
+        Assert.Equal(played, h.Record!.stage);
+    }
+
     [Fact]
     public void Entering_the_menu_ends_the_carried_run_and_runs_the_game_at_full_speed()
     {

@@ -329,6 +329,32 @@ public class MainMenuSceneTests
         Assert.Equal(0.6f, m.Settings("card/music/slider").GetComponent<Slider>()!.Value, 0.02f);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_volume_follows_the_pointer_along_the_drawn_track_and_its_end_caps_give_0_and_100(int width, int height)
+    {
+        using var m = new Menu();
+        m.Engine.Screen.Resize(width, height);
+        m.Host.Click(m.Content("settings"));
+        m.Host.Step(10);
+        var bar = m.Settings("card/music/slider");
+        var track = bar.GetComponent<RectTransform>()!.ScreenRect;
+        var percent = m.Settings("card/music/percent").GetComponent<TextLabel>()!;
+        string After(Action press)
+        {
+            press();
+            m.Host.Step();
+            return percent.Text;
+        }
+
+        Assert.Equal("0%", After(() => m.Host.Tap(new Vector2(track.X + 2, track.Center.Y))));
+        Assert.Equal("100%", After(() => m.Host.Tap(new Vector2(track.Right - 2, track.Center.Y))));
+        Assert.Equal("50%", After(() => m.Host.Drag(new Vector2(track.Right - 2, track.Center.Y), track.Center)));
+        Assert.Equal(track.Center.X, bar.Find("handle")!.GetComponent<RectTransform>()!.ScreenRect.Center.X, 0.5f);
+        Assert.Equal(0.5f, bar.Find("fill")!.GetComponent<Image>()!.FillAmount, 0.01f);
+    }
+
     [Fact]
     public void The_back_key_opens_the_quit_menu_whose_quit_saves_and_ends_the_game()
     {
@@ -405,8 +431,7 @@ public class MainMenuSceneTests
 
     static void TapAlong(Menu m, GameObject slider, float t)
     {
-        var rect = slider.GetComponent<RectTransform>()!.ScreenRect;
-        m.Host.Tap(new Vector2(rect.X + rect.Width * t, rect.Center.Y));
+        m.Host.Tap(slider.GetComponent<Slider>()!.ScreenPointOf(t));
         m.Host.Step();
     }
 }

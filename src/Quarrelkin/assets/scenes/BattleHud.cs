@@ -161,7 +161,7 @@ public sealed class BattleHud
         var menu = UiKit.LocalButton(card, "main menu", "mainMenu", ButtonColor.Blue, new Vector2(0.5f, 0f), new Vector2(560, 168), navigation.MainMenuScene, new Vector2(0, 140), "button_back");
         replay.DefaultFocus = true;
         // The keyboard walks the end screen's buttons while it shows; in the fight the arrows are swipes.
-        screen.AddComponent<KeyboardNavigator>();
+        FocusRing.For(screen.AddComponent<KeyboardNavigator>());
         screen.SetActive(false);
         return (score, coins, replay, menu);
     }

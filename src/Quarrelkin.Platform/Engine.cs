@@ -32,6 +32,9 @@ public sealed class Engine : IDisposable
     readonly Dictionary<string, KeptFile> keptFiles = new(StringComparer.Ordinal);
     // Set by a stop signal's thread, read by the engine's.
     volatile bool quitAsked;
+    // Held while the game's own code runs (a step, the quit): another thread that takes it sees the game between
+    // two frames, its record whole.
+    readonly object gate = new();
 
     /// <summary>The preferences file in the data folder.</summary>
     public const string PreferencesFileName = "preferences.json";
@@ -189,20 +192,37 @@ public sealed class Engine : IDisposable
     /// <summary>Runs every <see cref="Quitting"/> handler once, each on its own: one that fails never stops the others.</summary>
     public void Quit()
     {
-        if (QuitRequested) return;
-        QuitRequested = true;
-        if (Quitting is not { } handlers) return;
-        foreach (var handler in handlers.GetInvocationList())
+        lock (gate)
         {
-            try
+            if (QuitRequested) return;
+            QuitRequested = true;
+            if (Quitting is not { } handlers) return;
+            foreach (var handler in handlers.GetInvocationList())
             {
-                ((Action)handler)();
-            }
-            catch (Exception e)
-            {
-                ReportException("quit handler", e);
+                try
+                {
+                    ((Action)handler)();
+                }
+                catch (Exception e)
+                {
+                    ReportException("quit handler", e);
+                }
             }
         }
+    }
+
+    /// <summary>
+    /// From another thread, for a process about to end while the engine's thread does not answer: quits (saving)
+    /// only if the engine is between two steps within <paramref name="wait"/>, and then keeps every later step out.
+    /// A thread stuck in the game's own code may have left its record half changed, so nothing is saved then.
+    /// Returns whether the quit has run (here or before).
+    /// </summary>
+    public bool QuitBetweenSteps(TimeSpan wait)
+    {
+        if (!Monitor.TryEnter(gate, wait)) return false;
+        current.Value = this;
+        Quit();
+        return true;
     }
 
     /// <summary>Asks from any thread (a stop signal) for a quit; it happens at the start of the next frame, on the
@@ -211,6 +231,11 @@ public sealed class Engine : IDisposable
 
     /// <summary>Runs one frame of <paramref name="rawDelta"/> real seconds. Input for the frame must be queued first.</summary>
     public void Step(float rawDelta)
+    {
+        lock (gate) StepGated(rawDelta);
+    }
+
+    void StepGated(float rawDelta)
     {
         current.Value = this;
         if (quitAsked) Quit();

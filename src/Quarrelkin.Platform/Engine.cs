@@ -32,6 +32,9 @@ public sealed class Engine : IDisposable
     readonly Dictionary<string, KeptFile> keptFiles = new(StringComparer.Ordinal);
     // Set by a stop signal's thread, read by the engine's.
     volatile bool quitAsked;
+    // Held while the game's own code runs (a step, the quit): another thread that takes it sees the game between
+    // two frames, its record whole.
+    readonly object gate = new();
 
     /// <summary>The preferences file in the data folder.</summary>
     public const string PreferencesFileName = "preferences.json";
@@ -58,8 +61,9 @@ public sealed class Engine : IDisposable
         Screen = new ScreenInfo(540, 960);
         Http = new HttpService();
         Uris = new UriOpener(Log);
-        Settings = new Settings(Path.Combine(DataFolder, Settings.FileName), Log, Options.Settings);
-        Games = new LocalGamesService(DataFolder, Log);
+        var settingsPath = Path.Combine(DataFolder, Settings.FileName);
+        Settings = new Settings(settingsPath, Log, Options.Settings, KeptFile(settingsPath, Settings.MaxFileBytes));
+        Games = new LocalGamesService(DataFolder, Log, file: KeptFile(Path.Combine(DataFolder, LocalGamesService.FileName), LocalGamesService.MaxFileBytes));
         Quitting += () => Preferences.Save();
         current.Value = this;
     }
@@ -112,12 +116,12 @@ public sealed class Engine : IDisposable
     public FileSystem Files { get; }
 
     /// <summary>The one <see cref="Platform.KeptFile"/> of this engine for <paramref name="path"/>: what it learnt
-    /// about the file (held, the last write's problem) lasts from scene to scene.</summary>
-    public KeptFile KeptFile(string path)
+    /// about the file (held, the last write's problem) lasts from scene to scene. The first call sets its size limit.</summary>
+    public KeptFile KeptFile(string path, long maxBytes = Platform.KeptFile.DefaultMaxBytes)
     {
         var full = Path.GetFullPath(path);
         if (!keptFiles.TryGetValue(full, out var file))
-            keptFiles[full] = file = new KeptFile(full, Files, () => Clock.Now, Log);
+            keptFiles[full] = file = new KeptFile(full, Files, () => Clock.Now, Log, maxBytes);
         return file;
     }
 
@@ -188,20 +192,37 @@ public sealed class Engine : IDisposable
     /// <summary>Runs every <see cref="Quitting"/> handler once, each on its own: one that fails never stops the others.</summary>
     public void Quit()
     {
-        if (QuitRequested) return;
-        QuitRequested = true;
-        if (Quitting is not { } handlers) return;
-        foreach (var handler in handlers.GetInvocationList())
+        lock (gate)
         {
-            try
+            if (QuitRequested) return;
+            QuitRequested = true;
+            if (Quitting is not { } handlers) return;
+            foreach (var handler in handlers.GetInvocationList())
             {
-                ((Action)handler)();
-            }
-            catch (Exception e)
-            {
-                ReportException("quit handler", e);
+                try
+                {
+                    ((Action)handler)();
+                }
+                catch (Exception e)
+                {
+                    ReportException("quit handler", e);
+                }
             }
         }
+    }
+
+    /// <summary>
+    /// From another thread, for a process about to end while the engine's thread does not answer: quits (saving)
+    /// only if the engine is between two steps within <paramref name="wait"/>, and then keeps every later step out.
+    /// A thread stuck in the game's own code may have left its record half changed, so nothing is saved then.
+    /// Returns whether the quit has run (here or before).
+    /// </summary>
+    public bool QuitBetweenSteps(TimeSpan wait)
+    {
+        if (!Monitor.TryEnter(gate, wait)) return false;
+        current.Value = this;
+        Quit();
+        return true;
     }
 
     /// <summary>Asks from any thread (a stop signal) for a quit; it happens at the start of the next frame, on the
@@ -210,6 +231,11 @@ public sealed class Engine : IDisposable
 
     /// <summary>Runs one frame of <paramref name="rawDelta"/> real seconds. Input for the frame must be queued first.</summary>
     public void Step(float rawDelta)
+    {
+        lock (gate) StepGated(rawDelta);
+    }
+
+    void StepGated(float rawDelta)
     {
         current.Value = this;
         if (quitAsked) Quit();

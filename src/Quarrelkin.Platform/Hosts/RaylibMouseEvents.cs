@@ -13,11 +13,13 @@ namespace Quarrelkin.Platform;
 internal static unsafe class RaylibMouseEvents
 {
     static delegate* unmanaged<nint, int, int, int, void> previous;
-    static bool pressed;
-    static bool released;
+    static readonly MouseButtonEdges edges = new();
 
     /// <summary>Whether the handler is in place for the open window.</summary>
     public static bool Installed { get; private set; }
+
+    /// <summary>The edges the handler noted, while it is in place.</summary>
+    public static MouseButtonEdges? Edges => Installed ? edges : null;
 
     /// <summary>Puts the handler in place for the window just opened; false (and no change) where it cannot.</summary>
     public static bool TryInstall(Log log)
@@ -49,30 +51,18 @@ internal static unsafe class RaylibMouseEvents
         }
     }
 
-    /// <summary>Whether the left button went down and whether it went up since the last call.</summary>
-    public static (bool Pressed, bool Released) Take()
-    {
-        var edges = (pressed, released);
-        pressed = released = false;
-        return edges;
-    }
-
     /// <summary>Forgets the handler when the window closes (the next window installs it again).</summary>
     public static void Closed()
     {
         Installed = false;
         previous = null;
-        pressed = released = false;
+        edges.Take();
     }
 
     [UnmanagedCallersOnly]
     static void OnButton(nint window, int button, int action, int mods)
     {
-        if (button == (int)MouseButton.Left)
-        {
-            if (action == 1) pressed = true;
-            else if (action == 0) released = true;
-        }
+        edges.OnGlfwButton(button, action);
         if (previous != null) previous(window, button, action, mods);
     }
 

@@ -124,4 +124,39 @@ public class TimeManagerTests
         Assert.DoesNotContain(m.Test.Log.Lines, l => l.IsError && l.Text.Contains("Last_playDate"));
         Assert.Equal([2026, 3, 14], m.Record.Last_playDate);
     }
+
+    [Theory]
+    [InlineData("Content-Length: 9000000000000")]
+    [InlineData("Transfer-Encoding: chunked")]
+    public async Task A_service_that_answers_without_end_is_read_no_further_than_a_small_start(string framing)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var m = Menu(((IPEndPoint)listener.LocalEndpoint).Port);
+        var server = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            var stream = client.GetStream();
+            _ = await stream.ReadAsync(new byte[4096]);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\n{framing}\r\n\r\n"));
+            var chunk = framing.StartsWith("Transfer") ? Encoding.ASCII.GetBytes($"10000\r\n{new string('x', 0x10000)}\r\n") : new byte[0x10000];
+            try
+            {
+                while (true) await stream.WriteAsync(chunk);
+            }
+            catch (IOException)
+            {
+                // The game hung up.
+            }
+        });
+        m.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
+        // Long enough that a client reading the whole answer would still be at it when the check gives up.
+        m.Check.timeOut = 60f;
+
+        Assert.True(m.Host.StepUntil(() => m.Check.Checked, Frames), "the check never finished");
+        Assert.True(m.Check.request!.Succeeded);
+        Assert.InRange(m.Check.request.Text.Length, 1, Quarrelkin.Platform.HttpService.MaxAnswerBytes);
+        await server;
+        AssertNewDayRan(m);
+    }
 }

@@ -110,4 +110,22 @@ public class LanguageFilesContentTests
         var fonts = FontLibrary.Shipped();
         Assert.Same(fonts.ForLanguage("en"), fonts.ForLanguage(code));
     }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void No_text_of_a_file_breaks_a_line_where_its_typesetting_forbids(string code)
+    {
+        // Headless, a character is half an em or a whole one, so a layout depends only on the line's width in ems:
+        // 6 to 30 ems spans the screens' wrapping boxes, from a button's caption to a story's page.
+        var device = new RecordingGraphicsDevice();
+        var faults = new List<string>();
+        foreach (var (key, parts) in Table(code))
+            foreach (var text in parts.Select(TextLayout.StripTags).Where(t => t.Length > 0))
+                for (var ems = 6; ems <= 30; ems++)
+                {
+                    var lines = TextLayout.Build(device, FontHandle.Default, text, 10f, 0f, 1f, ems * 10f).Lines.Select(l => l.Text).ToList();
+                    faults.AddRange(LineBreaking.Faults(text, lines).Select(f => $"{key} at {ems} ems: {f}"));
+                }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(30)).Replace("\n\n", "\n"));
+    }
 }

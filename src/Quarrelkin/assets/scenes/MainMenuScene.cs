@@ -395,9 +395,11 @@ public static class MainMenuScene
         var fill = UiKit.Fill(bar, "fill").AddComponent(new Image { Sprite = MenuArt.SliderFill, FillMethod = ImageFillMethod.Horizontal, RaycastTarget = false });
         var handle = bar.AddChild("handle");
         var handleRt = handle.AddComponent<RectTransform>().AnchorAt(new Vector2(1, 0.5f), new Vector2(100, 100), new Vector2(0.5f, 0.5f));
-        handle.AddComponent(new Image { Sprite = MenuArt.SliderKnob, RaycastTarget = false });
+        // The knob is part of the slider: a press on the part of it past the track's end still takes it.
+        handle.AddComponent(new Image { Sprite = MenuArt.SliderKnob });
 
-        var slider = bar.AddComponent(new Slider { MinValue = 0f, MaxValue = 1f, HandleRect = handleRt });
+        // The knob's centre travels between the centres of the track's round end caps (half its height each).
+        var slider = bar.AddComponent(new Slider { MinValue = 0f, MaxValue = 1f, HandleRect = handleRt, EndInset = 30f });
         slider.SetValueWithoutNotify(1f);
         slider.OnValueChanged.AddListener(v =>
         {

@@ -91,6 +91,33 @@ public class MainMenuSceneTests
         Assert.Contains(plays, p => p.Clip == "music_menu" && p.Loop);
     }
 
+    [Theory]
+    [InlineData(23, false, 23)]
+    // Won up to a boss but left before its fight: Start plays the stage before it.
+    [InlineData(10, false, 9)]
+    [InlineData(30, false, 29)]
+    [InlineData(80, false, 79)]
+    // Stepped back after losing to the boss: the record already holds the stage Start plays.
+    [InlineData(29, true, 29)]
+    public void The_banner_names_the_stage_that_Start_plays(int stage, bool stuck, int played)
+    {
+        using var h = SceneHarness.Real();
+        h.Boot(SceneNames.MainMenu, save: r =>
+        {
+            r.first_time = false;
+            r.stage = stage;
+            r.stuckOnBossStage = stuck;
+            QuietMenu.Prepare(r, h.Engine.Clock.Now);
+        }, preferences: _ => QuietMenu.Prepare(h.Engine), frames: 0);
+        h.Host.StepSeconds(1.5f);
+        Assert.Equal($"Stage {played}", h.Named("menu canvas/content/hero/stage/label").GetComponent<TextLabel>()!.Text);
+
+        h.Host.Click(h.Named("menu canvas/content/start/button"));
+        Assert.True(h.Reaches(SceneNames.Battle));
+        h.Host.Step();
+        Assert.Equal(played, h.Record!.stage);
+    }
+
     [Fact]
     public void Entering_the_menu_ends_the_carried_run_and_runs_the_game_at_full_speed()
     {
@@ -304,6 +331,32 @@ public class MainMenuSceneTests
         Assert.Equal(0.6f, m.Settings("card/music/slider").GetComponent<Slider>()!.Value, 0.02f);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_volume_follows_the_pointer_along_the_drawn_track_and_its_end_caps_give_0_and_100(int width, int height)
+    {
+        using var m = new Menu();
+        m.Engine.Screen.Resize(width, height);
+        m.Host.Click(m.Content("settings"));
+        m.Host.Step(10);
+        var bar = m.Settings("card/music/slider");
+        var track = bar.GetComponent<RectTransform>()!.ScreenRect;
+        var percent = m.Settings("card/music/percent").GetComponent<TextLabel>()!;
+        string After(Action press)
+        {
+            press();
+            m.Host.Step();
+            return percent.Text;
+        }
+
+        Assert.Equal("0%", After(() => m.Host.Tap(new Vector2(track.X + 2, track.Center.Y))));
+        Assert.Equal("100%", After(() => m.Host.Tap(new Vector2(track.Right - 2, track.Center.Y))));
+        Assert.Equal("50%", After(() => m.Host.Drag(new Vector2(track.Right - 2, track.Center.Y), track.Center)));
+        Assert.Equal(track.Center.X, bar.Find("handle")!.GetComponent<RectTransform>()!.ScreenRect.Center.X, 0.5f);
+        Assert.Equal(0.5f, bar.Find("fill")!.GetComponent<Image>()!.FillAmount, 0.01f);
+    }
+
     [Fact]
     public void The_back_key_opens_the_quit_menu_whose_quit_saves_and_ends_the_game()
     {
@@ -380,8 +433,7 @@ public class MainMenuSceneTests
 
     static void TapAlong(Menu m, GameObject slider, float t)
     {
-        var rect = slider.GetComponent<RectTransform>()!.ScreenRect;
-        m.Host.Tap(new Vector2(rect.X + rect.Width * t, rect.Center.Y));
+        m.Host.Tap(slider.GetComponent<Slider>()!.ScreenPointOf(t));
         m.Host.Step();
     }
 }

@@ -24,13 +24,14 @@ public class ShopScreenTests
         return text == "Wearing" ? Shows.Wearing : Shows.Wear;
     }
 
+    /// <summary>Exactly these outfits owned, as a stored file may say (an old one wears outfit 0 unbought).</summary>
     static void Own(player_state r, params int[] outfits)
     {
-        foreach (var o in outfits) r.unlockOutfit[o] = true;
+        for (var o = 0; o < r.unlockOutfit.Count; o++) r.unlockOutfit[o] = outfits.Contains(o);
     }
 
     [Theory]
-    // A new game wears outfit 0 without owning it: it is for sale like any other.
+    // A stored file that wears outfit 0 without owning it loads as it is: the outfit is for sale like any other.
     [InlineData(new int[0], 0, 0, 299, 0, Shows.ForSale, false)]
     [InlineData(new int[0], 0, 0, 300, 0, Shows.ForSale, true)]
     [InlineData(new[] { 0 }, 0, 0, 0, 0, Shows.Wearing, false)]
@@ -56,6 +57,17 @@ public class ShopScreenTests
         Assert.Equal(pressable, m.CardButton(outfit).IsInteractable);
         Assert.Equal(shows == Shows.Wearing, m.Card(outfit).Find("worn frame")!.ActiveSelf);
         Assert.Empty(m.Errors);
+    }
+
+    [Fact]
+    public void ANewGameOwnsTheOutfitItWearsSoAPressOnItCostsNothing()
+    {
+        using var m = new ShopMenu(r => r.money = 420);
+        m.Open();
+        Assert.Equal(Shows.Wearing, ShownAs(m, player_state.StartingOutfit));
+        m.Host.Click(m.Card(player_state.StartingOutfit));
+        m.Host.Step();
+        Assert.Equal((420, player_state.StartingOutfit), (m.Record.money, m.Record.player_skin_No));
     }
 
     [Theory]
@@ -182,8 +194,8 @@ public class ShopScreenTests
         var navigator = m.Engine.FindObjectOfType<KeyboardNavigator>()!;
         m.Host.PressKey(Key.Tab);
         Assert.Same(m.Shop("outfits tab").GetComponent<Button>(), navigator.Focused);
+        // The worn outfit 0 cannot be pressed, so the first card down is outfit 1.
         m.Host.PressKey(Key.Down);
-        m.Host.PressKey(Key.Right);
         Assert.Same(m.CardButton(1), navigator.Focused);
         m.Host.PressKey(Key.Enter);
         m.Host.Step();

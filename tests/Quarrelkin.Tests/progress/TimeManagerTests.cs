@@ -149,6 +149,8 @@ public class TimeManagerTests
                 // The game hung up.
             }
         });
+        // The client's own reading is what is under test: the check follows the network, as in the window.
+        m.Engine.Http.SettlesOnFrames = false;
         m.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
         // Long enough that a client reading the whole answer would still be at it when the check gives up.
         m.Check.timeOut = 60f;

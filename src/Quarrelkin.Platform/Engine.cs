@@ -61,8 +61,9 @@ public sealed class Engine : IDisposable
         Screen = new ScreenInfo(540, 960);
         Http = new HttpService();
         Uris = new UriOpener(Log);
-        Settings = new Settings(Path.Combine(DataFolder, Settings.FileName), Log, Options.Settings);
-        Games = new LocalGamesService(DataFolder, Log);
+        var settingsPath = Path.Combine(DataFolder, Settings.FileName);
+        Settings = new Settings(settingsPath, Log, Options.Settings, KeptFile(settingsPath, Settings.MaxFileBytes));
+        Games = new LocalGamesService(DataFolder, Log, file: KeptFile(Path.Combine(DataFolder, LocalGamesService.FileName), LocalGamesService.MaxFileBytes));
         Quitting += () => Preferences.Save();
         current.Value = this;
     }
@@ -115,12 +116,12 @@ public sealed class Engine : IDisposable
     public FileSystem Files { get; }
 
     /// <summary>The one <see cref="Platform.KeptFile"/> of this engine for <paramref name="path"/>: what it learnt
-    /// about the file (held, the last write's problem) lasts from scene to scene.</summary>
-    public KeptFile KeptFile(string path)
+    /// about the file (held, the last write's problem) lasts from scene to scene. The first call sets its size limit.</summary>
+    public KeptFile KeptFile(string path, long maxBytes = Platform.KeptFile.DefaultMaxBytes)
     {
         var full = Path.GetFullPath(path);
         if (!keptFiles.TryGetValue(full, out var file))
-            keptFiles[full] = file = new KeptFile(full, Files, () => Clock.Now, Log);
+            keptFiles[full] = file = new KeptFile(full, Files, () => Clock.Now, Log, maxBytes);
         return file;
     }
 

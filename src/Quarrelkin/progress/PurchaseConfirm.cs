@@ -5,7 +5,7 @@ namespace Quarrelkin;
 /// <summary>
 /// An outfit is bought with a second press, never a stray one: the first press on an outfit for sale turns the
 /// button into "Buy for 300 coins?" for a few seconds, and a second press within them buys it and puts it on.
-/// The back key (Escape, gamepad B), a press on another outfit, the time running out or the shop closing take the
+/// The back key (Escape, gamepad B, through the panel the shop is open in), a press on another outfit, the time running out or the shop closing take the
 /// question back. An owned outfit is put on with one press: that costs nothing.
 /// </summary>
 public sealed class PurchaseConfirm : Component
@@ -23,6 +23,7 @@ public sealed class PurchaseConfirm : Component
     public Image? timeLeft;
 
     float remaining;
+    PanelEntry? askedIn;
 
     public bool Asking { get; private set; }
 
@@ -56,7 +57,8 @@ public sealed class PurchaseConfirm : Component
         if (!Asking) return;
         Asking = false;
         Show(false);
-        if (question.Exists()) Engine.Instance<PanelStack>()?.Closed(question);
+        if (askedIn is not null && askedIn.InnerBack == Cancel) askedIn.InnerBack = null;
+        askedIn = null;
     }
 
     void Ask()
@@ -66,8 +68,9 @@ public sealed class PurchaseConfirm : Component
         Asking = true;
         remaining = Seconds;
         Show(true);
-        // The back key answers the question before it closes the shop.
-        if (question.Exists()) PanelStack.Ensure(Engine.Scenes.Active).Opened(question, Cancel);
+        // The back key takes the question back before it closes the shop: the shop is the panel on top.
+        askedIn = Engine.Instance<PanelStack>()?.Top;
+        if (askedIn is not null) askedIn.InnerBack = Cancel;
     }
 
     protected override void Update()

@@ -76,6 +76,14 @@ internal sealed class RaylibWindow : IWindow
 
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
+    // GLFW raises and focuses the window on Windows, macOS and X11 (where the window manager may only mark it as
+    // asking for attention, and Windows may only flash its taskbar button); Wayland lets no program do either.
+    public void BringForward()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
+
     public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public void Idle()

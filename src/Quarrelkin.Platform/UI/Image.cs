@@ -62,7 +62,7 @@ public sealed class Image : Graphic, ISpriteHolder
         var color = DrawColor(groupAlpha);
         if (color.A == 0) return;
         var sprite = Sprite;
-        if (sprite is not null && PreserveAspect) rect = FitAspect(rect, sprite.PixelWidth, sprite.PixelHeight);
+        if (sprite is not null && PreserveAspect) rect = FitAspect(rect, sprite.Frame.Width, sprite.Frame.Height);
         var fill = FillMethod == ImageFillMethod.None ? 1f : EffectiveFill;
         if (fill <= 0f) return;
 
@@ -98,6 +98,8 @@ public sealed class Image : Graphic, ISpriteHolder
             device.FillRect(dst, grade.IsNone ? color : grade.Apply(Color.White).Multiply(color));
             return;
         }
+        var frameArea = dst;
+        if (FillMethod == ImageFillMethod.None) dst = AroundFrame(sprite, dst);
         var rotation = -Transform.WorldRotation;
         var origin = Vector2.Zero;
         if (rotation != 0f)
@@ -105,13 +107,23 @@ public sealed class Image : Graphic, ISpriteHolder
             // Rotate about the element's pivot, as the transform does.
             var pivot = GameObject.GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f, 0.5f);
             // The device places the unrotated rectangle by its corner and turns it about the origin.
-            origin = new Vector2(dst.Width * pivot.X, dst.Height * (1 - pivot.Y));
+            origin = new Vector2(frameArea.X - dst.X + frameArea.Width * pivot.X, frameArea.Y - dst.Y + frameArea.Height * (1 - pivot.Y));
         }
         if (grade.IsNone) device.DrawTexture(texture, src, dst, origin, rotation, color);
         else device.DrawTextureGraded(texture, src, dst, origin, rotation, color, grade);
     }
 
-    static RectF FitAspect(RectF rect, int pw, int ph)
+    /// <summary>Where the whole picture goes when its frame fills <paramref name="rect"/>.</summary>
+    static RectF AroundFrame(Sprite sprite, RectF rect)
+    {
+        var frame = sprite.Frame;
+        if (frame.Width <= 0 || frame.Height <= 0 || (frame.Width == sprite.PixelWidth && frame.Height == sprite.PixelHeight)) return rect;
+        var sx = rect.Width / frame.Width;
+        var sy = rect.Height / frame.Height;
+        return new RectF(rect.X - frame.X * sx, rect.Y - frame.Y * sy, sprite.PixelWidth * sx, sprite.PixelHeight * sy);
+    }
+
+    static RectF FitAspect(RectF rect, float pw, float ph)
     {
         if (pw <= 0 || ph <= 0 || rect.Width <= 0 || rect.Height <= 0) return rect;
         var aspect = pw / (float)ph;

@@ -46,7 +46,7 @@ public static class MenuArt
     {
         for (var i = 0; i < 6; i++)
         {
-            var inset = i * 5f;
+            var inset = 2 + i * 5f;
             c.FillRoundedRect(new RectF(inset, inset, 460 - inset * 2, 180 - inset * 2), 90 - inset, new Color(255, 232, 120, 40));
         }
     });

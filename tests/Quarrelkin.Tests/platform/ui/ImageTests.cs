@@ -48,6 +48,26 @@ public class ImageTests
         Assert.Equal(new RectF(220, 467.5f, 100, 25), f.Draw().Single().Destination);
     }
 
+    [Theory]
+    // a picture 60 × 25 whose 40 × 20 frame sits 10 in from the left and 5 down: the frame fills the box, the rest reaches past
+    [InlineData(false, 0f, 220f, 455f, 100f, 50f)]
+    [InlineData(true, 0f, 220f, 455f, 100f, 50f)]
+    [InlineData(true, 90f, 220f, 455f, 100f, 50f)]
+    public void AFramedSpriteFitsItsFrameToTheBoxAndReachesPast(bool preserveAspect, float rotation, float fx, float fy, float fw, float fh)
+    {
+        using var f = new InterfaceFixture();
+        var image = InterfaceFixture.Panel(f.Root, "hand", Vector2.Zero, new Vector2(200, 100)).GetComponent<Image>()!;
+        image.Sprite = new Sprite("framed", new PixelImage(60, 25)) { Frame = new RectF(10, 5, 40, 20) };
+        image.PreserveAspect = preserveAspect;
+        image.Transform.Rotation = rotation;
+        var d = f.Draw().Single();
+        // 2.5 screen pixels a picture pixel
+        Assert.Equal(new RectF(fx - 25, fy - 12.5f, 150, 62.5f), d.Destination);
+        Assert.Equal(new RectF(0, 0, 60, 25), d.Source);
+        // turned about the laid-out box's centre, not the whole picture's
+        if (rotation != 0) Assert.Equal(new Vector2(25 + fw / 2, 12.5f + fh / 2), d.Origin);
+    }
+
     [Fact]
     public void ATurnedImageStaysWhereItIsLaidOutAndTurnsAboutItsPivot()
     {

@@ -127,7 +127,7 @@ public sealed class RaylibHost
         SetIcons(icons);
         RaylibMouseEvents.TryInstall(Engine.Log);
 
-        var graphics = new RaylibGraphicsDevice(Engine.Log);
+        var graphics = new RaylibGraphicsDevice(Engine.Log, Engine.Files);
         graphics.Captured += (_, ok) => ScreenshotWritten = ok;
         var audio = RaylibAudioDevice.Open(Engine.Log);
         Engine.Graphics = graphics;

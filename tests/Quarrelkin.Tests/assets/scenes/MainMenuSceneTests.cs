@@ -127,9 +127,11 @@ public class MainMenuSceneTests
             var run = s.CreateObject("hp manager");
             run.Tag = hp_manager.HealthManagerTag;
             s.Engine.Scenes.KeepAlive(run);
+            // A pause the scene before left standing.
+            PanelStack.Ensure(s).Push(s.CreateObject("pause"), holdsGame: true);
         });
         m.Engine.Scenes.LoadImmediately("carrier");
-        m.Engine.Time.TimeScale = 0f;
+        Assert.Equal(0f, m.Engine.Time.TimeScale);
         m.Load();
         Assert.Null(m.Engine.FindWithTag(hp_manager.HealthManagerTag));
         Assert.Equal(1f, m.Engine.Time.TimeScale);

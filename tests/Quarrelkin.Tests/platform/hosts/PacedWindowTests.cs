@@ -137,4 +137,51 @@ public class PacedWindowTests
 
         Assert.Equal((2, 2, 1), (passes, loop.FramesRun, saves));
     }
+
+    /// <summary>Counts the frames in which the game saw the pointer go down and up.</summary>
+    sealed class Clicks : Component
+    {
+        public int Down;
+        public int Up;
+
+        protected internal override void Update()
+        {
+            if (Engine.Input.PointerWentDown) Down++;
+            if (Engine.Input.PointerWentUp) Up++;
+        }
+    }
+
+    /// <summary>The left button's event as each system's handler hears it.</summary>
+    static Action<MouseButtonEdges> Event(string system, bool down) => system switch
+    {
+        // Linux and macOS: GLFW's button handler, chained in front of raylib's (button 0, press 1, release 0).
+        "GLFW" => e => e.OnGlfwButton(0, down ? 1 : 0),
+        // Windows: the window's messages (WM_LBUTTONDOWN, WM_LBUTTONUP), seen before GLFW handles them.
+        _ => e => e.OnWindowMessage(down ? 0x0201u : 0x0202u),
+    };
+
+    [Theory]
+    [InlineData("GLFW")]
+    [InlineData("Windows")]
+    public void A_press_and_release_handled_in_one_poll_is_a_click(string system)
+    {
+        var (press, release) = (Event(system, true), Event(system, false));
+        using var t = new TestEngine();
+        Clicks clicks = null!;
+        t.Boot(s => clicks = s.CreateObject("clicks").AddComponent(new Clicks()));
+        var window = new ScriptedSystem { ButtonEdges = new MouseButtonEdges() };
+        var (loop, _) = Loop(t, window);
+        // A tap: both events come in between two polls of the second frame's wait, and an ordinary click later.
+        window.At(1 / 60.0 + 0.009, s =>
+        {
+            s.Button(true, press);
+            s.Button(false, release);
+        });
+        window.At(3 / 60.0, s => s.Button(true, press));
+        window.At(5 / 60.0, s => s.Button(false, release));
+
+        Run(loop, 8);
+
+        Assert.True((2, 2) == (clicks.Down, clicks.Up), $"{system}: {clicks.Down} presses, {clicks.Up} releases");
+    }
 }

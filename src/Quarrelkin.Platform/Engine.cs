@@ -55,8 +55,9 @@ public sealed class Engine : IDisposable
         SystemLanguage = Options.SystemLanguage ?? SystemLanguageInfo.FromCulture();
         DataFolder = Options.DataFolder ?? DataFolders.Default();
         Files = Options.Files ?? FileSystem.Local;
+        if (Options.WritesNothing) Files = new ReadOnlyFileSystem(Files);
         // Before the preferences, so what their load says reaches the file.
-        if (Options.LogFileName is { } logName) OpenLogFile(Path.Combine(DataFolder, logName));
+        if (Options.LogFileName is { } logName && !Options.WritesNothing) OpenLogFile(Path.Combine(DataFolder, logName));
         Preferences = new Preferences(KeptFile(Path.Combine(DataFolder, PreferencesFileName)), Log);
         Screen = new ScreenInfo(540, 960);
         Http = new HttpService();
@@ -64,7 +65,7 @@ public sealed class Engine : IDisposable
         var settingsPath = Path.Combine(DataFolder, Settings.FileName);
         Settings = new Settings(settingsPath, Log, Options.Settings, KeptFile(settingsPath, Settings.MaxFileBytes));
         Games = new LocalGamesService(DataFolder, Log, file: KeptFile(Path.Combine(DataFolder, LocalGamesService.FileName), LocalGamesService.MaxFileBytes));
-        Quitting += () => Preferences.Save();
+        if (!Options.WritesNothing) Quitting += () => Preferences.Save();
         current.Value = this;
     }
 

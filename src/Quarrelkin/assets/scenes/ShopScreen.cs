@@ -19,6 +19,8 @@ public static class ShopScreen
     public const float PageTop = 270f;
     public const float PageHeight = 1120f;
     public static readonly Vector2 OutfitCardSize = new(ShopArt.CardWidth, ShopArt.CardHeight);
+    /// <summary>The outfit's picture on its card, reference pixels square.</summary>
+    public const int FigureSize = 216;
     const float CardGapX = 446f;
     const float CardGapY = 375f;
 
@@ -127,7 +129,7 @@ public static class ShopScreen
         var price = UiKit.Label(card, "price", row.Price.ToString("N0", CultureInfo.InvariantCulture), 50, new Vector2(0.5f, 0), new Vector2(210, 66),
             new Vector2(55, 46), HorizontalAlignment.Left, OutfitCardLook.PriceColor);
 
-        UiKit.Picture(card, "figure", ArtLibrary.Player(index, PlayerPose.Portrait), new Vector2(0.5f, 1), new Vector2(216, 216), new Vector2(0, -118));
+        UiKit.Picture(card, "figure", ArtLibrary.PlayerPortrait(index, FigureSize), new Vector2(0.5f, 1), new Vector2(FigureSize, FigureSize), new Vector2(0, -118));
         UiKit.LocalLabel(card, "name", row.NameKey, 40, new Vector2(0.5f, 1), new Vector2(400, 54), new Vector2(0, -254), color: UiKit.Ink);
         var frame = UiKit.Fill(card, "worn frame");
         frame.AddComponent(new Image { Sprite = ShopArt.WornFrame, RaycastTarget = false });

@@ -200,6 +200,29 @@ public class BattleScenesTests
         Assert.Empty(string.Join("\n", r.Errors));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_power_ring_goes_with_a_knock_out_and_comes_back_for_the_next_opponent(bool win)
+    {
+        using var r = new RealBattle();
+        var circle = r.Named("energy/circle");
+        Assert.True(r.Host.StepUntil(() => circle.ActiveInHierarchy, 300));
+        var shown = r.Host.DrawFrame();
+        // the ring and its perfect window, both of the power ring's picture
+        var ring = ArtLibrary.Icon(IconKind.PowerRing).TextureOn(r.Engine.Graphics).Id;
+        Assert.Equal(2, shown.Count(d => d.Texture == ring));
+
+        if (win) r.Health.enemy_current_hp = 0;
+        else r.Health.Player_current_hp = 0;
+        r.Host.Step(2);
+        Assert.False(circle.ActiveInHierarchy);
+        Assert.DoesNotContain(r.Host.DrawFrame(), d => d.Texture == ring);
+        r.Host.StepSeconds(0.5f);
+        Assert.DoesNotContain(r.Host.DrawFrame(), d => d.Texture == ring);
+        if (win) Assert.True(r.Host.StepUntil(() => !r.Health.enemyborn && circle.ActiveInHierarchy, 600));
+    }
+
     [Fact]
     public void Losing_slides_the_end_screen_in_and_replay_reloads_the_battle()
     {

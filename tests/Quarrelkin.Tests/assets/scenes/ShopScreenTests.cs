@@ -202,7 +202,10 @@ public class ShopScreenTests
         {
             var row = OutfitTable.Entries[i];
             var card = m.Card(i);
-            Assert.Same(ArtLibrary.Player(i, PlayerPose.Portrait), card.Find("figure")!.GetComponent<Image>()!.Sprite);
+            // painted at the size the card shows it, not shrunk from the menu's big portrait
+            var figure = card.Find("figure")!;
+            Assert.Same(ArtLibrary.PlayerPortrait(i, ShopScreen.FigureSize), figure.GetComponent<Image>()!.Sprite);
+            Assert.Equal(figure.GetComponent<RectTransform>()!.Size, figure.GetComponent<Image>()!.Sprite!.Frame.Size);
             Assert.Equal(PlayerOutfits.All[i].Name, card.Find("name")!.GetComponent<TextLabel>()!.Text);
             Assert.Equal(row.Price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), card.Children[2].GetComponent<TextLabel>()!.Text);
             Assert.Same(ArtLibrary.Icon(row.Currency == currencies.coin ? IconKind.Coin : IconKind.Ruby), card.Children[1].GetComponent<Image>()!.Sprite);

@@ -57,15 +57,17 @@ public sealed class Engine : IDisposable
         SystemLanguage = Options.SystemLanguage ?? SystemLanguageInfo.FromCulture();
         DataFolder = Options.DataFolder ?? DataFolders.Default();
         Files = Options.Files ?? FileSystem.Local;
+        if (Options.WritesNothing) Files = new ReadOnlyFileSystem(Files);
         // Before the preferences, so what their load says reaches the file.
-        if (Options.LogFileName is { } logName) OpenLogFile(Path.Combine(DataFolder, logName));
+        if (Options.LogFileName is { } logName && !Options.WritesNothing) OpenLogFile(Path.Combine(DataFolder, logName));
         Preferences = new Preferences(KeptFile(Path.Combine(DataFolder, PreferencesFileName)), Log);
         Screen = new ScreenInfo(540, 960);
         Http = new HttpService();
         Uris = new UriOpener(Log);
-        Settings = new Settings(Path.Combine(DataFolder, Settings.FileName), Log, Options.Settings);
-        Games = new LocalGamesService(DataFolder, Log);
-        Quitting += () => Preferences.Save();
+        var settingsPath = Path.Combine(DataFolder, Settings.FileName);
+        Settings = new Settings(settingsPath, Log, Options.Settings, KeptFile(settingsPath, Settings.MaxFileBytes));
+        Games = new LocalGamesService(DataFolder, Log, file: KeptFile(Path.Combine(DataFolder, LocalGamesService.FileName), LocalGamesService.MaxFileBytes));
+        if (!Options.WritesNothing) Quitting += () => Preferences.Save();
         current.Value = this;
     }
 
@@ -117,12 +119,12 @@ public sealed class Engine : IDisposable
     public FileSystem Files { get; }
 
     /// <summary>The one <see cref="Platform.KeptFile"/> of this engine for <paramref name="path"/>: what it learnt
-    /// about the file (held, the last write's problem) lasts from scene to scene.</summary>
-    public KeptFile KeptFile(string path)
+    /// about the file (held, the last write's problem) lasts from scene to scene. The first call sets its size limit.</summary>
+    public KeptFile KeptFile(string path, long maxBytes = Platform.KeptFile.DefaultMaxBytes)
     {
         var full = Path.GetFullPath(path);
         if (!keptFiles.TryGetValue(full, out var file))
-            keptFiles[full] = file = new KeptFile(full, Files, () => Clock.Now, Log);
+            keptFiles[full] = file = new KeptFile(full, Files, () => Clock.Now, Log, maxBytes);
         return file;
     }
 

@@ -113,7 +113,7 @@ public sealed class RaylibHost
         PaintAhead();
         var icons = Options.Icons is { } paintIcons ? Task.Run(paintIcons) : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No vsync: the window paces its own frames, reading input while it waits (see RaylibWindow).
+        // No vsync: the window paces its own frames, reading input while it waits (see PacedWindow).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
         if (!Raylib.IsWindowReady())
@@ -127,12 +127,12 @@ public sealed class RaylibHost
         SetIcons(icons);
         RaylibMouseEvents.TryInstall(Engine.Log);
 
-        var graphics = new RaylibGraphicsDevice(Engine.Log);
+        var graphics = new RaylibGraphicsDevice(Engine.Log, Engine.Files);
         graphics.Captured += (_, ok) => ScreenshotWritten = ok;
         var audio = RaylibAudioDevice.Open(Engine.Log);
         Engine.Graphics = graphics;
         Engine.Audio = audio;
-        loop = new WindowLoop(Engine, new RaylibWindow(graphics, Options.UseTouch), Options);
+        loop = new WindowLoop(Engine, new PacedWindow(new RaylibWindow(graphics, Options.UseTouch)), Options);
         loop.FrameDrawn += n => FrameDrawn?.Invoke(n);
         try
         {

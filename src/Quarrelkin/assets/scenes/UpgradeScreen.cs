@@ -12,6 +12,8 @@ namespace Quarrelkin.Assets.Scenes;
 public static class UpgradeScreen
 {
     public static readonly Vector2 CardSize = new(1000, 1640);
+    /// <summary>The player's portrait on the sheet, reference pixels square.</summary>
+    const int PortraitSize = 310;
     const float ContentWidth = 920f;
     const float WalletHeight = 110f;
     const float SheetTop = 130f;
@@ -51,7 +53,7 @@ public static class UpgradeScreen
 
         parts.Screen.Opened += () =>
         {
-            portrait.Sprite = ArtLibrary.Player(Math.Clamp(context.Record.player_skin_No, 0, PlayerOutfits.All.Count - 1), PlayerPose.Portrait);
+            portrait.Sprite = ArtLibrary.PlayerPortrait(Math.Clamp(context.Record.player_skin_No, 0, PlayerOutfits.All.Count - 1), PortraitSize);
             manager.Refresh();
             describer.Refresh();
         };
@@ -92,7 +94,7 @@ public static class UpgradeScreen
         var sheet = UiKit.Card(content, "fighter", SheetColor, new Vector2(0.5f, 1), new Vector2(ContentWidth, SheetHeight),
             new Vector2(0, -SheetTop - SheetHeight / 2)).GameObject;
         UiKit.Picture(sheet, "halo", MenuArt.Halo, new Vector2(0, 0.5f), new Vector2(320, 320), new Vector2(170, 0));
-        var portrait = UiKit.Picture(sheet, "portrait", ArtLibrary.Player(0, PlayerPose.Portrait), new Vector2(0, 0.5f), new Vector2(310, 310), new Vector2(170, 4));
+        var portrait = UiKit.Picture(sheet, "portrait", ArtLibrary.PlayerPortrait(0, PortraitSize), new Vector2(0, 0.5f), new Vector2(PortraitSize, PortraitSize), new Vector2(170, 4));
         var labels = new TextLabel[Stats.Length];
         for (var i = 0; i < Stats.Length; i++)
         {

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -115,7 +116,7 @@ public sealed class LocalGamesService : IGamesService
             foreach (var (name, score) in board.OrderByDescending(p => p.Value).Take(MaxRows)) rows[name] = score;
             root[id] = rows;
         }
-        if (file.Write(JsonSerializer.SerializeToUtf8Bytes(root, Indented)) is not { } error) return true;
+        if (file.Write(Encoding.UTF8.GetBytes(root.ToJsonString(Indented))) is not { } error) return true;
         log.Error($"Leaderboard could not be written to {Path}: {error}");
         return false;
     }

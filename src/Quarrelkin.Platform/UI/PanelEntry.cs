@@ -23,6 +23,12 @@ public sealed class PanelEntry
     /// <summary>What the back key does to the panel when it is on top (its own close, with its animation); null pops it.</summary>
     public Action? Back { get; }
 
+    /// <summary>
+    /// A question asked inside the panel (a purchase to confirm) that the back key takes back, instead of closing the
+    /// panel, while the panel is on top; the back key clears it. Null when nothing is asked.
+    /// </summary>
+    public Action? InnerBack { get; set; }
+
     /// <summary>The game stands still while the panel is open.</summary>
     public bool HoldsGame { get; }
 

@@ -74,7 +74,7 @@ public static class MainMenuScene
         // The interface comes a moment after the scene, laid out, never half-built.
         root.SetActive(false);
         scene.CreateObject("interface start").AddComponent(new enableAllSystem { canvas = root });
-        KeyboardNavigator.Ensure(scene);
+        FocusRing.For(KeyboardNavigator.Ensure(scene));
 
         var states = scene.CreateObject("menu buttons").AddComponent<ButtonStates>();
         var context = new MenuContext(scene, record, save, navigation, menu);

@@ -22,6 +22,13 @@ public class ShopLabelsTests
         m.Engine.Screen.Resize(width, height);
         m.Open();
         Fits(m, "outfits page");
+        foreach (var outfit in new[] { 5, 4 })
+        {
+            m.Host.Click(m.Card(outfit));
+            m.Host.Step();
+            Fits(m, $"asking to buy outfit {outfit}");
+        }
+        m.Host.PressKey(Key.Escape);
 
         m.Host.Click(m.Shop("rubies tab"));
         m.Host.StepSeconds(0.4f);

@@ -23,6 +23,7 @@ public sealed class TestEngine : IDisposable
             Settings = this.settings,
         });
         Host = new HeadlessHost(Engine);
+        ScreenBlockCheck.Attach(Host);
     }
 
     public string DataFolder { get; }

@@ -48,7 +48,10 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             // Looked at before the folder is made: a later copy must not create anything.
-            if (!File.Exists(path)) Directory.CreateDirectory(folder);
+            var entry = FileSystem.Local.Probe(path);
+            if (entry.Kind is FileEntryKind.Special or FileEntryKind.Directory or FileEntryKind.Other)
+                return new DataFolderLock(folder, DataFolderLockState.Unlocked, null, $"{path} is no regular file");
+            if (entry.Kind == FileEntryKind.Missing) Directory.CreateDirectory(folder);
             var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new DataFolderLock(folder, DataFolderLockState.Held, stream, null);
         }

@@ -124,8 +124,9 @@ public sealed class LocalGamesService : IGamesService
     static Dictionary<string, Dictionary<string, long>> Parse(JsonElement root)
     {
         var result = new Dictionary<string, Dictionary<string, long>>(StringComparer.Ordinal);
-        foreach (var (id, rows) in root.EnumerateObject().Select(p => (p.Name, p.Value)))
+        foreach (var property in root.EnumerateObject())
         {
+            var (id, rows) = (property.Name, property.Value);
             if (rows.ValueKind != JsonValueKind.Object || !ValidId(id)) throw new JsonException($"board '{id}' is malformed");
             var board = new Dictionary<string, long>(StringComparer.Ordinal);
             foreach (var row in rows.EnumerateObject())

@@ -28,6 +28,12 @@ public sealed class PanelEntry
     /// back key pass on to what lies under the panels (the quit menu).</summary>
     public bool BackCloses { get; }
 
+    /// <summary>
+    /// A question asked inside the panel (a purchase to confirm) that the back key takes back, instead of closing the
+    /// panel, while the panel is on top; the back key clears it. Null when nothing is asked.
+    /// </summary>
+    public Action? InnerBack { get; set; }
+
     /// <summary>The game stands still while the panel is open.</summary>
     public bool HoldsGame { get; }
 

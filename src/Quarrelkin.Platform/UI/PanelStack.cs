@@ -123,11 +123,27 @@ public sealed class PanelStack : Component
         }
     }
 
-    /// <summary>The back key: closes the top entry, and only it, the way the panel closes itself; false when none is
-    /// open, or the top one is left only by its own buttons.</summary>
+    /// <summary>
+    /// The back key: takes back the top entry's inner question if it asks one, else closes the top entry, and only
+    /// it, the way the panel closes itself; false when none is open, or the top one is left only by its own buttons.
+    /// </summary>
     public bool CloseTopmost()
     {
-        if (Top is not { BackCloses: true } top) return false;
+        if (Top is not { } top) return false;
+        if (top.InnerBack is { } inner)
+        {
+            top.InnerBack = null;
+            try
+            {
+                inner();
+            }
+            catch (Exception e)
+            {
+                Engine.ReportException($"{top.Name} question", e);
+            }
+            return true;
+        }
+        if (!top.BackCloses) return false;
         if (top.Back is { } back)
         {
             try

@@ -15,10 +15,12 @@ public static class AutoplayRuns
 
     /// <summary>A fresh data folder; <paramref name="pastLessons"/> marks the opening and tutorial as seen and
     /// opens <paramref name="firstScene"/> again, else the new game starts there as a person's would.</summary>
-    internal static (Engine Engine, HeadlessHost Host, AutoPlayer Bot) Boot(string folder, string firstScene, int seed, bool pastLessons)
+    internal static (Engine Engine, HeadlessHost Host, AutoPlayer Bot) Boot(string folder, string firstScene, int seed, bool pastLessons,
+        int speed = AssistPreferences.FullSpeed)
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
         var engine = QuarrelkinGame.CreateEngine(new GameOptions { Headless = true, DataDir = folder, Seed = seed }, new Log { EchoToConsole = false }, Offline.Settings);
+        if (speed != AssistPreferences.FullSpeed) AssistPreferences.SetGameSpeed(engine, speed);
         engine.Scenes.LoadImmediately(firstScene);
         if (pastLessons && player_state.instance is { } record)
         {
@@ -61,27 +63,43 @@ public static class AutoplayRuns
     }
 
     /// <summary>The ladder for each seed, then how the first battles of all the runs went.</summary>
-    public static int Ladder(double hours, bool upgrades, IReadOnlyList<int> seeds, float? careless)
+    public static int Ladder(double hours, bool upgrades, IReadOnlyList<int> seeds, float? careless, IReadOnlyList<int> speeds)
     {
-        var runs = new List<FirstBattles>();
         var code = 0;
-        foreach (var seed in seeds) code = Math.Max(code, Ladder(hours, upgrades, seed, careless, runs));
-        if (seeds.Count > 1)
+        var table = new List<string>();
+        foreach (var speed in speeds)
         {
-            Console.WriteLine($"over seeds {string.Join(",", seeds)} ({Player(careless)}):");
-            foreach (var line in FirstBattles.Summary(runs, FirstBattleCount)) Console.WriteLine(line);
+            var runs = new List<FirstBattles>();
+            foreach (var seed in seeds) code = Math.Max(code, Ladder(hours, upgrades, seed, careless, speed, runs));
+            if (seeds.Count > 1)
+            {
+                Console.WriteLine($"over seeds {string.Join(",", seeds)} ({Player(careless)}, game speed {speed}%):");
+                foreach (var line in FirstBattles.Summary(runs, FirstBattleCount)) Console.WriteLine(line);
+            }
+            var first = runs.SelectMany(r => r.Battles.Take(AssistedBattleCount)).ToList();
+            var won = first.Count(b => b.Won);
+            table.Add($"  game speed {speed,3}%: won {won}/{first.Count}" + (first.Count > 0 ? $" ({100.0 * won / first.Count:0}%)" : ""));
+        }
+        if (speeds.Count > 1)
+        {
+            Console.WriteLine($"first {AssistedBattleCount} battles by game speed ({Player(careless)}, seeds {string.Join(",", seeds)}):");
+            foreach (var line in table) Console.WriteLine(line);
         }
         return code;
     }
+
+    /// <summary>How many battles of a new game the game-speed table counts.</summary>
+    const int AssistedBattleCount = 10;
 
     /// <summary>How many battles of a new game count as its first ones.</summary>
     const int FirstBattleCount = 5;
 
     static string Player(float? careless) => careless is { } p ? $"careless player, {p * 100:0}% of swipes to a random side" : "attentive player";
 
-    static int Ladder(double hours, bool upgrades, int seed, float? careless, List<FirstBattles> runs)
+    static int Ladder(double hours, bool upgrades, int seed, float? careless, int speed, List<FirstBattles> runs)
     {
-        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}-{careless}"), SceneNames.Startup, seed, pastLessons: false);
+        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}-{careless}-{speed}"), SceneNames.Startup, seed,
+            pastLessons: false, speed);
         if (careless is { } share) bot.PlayCarelessly(share);
         using (engine)
         {
@@ -137,7 +155,7 @@ public static class AutoplayRuns
             var final = player_state.instance;
             var gameHours = frames * FrameTime / 3600.0;
             var cleared = wins.Take(4).Sum();
-            Console.WriteLine($"ladder ({(upgrades ? "with" : "without")} upgrades, {Player(careless)}, seed {seed}): {gameHours:0.##} h of game time in {clock.Elapsed.TotalSeconds:0.0} s");
+            Console.WriteLine($"ladder ({(upgrades ? "with" : "without")} upgrades, {Player(careless)}, game speed {speed}%, seed {seed}): {gameHours:0.##} h of game time in {clock.Elapsed.TotalSeconds:0.0} s");
             Console.WriteLine($"  stages cleared {cleared} = {cleared / gameHours:0.0} per hour; highest stage {peak}; now stage {final?.stage}");
             Console.WriteLine("  reached " + string.Join(", ", reached.Select(kv => $"stage {kv.Key} after {kv.Value * 60:0} min")));
             for (var c = 0; c < 5; c++)

@@ -37,7 +37,7 @@ public static class QuitMenu
             controller.Close, new Vector2(0, -(y += 180)));
         // Walked with the keyboard or a gamepad while it shows, in a battle too (whose arrows are swipes otherwise).
         resume.DefaultFocus = true;
-        menu.AddComponent<KeyboardNavigator>();
+        FocusRing.For(menu.AddComponent<KeyboardNavigator>());
         if (showMainMenu)
             UiKit.LocalButton(card, "main menu", "mainMenu", ButtonColor.Blue, new Vector2(0.5f, 1f), new Vector2(520, 156),
                 navigation.MainMenuScene, new Vector2(0, -(y += 180)), "button_back");

@@ -67,6 +67,40 @@ public class BattleScenesTests
     }
 
     [Theory]
+    [InlineData("battle", 5, true)]
+    [InlineData("boss_battle_20", 10, true)]
+    [InlineData("battle", 11, false)]
+    [InlineData("battle_infinity", 81, false)]
+    public void The_sanity_bar_shows_a_lock_and_its_stage_while_the_skill_is_out_of_reach(string scene, int stage, bool locked)
+    {
+        using var r = new Real();
+        r.Boot(scene, stage);
+        r.Host.Step(5);
+        var glow = r.Find<SanityGlow>();
+        var lockMark = r.Named("canvas/lower band/sanity/locked");
+        Assert.Equal((locked, locked), (glow.ShowsLocked, lockMark.ActiveInHierarchy));
+        Assert.Equal(locked, glow.Bar!.Color == SanityGlow.LockedTint);
+        if (locked) Assert.Equal("Opens at stage 11", lockMark.Find("opens at")!.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void The_sanity_bar_unlocks_and_fills_the_frame_the_stage_allows_it()
+    {
+        using var r = new Real();
+        r.Boot("battle", 9);
+        r.Host.Step(5);
+        var glow = r.Find<SanityGlow>();
+        Assert.True(glow.ShowsLocked);
+        r.Harness.Record!.stage = hp_manager.SanityFromStage;
+        r.Health.player_current_sanity = 100f;
+        r.Host.Step();
+        Assert.False(glow.ShowsLocked);
+        Assert.False(r.Named("canvas/lower band/sanity/locked").ActiveInHierarchy);
+        Assert.Equal(1f, glow.Bar!.FillAmount, 3);
+        Assert.NotEqual(SanityGlow.LockedTint, glow.Bar.Color);
+    }
+
+    [Theory]
     [MemberData(nameof(Scenes))]
     public void Every_battle_scene_boots_cleanly_with_its_links_and_the_right_opponent(string scene, int stage)
     {

@@ -85,6 +85,25 @@ public class PanelStackTests
     }
 
     [Fact]
+    public void Back_takes_back_the_top_entry_s_inner_question_first_and_closes_it_with_the_next_press()
+    {
+        using var l = new Layers();
+        var under = l.Stack.Push(l.Panel);
+        var top = l.Stack.Push(l.F.Root.Scene.CreateObject("shop"));
+        var takenBack = 0;
+        under.InnerBack = () => takenBack += 10;
+        top.InnerBack = () => takenBack++;
+
+        Assert.True(l.Stack.CloseTopmost());
+        Assert.Equal((1, true, null), (takenBack, top.IsOpen, top.InnerBack));
+        Assert.True(l.Stack.CloseTopmost());
+        Assert.False(top.IsOpen);
+        // The panel under it asks its own question: answered when it is on top.
+        Assert.True(l.Stack.CloseTopmost());
+        Assert.Equal((11, true), (takenBack, under.IsOpen));
+    }
+
+    [Fact]
     public void The_one_veil_follows_whether_anything_is_open_and_the_stack_says_when_its_top_changes()
     {
         using var l = new Layers();
@@ -118,5 +137,20 @@ public class PanelStackTests
         l.Stack.CloseTopmost();
         Assert.False(dropdown.IsOpen);
         Assert.Equal("panel", l.Stack.Top!.Name);
+    }
+
+    [Fact]
+    public void A_cover_over_the_screen_that_no_panel_owns_fails_the_next_step_by_name()
+    {
+        using var l = new Layers();
+        var cover = l.F.Root.Scene.CreateObject("dim layer");
+        cover.AddComponent(new Canvas { SortOrder = 30 });
+        cover.AddChild("dim").AddComponent(new RectTransform { StretchToScreen = true }).Stretch().GameObject.AddComponent(new Image());
+        var fault = Assert.Throws<ScreenBlockedException>(() => l.F.Host.Step());
+        Assert.Equal("dim layer/dim covers the whole screen with no panel open", fault.Message);
+        // Open as a panel whose top has a way out, it is no fault.
+        l.Stack.Push(cover);
+        l.Stack.Push(l.Panel);
+        l.F.Host.Step();
     }
 }

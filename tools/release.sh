@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Builds the game for players: for each system a folder that runs without the .NET SDK (the runtime, the raylib
-# library and the fonts inside, compiled ahead with ReadyToRun for a quick start; on Linux and macOS the game and
-# the runtime are one executable, on Windows the runtime's files lie beside the executable) and an archive of it, named
+# library and the fonts inside, the runtime trimmed to what the game uses and compiled ahead with ReadyToRun for a
+# quick start; on Linux and macOS the game and the runtime are one executable, on Windows the runtime's files lie
+# beside the executable) and an archive of it, named
 # with the game's version, in artifacts/release (or $QUARRELKIN_RELEASE_DIR). Each carries the game's icon: the
 # Windows executable holds it, the macOS build is an application bundle, the Linux build brings a desktop entry
 # and a script that adds it to the menu.
@@ -169,7 +170,7 @@ for rid in "${rids[@]}"; do
   esac
 
   dotnet publish "$project" -c Release -r "$rid" --self-contained -nologo -v quiet \
-    -p:PublishReadyToRun=true -p:PublishSingleFile=$single \
+    -p:PublishReadyToRun=true -p:PublishSingleFile=$single -p:PublishTrimmed=true \
     -p:DebugType=none -p:PublishReferencesDocumentationFiles=false -p:SatelliteResourceLanguages=en \
     "${extra[@]}" -o "$app"
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quarrelkin.Platform;
 
 /// <summary>
@@ -55,8 +57,9 @@ public sealed class Engine : IDisposable
         SystemLanguage = Options.SystemLanguage ?? SystemLanguageInfo.FromCulture();
         DataFolder = Options.DataFolder ?? DataFolders.Default();
         Files = Options.Files ?? FileSystem.Local;
+        if (Options.WritesNothing) Files = new ReadOnlyFileSystem(Files);
         // Before the preferences, so what their load says reaches the file.
-        if (Options.LogFileName is { } logName) OpenLogFile(Path.Combine(DataFolder, logName));
+        if (Options.LogFileName is { } logName && !Options.WritesNothing) OpenLogFile(Path.Combine(DataFolder, logName));
         Preferences = new Preferences(KeptFile(Path.Combine(DataFolder, PreferencesFileName)), Log);
         Screen = new ScreenInfo(540, 960);
         Http = new HttpService();
@@ -64,7 +67,7 @@ public sealed class Engine : IDisposable
         var settingsPath = Path.Combine(DataFolder, Settings.FileName);
         Settings = new Settings(settingsPath, Log, Options.Settings, KeptFile(settingsPath, Settings.MaxFileBytes));
         Games = new LocalGamesService(DataFolder, Log, file: KeptFile(Path.Combine(DataFolder, LocalGamesService.FileName), LocalGamesService.MaxFileBytes));
-        Quitting += () => Preferences.Save();
+        if (!Options.WritesNothing) Quitting += () => Preferences.Save();
         current.Value = this;
     }
 
@@ -545,10 +548,15 @@ public sealed class Engine : IDisposable
 
     /// <summary>Whether a component type has its own per-frame entry points: most (images, labels, transforms)
     /// have none, and a frame need not look at them at all.</summary>
-    static (bool Update, bool LateUpdate) EntryPointsOf(Type type) => entryPoints.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.LateUpdate))));
+    static (bool Update, bool LateUpdate) EntryPointsOf([DynamicallyAccessedMembers(Component.Methods)] Type type)
+    {
+        if (entryPoints.TryGetValue(type, out var found)) return found;
+        found = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
+        entryPoints.TryAdd(type, found);
+        return found;
+    }
 
-    static bool Overrides(Type type, string name)
+    static bool Overrides([DynamicallyAccessedMembers(Component.Methods)] Type type, string name)
     {
         const System.Reflection.BindingFlags any = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
         try

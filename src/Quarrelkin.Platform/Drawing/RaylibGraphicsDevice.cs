@@ -240,6 +240,9 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return shader;
     }
 
+    /// <summary>Screen pixels over which a radial fill's moving end fades out.</summary>
+    const float RadialEdgeWidth = 1.6f;
+
     public void DrawTextureRadial(TextureHandle texture, RectF destination, float fill, Color tint)
     {
         if (!textures.TryGetValue(texture.Id, out var t)) return;
@@ -261,6 +264,16 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             Vertex(points[i + 1]);
             Vertex(points[i]);
             Vertex(points[i]);
+        }
+        if (RadialFill.EndEdge(destination, fill, RadialEdgeWidth) is var (from, to, across))
+        {
+            // The moving end fades out over a pixel or two instead of stepping along a hard line.
+            Vertex(from);
+            Rlgl.Color4ub(0, 0, 0, 0);
+            Vertex(from + across);
+            Vertex(to + across);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Vertex(to);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

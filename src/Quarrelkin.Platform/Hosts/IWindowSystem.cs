@@ -33,6 +33,9 @@ internal interface IWindowSystem
 
     void ToggleFullscreen();
 
+    /// <summary>Restores the window if it is minimised and asks the system to give it the focus.</summary>
+    void BringForward() { }
+
     /// <summary>Presents a frame with nothing drawn (which polls, as every presented frame does).</summary>
     void PresentEmpty();
 

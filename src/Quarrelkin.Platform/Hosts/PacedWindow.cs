@@ -51,6 +51,8 @@ internal sealed class PacedWindow : IWindow
 
     public void ToggleFullscreen() => system.ToggleFullscreen();
 
+    public void BringForward() => system.BringForward();
+
     public void Idle()
     {
         system.PresentEmpty();

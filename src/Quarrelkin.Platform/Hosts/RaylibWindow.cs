@@ -65,6 +65,14 @@ internal sealed class RaylibWindow : IWindowSystem
 
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
+    // GLFW raises and focuses the window on Windows, macOS and X11 (where the window manager may only mark it as
+    // asking for attention, and Windows may only flash its taskbar button); Wayland lets no program do either.
+    public void BringForward()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
+
     public void PresentEmpty()
     {
         Raylib.BeginDrawing();

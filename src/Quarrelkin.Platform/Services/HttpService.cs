@@ -25,6 +25,13 @@ public sealed class HttpService : IDisposable
         MaxResponseContentBufferSize = MaxAnswerBytes,
     });
 
+    /// <summary>
+    /// Whether callers that wait for an answer decide its outcome at a fixed point of frame time (the request's
+    /// time-out) rather than when the network happens to answer: a headless run then plays the same frames whatever
+    /// the network does. Set by the headless host.
+    /// </summary>
+    public bool SettlesOnFrames { get; set; }
+
     /// <summary>Starts a GET of <paramref name="url"/> that gives up after <paramref name="timeout"/>.</summary>
     public HttpRequest Get(string url, TimeSpan timeout)
     {

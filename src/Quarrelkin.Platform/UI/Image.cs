@@ -18,7 +18,17 @@ public sealed class Image : Graphic, ISpriteHolder
     /// <summary>Fit the sprite inside the rectangle keeping its shape, centred.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>How far inside its rectangle the picture's own border runs (reference units): text set on it keeps inside.</summary>
+    public float ContentInset { get; set; }
+
     public ImageFillMethod FillMethod { get; set; } = ImageFillMethod.None;
+
+    /// <summary>
+    /// Draws the sprite in nine parts: corners this many sprite pixels wide keep their size (one sprite pixel to a
+    /// reference unit), edges and middle stretch, so a frame fits any rectangle with its corners round. 0 stretches
+    /// the whole picture. Used without a fill method or rotation.
+    /// </summary>
+    public float SliceBorder { get; set; }
 
     /// <summary>How much is shown, 0..1 (only with a fill method).</summary>
     public float FillAmount
@@ -75,6 +85,11 @@ public sealed class Image : Graphic, ISpriteHolder
         }
 
         var texture = sprite?.TextureOn(device) ?? default;
+        if (sprite is not null && SliceBorder > 0f && FillMethod == ImageFillMethod.None)
+        {
+            DrawSliced(device, texture, sprite, rect, unit, color);
+            return;
+        }
         var src = new RectF(0, 0, texture.Width, texture.Height);
         var dst = rect;
         if (FillMethod == ImageFillMethod.Horizontal && fill < 1f)
@@ -111,6 +126,27 @@ public sealed class Image : Graphic, ISpriteHolder
         }
         if (grade.IsNone) device.DrawTexture(texture, src, dst, origin, rotation, color);
         else device.DrawTextureGraded(texture, src, dst, origin, rotation, color, grade);
+    }
+
+    void DrawSliced(IGraphicsDevice device, TextureHandle texture, Sprite sprite, RectF rect, Vector2 unit, Color color)
+    {
+        // Corners never grow past half the rectangle, or opposite ones would overlap.
+        var bx = MathF.Min(SliceBorder * unit.X, rect.Width / 2);
+        var by = MathF.Min(SliceBorder * unit.Y, rect.Height / 2);
+        var sx = SliceBorder * texture.Width / MathF.Max(1, sprite.PixelWidth);
+        var sy = SliceBorder * texture.Height / MathF.Max(1, sprite.PixelHeight);
+        Span<float> dxs = [rect.X, rect.X + bx, rect.Right - bx, rect.Right];
+        Span<float> dys = [rect.Y, rect.Y + by, rect.Bottom - by, rect.Bottom];
+        Span<float> sxs = [0, sx, texture.Width - sx, texture.Width];
+        Span<float> sys = [0, sy, texture.Height - sy, texture.Height];
+        for (var row = 0; row < 3; row++)
+            for (var col = 0; col < 3; col++)
+            {
+                var dst = new RectF(dxs[col], dys[row], dxs[col + 1] - dxs[col], dys[row + 1] - dys[row]);
+                if (dst.Width <= 0 || dst.Height <= 0) continue;
+                var src = new RectF(sxs[col], sys[row], sxs[col + 1] - sxs[col], sys[row + 1] - sys[row]);
+                device.DrawTexture(texture, src, dst, Vector2.Zero, 0f, color);
+            }
     }
 
     /// <summary>Where the whole picture goes when its frame fills <paramref name="rect"/>.</summary>

@@ -26,6 +26,8 @@ public sealed class hp_manager : Component
     public float player_current_sanity;
     public GameObject? enemy;
     public GameObject? canvas;
+    /// <summary>The end screen the canvas's "endgame" slides in: a panel that only its own buttons leave.</summary>
+    public GameObject? endScreen;
     public ITextHolder? scoretext;
     public ITextHolder? QuitScoretext;
     public ITextHolder? QuitgainCoinText;
@@ -54,6 +56,12 @@ public sealed class hp_manager : Component
     battleManager? Controller => battleManager.Exists() ? battleManager : boss_Stage.Exists() ? boss_Stage : null;
 
     bool Endless => current_scene?.Name == SceneNames.Endless;
+
+    /// <summary>The first stage on which the sanity bar fills and the special skill can be let loose (the tutorial aside).</summary>
+    public const int SanityFromStage = 11;
+
+    /// <summary>The sanity bar stands still at half: the special skill is out of reach on the first ten stages.</summary>
+    public bool SanityLocked => player_state is { stage: < SanityFromStage } && current_scene?.Name != SceneNames.Tutorial;
 
     protected override void RequireLinks(RequiredLinks links) => links.Require(player_state);
 
@@ -126,7 +134,7 @@ public sealed class hp_manager : Component
             player_current_sanity += 10;
         }
 
-        if (player_state!.stage <= 10 && current_scene?.Name != SceneNames.Tutorial) player_current_sanity = 50;
+        if (SanityLocked) player_current_sanity = 50;
         else if (player_current_sanity < 0 && Controller is { used_specialpower: true }) player_current_sanity = 0;
     }
 
@@ -147,6 +155,7 @@ public sealed class hp_manager : Component
                 SetText(scoretext, score);
                 // No event plays on over the end screen, nor leads the canvas away from it.
                 controller?.specialEvent?.BattleLost();
+                if (endScreen.Exists()) PanelStack.Ensure(endScreen.Scene).Push(endScreen, veiled: false, backCloses: false);
                 Trigger(canvas, "endgame");
                 var record = player_state!;
                 if (!Endless && global::Quarrelkin.stageManager.IsBossStage(record.stage))

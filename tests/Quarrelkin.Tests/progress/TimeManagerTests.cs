@@ -33,6 +33,8 @@ public class TimeManagerTests
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         using var m = Menu(((IPEndPoint)listener.LocalEndpoint).Port);
+        // The window's way: the check follows the network (headless runs settle it at the time-out's frame).
+        m.Engine.Http.SettlesOnFrames = false;
         var accepted = listener.AcceptTcpClientAsync();
         m.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
         Assert.True(m.Host.StepUntil(() => accepted.IsCompleted, Frames), "the request never arrived");
@@ -72,8 +74,9 @@ public class TimeManagerTests
         var accepted = listener.AcceptTcpClientAsync();
         Assert.True(m.Host.StepUntil(() => m.Check.Checked, Frames), "the check never gave up");
         using var silent = accepted.IsCompleted ? await accepted : null;
+        // Given up on at the time-out's frame, answered or not by the clock on the wall.
         Assert.False(m.Check.request!.Succeeded);
-        Assert.Contains("timed out", m.Check.request.Error);
+        Assert.InRange(m.Engine.Time.UnscaledTime, 0.3, 0.5);
         Assert.Contains(m.Test.Log.Lines, l => !l.IsError && l.Text.StartsWith("time service not reached"));
         m.Host.StepSeconds(1f);
         AssertNewDayRan(m);
@@ -146,6 +149,8 @@ public class TimeManagerTests
                 // The game hung up.
             }
         });
+        // The client's own reading is what is under test: the check follows the network, as in the window.
+        m.Engine.Http.SettlesOnFrames = false;
         m.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
         // Long enough that a client reading the whole answer would still be at it when the check gives up.
         m.Check.timeOut = 60f;

@@ -48,15 +48,25 @@ public static class ArtLibrary
         });
     }
 
+    /// <summary>The outfit's portrait painted for a box <paramref name="shown"/> reference pixels square, as sharp as
+    /// the screen shows it (the big portrait shrunk that far looks soft).</summary>
+    public static Sprite PlayerPortrait(int outfit, int shown)
+    {
+        var look = PlayerOutfits.All[outfit].Look;
+        return Get($"player/{outfit}/Portrait/{shown}", n => Framed(n, shown, shown, 0.05f, 0.05f,
+            (g, frame) => CharacterPainter.Paint(g, look, OpponentPose.NormalFace, frame), Sprite.ReferencePixelsPerUnit));
+    }
+
     /// <summary>A character picture: its frame (the size it stands for in the battle and in layouts) with room
     /// around it, as fractions of the frame, for what reaches past (a raised hand, a tall hat); the bust runs off
     /// the bottom.</summary>
-    static Sprite Framed(string name, float frameWidth, float frameHeight, float side, float top, Action<VectorCanvas, RectF> paint)
+    static Sprite Framed(string name, float frameWidth, float frameHeight, float side, float top, Action<VectorCanvas, RectF> paint,
+        float pixelsPerUnit = CharacterPixelsPerUnit)
     {
         var (fw, fh) = ((int)MathF.Round(frameWidth), (int)MathF.Round(frameHeight));
         var (mx, my) = ((int)MathF.Ceiling(fw * side), (int)MathF.Ceiling(fh * top));
         var frame = new RectF(mx, my, fw, fh);
-        return new Sprite(name, fw + 2 * mx, fh + my, g => paint(g, frame), CharacterPixelsPerUnit) { Frame = frame, OpenEdges = SpriteEdges.Bottom };
+        return new Sprite(name, fw + 2 * mx, fh + my, g => paint(g, frame), pixelsPerUnit) { Frame = frame, OpenEdges = SpriteEdges.Bottom };
     }
 
     public static Sprite Background(int chapter)

@@ -7,7 +7,8 @@ namespace Quarrelkin.Tests.Assets.Art;
 public class SpriteBorderTests
 {
     static IEnumerable<(string Label, Sprite Sprite)> EverySprite() =>
-        ContactSheet.Everything().Concat(BattleEffects.All()).Append(("passer-by struck", EventActors.PasserByStruck));
+        ContactSheet.Everything().Concat(BattleEffects.All()).Append(("passer-by struck", EventActors.PasserByStruck))
+            .Concat(PlayerOutfits.All.Select(o => ($"outfit {o.Index} shop picture", ArtLibrary.PlayerPortrait(o.Index, ShopScreen.FigureSize))));
 
     /// <summary>How many pixels with any paint lie in the outermost row or column of each closed side.</summary>
     static string? Touches(string label, Sprite sprite)

@@ -1,3 +1,4 @@
+using Quarrelkin.Assets.Art;
 using System.Numerics;
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
@@ -127,9 +128,11 @@ public class MainMenuSceneTests
             var run = s.CreateObject("hp manager");
             run.Tag = hp_manager.HealthManagerTag;
             s.Engine.Scenes.KeepAlive(run);
+            // A pause the scene before left standing.
+            PanelStack.Ensure(s).Push(s.CreateObject("pause"), holdsGame: true);
         });
         m.Engine.Scenes.LoadImmediately("carrier");
-        m.Engine.Time.TimeScale = 0f;
+        Assert.Equal(0f, m.Engine.Time.TimeScale);
         m.Load();
         Assert.Null(m.Engine.FindWithTag(hp_manager.HealthManagerTag));
         Assert.Equal(1f, m.Engine.Time.TimeScale);
@@ -353,6 +356,40 @@ public class MainMenuSceneTests
         Assert.Equal("50%", After(() => m.Host.Drag(new Vector2(track.Right - 2, track.Center.Y), track.Center)));
         Assert.Equal(track.Center.X, bar.Find("handle")!.GetComponent<RectTransform>()!.ScreenRect.Center.X, 0.5f);
         Assert.Equal(0.5f, bar.Find("fill")!.GetComponent<Image>()!.FillAmount, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("shop")]
+    [InlineData("settings")]
+    [InlineData("quit menu")]
+    public void The_focused_control_wears_a_ring_around_it_on_its_own_canvas_until_the_mouse_moves(string where)
+    {
+        using var m = new Menu();
+        switch (where)
+        {
+            case "shop": m.Host.Click(m.ButtonOf("dock/shop")); break;
+            case "settings": m.Host.Click(m.Content("settings")); break;
+            case "quit menu": m.Host.PressKey(Key.Escape); break;
+        }
+        m.Host.StepSeconds(0.7f);
+        m.Host.PressKey(Key.Tab);
+        m.Host.PressKey(Key.Tab);
+        m.Host.Step();
+
+        var focused = m.Engine.FindObjectsOfType<KeyboardNavigator>().Select(n => n.Focused).Single(f => f is not null)!;
+        var ring = m.Engine.FindObjectsOfType<FocusRing>().Single(r => r.Around is not null);
+        Assert.Same(focused, ring.Around);
+        var drawn = m.Engine.FindObjectsOfType<Image>().Single(i => i.Sprite == MenuArt.FocusRing && i.GameObject.ActiveInHierarchy);
+        Assert.Same(focused.GameObject.GetComponent<RectTransform>()!.Canvas, drawn.GameObject.GetComponent<RectTransform>()!.Canvas);
+        var around = drawn.ScreenRect;
+        var control = focused.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(around.X < control.X && around.Y < control.Y && around.Right > control.Right && around.Bottom > control.Bottom,
+            $"the ring {around} does not go round {control}");
+
+        m.Host.Input.QueuePointerMove(new Vector2(10, 10));
+        m.Host.Step();
+        Assert.False(drawn.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -184,9 +184,8 @@ public sealed class PanelStack : Component
     }
 
     /// <summary>Whether a control under <see cref="Top"/> answers now (enabled, active, interactable): a panel the player can leave.</summary>
-    public bool TopHasLiveControl(out string? blocker)
+    public bool TopHasLiveControl()
     {
-        blocker = null;
         if (Top is not { } top) return false;
         objects.Clear();
         top.Root.CollectSelfAndDescendants(objects);
@@ -198,7 +197,6 @@ public sealed class PanelStack : Component
             foreach (var control in controls)
                 if (control.IsInteractable) return true;
         }
-        blocker = top.Name;
         return false;
     }
 

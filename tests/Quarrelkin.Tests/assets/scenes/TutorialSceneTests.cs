@@ -68,6 +68,37 @@ public class TutorialSceneTests
         Assert.True(t.Host.StepUntil(() => tut.step == 4, 30 * 2));
     }
 
+    [Theory]
+    [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
+    public void TheLessonCardAndTheCoachCoverNothingALessonAsksThePlayerToWatchAndEveryLessonFitsTheCard(string language, int width, int height)
+    {
+        using var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language);
+        h.Boot(SceneNames.Tutorial);
+        h.Engine.Screen.Resize(width, height);
+        var tut = (battle_tut)battleManager.instance!;
+        Assert.True(h.Host.StepUntil(() => tut.step == 1, 30 * 10));
+        var objects = h.Engine.Scenes.Active.AllObjects().ToList();
+        RectF Rect(string parent, string name) =>
+            objects.Single(o => o.Name == name && o.Parent?.Name == parent).GetComponent<RectTransform>()!.ScreenRect;
+        RectF[] guide = [Rect("guide", "panel"), Rect("guide", "mascot")];
+        (string, string)[] watched =
+        [
+            ("speech", "enemy bubble"), ("speech", "player bubble"), ("canvas", "perfect banner"), ("canvas", "hitback banner"),
+            ("canvas", "combo"), ("right", "arrow"), ("right", "key"), ("left", "arrow"), ("left", "key"), ("tut hints", "tap"),
+            ("tut hints", "done"), ("tutorial", "release special skill"), ("tutorial", "skip"),
+        ];
+        foreach (var (parent, name) in watched)
+            foreach (var g in guide)
+                Assert.False(ClipMath.Intersect(g, Rect(parent, name)) is { Width: > 0, Height: > 0 }, $"the guide {g} covers {name} {Rect(parent, name)}");
+
+        var card = (TextLabel)tut.tut_text!;
+        foreach (var text in tut.tut_string)
+        {
+            card.Text = text ?? "";
+            LabelFit.AssertEveryLabelFits(h.Host, 0, [card]);
+        }
+    }
+
     [Fact]
     public void AFullSanityBarCannotBeReleasedBeforeTheLessonOffersTheSkill()
     {

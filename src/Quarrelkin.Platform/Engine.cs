@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quarrelkin.Platform;
 
 /// <summary>
@@ -546,10 +548,15 @@ public sealed class Engine : IDisposable
 
     /// <summary>Whether a component type has its own per-frame entry points: most (images, labels, transforms)
     /// have none, and a frame need not look at them at all.</summary>
-    static (bool Update, bool LateUpdate) EntryPointsOf(Type type) => entryPoints.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.LateUpdate))));
+    static (bool Update, bool LateUpdate) EntryPointsOf([DynamicallyAccessedMembers(Component.Methods)] Type type)
+    {
+        if (entryPoints.TryGetValue(type, out var found)) return found;
+        found = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
+        entryPoints.TryAdd(type, found);
+        return found;
+    }
 
-    static bool Overrides(Type type, string name)
+    static bool Overrides([DynamicallyAccessedMembers(Component.Methods)] Type type, string name)
     {
         const System.Reflection.BindingFlags any = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
         try

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -115,7 +116,7 @@ public sealed class LocalGamesService : IGamesService
             foreach (var (name, score) in board.OrderByDescending(p => p.Value).Take(MaxRows)) rows[name] = score;
             root[id] = rows;
         }
-        if (file.Write(JsonSerializer.SerializeToUtf8Bytes(root, Indented)) is not { } error) return true;
+        if (file.Write(Encoding.UTF8.GetBytes(root.ToJsonString(Indented))) is not { } error) return true;
         log.Error($"Leaderboard could not be written to {Path}: {error}");
         return false;
     }
@@ -123,8 +124,9 @@ public sealed class LocalGamesService : IGamesService
     static Dictionary<string, Dictionary<string, long>> Parse(JsonElement root)
     {
         var result = new Dictionary<string, Dictionary<string, long>>(StringComparer.Ordinal);
-        foreach (var (id, rows) in root.EnumerateObject().Select(p => (p.Name, p.Value)))
+        foreach (var property in root.EnumerateObject())
         {
+            var (id, rows) = (property.Name, property.Value);
             if (rows.ValueKind != JsonValueKind.Object || !ValidId(id)) throw new JsonException($"board '{id}' is malformed");
             var board = new Dictionary<string, long>(StringComparer.Ordinal);
             foreach (var row in rows.EnumerateObject())

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -85,7 +86,7 @@ public sealed class Preferences
                 _ => new JsonObject { ["string"] = e.String },
             };
         }
-        if (File.Write(JsonSerializer.SerializeToUtf8Bytes(root, Indented)) is { } error)
+        if (File.Write(Encoding.UTF8.GetBytes(root.ToJsonString(Indented))) is { } error)
             log.Error($"Preferences could not be written to {Path}: {error}");
         else Dirty = false;
     }

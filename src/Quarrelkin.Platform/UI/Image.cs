@@ -18,6 +18,9 @@ public sealed class Image : Graphic, ISpriteHolder
     /// <summary>Fit the sprite inside the rectangle keeping its shape, centred.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>How far inside its rectangle the picture's own border runs (reference units): text set on it keeps inside.</summary>
+    public float ContentInset { get; set; }
+
     public ImageFillMethod FillMethod { get; set; } = ImageFillMethod.None;
 
     /// <summary>

@@ -252,7 +252,7 @@ public static class MainMenuScene
         endless.Button.Interactable = false;
         menu.endlessButton = endless.Button;
         menu.endlessCaption = endless.Button.GameObject.Find("caption")?.GetComponent<TextLabel>();
-        menu.endlessLock = UiKit.Picture(endless.Button.GameObject, "lock", ArtLibrary.Icon(IconKind.Lock), new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(80, 6)).GameObject;
+        menu.endlessLock = UiKit.Picture(endless.Button.GameObject, "lock", ArtLibrary.Icon(IconKind.Lock), new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(62, 6)).GameObject;
         menu.endlessHint = UiKit.NumberLabel(root, "endless hint", "endlessOpensAt", MainMenuController.EndlessFromStage, 38,
             new Vector2(0.5f, 0), new Vector2(560, 56), new Vector2(0, 360), color: new Color(255, 240, 210)).Label;
         Pop(menu.endlessHint!.GameObject, 0.7f);

@@ -129,8 +129,9 @@ public static class ShopScreen
         var price = UiKit.Label(card, "price", row.Price.ToString("N0", CultureInfo.InvariantCulture), 50, new Vector2(0.5f, 0), new Vector2(210, 66),
             new Vector2(55, 46), HorizontalAlignment.Left, OutfitCardLook.PriceColor);
 
-        UiKit.Picture(card, "figure", ArtLibrary.PlayerPortrait(index, FigureSize), new Vector2(0.5f, 1), new Vector2(FigureSize, FigureSize), new Vector2(0, -118));
-        UiKit.LocalLabel(card, "name", row.NameKey, 40, new Vector2(0.5f, 1), new Vector2(400, 54), new Vector2(0, -254), color: UiKit.Ink);
+        UiKit.Picture(card, "figure", ArtLibrary.PlayerPortrait(index, FigureSize), new Vector2(0.5f, 1), new Vector2(FigureSize, FigureSize), new Vector2(0, -114));
+        // The name stands clear above the price and the question that takes its place.
+        UiKit.LocalLabel(card, "name", row.NameKey, 40, new Vector2(0.5f, 1), new Vector2(400, 54), new Vector2(0, -246), color: UiKit.Ink);
         var frame = UiKit.Fill(card, "worn frame");
         frame.AddComponent(new Image { Sprite = ShopArt.WornFrame, RaycastTarget = false });
         frame.SetActive(false);
@@ -178,7 +179,8 @@ public static class ShopScreen
         UiKit.LocalLabel(offer, "title", "freeRubies", 72, new Vector2(0.5f, 1), new Vector2(700, 92), new Vector2(0, -80), color: Gold);
         UiKit.Picture(offer, "chest", ShopArt.RubyChest, new Vector2(0.5f, 1), new Vector2(340, 283), new Vector2(0, -265));
         var popup = RubyPopup(offer);
-        UiKit.LocalLabel(offer, "text", "rubyOffer", 42, new Vector2(0.5f, 1), new Vector2(720, 96), new Vector2(0, -465));
+        // Room for two full-size lines: the CJK offer is set large and takes both.
+        UiKit.LocalLabel(offer, "text", "rubyOffer", 42, new Vector2(0.5f, 1), new Vector2(736, 112), new Vector2(0, -465));
         var status = UiKit.NumberLabel(offer, "status", RubyOfferStatus.LoadingKey, 0, 38, new Vector2(0.5f, 1), new Vector2(720, 52), new Vector2(0, -550));
         offer.AddComponent(new RubyOfferStatus { text = status, label = status.Label });
 

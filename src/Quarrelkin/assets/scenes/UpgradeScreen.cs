@@ -101,7 +101,8 @@ public static class UpgradeScreen
             var (stat, _, name) = Stats[i];
             var line = UiKit.Element(sheet, name, new Vector2(0, 0.5f), new Vector2(560, 96), new Vector2(330, 100 - 100 * i), new Vector2(0, 0.5f));
             UiKit.Picture(line, "icon", UpgradeArt.Badge(stat), new Vector2(0, 0.5f), new Vector2(80, 80), new Vector2(40, 0));
-            labels[i] = UiKit.Label(line, "text", "", describer.valueSize, new Vector2(0, 0.5f), new Vector2(460, 96), new Vector2(95 + 230, 0),
+            // Ends clear of the card's gold line, whatever the language's description.
+            labels[i] = UiKit.Label(line, "text", "", describer.valueSize, new Vector2(0, 0.5f), new Vector2(436, 96), new Vector2(95 + 218, 0),
                 HorizontalAlignment.Left);
         }
         (describer.hp_text, describer.str_text, describer.luk_text) = (labels[0], labels[1], labels[2]);
@@ -120,7 +121,7 @@ public static class UpgradeScreen
         // Pinned at its left edge, so its pop swells away from the badge.
         var value = UiKit.Text(UiKit.Element(row, "value", left, new Vector2(230, 100), new Vector2(230, 8), new Vector2(0, 0.5f)), "", 88, HorizontalAlignment.Left, Ink);
         var gain = UiKit.Picture(row, "gain", UpgradeArt.GainPill, left, new Vector2(126, 54), new Vector2(464 + 63, 8)).GameObject;
-        UiKit.Text(UiKit.Element(gain, "text", new Vector2(0.5f, 0.5f), new Vector2(110, 46), new Vector2(0, 2)), UpgradeRow.GainText(stat), 38);
+        UiKit.Text(UiKit.Element(gain, "text", new Vector2(0.5f, 0.5f), new Vector2(96, 46), new Vector2(0, 2)), UpgradeRow.GainText(stat), 38);
         var level = UiKit.Label(row, "level", "", 38, left, new Vector2(160, 50), new Vector2(230 + 80, -76), HorizontalAlignment.Left, LevelColor);
         var bar = UiKit.Picture(row, "level bar", UpgradeArt.LevelTrack, left, new Vector2(200, 28), new Vector2(392 + 100, -76)).GameObject;
         var fill = UiKit.Fill(bar, "fill").AddComponent(new Image { Sprite = UpgradeArt.LevelFill(stat), FillMethod = ImageFillMethod.Horizontal, RaycastTarget = false });

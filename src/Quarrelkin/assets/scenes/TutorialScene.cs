@@ -83,7 +83,7 @@ public static class TutorialScene
         var guide = UiKit.Fill(layer, "guide");
         var panel = UiKit.Card(guide, "panel", UiKit.Cream, new Vector2(0.5f, 0f), LessonCardSize, LessonCardAt);
         panel.RaycastTarget = false;
-        var text = UiKit.Label(panel.GameObject, "text", "", 40, new Vector2(0.5f, 0.5f), LessonCardSize - new Vector2(56, 44), color: UiKit.Ink);
+        var text = UiKit.Label(panel.GameObject, "text", "", 40, new Vector2(0.5f, 0.5f), LessonCardSize - new Vector2(100, 76), color: UiKit.Ink);
         text.Font = FontLibrary.Of(engine).ForLanguage(I18nTextTranslator.FontLanguage(engine));
         tut.tut_text = text;
         UiKit.Picture(guide, "mascot", ArtLibrary.Icon(IconKind.MascotPointing), new Vector2(0.5f, 0f), new Vector2(MascotSize, MascotSize), MascotAt);

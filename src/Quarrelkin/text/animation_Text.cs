@@ -97,6 +97,8 @@ public sealed class animation_Text : Component
 
     bool TapBegan()
     {
+        // A panel over the story (the quit menu) takes the tap: the story waits under it.
+        if (Engine.Instance<PanelStack>() is { Count: > 0 }) return false;
         var input = Engine.Input;
         if (input.PointerWentDown) return true;
         if (input.TouchCount > 0 && input.Touches[0].Phase == TouchPhase.Began) return true;

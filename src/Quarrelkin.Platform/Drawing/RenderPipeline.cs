@@ -2,21 +2,9 @@ namespace Quarrelkin.Platform;
 
 /// <summary>Draws a frame: the world through the main camera, then the screen layers in sort order. What a frame
 /// must remember for the next (its textures, the scene it drew) belongs to the device
-/// (<see cref="IGraphicsDevice.Residency"/>); the lists below are only scratch, empty between frames.</summary>
+/// (<see cref="IGraphicsDevice.Residency"/>), and so do the lists it sorts and walks, empty between frames.</summary>
 public static class RenderPipeline
 {
-    // Reused from frame to frame: drawing a frame leaves no garbage for the collector.
-    [ThreadStatic] static List<GameObject>? objects;
-    [ThreadStatic] static List<ISpriteHolder>? holders;
-    [ThreadStatic] static List<ISpriteSet>? spriteSets;
-    [ThreadStatic] static List<Sprite?>? namedSprites;
-    [ThreadStatic] static List<Sprite?>? shownSprites;
-    [ThreadStatic] static List<Sprite>? sprites;
-    [ThreadStatic] static HashSet<Sprite>? reachable;
-    [ThreadStatic] static List<(WorldRenderer Item, int Index)>? world;
-    [ThreadStatic] static List<(ScreenLayer Item, int Index)>? layers;
-    [ThreadStatic] static List<WorldRenderer>? worldFound;
-    [ThreadStatic] static List<ScreenLayer>? layersFound;
     const int CollectAfterPainting = 6;
     const int CollectDelayFrames = 30;
 
@@ -28,7 +16,7 @@ public static class RenderPipeline
         var camera = Camera.Main(engine);
         device.BeginFrame(camera?.BackgroundColor ?? Color.Black);
         var context = residency.Context?.Reset(engine, device, camera) ?? (residency.Context = new RenderContext(engine, device, camera));
-        var live = objects ??= [];
+        var live = residency.Lists.Objects;
         if (engine.Scenes.Active != residency.LastScene)
         {
             residency.LastScene = engine.Scenes.Active;
@@ -55,16 +43,17 @@ public static class RenderPipeline
     /// mid-draw, a few at a time, each few uploaded (and their pixels let go) before the next are painted.</summary>
     static void PaintNewSprites(List<GameObject> live, IGraphicsDevice device)
     {
-        var h = holders ??= [];
-        var sets = spriteSets ??= [];
-        var named = namedSprites ??= [];
-        var s = sprites ??= [];
+        var lists = device.Residency.Lists;
+        var h = lists.Holders;
+        var sets = lists.SpriteSets;
+        var named = lists.NamedSprites;
+        var s = lists.Sprites;
         foreach (var o in live)
         {
             o.GetComponents(h);
             o.GetComponents(sets);
         }
-        var shown = shownSprites ??= [];
+        var shown = lists.ShownSprites;
         foreach (var set in sets) set.CollectSprites(named);
         foreach (var holder in h) shown.Add(holder.Sprite);
         device.Residency.Declare(named, shown);
@@ -101,7 +90,7 @@ public static class RenderPipeline
     static void CollectPaintingGarbage(SpriteResidency residency)
     {
         residency.CollectAtFrame = 0;
-        VectorCanvas.DropScratch();
+        residency.Scratch.Drop();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
@@ -109,11 +98,12 @@ public static class RenderPipeline
     /// so a new scene's art replaces the old scene's instead of piling on top of it.</summary>
     static void ReleaseUnreachableArt(Engine engine, SpriteResidency residency)
     {
-        var all = objects ??= [];
-        var h = holders ??= [];
-        var sets = spriteSets ??= [];
-        var named = namedSprites ??= [];
-        var keep = reachable ??= [];
+        var lists = residency.Lists;
+        var all = lists.Objects;
+        var h = lists.Holders;
+        var sets = lists.SpriteSets;
+        var named = lists.NamedSprites;
+        var keep = lists.Reachable;
         engine.CollectLoadedObjects(all, activeOnly: false);
         foreach (var o in all)
         {
@@ -142,7 +132,7 @@ public static class RenderPipeline
     }
 
     static void DrawWorld(Engine engine, RenderContext context, List<GameObject> live) =>
-        DrawSorted(engine, context, live, worldFound ??= [], world ??= [],
+        DrawSorted(engine, context, live, context.Device.Residency.Lists.WorldFound, context.Device.Residency.Lists.World,
             // Sorting order, then farther (larger z) first, then the order they were found in.
             static (a, b) =>
             {
@@ -153,7 +143,7 @@ public static class RenderPipeline
             static (r, c) => r.Draw(c));
 
     static void DrawLayers(Engine engine, RenderContext context, List<GameObject> live) =>
-        DrawSorted(engine, context, live, layersFound ??= [], layers ??= [],
+        DrawSorted(engine, context, live, context.Device.Residency.Lists.LayersFound, context.Device.Residency.Lists.Layers,
             static (a, b) =>
             {
                 var c = a.Item.SortOrder.CompareTo(b.Item.SortOrder);

@@ -4,11 +4,12 @@ namespace Quarrelkin;
 
 /// <summary>
 /// The panels open over a scene, the last opened on top. The back key closes the topmost one first, and only with
-/// none open does it reach the quit menu (the desktop habit).
+/// none open does it reach the quit menu (the desktop habit). While a panel is open, what lies under its layer is
+/// a still picture of itself (<see cref="Composition.FreezeBelow"/>).
 /// </summary>
 public sealed class PanelStack : Component
 {
-    readonly List<(GameObject Panel, Action Close)> open = [];
+    readonly List<(GameObject Panel, Action Close, FrozenUnderlay? Underlay)> open = [];
 
     public static PanelStack? instance => Engine.Current?.Instance<PanelStack>();
 
@@ -20,7 +21,8 @@ public sealed class PanelStack : Component
     {
         get
         {
-            open.RemoveAll(static p => !p.Panel.Exists());
+            for (var i = open.Count - 1; i >= 0; i--)
+                if (!open[i].Panel.Exists()) RemoveAt(i);
             return open.Count;
         }
     }
@@ -33,17 +35,21 @@ public sealed class PanelStack : Component
     public void Opened(GameObject panel, Action close)
     {
         Closed(panel);
-        open.Add((panel, close));
+        open.Add((panel, close, LayerOf(panel) is { } layer ? Engine.Composition.FreezeBelow(layer) : null));
     }
 
-    public void Closed(GameObject panel) => open.RemoveAll(p => p.Panel == panel);
+    public void Closed(GameObject panel)
+    {
+        for (var i = open.Count - 1; i >= 0; i--)
+            if (open[i].Panel == panel) RemoveAt(i);
+    }
 
     /// <summary>Closes the topmost open panel; false when none is open.</summary>
     public bool CloseTopmost()
     {
         if (Count == 0) return false;
-        var (panel, close) = open[^1];
-        open.RemoveAt(open.Count - 1);
+        var (panel, close, _) = open[^1];
+        RemoveAt(open.Count - 1);
         try
         {
             close();
@@ -53,5 +59,24 @@ public sealed class PanelStack : Component
             Engine.ReportException($"{panel.Name} close", e);
         }
         return true;
+    }
+
+    protected override void OnDestroy()
+    {
+        for (var i = open.Count - 1; i >= 0; i--) RemoveAt(i);
+    }
+
+    void RemoveAt(int i)
+    {
+        open[i].Underlay?.Release();
+        open.RemoveAt(i);
+    }
+
+    /// <summary>The sort order of the layer the panel is drawn in; null when it is not on a layer.</summary>
+    static int? LayerOf(GameObject panel)
+    {
+        for (var o = panel; o is not null; o = o.Parent)
+            if (o.GetComponent<Canvas>() is { } canvas) return canvas.SortOrder;
+        return null;
     }
 }

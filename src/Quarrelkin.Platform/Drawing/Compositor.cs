@@ -20,7 +20,7 @@ internal sealed class Compositor
     const int CoolDownFrames = 90;
     /// <summary>Calls newly standing still are worth composing for once they cover this share of the screen…</summary>
     const float MinGain = 0.1f;
-    /// <summary>…or once they have stood still this long.</summary>
+    /// <summary>…or once they have waited this long, still and clear of anything moving.</summary>
     public const int MaxWaitFrames = 150;
 
     readonly DisplayList list = new();
@@ -30,6 +30,11 @@ internal sealed class Compositor
     // The calls the picture was composed from (besides the forced ones), and those of them seen this frame.
     readonly HashSet<ulong> members = [];
     readonly HashSet<ulong> matched = [];
+    readonly HashSet<ulong> shown = [];
+    // Since which frame each call not in the picture has been waiting to join it (still, and touched by nothing moving).
+    Dictionary<ulong, long> waitingSince = [];
+    Dictionary<ulong, long> stillWaiting = [];
+    long frame;
     float pictureShare;
     bool composed;
     TextureHandle picture, scratch;
@@ -109,20 +114,26 @@ internal sealed class Compositor
     /// <summary>Counts the frames each call has stood still (unchanged in every way).</summary>
     void Age()
     {
+        frame++;
         nextAges.Clear();
         foreach (ref var c in list.Calls) nextAges.TryAdd(c.Hash, ages.GetValueOrDefault(c.Hash) + 1);
         (ages, nextAges) = (nextAges, ages);
     }
 
     /// <summary>What the forced part of the picture depends on: every change while the panel's underlay settles,
-    /// then only what it shows (a text, a sprite), not where.</summary>
+    /// then only which textures and texts it shows, not where nor how many times (a burst of sparks dying away).</summary>
     ulong UnderSignature(FrozenUnderlay? hold, bool settled, Color clear, ScreenInfo screen)
     {
         var sum = DisplayList.Mix(DisplayList.Mix(DisplayList.Seed, (ulong)(uint)screen.Width << 32 | (uint)screen.Height), ColorKey(clear));
         if (hold is null) return sum;
         sum = DisplayList.Mix(sum, (ulong)BitConverter.SingleToUInt32Bits(hold.Grade.Desaturate) << 32 | ColorKey(hold.Grade.Veil));
+        shown.Clear();
         foreach (ref var c in list.Calls)
-            if (c.Forced) sum = DisplayList.Mix(sum, settled ? DisplayList.ContentOf(c) : c.Hash);
+        {
+            if (!c.Forced) continue;
+            if (!settled) sum = DisplayList.Mix(sum, c.Hash);
+            else if (shown.Add(DisplayList.ContentOf(c))) sum += DisplayList.Mix(DisplayList.Seed, DisplayList.ContentOf(c));
+        }
         return sum;
     }
 
@@ -137,8 +148,9 @@ internal sealed class Compositor
         if (!composed) return false;
         moving.Clear();
         matched.Clear();
+        stillWaiting.Clear();
         double waiting = 0;
-        var longest = 0;
+        long longest = 0;
         foreach (ref var c in list.Calls)
         {
             c.InPicture = c.Forced || (joinable && members.Contains(c.Hash) && !Touches(c.Bounds));
@@ -147,14 +159,16 @@ internal sealed class Compositor
                 if (!c.Forced) matched.Add(c.Hash);
                 continue;
             }
-            var age = ages[c.Hash];
-            if (joinable && age >= SettleFrames && !Touches(c.Bounds))
+            if (joinable && ages[c.Hash] >= SettleFrames && !Touches(c.Bounds))
             {
+                var since = waitingSince.GetValueOrDefault(c.Hash, frame);
+                stillWaiting.TryAdd(c.Hash, since);
                 waiting += c.Bounds.Width * c.Bounds.Height;
-                longest = Math.Max(longest, age);
+                longest = Math.Max(longest, frame - since);
             }
             if (c.Bounds.Width > 0 && c.Bounds.Height > 0) moving.Add(c.Bounds);
         }
+        (waitingSince, stillWaiting) = (stillWaiting, waitingSince);
         var worth = waiting / ((double)screen.Width * screen.Height) >= MinGain || (waiting > 0 && longest >= MaxWaitFrames);
         return matched.Count == members.Count && !worth;
     }
@@ -165,6 +179,7 @@ internal sealed class Compositor
     {
         moving.Clear();
         members.Clear();
+        waitingSince.Clear();
         double area = 0;
         foreach (ref var c in list.Calls)
         {

@@ -83,8 +83,8 @@ internal sealed class DisplayList : PassThroughDevice
     public override void DrawText(FontHandle font, string text, Vector2 position, float size, float spacing, Color color)
     {
         var measured = Inner.MeasureText(font, text, size, spacing);
-        // Glyphs reach past the measured box (outlines, overhangs, accents).
-        var margin = 2 + size * 0.3f;
+        // Glyphs reach a little past the measured box (overhangs, accents).
+        var margin = 2 + size * 0.1f;
         var box = new RectF(position.X - margin, position.Y - margin, measured.X + 2 * margin, measured.Y + 2 * margin);
         Add(new Call { Kind = Kind.Text, Font = font, Text = text, Destination = new RectF(position.X, position.Y, 0, 0), Value = size, Spacing = spacing, Tint = color }, box);
     }

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds the game for players: for each system a folder that runs without the .NET SDK (the runtime, the raylib
-# library and the fonts inside, compiled ahead with ReadyToRun for a quick start) and an archive of it, named
+# library and the fonts inside, the runtime trimmed to what the game uses and compiled ahead with ReadyToRun for a
+# quick start) and an archive of it, named
 # with the game's version, in artifacts/release (or $QUARRELKIN_RELEASE_DIR). Each carries the game's icon: the
 # Windows executable holds it, the macOS build is an application bundle, the Linux build brings a desktop entry
 # and a script that adds it to the menu.
@@ -165,7 +166,7 @@ for rid in "${rids[@]}"; do
 
   # One executable holding the game and the runtime; the raylib library and the fonts stay beside it.
   dotnet publish "$project" -c Release -r "$rid" --self-contained -nologo -v quiet \
-    -p:PublishReadyToRun=true -p:PublishSingleFile=true \
+    -p:PublishReadyToRun=true -p:PublishSingleFile=true -p:PublishTrimmed=true \
     -p:DebugType=none -p:PublishReferencesDocumentationFiles=false -p:SatelliteResourceLanguages=en \
     "${extra[@]}" -o "$app"
 

@@ -43,12 +43,16 @@ public static class AutoplayRuns
             using var sampler = sampleAllocations ? new AllocationSampler() : null;
             sampler?.Start();
             var allocated = GC.GetTotalAllocatedBytes(precise: true);
+            // On a shared machine the processor time is the steadier figure: the wall clock counts the waits for a core.
+            var cpu = Process.GetCurrentProcess().TotalProcessorTime;
             var clock = Stopwatch.StartNew();
             host.Step(frames);
             clock.Stop();
+            cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
             allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
             var record = player_state.instance;
-            Console.WriteLine($"autoplayed battle: {frames} frames in {clock.Elapsed.TotalMilliseconds:0} ms = {frames / clock.Elapsed.TotalSeconds:0} frames/s, " +
+            Console.WriteLine($"autoplayed battle: {frames} frames in {clock.Elapsed.TotalMilliseconds:0} ms = {frames / clock.Elapsed.TotalSeconds:0} frames/s " +
+                $"({frames / cpu.TotalSeconds:0} a second of processor time), " +
                 $"{allocated / frames:0} bytes allocated a frame " +
                 $"(slaps {bot.SlapSwipes}, dodges {bot.DodgeSwipes}, presses {bot.ButtonPresses}, stage {record?.stage}, errors {engine.UnhandledErrors})");
             foreach (var (type, bytes) in sampler?.Top(12) ?? []) Console.WriteLine($"  {bytes / frames,8} bytes a frame  {type}");

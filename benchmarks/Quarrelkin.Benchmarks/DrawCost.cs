@@ -139,6 +139,7 @@ static class DrawCost
         host.Step(60);
         if (c == "shop") OpenShop(engine);
         host.Step(WarmFrames);
+        Console.WriteLine($"{device.Residency.Count} sprite textures, {device.Residency.Bytes / 1048576.0:0.0} MiB, at detail {device.DetailScale}");
         foreach (var r in device.LastFrameCalls.OrderByDescending(r => Screens([r], engine.Screen)).Take(40))
             Console.WriteLine($"{Screens([r], engine.Screen):0.000}  {r.Kind} {r.Texture} {r.Text} {r.Destination} {r.Color}");
         // Which calls come and go while the scene stands (what makes a picture compose again).

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Quarrelkin.Platform;
 
@@ -8,8 +9,12 @@ namespace Quarrelkin.Platform;
 /// enabled and active, <see cref="LateUpdate"/> after the frame's routines, <see cref="OnDestroy"/> at the end of
 /// the frame it was destroyed in.
 /// </summary>
+// The engine looks at which entry points a type overrides: a trimmed build keeps every component's methods.
+[DynamicallyAccessedMembers(Methods)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     bool enabled = true;
 
     public GameObject GameObject { get; internal set; } = null!;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quarrelkin.Platform;
 
 /// <summary>
@@ -32,6 +34,9 @@ public sealed class Engine : IDisposable
     readonly Dictionary<string, KeptFile> keptFiles = new(StringComparer.Ordinal);
     // Set by a stop signal's thread, read by the engine's.
     volatile bool quitAsked;
+    // Held while the game's own code runs (a step, the quit): another thread that takes it sees the game between
+    // two frames, its record whole.
+    readonly object gate = new();
 
     /// <summary>The preferences file in the data folder.</summary>
     public const string PreferencesFileName = "preferences.json";
@@ -52,15 +57,17 @@ public sealed class Engine : IDisposable
         SystemLanguage = Options.SystemLanguage ?? SystemLanguageInfo.FromCulture();
         DataFolder = Options.DataFolder ?? DataFolders.Default();
         Files = Options.Files ?? FileSystem.Local;
+        if (Options.WritesNothing) Files = new ReadOnlyFileSystem(Files);
         // Before the preferences, so what their load says reaches the file.
-        if (Options.LogFileName is { } logName) OpenLogFile(Path.Combine(DataFolder, logName));
+        if (Options.LogFileName is { } logName && !Options.WritesNothing) OpenLogFile(Path.Combine(DataFolder, logName));
         Preferences = new Preferences(KeptFile(Path.Combine(DataFolder, PreferencesFileName)), Log);
         Screen = new ScreenInfo(540, 960);
         Http = new HttpService();
         Uris = new UriOpener(Log);
-        Settings = new Settings(Path.Combine(DataFolder, Settings.FileName), Log, Options.Settings);
-        Games = new LocalGamesService(DataFolder, Log);
-        Quitting += () => Preferences.Save();
+        var settingsPath = Path.Combine(DataFolder, Settings.FileName);
+        Settings = new Settings(settingsPath, Log, Options.Settings, KeptFile(settingsPath, Settings.MaxFileBytes));
+        Games = new LocalGamesService(DataFolder, Log, file: KeptFile(Path.Combine(DataFolder, LocalGamesService.FileName), LocalGamesService.MaxFileBytes));
+        if (!Options.WritesNothing) Quitting += () => Preferences.Save();
         current.Value = this;
     }
 
@@ -112,12 +119,12 @@ public sealed class Engine : IDisposable
     public FileSystem Files { get; }
 
     /// <summary>The one <see cref="Platform.KeptFile"/> of this engine for <paramref name="path"/>: what it learnt
-    /// about the file (held, the last write's problem) lasts from scene to scene.</summary>
-    public KeptFile KeptFile(string path)
+    /// about the file (held, the last write's problem) lasts from scene to scene. The first call sets its size limit.</summary>
+    public KeptFile KeptFile(string path, long maxBytes = Platform.KeptFile.DefaultMaxBytes)
     {
         var full = Path.GetFullPath(path);
         if (!keptFiles.TryGetValue(full, out var file))
-            keptFiles[full] = file = new KeptFile(full, Files, () => Clock.Now, Log);
+            keptFiles[full] = file = new KeptFile(full, Files, () => Clock.Now, Log, maxBytes);
         return file;
     }
 
@@ -191,20 +198,37 @@ public sealed class Engine : IDisposable
     /// <summary>Runs every <see cref="Quitting"/> handler once, each on its own: one that fails never stops the others.</summary>
     public void Quit()
     {
-        if (QuitRequested) return;
-        QuitRequested = true;
-        if (Quitting is not { } handlers) return;
-        foreach (var handler in handlers.GetInvocationList())
+        lock (gate)
         {
-            try
+            if (QuitRequested) return;
+            QuitRequested = true;
+            if (Quitting is not { } handlers) return;
+            foreach (var handler in handlers.GetInvocationList())
             {
-                ((Action)handler)();
-            }
-            catch (Exception e)
-            {
-                ReportException("quit handler", e);
+                try
+                {
+                    ((Action)handler)();
+                }
+                catch (Exception e)
+                {
+                    ReportException("quit handler", e);
+                }
             }
         }
+    }
+
+    /// <summary>
+    /// From another thread, for a process about to end while the engine's thread does not answer: quits (saving)
+    /// only if the engine is between two steps within <paramref name="wait"/>, and then keeps every later step out.
+    /// A thread stuck in the game's own code may have left its record half changed, so nothing is saved then.
+    /// Returns whether the quit has run (here or before).
+    /// </summary>
+    public bool QuitBetweenSteps(TimeSpan wait)
+    {
+        if (!Monitor.TryEnter(gate, wait)) return false;
+        current.Value = this;
+        Quit();
+        return true;
     }
 
     /// <summary>Asks from any thread (a stop signal) for a quit; it happens at the start of the next frame, on the
@@ -213,6 +237,11 @@ public sealed class Engine : IDisposable
 
     /// <summary>Runs one frame of <paramref name="rawDelta"/> real seconds. Input for the frame must be queued first.</summary>
     public void Step(float rawDelta)
+    {
+        lock (gate) StepGated(rawDelta);
+    }
+
+    void StepGated(float rawDelta)
     {
         current.Value = this;
         if (quitAsked) Quit();
@@ -522,10 +551,15 @@ public sealed class Engine : IDisposable
 
     /// <summary>Whether a component type has its own per-frame entry points: most (images, labels, transforms)
     /// have none, and a frame need not look at them at all.</summary>
-    static (bool Update, bool LateUpdate) EntryPointsOf(Type type) => entryPoints.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.LateUpdate))));
+    static (bool Update, bool LateUpdate) EntryPointsOf([DynamicallyAccessedMembers(Component.Methods)] Type type)
+    {
+        if (entryPoints.TryGetValue(type, out var found)) return found;
+        found = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
+        entryPoints.TryAdd(type, found);
+        return found;
+    }
 
-    static bool Overrides(Type type, string name)
+    static bool Overrides([DynamicallyAccessedMembers(Component.Methods)] Type type, string name)
     {
         const System.Reflection.BindingFlags any = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
         try

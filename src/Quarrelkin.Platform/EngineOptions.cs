@@ -21,6 +21,10 @@ public sealed class EngineOptions
 
     /// <summary>A log file of this name in the data folder gets every line from the start (rotated at a size); null keeps no file.</summary>
     public string? LogFileName { get; init; }
+    /// <summary>Leave the data folder exactly as it is (another copy of the game plays on it): the disk is only read, no log
+    /// file is kept and the preferences are not written at the quit.</summary>
+    public bool WritesNothing { get; init; }
+
     /// <summary>Settings that win over the settings file and the game's defaults (tests point services at loopback here).</summary>
     public IReadOnlyDictionary<string, string>? Settings { get; init; }
 }

@@ -2,9 +2,15 @@ using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests;
 
-/// <summary>Whether drawn labels fit: every text inside its box, and not shrunk past readability to get there.</summary>
+/// <summary>
+/// Whether drawn labels fit: every text inside its box, not shrunk past readability to get there, clear of its
+/// frame's edge (and the frame's own painted border), and covered by no picture beside it.
+/// </summary>
 public static class LabelFit
 {
+    /// <summary>Room kept between a text and its frame's edge, reference units, across and up or down.</summary>
+    public const float MarginAcross = 12f, MarginUpDown = 2f;
+
     /// <summary>Each language at the default portrait window and a wide one.</summary>
     public static TheoryData<string, int, int> LanguagesAndWindows()
     {
@@ -12,7 +18,7 @@ public static class LabelFit
         foreach (var language in new[] { "English", "Japanese", "ChineseSimplified", "ChineseTraditional" })
         {
             data.Add(language, 540, 960);
-            data.Add(language, 1600, 900);
+            data.Add(language, 1280, 720);
         }
         return data;
     }
@@ -22,19 +28,128 @@ public static class LabelFit
     public static void AssertEveryLabelFits(HeadlessHost host, int atLeast, IEnumerable<TextLabel>? labels = null)
     {
         host.DrawFrame();
-        var unit = Canvas.ScaleFor(host.Engine.Screen);
-        var drawn = (labels ?? host.Engine.FindObjectsOfType<TextLabel>()).Where(l => l.Text.Length > 0 && l.LastLayout is not null).ToList();
+        var drawn = Drawn(labels ?? host.Engine.FindObjectsOfType<TextLabel>()).ToList();
         Assert.True(drawn.Count > atLeast, "too few labels were drawn");
-        var faults = new List<string>();
-        foreach (var label in drawn)
+        AssertNone(drawn.SelectMany(Faults));
+    }
+
+    /// <summary>Fails with every fault on a line of its own.</summary>
+    public static void AssertNone(IEnumerable<string> faults)
+    {
+        var all = faults.ToList();
+        Assert.True(all.Count == 0, string.Join("\n", all));
+    }
+
+    /// <summary>The labels of <paramref name="labels"/> the last frame drew, at a size one can read.</summary>
+    public static IEnumerable<TextLabel> Drawn(IEnumerable<TextLabel> labels) =>
+        labels.Where(l => l.Text.Length > 0 && l.LastLayout is not null && l.GameObject.ActiveInHierarchy
+            && l.GameObject.GetComponent<RectTransform>()!.UnitScale.Y >= 0.05f);
+
+    /// <summary>What is wrong with how the last frame drew <paramref name="label"/>.</summary>
+    public static IEnumerable<string> Faults(TextLabel label)
+    {
+        var name = $"\"{label.Text}\" ({label.GameObject.Name})";
+        var layout = label.LastLayout!;
+        // Against the label's own scale: one an animation has shrunk for the moment is judged at that size.
+        var unit = label.GameObject.GetComponent<RectTransform>()!.UnitScale;
+        var rect = label.ScreenRect;
+        if (layout.Width > rect.Width + 0.5f || layout.Height > rect.Height + 0.5f)
         {
-            var rect = label.ScreenRect;
-            var layout = label.LastLayout!;
-            if (layout.Width > rect.Width + 0.5f || layout.Height > rect.Height + 0.5f)
-                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}");
-            else if (layout.FontSize < label.FontSize * unit * 0.6f - 1f)
-                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) shrinks to {layout.FontSize / (label.FontSize * unit):P0}");
+            yield return $"{name} needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}";
+            yield break;
         }
-        Assert.Equal([], faults);
+        if (layout.FontSize < label.FontSize * unit.Y * 0.6f - 1f)
+            yield return $"{name} shrinks to {layout.FontSize / (label.FontSize * unit.Y):P0}";
+        var text = TextBox(label, rect, layout);
+        if (Frame(label) is { } frame)
+        {
+            var inset = frame.ContentInset;
+            var r = frame.ScreenRect;
+            var inner = new RectF(r.X + (inset + MarginAcross) * unit.X, r.Y + (inset + MarginUpDown) * unit.Y,
+                r.Width - 2 * (inset + MarginAcross) * unit.X, r.Height - 2 * (inset + MarginUpDown) * unit.Y);
+            if (text.X < inner.X - 0.5f || text.Right > inner.Right + 0.5f || text.Y < inner.Y - 0.5f || text.Bottom > inner.Bottom + 0.5f)
+                yield return $"{name} reaches {text} past the inside of its frame {frame.GameObject.Name} {inner}";
+        }
+        // The letters' own body, without the line's leading; the picture's painted part, without its clear rim.
+        var letters = text with { Y = text.Y + text.Height * 0.15f, Height = text.Height * 0.7f };
+        foreach (var cover in Beside(label))
+        {
+            var painted = Painted(cover);
+            var overlap = ClipMath.Intersect(painted, letters);
+            if (overlap.Width > 1f && overlap.Height > 1f && !Contains(painted, text))
+                yield return $"{name} is covered by {cover.GameObject.Name}";
+        }
+    }
+
+    /// <summary>Where the label's lines are drawn: its layout, aligned in its box.</summary>
+    static RectF TextBox(TextLabel label, RectF rect, TextLayout layout)
+    {
+        var x = label.Alignment switch
+        {
+            HorizontalAlignment.Center => rect.X + (rect.Width - layout.Width) / 2f,
+            HorizontalAlignment.Right => rect.Right - layout.Width,
+            _ => rect.X,
+        };
+        var y = label.VerticalAlignment switch
+        {
+            VerticalAlignment.Middle => rect.Y + (rect.Height - layout.Height) / 2f,
+            VerticalAlignment.Bottom => rect.Bottom - layout.Height,
+            _ => rect.Y,
+        };
+        return new RectF(x, y, layout.Width, layout.Height);
+    }
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Sprite, RectF> PaintedParts = new();
+
+    /// <summary>Where the image's sprite is painted (not clear), on screen.</summary>
+    static RectF Painted(Image image)
+    {
+        var rect = image.ScreenRect;
+        var sprite = image.Sprite!;
+        if (image.PreserveAspect && sprite.PixelWidth > 0 && sprite.PixelHeight > 0)
+        {
+            var scale = MathF.Min(rect.Width / sprite.PixelWidth, rect.Height / sprite.PixelHeight);
+            rect = RectF.FromCenter(rect.Center, new System.Numerics.Vector2(sprite.PixelWidth, sprite.PixelHeight) * scale);
+        }
+        var part = PaintedParts.GetOrAdd(sprite, static s =>
+        {
+            var pixels = s.Image;
+            int left = pixels.Width, top = pixels.Height, right = -1, bottom = -1;
+            for (var y = 0; y < pixels.Height; y++)
+                for (var x = 0; x < pixels.Width; x++)
+                    if (pixels.Pixels[(y * pixels.Width + x) * 4 + 3] > 64)
+                        (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+            return right < 0 ? default : new RectF(left / (float)pixels.Width, top / (float)pixels.Height,
+                (right + 1 - left) / (float)pixels.Width, (bottom + 1 - top) / (float)pixels.Height);
+        });
+        return new RectF(rect.X + part.X * rect.Width, rect.Y + part.Y * rect.Height, part.Width * rect.Width, part.Height * rect.Height);
+    }
+
+    static bool Contains(RectF outer, RectF inner) =>
+        inner.X >= outer.X - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Y >= outer.Y - 0.5f && inner.Bottom <= outer.Bottom + 0.5f;
+
+    static bool Shows(Image image) => image.Enabled && image.GameObject.ActiveInHierarchy && image.Color.A > 0;
+
+    /// <summary>The nearest picture the label stands on (not one it is set beside, as a caption under a dial).</summary>
+    static Image? Frame(TextLabel label)
+    {
+        var centre = label.ScreenRect.Center;
+        for (var o = label.GameObject.Parent; o is not null; o = o.Parent)
+            if (o.GetComponent<Image>() is { } image && Shows(image) && image.Sprite is not null)
+                return image.ScreenRect.Contains(centre) ? image : null;
+        return null;
+    }
+
+    /// <summary>The pictures beside the label: under its parent, but neither around it nor part of it.</summary>
+    static IEnumerable<Image> Beside(TextLabel label)
+    {
+        var parent = label.GameObject.Parent;
+        if (parent is null) yield break;
+        foreach (var sibling in parent.Children)
+        {
+            if (sibling == label.GameObject) continue;
+            foreach (var image in sibling.GetComponentsInChildren<Image>())
+                if (Shows(image) && image.Sprite is not null) yield return image;
+        }
     }
 }

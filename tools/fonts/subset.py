@@ -7,17 +7,19 @@ import os
 from fontTools import subset
 from fontTools.ttLib import TTFont
 
-# Language code -> file name under src/Quarrelkin/assets/font (the font resource name plus the real extension).
+# Font key -> (language file whose characters it holds, file name under src/Quarrelkin/assets/font: the font
+# resource name plus the real extension). Simplified Chinese has a text face for body text and a display face for titles.
 TARGETS = {
-    "en": "RobotoSlab-VariableFont_wght.ttf",
-    "zh_tw": "NotoSerifTC-Medium.ttf",
-    "zh_cn": "ZCOOLXiaoWei-Regular.ttf",
-    "jp": "logotypejp_mp_m_1.1.otf",
+    "en": ("en", "RobotoSlab-VariableFont_wght.ttf"),
+    "zh_tw": ("zh_tw", "NotoSerifTC-Medium.ttf"),
+    "zh_cn": ("zh_cn", "NotoSerifSC-Medium.ttf"),
+    "zh_cn_title": ("zh_cn", "ZCOOLXiaoWei-Regular.ttf"),
+    "jp": ("jp", "logotypejp_mp_m_1.1.otf"),
 }
 
 # Fonts whose holes run the outline's way. Only these are rewound: others (Noto) rely on same-direction pieces
 # lying inside a larger contour, which rewinding would punch out.
-REWIND = {"zh_cn"}
+REWIND = {"zh_cn_title"}
 
 ASCII = "".join(chr(c) for c in range(0x20, 0x7F))
 # Punctuation a translator may reach for without the file having it yet; what a font lacks is simply left out.
@@ -91,7 +93,8 @@ def main():
     out_dir = os.path.join(args.repo, "src", "Quarrelkin", "assets", "font")
     for item in args.font:
         code, path = item.split("=", 1)
-        with open(os.path.join(i18n, code + ".txt"), encoding="utf-8") as f:
+        language, name = TARGETS[code]
+        with open(os.path.join(i18n, language + ".txt"), encoding="utf-8") as f:
             text = f.read()
         chars = sorted({c for c in text + ASCII + PUNCTUATION if ord(c) >= 0x20})
         font = TTFont(path, recalcTimestamp=False)  # same input, same bytes: rebuilds leave no spurious diff
@@ -108,7 +111,7 @@ def main():
         rewound = fix_winding(font) if code in REWIND else 0
         buffer = io.BytesIO()
         font.save(buffer)
-        target = os.path.join(out_dir, TARGETS[code])
+        target = os.path.join(out_dir, name)
         with open(target, "wb") as f:
             f.write(buffer.getvalue())
         cmap = font.getBestCmap()

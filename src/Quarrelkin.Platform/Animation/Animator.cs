@@ -30,7 +30,12 @@ public sealed class Animator : Component
 
     public Animator() { }
 
-    public Animator(AnimatorController controller) => this.controller = controller;
+    public Animator(AnimatorController controller)
+    {
+        this.controller = controller;
+        // Parameters exist from the start: a trigger set before the animator was ever enabled is kept, not a throw.
+        values = controller.Parameters.Select(Value.Default).ToArray();
+    }
 
     /// <summary>The state machine played. Setting it restarts the animator in the new controller's default state.</summary>
     public AnimatorController? Controller
@@ -39,6 +44,7 @@ public sealed class Animator : Component
         set
         {
             controller = value;
+            values = value is null ? [] : value.Parameters.Select(Value.Default).ToArray();
             Restart();
         }
     }
@@ -147,6 +153,17 @@ public sealed class Animator : Component
     }
 
     void Advance(float dt)
+    {
+        Step(dt);
+        // Where triggers are events of one update, one that no transition took is dropped, or it would fire much
+        // later (a second "open" while a panel slides in reopening it the moment it closes).
+        if (controller is not { TriggersAreEvents: true }) return;
+        var parameters = controller.Parameters;
+        for (var i = 0; i < values.Length && i < parameters.Count; i++)
+            if (parameters[i].Type == AnimatorParameterType.Trigger) values[i].Bool = false;
+    }
+
+    void Step(float dt)
     {
         var v = version;
         if (fresh)

@@ -23,6 +23,20 @@ public sealed class AnimatorController
     /// <summary>The state an animator starts and restarts in: the first state added unless <see cref="Default"/> says otherwise.</summary>
     public AnimatorState? DefaultState { get; private set; }
 
+    /// <summary>Triggers no transition takes in the update that meets them are dropped (see <see cref="EventTriggers"/>).</summary>
+    public bool TriggersAreEvents { get; private set; }
+
+    /// <summary>
+    /// Makes the triggers events of one update: one that the current state has no transition for is dropped, not
+    /// kept for a later state. For what a panel plays: a second "open" while it slides in must not reopen it the
+    /// moment it closes. (By default a trigger waits until a transition takes it, which the battle relies on.)
+    /// </summary>
+    public AnimatorController EventTriggers()
+    {
+        TriggersAreEvents = true;
+        return this;
+    }
+
     public AnimatorController Trigger(string name) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Trigger));
 
     public AnimatorController Bool(string name, bool defaultValue = false) => AddParameter(new AnimatorParameter(name, AnimatorParameterType.Bool, DefaultBool: defaultValue));

@@ -29,7 +29,7 @@ public sealed class AudioStreamVoice : IDisposable
         Clip = clip;
         Sink = sink;
         source = clip.Open(loop);
-        TopUp();
+        TopUp(2);
     }
 
     public AudioClip Clip { get; }
@@ -49,8 +49,9 @@ public sealed class AudioStreamVoice : IDisposable
     public bool Started { get; private set; }
 
     /// <summary>
-    /// Once a frame: refills every buffer the sink has played since the last update and works ahead on the next;
-    /// nothing while paused. The sink starts at the second update, once the frame that made the voice is over: a
+    /// Once a frame: refills one buffer the sink has played and works ahead on the next; nothing while paused. One
+    /// chunk outlasts many frames, so one a frame keeps up, and a device that takes data as fast as it is given
+    /// (a null sound card) costs a chunk's synthesis a frame instead of holding the frame forever. The sink starts at the second update, once the frame that made the voice is over: a
     /// scene's first frame is often a long one (its pictures are painted), and a stream started before it would
     /// run dry and stutter.
     /// </summary>
@@ -62,7 +63,7 @@ public sealed class AudioStreamVoice : IDisposable
             Started = true;
             Sink.Start();
         }
-        TopUp();
+        TopUp(1);
         Make(Math.Min(ChunkFrames, filled + AheadPerUpdate));
     }
 
@@ -73,9 +74,9 @@ public sealed class AudioStreamVoice : IDisposable
         Sink.SetPaused(value);
     }
 
-    void TopUp()
+    void TopUp(int most)
     {
-        while (!paused && !Finished && Sink.CanWrite)
+        for (var i = 0; i < most && !paused && !Finished && Sink.CanWrite; i++)
         {
             Make(ChunkFrames);
             if (filled == 0)

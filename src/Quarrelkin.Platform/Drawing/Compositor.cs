@@ -37,6 +37,7 @@ internal sealed class Compositor
     long frame;
     float pictureShare;
     bool composed;
+    (int, int)? failedFor;
     TextureHandle picture, scratch;
     ulong signature;
     FrozenUnderlay? pictureHold;
@@ -82,7 +83,9 @@ internal sealed class Compositor
         if (coolDown > 0) coolDown--;
         Age();
         var joinable = hold is null || hold.Grade.IsNone;
-        var fresh = Fit(device, ref picture, screen);
+        // A device that cannot make a render target draws every frame live (asked once per size).
+        var fresh = failedFor != (screen.Width, screen.Height) && Fit(device, ref picture, screen);
+        failedFor = picture.IsValid ? null : (screen.Width, screen.Height);
         var under = UnderSignature(hold, settled, clear, screen);
         var stale = fresh || hold != pictureHold || under != signature || hold?.RefreshRequested == true || !Keep(joinable, screen);
         var share = stale ? Classify(joinable, screen) : pictureShare;

@@ -34,6 +34,20 @@ public static class RadialFill
         points.Add(At(rect, end));
     }
 
+    /// <summary>
+    /// The soft edge of a partial sweep's moving end: the band <paramref name="width"/> wide that lies just past the
+    /// line from the centre to the sweep's end, drawn fading from the fill's colour on that line to clear, so the end
+    /// is antialiased like painted art. Nothing at no fill or a full turn.
+    /// </summary>
+    public static (Vector2 Centre, Vector2 End, Vector2 Across)? EndEdge(RectF rect, float fill, float width)
+    {
+        if (!(fill > 0) || fill >= 1f || rect.Width <= 0 || rect.Height <= 0 || !(width > 0)) return null;
+        var angle = fill * MathF.Tau;
+        // The sweep runs clockwise on screen: onwards from the end line is the next angle's way.
+        var onwards = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        return (rect.Center, At(rect, angle), onwards * width);
+    }
+
     static Vector2 At(RectF rect, float angle)
     {
         var d = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));

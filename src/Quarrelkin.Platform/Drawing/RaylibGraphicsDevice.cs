@@ -8,7 +8,10 @@ namespace Quarrelkin.Platform;
 /// <summary>
 /// Draws with Raylib into the open window. Textures and font atlases are kept premultiplied and drawn with the
 /// premultiplied blend, so bilinear and mipmap filtering never pulls the colour of transparent pixels into
-/// sprite edges (no dark or light fringes where sprites overlap). Create it after the window is open.
+/// sprite edges (no dark or light fringes where sprites overlap). No path crosses into raylib as text (Windows
+/// would hand it over in the system's code page, turning "Jörg" or "日本" into "?"): fonts are read through the
+/// engine's files and given to raylib as bytes, and screenshots come back as PNG bytes that .NET writes. Create it
+/// after the window is open.
 /// </summary>
 public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 {
@@ -20,12 +23,14 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     readonly Stack<RectF> clips = new();
     readonly List<Vector2> radialPoints = [];
     readonly Log log;
+    readonly FileSystem files;
     int nextFont = 1;
     string? capturePath;
 
-    public RaylibGraphicsDevice(Log log)
+    public RaylibGraphicsDevice(Log log, FileSystem? files = null)
     {
         this.log = log;
+        this.files = files ?? FileSystem.Local;
         Residency = new SpriteResidency(this);
     }
 
@@ -196,13 +201,10 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public FontHandle LoadFont(string path, int size, IReadOnlyCollection<int> codepoints)
     {
-        if (!File.Exists(path))
-        {
-            log.Error($"Font file not found: {path}");
-            return FontHandle.Default;
-        }
+        if (ReadFile(path) is not { } bytes) return FontHandle.Default;
         var wanted = FontCodepoints.For(codepoints);
-        var font = Raylib.LoadFontEx(path, size, wanted, wanted.Length);
+        // raylib tells TrueType from OpenType by the name's extension; the bytes say the rest.
+        var font = Raylib.LoadFontFromMemory(Path.GetExtension(path).ToLowerInvariant(), bytes, size, wanted, wanted.Length);
         // raylib hands back its built-in font instead of failing (a .ttc, a broken file); it still says valid.
         if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id || font.GlyphCount == 0)
         {
@@ -214,6 +216,26 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var id = nextFont++;
         fonts[id] = premultiplied;
         return new FontHandle(id);
+    }
+
+    byte[]? ReadFile(string path)
+    {
+        try
+        {
+            using var stream = files.OpenRead(path);
+            using var bytes = new MemoryStream();
+            stream.CopyTo(bytes);
+            return bytes.ToArray();
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            log.Error($"Font file not found: {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Font file could not be read, using the default font: {path} ({e.Message})");
+        }
+        return null;
     }
 
     public Vector2 MeasureText(FontHandle font, string text, float size, float spacing) =>
@@ -305,6 +327,9 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return shader;
     }
 
+    /// <summary>Screen pixels over which a radial fill's moving end fades out.</summary>
+    const float RadialEdgeWidth = 1.6f;
+
     public void DrawTextureRadial(TextureHandle texture, RectF destination, float fill, Color tint)
     {
         if (!textures.TryGetValue(texture.Id, out var t)) return;
@@ -326,6 +351,16 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             Vertex(points[i + 1]);
             Vertex(points[i]);
             Vertex(points[i]);
+        }
+        if (RadialFill.EndEdge(destination, fill, RadialEdgeWidth) is var (from, to, across))
+        {
+            // The moving end fades out over a pixel or two instead of stepping along a hard line.
+            Vertex(from);
+            Rlgl.Color4ub(0, 0, 0, 0);
+            Vertex(from + across);
+            Vertex(to + across);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Vertex(to);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -371,13 +406,46 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             capturePath = null;
             // The back buffer is only defined until it is presented: flush and read it now.
             Rlgl.DrawRenderBatchActive();
-            var shot = Raylib.LoadImageFromScreen();
-            var ok = shot.Width > 0 && Raylib.ExportImage(shot, path);
-            Raylib.UnloadImage(shot);
-            if (!ok) log.Error($"Screenshot could not be written: {path}");
+            var ok = WriteScreenshot(path);
             Captured?.Invoke(path, ok);
         }
         Raylib.EndDrawing();
+    }
+
+    unsafe bool WriteScreenshot(string path)
+    {
+        var shot = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (shot.Width <= 0) return Failed("the screen could not be read");
+            var size = 0;
+            byte* png;
+            fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(shot, (sbyte*)type, &size);
+            if (png == null || size <= 0) return Failed("it could not be encoded");
+            try
+            {
+                AtomicFile.Write(files, path, new ReadOnlySpan<byte>(png, size));
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Failed(e.Message);
+        }
+        finally
+        {
+            Raylib.UnloadImage(shot);
+        }
+
+        bool Failed(string why)
+        {
+            log.Error($"Screenshot could not be written: {path} ({why})");
+            return false;
+        }
     }
 
     public void Dispose()

@@ -16,6 +16,8 @@ public sealed class Sprite
     const float PaintScaleStep = 1f / 32f;
 
     readonly Action<VectorCanvas>? paint;
+    readonly Vector2? pivot;
+    readonly RectF? frame;
     readonly object painting = new();
     volatile PixelImage? image;
     // Painted for a device at preparedScale, waiting for the upload.
@@ -52,11 +54,32 @@ public sealed class Sprite
     /// <summary>Pixels per world unit: the sprite's world size is its pixel size divided by this.</summary>
     public float PixelsPerUnit { get; }
 
-    /// <summary>The point the sprite is placed and rotated by, (0,0) top-left … (1,1) bottom-right of the picture.</summary>
-    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+    /// <summary>The point the sprite is placed and rotated by, (0,0) top-left … (1,1) bottom-right of the picture;
+    /// the centre of its <see cref="Frame"/> unless set.</summary>
+    public Vector2 Pivot
+    {
+        get => pivot ?? new Vector2(Frame.Center.X / PixelWidth, Frame.Center.Y / PixelHeight);
+        init => pivot = value;
+    }
+
+    /// <summary>The part of the picture, in design pixels, that stands for the sprite in a layout: an interface
+    /// picture fits it to its rectangle, and what is painted around it (a raised hand) reaches past. The whole
+    /// picture unless set.</summary>
+    public RectF Frame
+    {
+        get => frame ?? new RectF(0, 0, PixelWidth, PixelHeight);
+        init => frame = value;
+    }
+
+    /// <summary>The sides the picture runs off on purpose (a bust's cut, a tile's seam, a panel that fills its box);
+    /// on every other side nothing is painted in the outermost pixels.</summary>
+    public SpriteEdges OpenEdges { get; init; }
 
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);
+
+    /// <summary>The <see cref="Frame"/>'s size in world units.</summary>
+    public Vector2 FrameWorldSize => Frame.Size / PixelsPerUnit;
 
     /// <summary>The picture at its design size (painted on first use; safe to ask from several threads).</summary>
     public PixelImage Image
@@ -71,6 +94,9 @@ public sealed class Sprite
             }
         }
     }
+
+    /// <summary>The picture at its design size, painted afresh and not kept (for checks that go over many sprites).</summary>
+    public PixelImage PaintCopy() => paint is null ? Image : PaintAt(1f);
 
     /// <summary>
     /// How much larger than its design size a procedural sprite paints for a device of <paramref name="detail"/>:

@@ -18,6 +18,8 @@ public sealed class HeadlessHost : IDisposable
         Engine = engine;
         FrameTime = frameTime;
         frame = new HostFrame(engine);
+        // Frames stepped as fast as they go must not depend on how fast the network is.
+        engine.Http.SettlesOnFrames = true;
     }
 
     public Engine Engine { get; }
@@ -36,7 +38,11 @@ public sealed class HeadlessHost : IDisposable
         // No window: the screen is what the game last asked for.
         if (Engine.Screen.TakeFullscreenRequest() is { } fullscreen) Engine.Screen.ReportFullscreen(fullscreen);
         frame.Run(FrameTime, DrawFrames);
+        Stepped?.Invoke();
     }
+
+    /// <summary>Raised after every stepped frame (a test's checks of what must hold between frames).</summary>
+    public event Action? Stepped;
 
     /// <summary>Steps <paramref name="frames"/> frames, stopping early when the game quits.</summary>
     public void Step(int frames)

@@ -29,6 +29,9 @@ public interface IWindow
     /// <summary>Whether the window fills the screen now (a window that cannot tell says no).</summary>
     bool Fullscreen => false;
 
+    /// <summary>Restores the window if it is minimised and asks the system to give it the focus (a window that cannot does nothing).</summary>
+    void BringForward() { }
+
     /// <summary>Fills <paramref name="into"/> (cleared first) with what the keyboard, mouse and touch screen did since the last read.</summary>
     void ReadInput(WindowInputFrame into);
 

@@ -14,6 +14,8 @@ namespace Quarrelkin.Platform;
 public sealed class RaylibHost
 {
     WindowLoop? loop;
+    Task<IReadOnlyList<PixelImage>>? iconPainting;
+    bool iconsDone;
 
     public RaylibHost(Engine engine, RaylibHostOptions? options = null)
     {
@@ -64,9 +66,23 @@ public sealed class RaylibHost
         });
     }
 
-    unsafe void SetIcons(Task<IReadOnlyList<PixelImage>>? painting)
+    // The first frame does not need the window's icons: they are painted after it, on other cores, and set once
+    // they are ready without the game waiting for them.
+    void IconsAfterFrame()
     {
-        if (painting is null) return;
+        if (iconsDone || Options.Icons is not { } paint) return;
+        if (iconPainting is null)
+        {
+            iconPainting = Task.Run(paint);
+            return;
+        }
+        if (!iconPainting.IsCompleted) return;
+        iconsDone = true;
+        SetIcons(iconPainting);
+    }
+
+    unsafe void SetIcons(Task<IReadOnlyList<PixelImage>> painting)
+    {
         PixelImage[] icons;
         try
         {
@@ -111,9 +127,8 @@ public sealed class RaylibHost
     {
         NativeMemory.ReturnBigBlocksToTheSystem();
         PaintAhead();
-        var icons = Options.Icons is { } paintIcons ? Task.Run(paintIcons) : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No vsync: the window paces its own frames, reading input while it waits (see RaylibWindow).
+        // No vsync: the window paces its own frames, reading input while it waits (see PacedWindow).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
         if (!Raylib.IsWindowReady())
@@ -124,16 +139,19 @@ public sealed class RaylibHost
         // raylib quits on Escape until told otherwise, and only after the window exists; Escape is the game's back key.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
-        SetIcons(icons);
         RaylibMouseEvents.TryInstall(Engine.Log);
 
-        var graphics = new RaylibGraphicsDevice(Engine.Log);
+        var graphics = new RaylibGraphicsDevice(Engine.Log, Engine.Files);
         graphics.Captured += (_, ok) => ScreenshotWritten = ok;
         var audio = RaylibAudioDevice.Open(Engine.Log);
         Engine.Graphics = graphics;
         Engine.Audio = audio;
-        loop = new WindowLoop(Engine, new RaylibWindow(graphics, Options.UseTouch), Options);
-        loop.FrameDrawn += n => FrameDrawn?.Invoke(n);
+        loop = new WindowLoop(Engine, new PacedWindow(new RaylibWindow(graphics, Options.UseTouch)), Options);
+        loop.FrameDrawn += n =>
+        {
+            IconsAfterFrame();
+            FrameDrawn?.Invoke(n);
+        };
         try
         {
             try

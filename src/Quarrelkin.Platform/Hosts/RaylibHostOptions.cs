@@ -28,7 +28,7 @@ public sealed class RaylibHostOptions
     public IReadOnlyList<Sprite> PaintAhead { get; init; } = [];
 
     /// <summary>The window's icon at a few sizes (square, straight alpha), of which the system shows the one that fits:
-    /// painted on a worker thread while the window opens. None: the system's default icon. macOS shows its
+    /// painted on worker threads after the first frame and set once ready. None: the system's default icon. macOS shows its
     /// application bundle's icon instead.</summary>
     public Func<IReadOnlyList<PixelImage>>? Icons { get; init; }
 }

@@ -5,12 +5,11 @@ using Raylib_cs;
 namespace Quarrelkin.Platform;
 
 /// <summary>
-/// The real window, through Raylib: what <see cref="WindowLoop"/> reads and asks of it each frame. It paces the
-/// frames itself: raylib keeps only the mouse button's state at each poll, so a click whose press and release fall
-/// between two polls would be lost; waiting out the frame in short sleeps with a poll after each, and gathering
-/// what every poll saw, keeps such clicks.
+/// The real window, through Raylib, a poll at a time: what <see cref="PacedWindow"/> paces and gathers. Raylib polls
+/// in <see cref="Poll"/> and in every EndDrawing, each time replacing the close flag and the input
+/// state the last poll left.
 /// </summary>
-internal sealed class RaylibWindow : IWindow
+internal sealed class RaylibWindow : IWindowSystem
 {
     static readonly (Key Key, KeyboardKey Raylib)[] Keys =
         [.. Enum.GetValues<Key>().Select(k => (k, ToRaylib(k))).Where(k => k.Item2 != KeyboardKey.Null)];
@@ -36,26 +35,23 @@ internal sealed class RaylibWindow : IWindow
     // Raylib tells pads apart up to this many; any of them plays.
     const int MaxGamepads = 4;
 
-    // Long enough to leave the core idle, short enough that a 10 ms touchpad tap spans two polls.
-    const double PollSlice = 0.002;
-
     readonly RaylibGraphicsDevice graphics;
     readonly bool readTouches;
-    readonly WindowInputFrame pending = new();
     readonly Stopwatch clock = Stopwatch.StartNew();
-    // Raylib polled (inside EndDrawing, or in the wait) since the window's state was last gathered.
-    bool polled = true;
-    int cap;
-    double frameStart;
-    float frameTime = 1f / 60f;
 
     public RaylibWindow(RaylibGraphicsDevice graphics, bool readTouches)
     {
         this.graphics = graphics;
         this.readTouches = readTouches;
+        // The window paces itself (PacedWindow); raylib's own wait would read no input.
+        Raylib.SetTargetFPS(0);
     }
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public void Poll() => Raylib.PollInputEvents();
+
+    public bool CloseSeen => Raylib.WindowShouldClose();
+
+    public MouseButtonEdges? ButtonEdges => RaylibMouseEvents.Edges;
 
     public bool Focused => Raylib.IsWindowFocused();
 
@@ -65,71 +61,33 @@ internal sealed class RaylibWindow : IWindow
 
     public int Height => Raylib.GetScreenHeight();
 
-    public float FrameTime => frameTime;
-
-    public void SetTargetFrameRate(int framesPerSecond)
-    {
-        cap = framesPerSecond;
-        // The window waits itself (WaitForNextFrame); raylib's own wait would read no input.
-        Raylib.SetTargetFPS(0);
-    }
+    public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    // GLFW raises and focuses the window on Windows, macOS and X11 (where the window manager may only mark it as
+    // asking for attention, and Windows may only flash its taskbar button); Wayland lets no program do either.
+    public void BringForward()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
 
-    public void Idle()
+    public void PresentEmpty()
     {
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
-        polled = true;
-    }
-
-    public void WaitForNextFrame()
-    {
-        // The draw just ended with a poll: gather it before the next poll overwrites it.
-        polled = true;
-        Gather();
-        var deadline = frameStart + (cap > 0 ? 1.0 / cap : 0);
-        while (clock.Elapsed.TotalSeconds < deadline)
-        {
-            var left = deadline - clock.Elapsed.TotalSeconds;
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(PollSlice, Math.Max(0, left))));
-            Raylib.PollInputEvents();
-            polled = true;
-            Gather();
-        }
-        var now = clock.Elapsed.TotalSeconds;
-        frameTime = (float)(now - frameStart);
-        frameStart = now;
     }
 
     public void CaptureNextFrame(string path) => graphics.CaptureNextFrame(path);
 
-    public void ReadInput(WindowInputFrame into)
-    {
-        if (polled) Gather();
-        into.Clear();
-        into.Pressed.UnionWith(pending.Pressed);
-        into.Down.UnionWith(pending.Down);
-        into.MousePosition = pending.MousePosition;
-        into.MousePressed = pending.MousePressed;
-        into.MouseReleased = pending.MouseReleased;
-        into.MouseDown = pending.MouseDown;
-        into.Touches.AddRange(pending.Touches);
-        into.Wheel = pending.Wheel;
-        into.Characters.AddRange(pending.Characters);
-        into.GamepadPressed.UnionWith(pending.GamepadPressed);
-        into.GamepadDown.UnionWith(pending.GamepadDown);
-        into.Stick = pending.Stick;
-        pending.Clear();
-    }
+    public double Seconds => clock.Elapsed.TotalSeconds;
+
+    public void Sleep(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
     /// <summary>Adds what the last poll saw to the frame's input: edges and typed keys add up, states are the latest.</summary>
-    void Gather()
+    public void Gather(WindowInputFrame pending)
     {
-        if (!polled) return;
-        polled = false;
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if (FromRaylib((KeyboardKey)k) is { } key) pending.Pressed.Add(key);
         pending.Down.Clear();
@@ -137,10 +95,8 @@ internal sealed class RaylibWindow : IWindow
             if (Raylib.IsKeyDown(rk)) pending.Down.Add(key);
 
         pending.MousePosition = Raylib.GetMousePosition();
-        // Edges the poll's state alone would hide (press and release in one poll) come from the button handler.
-        var (hookedPress, hookedRelease) = RaylibMouseEvents.Take();
-        pending.MousePressed |= Raylib.IsMouseButtonPressed(MouseButton.Left) || hookedPress;
-        pending.MouseReleased |= Raylib.IsMouseButtonReleased(MouseButton.Left) || hookedRelease;
+        pending.MousePressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
+        pending.MouseReleased |= Raylib.IsMouseButtonReleased(MouseButton.Left);
         pending.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (readTouches)
         {
@@ -150,11 +106,11 @@ internal sealed class RaylibWindow : IWindow
         }
         pending.Wheel += Raylib.GetMouseWheelMove();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) pending.Characters.Add(c);
-        GatherGamepads();
+        GatherGamepads(pending);
     }
 
     // Every pad connected now, as one: a pad plugged in mid-game is read from the poll that first sees it.
-    void GatherGamepads()
+    static void GatherGamepads(WindowInputFrame pending)
     {
         pending.GamepadDown.Clear();
         var stick = Vector2.Zero;

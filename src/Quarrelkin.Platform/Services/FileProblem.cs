@@ -8,9 +8,9 @@ public enum FileProblem
     Denied,
     /// <summary>Longer than any file of its kind can be.</summary>
     TooLarge,
-    /// <summary>A folder, or a link to nothing.</summary>
+    /// <summary>A folder, a link to nothing, or a pipe, a device or a socket.</summary>
     NotAFile,
-    /// <summary>Nothing in it to read: an empty file, a pipe or a device.</summary>
+    /// <summary>Nothing in it to read: an empty file.</summary>
     Empty,
     /// <summary>It was read but does not hold what it should.</summary>
     Damaged,

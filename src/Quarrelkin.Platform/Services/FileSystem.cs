@@ -9,7 +9,7 @@ public class FileSystem
     /// <summary>The local disk.</summary>
     public static readonly FileSystem Local = new();
 
-    /// <summary>What is at <paramref name="path"/>, links followed to their end.</summary>
+    /// <summary>What is at <paramref name="path"/>, links followed to their end; nothing is opened.</summary>
     public virtual FileEntry Probe(string path)
     {
         FileSystemInfo info = new FileInfo(path);
@@ -29,7 +29,9 @@ public class FileSystem
         }
         if (Directory.Exists(info.FullName)) return new FileEntry(FileEntryKind.Directory, 0);
         if (!File.Exists(info.FullName)) return new FileEntry(FileEntryKind.Missing, 0);
-        // Pipes and devices look like files of no length: the readers never open one.
+        // Pipes and devices look like files to .NET: opening one to read can block for ever or never end.
+        if (UnixFileType.IsRegular(info.FullName) == false) return new FileEntry(FileEntryKind.Special, 0);
+        // Where the system cannot tell, a pipe or a device still shows a length of 0, and no reader opens that.
         return new FileEntry(FileEntryKind.File, new FileInfo(info.FullName).Length);
     }
 

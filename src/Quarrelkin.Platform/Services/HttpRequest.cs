@@ -21,6 +21,7 @@ public sealed class HttpRequest
     /// <summary>Why the request failed, or null.</summary>
     public string? Error { get; private set; }
 
+    /// <summary>The start of the answer's body: at most <see cref="HttpService.MaxAnswerBytes"/> bytes of it, as UTF-8.</summary>
     public string Text { get; private set; } = "";
 
     internal void Finish(int status, string text, string? error)

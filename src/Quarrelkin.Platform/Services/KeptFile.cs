@@ -62,8 +62,9 @@ public sealed class KeptFile
                 case FileEntryKind.Missing: return new KeptFileRead(null, FileProblem.None, "", FromMemory: false);
                 case FileEntryKind.Directory: return Problem(FileProblem.NotAFile, "it is a folder");
                 case FileEntryKind.Other: return Problem(FileProblem.NotAFile, "it is a loop of links");
+                case FileEntryKind.Special: return Problem(FileProblem.NotAFile, "it is no regular file but a pipe, a device or a socket");
             }
-            if (entry.Length == 0) return Problem(FileProblem.Empty, "it holds no data (an empty file, a pipe or a device)");
+            if (entry.Length == 0) return Problem(FileProblem.Empty, "it holds no data");
             if (entry.Length > MaxBytes) return Problem(FileProblem.TooLarge, $"it is {entry.Length} bytes, more than the {MaxBytes} such a file can be");
             using var stream = files.OpenRead(Path);
             var bytes = ReadAtMost(stream, MaxBytes + 1);

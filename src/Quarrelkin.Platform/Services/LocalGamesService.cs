@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -5,8 +6,9 @@ namespace Quarrelkin.Platform;
 
 /// <summary>
 /// The desktop's games service: the player signed in is this computer's user, and the best score of each of this
-/// machine's players is kept in <see cref="FileName"/> in the data folder, written atomically like the save. A file
-/// that cannot be read is set aside with an error line and the board starts empty. The game shows the board itself.
+/// machine's players is kept in <see cref="FileName"/> in the data folder, read and written like the save: a file that
+/// cannot be read is set aside with an error line and the board starts empty (one that cannot even be moved is held:
+/// the board then lives in memory). The game shows the board itself.
 /// </summary>
 public sealed class LocalGamesService : IGamesService
 {
@@ -16,29 +18,31 @@ public sealed class LocalGamesService : IGamesService
     public const int MaxNameLength = 32;
     public const int MaxRows = 100;
 
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     readonly Log log;
     readonly Func<string?> userName;
-    readonly Func<DateTime> now;
+    readonly KeptFile file;
     // Board id → player name → best score.
     Dictionary<string, Dictionary<string, long>>? boards;
-    // A file that could be neither read nor moved aside is never written over.
-    bool keepOffFile;
 
-    public LocalGamesService(string dataFolder, Log log, Func<string?>? userName = null, Func<DateTime>? now = null)
+    /// <summary>The board of <paramref name="dataFolder"/>, for <paramref name="userName"/> (the system's user by default); set-aside
+    /// names take their time from <paramref name="now"/>. <paramref name="file"/> is the file as the engine keeps it (null: the
+    /// local disk's).</summary>
+    public LocalGamesService(string dataFolder, Log log, Func<string?>? userName = null, Func<DateTime>? now = null, KeptFile? file = null)
     {
-        Path = System.IO.Path.Combine(dataFolder, FileName);
+        this.file = file ?? new KeptFile(System.IO.Path.Combine(dataFolder, FileName), now: now, log: log, maxBytes: MaxFileBytes);
         this.log = log;
         this.userName = userName ?? (() => Environment.UserName);
-        this.now = now ?? (() => DateTime.Now);
     }
 
-    public string Path { get; }
+    public string Path => file.Path;
 
     public string? PlayerName { get; private set; }
 
     public bool HasOwnLeaderboardScreen => false;
 
-    public void Initialize() => boards ??= Load();
+    public void Initialize() => boards ??= KeptJson.Read(file, log, "Leaderboard", "the board starts empty", Parse) ?? new(StringComparer.Ordinal);
 
     public void Authenticate(Action<bool> done)
     {
@@ -71,7 +75,8 @@ public sealed class LocalGamesService : IGamesService
             return;
         }
         board[name] = score;
-        done(!keepOffFile && Write());
+        // A held file keeps the board in memory: the score counts for this run only.
+        done(Write() && !file.Held);
     }
 
     public void ShowLeaderboardUI(string leaderboardId) { }
@@ -111,52 +116,28 @@ public sealed class LocalGamesService : IGamesService
             foreach (var (name, score) in board.OrderByDescending(p => p.Value).Take(MaxRows)) rows[name] = score;
             root[id] = rows;
         }
-        try
-        {
-            AtomicFile.Write(Path, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Leaderboard could not be written to {Path}: {e.Message}");
-            return false;
-        }
+        if (file.Write(Encoding.UTF8.GetBytes(root.ToJsonString(Indented))) is not { } error) return true;
+        log.Error($"Leaderboard could not be written to {Path}: {error}");
+        return false;
     }
 
-    Dictionary<string, Dictionary<string, long>> Load()
+    static Dictionary<string, Dictionary<string, long>> Parse(JsonElement root)
     {
         var result = new Dictionary<string, Dictionary<string, long>>(StringComparer.Ordinal);
-        var info = new FileInfo(Path);
-        if (!info.Exists) return result;
-        try
+        foreach (var property in root.EnumerateObject())
         {
-            if ((info.Attributes & (FileAttributes.Directory | FileAttributes.Device)) != 0 || info.Length > MaxFileBytes)
-                throw new InvalidDataException($"not a leaderboard file of at most {MaxFileBytes} bytes");
-            var root = JsonNode.Parse(File.ReadAllBytes(Path)) as JsonObject ?? throw new JsonException("the file is not a JSON object");
-            foreach (var (id, node) in root)
+            var (id, rows) = (property.Name, property.Value);
+            if (rows.ValueKind != JsonValueKind.Object || !ValidId(id)) throw new JsonException($"board '{id}' is malformed");
+            var board = new Dictionary<string, long>(StringComparer.Ordinal);
+            foreach (var row in rows.EnumerateObject())
             {
-                if (node is not JsonObject rows || !ValidId(id)) throw new JsonException($"board '{id}' is malformed");
-                var board = new Dictionary<string, long>(StringComparer.Ordinal);
-                foreach (var (name, score) in rows)
-                {
-                    var value = score is JsonValue v && v.TryGetValue<long>(out var s) && s >= 0 ? s : throw new JsonException($"score of '{name}' is malformed");
-                    if (CleanName(name) is { } clean) board[clean] = Math.Max(value, board.GetValueOrDefault(clean));
-                }
-                result[id] = board;
+                if (row.Value.ValueKind != JsonValueKind.Number || !row.Value.TryGetInt64(out var score) || score < 0)
+                    throw new JsonException($"score of '{row.Name}' is malformed");
+                // Two names that clean to one keep the better score.
+                if (CleanName(row.Name) is { } clean) board[clean] = Math.Max(score, board.GetValueOrDefault(clean));
             }
-            return result;
+            result[id] = board;
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
-        {
-            string aside;
-            try { aside = AtomicFile.SetAside(Path, now()); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                aside = "(could not be moved: scores are not kept this time)";
-                keepOffFile = true;
-            }
-            log.Error($"Leaderboard file {Path} is unreadable ({e.Message}); set aside as {aside}, the board starts empty");
-            return new Dictionary<string, Dictionary<string, long>>(StringComparer.Ordinal);
-        }
+        return result;
     }
 }

@@ -1,7 +1,8 @@
 namespace Quarrelkin.Platform;
 
 /// <summary>
-/// The desktop's rewarded video: an in-game sponsor clip of <see cref="ClipSeconds"/> of game time. The game draws
+/// The desktop's rewarded video: an in-game sponsor clip of <see cref="ClipSeconds"/> of game time, which holds
+/// the game while it plays (its own countdown runs on; another hold, a lost focus say, stops it too). The game draws
 /// the clip while <see cref="IsPlaying"/> and offers a close control (<see cref="Close"/>, which counts as not
 /// watched). After each clip, watched or not, the next one is ready once <see cref="CooldownSeconds"/> of game
 /// time have passed.
@@ -13,6 +14,7 @@ public sealed class LocalRewardedVideo : IRewardedVideoService, IFrameStepped
 
     Action<bool>? pending;
     float elapsed;
+    GameTime? held;
 
     public float ClipSeconds { get; init; } = DefaultClipSeconds;
 
@@ -64,7 +66,10 @@ public sealed class LocalRewardedVideo : IRewardedVideoService, IFrameStepped
         var dt = time.DeltaTime;
         if (IsPlaying)
         {
-            elapsed += dt;
+            // The clip holds the game while it plays, and counts on through its own hold (not through another's).
+            time.Hold(this);
+            held = time;
+            elapsed += time.DeltaTimeIgnoring(this);
             if (elapsed >= ClipSeconds) Finish(true);
         }
         else if (CooldownLeft > 0f)
@@ -77,6 +82,8 @@ public sealed class LocalRewardedVideo : IRewardedVideoService, IFrameStepped
     {
         var complete = pending!;
         pending = null;
+        held?.Release(this);
+        held = null;
         elapsed = 0f;
         CooldownLeft = CooldownSeconds;
         complete(watched);

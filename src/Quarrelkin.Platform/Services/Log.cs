@@ -55,6 +55,8 @@ public sealed class Log : IDisposable
         var dir = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(dir)) files.CreateDirectory(dir);
         var entry = files.Probe(path);
+        // A pipe would hold the start until someone reads it; a device is no place for a log.
+        if (entry.Kind is FileEntryKind.Special or FileEntryKind.Directory) throw new IOException($"{path} is no regular file");
         fileBytes = entry.Kind == FileEntryKind.File ? entry.Length : 0;
         rotateAt = MaxFileBytes;
         if (fileBytes >= rotateAt) MovePrevious();

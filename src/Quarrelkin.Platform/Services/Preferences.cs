@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -16,7 +17,7 @@ public sealed class Preferences
 
     static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
-    readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Entry> entries;
     readonly Log log;
 
     public Preferences(string path, Log log) : this(new KeptFile(path), log)
@@ -27,16 +28,7 @@ public sealed class Preferences
     {
         File = file;
         this.log = log;
-        try
-        {
-            Load();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // Whatever the file holds, the game starts.
-            entries.Clear();
-            log.Error($"Preferences file {Path} is unreadable ({e.GetType().Name}: {e.Message}); {File.SetAside(FileProblem.Damaged)}; defaults apply");
-        }
+        entries = KeptJson.Read(file, log, "Preferences", "defaults apply", Parse) ?? new(StringComparer.Ordinal);
     }
 
     /// <summary>The file the entries are flushed to.</summary>
@@ -94,7 +86,7 @@ public sealed class Preferences
                 _ => new JsonObject { ["string"] = e.String },
             };
         }
-        if (File.Write(JsonSerializer.SerializeToUtf8Bytes(root, Indented)) is { } error)
+        if (File.Write(Encoding.UTF8.GetBytes(root.ToJsonString(Indented))) is { } error)
             log.Error($"Preferences could not be written to {Path}: {error}");
         else Dirty = false;
     }
@@ -105,37 +97,13 @@ public sealed class Preferences
         Dirty = true;
     }
 
-    void Load()
+    // Names given twice never get this far: the reader rejects them.
+    static Dictionary<string, Entry> Parse(JsonElement root)
     {
-        var read = File.Read();
-        if (read.Bytes is null)
-        {
-            if (read.Problem != FileProblem.None)
-                log.Error($"Preferences file {Path} is unreadable ({read.Detail}); {File.SetAside(read.Problem)}; defaults apply");
-            return;
-        }
-        try
-        {
-            Parse(read.Bytes);
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
-        {
-            entries.Clear();
-            log.Error($"Preferences file {Path} is unreadable ({e.Message}); {File.SetAside(FileProblem.Damaged)}; defaults apply");
-        }
-    }
-
-    void Parse(byte[] bytes)
-    {
-        ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
-        var json = bytes.AsMemory();
-        if (json.Span.StartsWith(bom)) json = json[bom.Length..];
-        using var doc = JsonDocument.Parse(json);
-        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
-        foreach (var property in doc.RootElement.EnumerateObject())
+        var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        foreach (var property in root.EnumerateObject())
         {
             var key = property.Name;
-            if (entries.ContainsKey(key)) throw new JsonException($"entry '{key}' appears twice");
             var o = property.Value;
             if (o.ValueKind != JsonValueKind.Object || o.GetPropertyCount() != 1) throw new JsonException($"entry '{key}' is malformed");
             var typed = o.EnumerateObject().First();
@@ -149,6 +117,7 @@ public sealed class Preferences
                 _ => throw new JsonException($"entry '{key}' has an unknown type '{typed.Name}'"),
             };
         }
+        return entries;
     }
 
     static string Describe(JsonElement value) => value.ValueKind switch

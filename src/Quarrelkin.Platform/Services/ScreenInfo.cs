@@ -4,6 +4,8 @@ namespace Quarrelkin.Platform;
 public sealed class ScreenInfo
 {
     bool? fullscreenRequest;
+    // Set from another thread (another copy of the game asking), taken by the host's thread.
+    volatile bool forwardRequest;
 
     public ScreenInfo(int width, int height) => Resize(width, height);
 
@@ -37,6 +39,18 @@ public sealed class ScreenInfo
         var request = fullscreenRequest;
         fullscreenRequest = null;
         return request;
+    }
+
+    /// <summary>Asks, from any thread, for the window to be restored and brought to the front at the start of the next frame,
+    /// as far as the system lets a program do that.</summary>
+    public void AskToComeForward() => forwardRequest = true;
+
+    /// <summary>Host side, once a frame: whether the window was asked to come to the front since the last frame; taking it clears it.</summary>
+    public bool TakeForwardRequest()
+    {
+        if (!forwardRequest) return false;
+        forwardRequest = false;
+        return true;
     }
 
     /// <summary>Host side: what the screen is now.</summary>

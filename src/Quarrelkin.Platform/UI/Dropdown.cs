@@ -10,6 +10,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 {
     int value;
     GameObject? list;
+    PanelEntry? listEntry;
 
     public List<DropdownOption> Options { get; } = [];
 
@@ -98,6 +99,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         blocker.AddComponent(new Image { Color = Color.Clear });
         blocker.AddComponent<Button>().OnClick.AddListener(Hide);
 
+        // The open list is a panel of its own: the back key closes it alone, and what lies beside it waits.
+        listEntry = PanelStack.Ensure(GameObject.Scene).Push(root, Hide, veiled: false);
+
         var panel = root.AddChild("Items");
         panel.AddComponent(new RectTransform
         {
@@ -140,6 +144,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     /// <summary>Closes the option list if it is open.</summary>
     public void Hide()
     {
+        listEntry?.Close();
+        listEntry = null;
         list?.Destroy();
         list = null;
     }

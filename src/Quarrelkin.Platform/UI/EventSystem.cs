@@ -18,6 +18,7 @@ public sealed class EventSystem : Component
     readonly List<GameObject> hovered = [];
     readonly List<GameObject> hoverChain = [];
     GameObject? pressed;
+    GameObject? underPointer;
     GameObject? dragTarget;
     bool pressActive;
     bool subscribed;
@@ -28,7 +29,7 @@ public sealed class EventSystem : Component
     /// <summary>The current press began over interface (a swipe that starts on a button is not a swipe).</summary>
     public bool PressStartedOverInterface { get; private set; }
 
-    /// <summary>The object of the topmost graphic under the pointer, or null.</summary>
+    /// <summary>The object of the topmost graphic under the pointer that may answer it, or null (also over what an open panel veils).</summary>
     public GameObject? HoveredObject { get; private set; }
 
     /// <summary>Whether the pointer is over the interface this frame, per the engine's active event system.</summary>
@@ -118,11 +119,14 @@ public sealed class EventSystem : Component
 
         // A pointer that rests and presses nothing keeps what it hovers: no need to lay the interface out again.
         var idle = !input.PointerWentDown && !input.PointerWentUp && !input.PointerHeld && input.PointerDelta == Vector2.Zero
-            && input.ScrollDelta == 0 && (HoveredObject is null || HoveredObject.ActiveInHierarchy);
-        var hit = idle ? HoveredObject : RaycastInterface(Engine, position)?.GameObject;
+            && input.ScrollDelta == 0 && (underPointer is null || underPointer.ActiveInHierarchy);
+        var over = idle ? underPointer : RaycastInterface(Engine, position)?.GameObject;
+        underPointer = over;
+        // With a panel open only the top one answers: what lies under it (a close button too) is veiled.
+        var hit = Engine.Instance<PanelStack>() is { } panels && !panels.Accepts(over) ? null : over;
         HoveredObject = hit;
         data.Hovered = hit;
-        PointerOverInterface = hit is not null;
+        PointerOverInterface = over is not null;
         UpdateHover(hit);
 
         var down = input.PointerWentDown;

@@ -6,7 +6,7 @@ namespace Quarrelkin.Platform;
 /// Walks the interface with the keyboard or a gamepad: Tab (Shift+Tab back) goes through the usable controls in
 /// reading order, the arrow keys (a gamepad's d-pad or stick) go to the nearest control that way, Enter or Space
 /// (the gamepad's A) presses the focused one, and ← / → move a focused slider. Only the topmost layer that has
-/// usable controls takes part, so an open panel keeps the focus to itself. Runs during input handling, before any
+/// usable controls takes part, and with a panel open only the top panel's controls, so it keeps the focus to itself. Runs during input handling, before any
 /// update of the frame, also while the game is paused. Where a scene has several (a panel brings its own), the
 /// first active one walks for all.
 /// </summary>
@@ -180,6 +180,7 @@ public sealed class KeyboardNavigator : Component
     void Collect()
     {
         candidates.Clear();
+        var panels = Engine.Instance<PanelStack>();
         var canvases = EventSystem.CanvasesOf(Engine);
         for (var ci = canvases.Count - 1; ci >= 0 && candidates.Count == 0; ci--)
         {
@@ -190,7 +191,8 @@ public sealed class KeyboardNavigator : Component
                 scratch.Clear();
                 item.Graphic!.GameObject.GetComponents(scratch);
                 foreach (var control in scratch)
-                    if (control.IsInteractable && control.TargetGraphic == item.Graphic && IndexOf(control) < 0) candidates.Add((control, item.Rect));
+                    if (control.IsInteractable && control.TargetGraphic == item.Graphic && IndexOf(control) < 0
+                        && (panels is null || panels.Accepts(control.GameObject))) candidates.Add((control, item.Rect));
             }
         }
         candidates.Sort(static (a, b) =>

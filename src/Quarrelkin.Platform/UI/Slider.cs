@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Quarrelkin.Platform;
 
 /// <summary>
-/// A horizontal value control: press anywhere on it or drag to set the value, left = minimum. The fill
-/// element's right edge and the handle follow the value.
+/// A horizontal value control: press anywhere on it or drag to set the value, left = minimum. The handle's centre
+/// travels between the two ends less <see cref="EndInset"/> and stays under the pointer, so a press anywhere on a
+/// rounded end cap gives the end value. The fill element's right edge and the handle follow the value.
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler
 {
@@ -23,6 +24,12 @@ public sealed class Slider : Selectable, IDragHandler
         get => max;
         set { max = value; SetValueWithoutNotify(this.value); }
     }
+
+    /// <summary>
+    /// How far (reference units) the handle's centre stops short of each end: the radius of a rounded track's end
+    /// cap, so the handle at either end sits in the cap instead of hanging past it.
+    /// </summary>
+    public float EndInset { get; set; }
 
     /// <summary>Round the value to whole numbers.</summary>
     public bool WholeNumbers { get; set; }
@@ -72,18 +79,54 @@ public sealed class Slider : Selectable, IDragHandler
         PlaceParts();
     }
 
+    /// <summary>Where the handle's centre lies, as a fraction of the slider's width (for a fill drawn by amount).</summary>
+    public float HandleFraction
+    {
+        get
+        {
+            if (GameObject is null) return NormalizedValue;
+            var (left, travel) = Travel();
+            var rect = ElementLayout.Resolve(GameObject).Rect;
+            return rect.Width <= 0 ? NormalizedValue : (left + travel * NormalizedValue - rect.X) / rect.Width;
+        }
+    }
+
+    /// <summary>The screen point (on the slider's middle line) that a press gives <paramref name="normalized"/> at.</summary>
+    public Vector2 ScreenPointOf(float normalized)
+    {
+        var (left, travel) = Travel();
+        return new Vector2(left + travel * Math.Clamp(normalized, 0f, 1f), ElementLayout.Resolve(GameObject).Rect.Center.Y);
+    }
+
+    // The handle centre's path on screen: its left end and length in pixels.
+    (float left, float travel) Travel()
+    {
+        var layout = ElementLayout.Resolve(GameObject);
+        var inset = MathF.Min(EndInset * layout.Unit.X, layout.Rect.Width / 2);
+        return (layout.Rect.X + inset, layout.Rect.Width - 2 * inset);
+    }
+
     void PlaceParts()
     {
         var t = NormalizedValue;
+        // The offset (reference units) that moves a point anchored at t onto the handle's path.
+        var shift = EndInset * (1 - 2 * t);
         if (FillRect is { } fill)
         {
             fill.AnchorMin = new Vector2(0, fill.AnchorMin.Y);
             fill.AnchorMax = new Vector2(t, fill.AnchorMax.Y);
+            if (EndInset != 0)
+            {
+                fill.Pivot = new Vector2(0, fill.Pivot.Y);
+                fill.Size = new Vector2(shift, fill.Size.Y);
+                fill.AnchoredPosition = new Vector2(0, fill.AnchoredPosition.Y);
+            }
         }
         if (HandleRect is { } handle)
         {
             handle.AnchorMin = new Vector2(t, handle.AnchorMin.Y);
             handle.AnchorMax = new Vector2(t, handle.AnchorMax.Y);
+            handle.AnchoredPosition = new Vector2(shift, handle.AnchoredPosition.Y);
         }
     }
 
@@ -100,8 +143,8 @@ public sealed class Slider : Selectable, IDragHandler
 
     void SetFromPointer(Vector2 screen)
     {
-        var rect = ElementLayout.Resolve(GameObject).Rect;
-        if (rect.Width <= 0) return;
-        NormalizedValue = (screen.X - rect.X) / rect.Width;
+        var (left, travel) = Travel();
+        if (travel <= 0) return;
+        NormalizedValue = (screen.X - left) / travel;
     }
 }

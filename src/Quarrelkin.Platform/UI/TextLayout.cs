@@ -5,8 +5,10 @@ namespace Quarrelkin.Platform;
 
 /// <summary>
 /// Breaks a label's text into lines that fit a width. Understands "&lt;color=#RRGGBB[AA]&gt;…&lt;/color&gt;" tags
-/// (nested tags restore the outer colour); breaks after spaces and between any two wide (CJK) characters;
-/// a word longer than the line is broken between characters.
+/// (nested tags restore the outer colour). Latin text breaks after spaces; Chinese and Japanese between characters,
+/// as their typesetting wants it: closing punctuation never starts a line, opening punctuation never ends one, a
+/// katakana word or a Latin word inside CJK text stays whole, and a paragraph's last line never holds a single
+/// character alone. A word longer than the line is broken between characters.
 /// </summary>
 public sealed class TextLayout
 {
@@ -29,67 +31,150 @@ public sealed class TextLayout
 
     public float Width => Lines.Count == 0 ? 0 : Lines.Max(l => l.Width);
 
+    /// <summary>Closing brackets and punctuation: they never start a line.</summary>
+    public const string Closing = "、。，．：；？！）」』】〕〉》〙〗｝］”’…‥～・％!?,.:;)]}%";
+
+    /// <summary>Letters that cling to the one before them (small kana, the long vowel mark, iteration marks).</summary>
+    const string Clinging = "ーゝゞ々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
+
+    /// <summary>Opening brackets: they never end a line.</summary>
+    public const string Opening = "（「『【〔〈《〘〖｛［“‘([{";
+
+    /// <summary>Katakana letters and the long vowel mark: a katakana word breaks nowhere inside.</summary>
+    public static bool IsKatakana(int cp) => cp is >= 0x30A1 and <= 0x30FA or 0x30FC or >= 0xFF66 and <= 0xFF9F;
+
     /// <summary>Lays out <paramref name="text"/>; <paramref name="maxWidth"/> null means no wrapping (only explicit line breaks).</summary>
     public static TextLayout Build(IGraphicsDevice device, FontHandle font, string text, float size, float spacing,
         float lineSpacing, float? maxWidth)
     {
         var glyphs = Parse(text);
         var lines = new List<TextLine>();
-        var measure = (string s) => s.Length == 0 ? 0f : device.MeasureText(font, s, size, spacing).X;
-
-        var line = new List<Glyph>();
-        var wrapped = false;
-        var i = 0;
-        while (i < glyphs.Count)
+        var measure = (List<Glyph> line) => line.Count == 0 ? 0f : device.MeasureText(font, Join(line), size, spacing).X;
+        var start = 0;
+        while (start <= glyphs.Count && glyphs.Count > 0)
         {
-            if (glyphs[i].Text == "\n")
-            {
+            var end = glyphs.FindIndex(start, g => g.Text == "\n");
+            if (end < 0) end = glyphs.Count;
+            foreach (var line in Paragraph(glyphs.GetRange(start, end - start), measure, maxWidth))
                 lines.Add(MakeLine(line, measure));
-                line = [];
-                wrapped = false;
-                i++;
-                continue;
-            }
-            var unitEnd = UnitEnd(glyphs, i);
-            var unit = glyphs.GetRange(i, unitEnd - i);
-            i = unitEnd;
+            start = end + 1;
+        }
+        return new TextLayout(lines, size, size * lineSpacing);
+    }
+
+    /// <summary>One paragraph's lines, filled greedily unit by unit.</summary>
+    static List<List<Glyph>> Paragraph(List<Glyph> glyphs, Func<List<Glyph>, float> measure, float? maxWidth)
+    {
+        var lines = new List<List<Glyph>>();
+        var line = new List<Glyph>();
+        foreach (var unit in Units(glyphs))
+        {
             if (IsSpace(unit[0]))
             {
                 // Spaces at the start of a wrapped line are dropped; authored indents stay.
-                if (!(wrapped && line.Count == 0)) line.AddRange(unit);
+                if (!(lines.Count > 0 && line.Count == 0)) line.AddRange(unit);
                 continue;
             }
-            if (maxWidth is { } max && measure(Join(line.Concat(unit))) > max)
+            if (maxWidth is { } max && measure([.. line, .. unit]) > max)
             {
                 if (Trimmed(line).Count > 0)
                 {
-                    lines.Add(MakeLine(line, measure));
+                    lines.Add(line);
                     line = [];
-                    wrapped = true;
                 }
-                if (measure(Join(unit)) > max)
+                if (measure(unit) > max)
                 {
-                    // A word wider than the whole line goes character by character.
-                    foreach (var g in unit)
+                    // A word wider than the whole line breaks between its characters, still never before a closing
+                    // mark nor after an opening one where the line allows.
+                    foreach (var piece in Units(unit, strict: false))
                     {
-                        if (line.Count > 0 && measure(Join([.. line, g])) > max)
+                        if (line.Count > 0 && measure([.. line, .. piece]) > max)
                         {
-                            lines.Add(MakeLine(line, measure));
+                            lines.Add(line);
                             line = [];
-                            wrapped = true;
                         }
-                        line.Add(g);
+                        if (measure(piece) <= max)
+                        {
+                            line.AddRange(piece);
+                            continue;
+                        }
+                        foreach (var g in piece)
+                        {
+                            if (line.Count > 0 && measure([.. line, g]) > max)
+                            {
+                                lines.Add(line);
+                                line = [];
+                            }
+                            line.Add(g);
+                        }
                     }
                     continue;
                 }
             }
             line.AddRange(unit);
         }
-        if (glyphs.Count > 0) lines.Add(MakeLine(line, measure));
-        return new TextLayout(lines, size, size * lineSpacing);
+        lines.Add(line);
+        if (maxWidth is { } width) PullDownLoneCharacter(lines, measure, width);
+        return lines;
     }
 
-    static TextLine MakeLine(List<Glyph> glyphs, Func<string, float> measure)
+    /// <summary>
+    /// A wrapped paragraph whose last line would hold one CJK character (with its punctuation) takes the previous
+    /// line's last unit down with it, when that still fits.
+    /// </summary>
+    static void PullDownLoneCharacter(List<List<Glyph>> lines, Func<List<Glyph>, float> measure, float width)
+    {
+        if (lines.Count < 2) return;
+        var last = Trimmed(lines[^1]);
+        if (last.Count(g => !IsPunctuation(g)) != 1 || !last.Any(g => g.Wide && !IsPunctuation(g))) return;
+        var previous = lines[^2];
+        var kept = Trimmed(previous);
+        if (kept.Count == 0) return;
+        // A word already broken across the two lines may give a character; a whole one stays whole.
+        var broken = kept.Count == previous.Count && !CanBreak(kept[^1], last[0], strict: true);
+        var units = Units(kept, strict: !broken);
+        if (units.Count(u => !IsSpace(u[0])) < 2) return;
+        var moved = units[^1].Count + (previous.Count - kept.Count);
+        List<Glyph> lowered = [.. previous.GetRange(previous.Count - moved, moved), .. lines[^1]];
+        if (measure(Trimmed(lowered)) > width) return;
+        previous.RemoveRange(previous.Count - moved, moved);
+        lines[^1] = lowered;
+    }
+
+    /// <summary>
+    /// The text as unbreakable units: runs of spaces, and stretches between two break opportunities (a Latin word,
+    /// a CJK character, a katakana word, each with the punctuation that clings to it). Not <paramref name="strict"/>,
+    /// words fall apart into characters and only the punctuation still clings.
+    /// </summary>
+    static List<List<Glyph>> Units(List<Glyph> glyphs, bool strict = true)
+    {
+        var units = new List<List<Glyph>>();
+        var i = 0;
+        while (i < glyphs.Count)
+        {
+            var end = strict || IsSpace(glyphs[i]) ? AtomEnd(glyphs, i) : i + 1;
+            var atom = glyphs.GetRange(i, end - i);
+            if (units.Count > 0 && !IsSpace(atom[0]) && !IsSpace(units[^1][0]) && !CanBreak(units[^1][^1], atom[0], strict))
+                units[^1].AddRange(atom);
+            else units.Add(atom);
+            i = end;
+        }
+        return units;
+    }
+
+    /// <summary>Whether a line may end after <paramref name="before"/> and the next begin with <paramref name="after"/>
+    /// (not <paramref name="strict"/>: even inside a word).</summary>
+    static bool CanBreak(Glyph before, Glyph after, bool strict) =>
+        !(In(Closing, after) || In(Clinging, after) || In(Opening, before)
+            || strict && (IsKatakana(CodepointOf(before)) && IsKatakana(CodepointOf(after)) || !before.Wide && !after.Wide));
+
+    static bool In(string set, Glyph g) => set.Contains(g.Text, StringComparison.Ordinal);
+
+    static int CodepointOf(Glyph g) => Rune.GetRuneAt(g.Text, 0).Value;
+
+    static bool IsPunctuation(Glyph g) => In(Closing, g) || In(Opening, g);
+
+    static TextLine MakeLine(List<Glyph> glyphs, Func<List<Glyph>, float> measure)
     {
         var trimmed = Trimmed(glyphs);
         var runs = new List<TextRun>();
@@ -106,7 +191,7 @@ public sealed class TextLayout
             sb.Append(g.Text);
         }
         if (sb.Length > 0) runs.Add(new TextRun(sb.ToString(), current));
-        return new TextLine(runs, measure(Join(trimmed)));
+        return new TextLine(runs, measure(trimmed));
     }
 
     static List<Glyph> Trimmed(List<Glyph> glyphs)
@@ -118,8 +203,8 @@ public sealed class TextLayout
 
     static string Join(IEnumerable<Glyph> glyphs) => string.Concat(glyphs.Select(g => g.Text));
 
-    /// <summary>The end of the unbreakable unit starting at <paramref name="i"/>: a space run, one wide character, or a word.</summary>
-    static int UnitEnd(List<Glyph> glyphs, int i)
+    /// <summary>The end of the atom starting at <paramref name="i"/>: a space run, one wide character, or a Latin word.</summary>
+    static int AtomEnd(List<Glyph> glyphs, int i)
     {
         var g = glyphs[i];
         if (IsSpace(g))
@@ -130,7 +215,7 @@ public sealed class TextLayout
         }
         if (g.Wide) return i + 1;
         var k = i;
-        while (k < glyphs.Count && !IsSpace(glyphs[k]) && !glyphs[k].Wide && glyphs[k].Text != "\n") k++;
+        while (k < glyphs.Count && !IsSpace(glyphs[k]) && !glyphs[k].Wide) k++;
         return k;
     }
 

@@ -9,9 +9,13 @@ public static class GameRunner
     /// <summary>The exit code of a run whose built-in player found the game standing still.</summary>
     public const int StalledExit = 3;
 
-    public static int Run(GameOptions options, TextWriter output, TextWriter error)
+    /// <param name="log">The log to write to (a new one when null).</param>
+    public static int Run(GameOptions options, TextWriter output, TextWriter error, Log? log = null)
     {
-        using var engine = QuarrelkinGame.CreateEngine(options);
+        // Before anything is read or written: a second copy on the folder must leave it as it is.
+        using var folderLock = DataFolderLock.Take(QuarrelkinGame.DataFolderOf(options));
+        if (folderLock.State == DataFolderLockState.TakenByAnother) return SecondCopy.Run(options, folderLock, output, log);
+        using var engine = QuarrelkinGame.CreateEngine(options, log, folderLock: folderLock);
         // A stop signal (a logout, a task manager) saves like a closed window: the quit runs on the game's thread.
         using var stopSignals = StopSignals.Listen(engine);
         try

@@ -33,9 +33,12 @@ public static class ButtonReader
     {
         var seen = new List<SeenButton>();
         var screen = new RectF(0, 0, engine.Screen.Width, engine.Screen.Height);
+        var panels = engine.Instance<PanelStack>();
         foreach (var button in engine.FindObjectsOfType<Button>())
         {
             if (pressableOnly && !button.IsInteractable) continue;
+            // Under an open panel nothing answers: only the top one's buttons are on offer.
+            if (panels is not null && !panels.Accepts(button.GameObject)) continue;
             if (!button.IsActiveAndEnabled) continue;
             if (button.GameObject.GetComponent<RectTransform>() is not { } rt) continue;
             var centre = rt.ScreenRect.Center;

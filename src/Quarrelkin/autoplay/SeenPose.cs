@@ -12,7 +12,7 @@ public readonly record struct SeenPose(PoseKind Kind, int Side)
     public static SeenPose FromSpriteName(string? name)
     {
         if (string.IsNullOrEmpty(name)) return Unknown;
-        var start = name.LastIndexOfAny(['/', '_', ' ']) + 1;
+        var start = name.AsSpan().LastIndexOfAny("/_ ") + 1;
         var word = name.AsSpan(start);
         if (word.Length == 0) return Unknown;
         var last = word[^1];

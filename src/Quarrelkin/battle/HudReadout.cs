@@ -34,8 +34,10 @@ public sealed class HudReadout : Component
             if (!ReferenceEquals(name, shownName)) OpponentName.Text = shownName = name;
         }
         var health = Engine.Instance<hp_manager>() ?? Health;
-        if (Coins is not null && health is not null && health.gain_money != shownCoins)
-            Coins.Text = (shownCoins = health.gain_money).ToString(CultureInfo.InvariantCulture);
+        // The coins paid once more by the double-coin reward count up here too, with the end screen's total.
+        var coins = health is null ? 0 : health.gain_money + (Engine.Instance<score_coin_animation>()?.count ?? 0);
+        if (Coins is not null && health is not null && coins != shownCoins)
+            Coins.Text = (shownCoins = coins).ToString(CultureInfo.InvariantCulture);
         if (ReverseSign is not null && CanvasAnimator is not null) ReverseSign.SetActive(CanvasAnimator.GetBool("reverse"));
     }
 

@@ -32,9 +32,13 @@ public sealed class energy : Component
     protected override void Update() => circleMovement();
 
     // Hiding the ring's object ends its routines; a re-arm cut short that way must not block every later one.
+    // A ring switched off (a knock-out, the end screen) goes at once: it must not hang frozen over an empty scene.
     protected override void OnDisable()
     {
         if (!GameObject.ActiveInHierarchy) start_wait = false;
+        if (circle is null || !circle.Exists()) return;
+        circle.SetActive(false);
+        circle.Transform.LocalScale = FullScale;
     }
 
     public void circleMovement()

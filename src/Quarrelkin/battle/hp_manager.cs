@@ -55,6 +55,12 @@ public sealed class hp_manager : Component
 
     bool Endless => current_scene?.Name == SceneNames.Endless;
 
+    /// <summary>The first stage on which the sanity bar fills and the special skill can be let loose (the tutorial aside).</summary>
+    public const int SanityFromStage = 11;
+
+    /// <summary>The sanity bar stands still at half: the special skill is out of reach on the first ten stages.</summary>
+    public bool SanityLocked => player_state is { stage: < SanityFromStage } && current_scene?.Name != SceneNames.Tutorial;
+
     protected override void RequireLinks(RequiredLinks links) => links.Require(player_state);
 
     protected override void Start()
@@ -126,7 +132,7 @@ public sealed class hp_manager : Component
             player_current_sanity += 10;
         }
 
-        if (player_state!.stage <= 10 && current_scene?.Name != SceneNames.Tutorial) player_current_sanity = 50;
+        if (SanityLocked) player_current_sanity = 50;
         else if (player_current_sanity < 0 && Controller is { used_specialpower: true }) player_current_sanity = 0;
     }
 

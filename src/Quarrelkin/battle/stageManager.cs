@@ -48,4 +48,10 @@ public sealed class stageManager : Component
 
     /// <summary>Whether the stage is one of the eight boss stages.</summary>
     public static bool IsBossStage(int stage) => stage_classification(stage).isBoss;
+
+    /// <summary>
+    /// The stage a ladder battle entered at <paramref name="stage"/> plays: on a boss stage whose boss has not been
+    /// fought the health manager steps back to the stage before it.
+    /// </summary>
+    public static int LadderBattleStage(int stage) => IsBossStage(stage) ? stage - 1 : stage;
 }

@@ -81,9 +81,9 @@ public sealed class SaveLoad : Component
         s.current_Lv = [1, 1, 1];
         // A reset game would otherwise be held behind a boss at stage 1 and keep an outfit it no longer owns.
         s.stuckOnBossStage = false;
-        s.player_skin_No = 0;
+        s.player_skin_No = player_state.StartingOutfit;
         for (var i = 0; i < s.enemy_unlock.Count; i++) s.enemy_unlock[i] = false;
-        for (var i = 0; i < s.unlockOutfit.Count; i++) s.unlockOutfit[i] = false;
+        for (var i = 0; i < s.unlockOutfit.Count; i++) s.unlockOutfit[i] = i == player_state.StartingOutfit;
         Array.Clear(s.mission_complete_time);
         Array.Clear(s.mission_complete);
         Engine.Log.Info("saved");

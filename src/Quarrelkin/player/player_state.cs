@@ -12,6 +12,9 @@ public sealed class player_state : Component
     public const int OutfitCount = 6;
     public const int OpponentCount = 40;
 
+    /// <summary>The outfit a new game wears, and owns: nobody pays for the clothes he already has on.</summary>
+    public const int StartingOutfit = 0;
+
     /// <summary>The record of the running scene; null in a scene that has none.</summary>
     public static player_state? instance => Engine.Current?.Instance<player_state>();
 
@@ -26,8 +29,8 @@ public sealed class player_state : Component
     public int[] current_Lv = [1, 1, 1];
     public int money;
     public int ruby;
-    public int player_skin_No;
-    public List<bool> unlockOutfit = [.. new bool[OutfitCount]];
+    public int player_skin_No = StartingOutfit;
+    public List<bool> unlockOutfit = NewGameOutfits();
     public List<bool> enemy_unlock = [.. new bool[OpponentCount]];
     public int[] mission_complete_time = new int[5];
     public bool[] mission_complete = new bool[5];
@@ -35,6 +38,14 @@ public sealed class player_state : Component
     public bool first_time = true;
     public bool getTodayReward;
     public bool stuckOnBossStage;
+
+    /// <summary>A new game's outfit flags: only the starting outfit is owned.</summary>
+    public static List<bool> NewGameOutfits()
+    {
+        var owned = new List<bool>(new bool[OutfitCount]);
+        owned[StartingOutfit] = true;
+        return owned;
+    }
 
     /// <summary>Counts one event for a daily-quest slot (0..4). The counter has no upper bound.</summary>
     public void mission_add_one(int missionID) => mission_complete_time[missionID]++;

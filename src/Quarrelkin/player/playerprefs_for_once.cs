@@ -6,7 +6,8 @@ namespace Quarrelkin;
 /// The main menu's one-time notices, checked in a fixed order when the menu starts: endless mode (which also opens
 /// the endless button from the start after the one that showed its notice), the special skill, special events,
 /// the first language choice, a boss the player is stuck on, and the endless menu. Each shows once, marked in the
-/// preferences; the notices that hold the game pause game time until they are closed.
+/// preferences. They come up one at a time through the menu's offers; the notices that hold the game pause game
+/// time while they show.
 /// </summary>
 public sealed class playerprefs_for_once : Component
 {
@@ -34,6 +35,12 @@ public sealed class playerprefs_for_once : Component
     /// <summary>The state machine whose "open_slide_menu" slides the language menu in.</summary>
     public Animator? canvas;
     public player_state? player_State;
+    /// <summary>Shows the notices on the panel stack.</summary>
+    public NoticeBoard? board;
+    /// <summary>Slides the language menu in.</summary>
+    public SlideMenu? slide;
+    /// <summary>Shows what this start offers one at a time, in this order.</summary>
+    public MenuOffers? offers;
 
     protected override void Start()
     {
@@ -44,7 +51,7 @@ public sealed class playerprefs_for_once : Component
         if (stage80_notice == 0 && stage >= 81)
         {
             // The button stays as the scene made it: it opens from the next menu start on.
-            ShowPaused(stage80_notise_ui, Stage80Key);
+            ShowPaused(stage80_notise_ui, Stage80Key, MenuOffers.EndlessNotice);
             stage80_notice = 1;
         }
         else if (battle_infinity_button is not null) battle_infinity_button.Interactable = stage80_notice == 1;
@@ -52,14 +59,14 @@ public sealed class playerprefs_for_once : Component
         stage10_notice = prefs.GetInt(Stage10Key, 0);
         if (stage10_notice == 0 && stage > 10 && stage10_notise_ui.Exists())
         {
-            ShowPaused(stage10_notise_ui, Stage10Key);
+            ShowPaused(stage10_notise_ui, Stage10Key, MenuOffers.SkillNotice);
             stage10_notice = 1;
         }
 
         stage20_notice = prefs.GetInt(Stage20Key, 0);
         if (stage20_notice == 0 && stage > 20 && stage20_notise_ui.Exists())
         {
-            ShowPaused(stage20_notise_ui, Stage20Key);
+            ShowPaused(stage20_notise_ui, Stage20Key, MenuOffers.EventsNotice);
             stage20_notice = 1;
         }
 
@@ -69,32 +76,41 @@ public sealed class playerprefs_for_once : Component
             // from now on the lookup would read an empty choice and fall back to English mid-screen.
             if (!prefs.HasKey("language")) prefs.SetString("language", I18n.defaultLanguage(Engine));
             prefs.SetInt(SetLanguageKey, 1);
-            chooseLanguage_menu!.SetActive(true);
-            canvas?.SetTrigger(SlideTrigger);
+            var menu = chooseLanguage_menu!;
+            Show(MenuOffers.LanguageMenu, menu, () => slide is not null ? slide.Open(menu) : Push(menu, holds: false));
         }
 
         stuck_bossStage_notice = prefs.GetInt(StuckKey, 0);
         if (stuck_bossStage_notice == 0 && player_State is { stuckOnBossStage: true } && stuck_bossStage_notice_ui.Exists())
         {
-            ShowPaused(stuck_bossStage_notice_ui, StuckKey);
+            ShowPaused(stuck_bossStage_notice_ui, StuckKey, MenuOffers.StuckNotice);
             stuck_bossStage_notice = 1;
         }
 
         infinity_menu = prefs.GetInt(InfinityKey, 0);
         if (stage > 80 && infinity_menu_object.Exists() && infinity_menu == 0)
         {
-            infinity_menu_object!.SetActive(true);
+            var menu = infinity_menu_object!;
+            Show(MenuOffers.EndlessMenu, menu, () => board is not null ? board.Open(menu) : Push(menu, holds: false));
             Mark(InfinityKey);
             infinity_menu = 1;
         }
     }
 
-    void ShowPaused(GameObject? notice, string key)
+    // The notice holds the game from the moment it shows until it is closed; it waits its turn behind those before it.
+    void ShowPaused(GameObject? notice, string key, int rank)
     {
-        Engine.Time.TimeScale = 0f;
-        if (notice.Exists()) notice!.SetActive(true);
+        if (notice.Exists()) Show(rank, notice, () => board is not null ? board.Open(notice) : Push(notice, holds: true));
         Mark(key);
     }
+
+    void Show(int rank, GameObject panel, Func<PanelEntry?> open)
+    {
+        if (offers is not null) offers.Offer(rank, panel.Name, open);
+        else open();
+    }
+
+    PanelEntry Push(GameObject panel, bool holds) => PanelStack.Ensure(Engine.Scenes.Active).Push(panel, null, holds);
 
     void Mark(string key)
     {

@@ -44,6 +44,18 @@ public sealed class QuestSystem : Component, IQuestBoxes
     /// <summary>True once the list has been built this menu visit.</summary>
     public bool Built => missionBoxes.Count == Slots;
 
+    // What each box shows (count, claimed), so a change made by anyone shows in the frame it is made.
+    readonly int[] shownCount = new int[Slots];
+    readonly bool[] shownClaimed = new bool[Slots];
+
+    /// <summary>After every update, routine and the sponsor clip's answer of the frame: a box whose quest moved shows it now.</summary>
+    protected override void LateUpdate()
+    {
+        if (quest is null || player_State is not { } record) return;
+        for (var k = 0; k < missionBoxes.Count; k++)
+            if (record.mission_complete_time[k] != shownCount[k] || record.mission_complete[k] != shownClaimed[k]) Show(k, built: false);
+    }
+
     protected override void Awake() => Engine.Register(this);
 
     // A new player's menu never flashes the buttons up while the date check is still asking the network.
@@ -146,8 +158,8 @@ public sealed class QuestSystem : Component, IQuestBoxes
     {
         var info = quest!.TodayQuest[k];
         var record = player_State!;
-        info.isComplete = record.mission_complete[k];
-        info.completeTime = record.mission_complete_time[k];
+        info.isComplete = shownClaimed[k] = record.mission_complete[k];
+        info.completeTime = shownCount[k] = record.mission_complete_time[k];
         var box = missionBoxes[k];
         if (!box.Exists()) return;
         Child(box, ProgressChild)?.GetComponent<QuestProgress>()?.Show(info.title, info.completeTime, info.goalTime);

@@ -73,8 +73,8 @@ public sealed class ShopShowDes : Component
     void Describe(TextLabel? label, string key)
     {
         if (label is null) return;
-        Resize(label, descriptionSize);
         label.Text = Description(Engine, key);
+        Resize(label, descriptionSize);
     }
 
     /// <summary>
@@ -97,6 +97,6 @@ public sealed class ShopShowDes : Component
     static void Resize(TextLabel label, float size)
     {
         if (label.GameObject.GetComponent<LanguageFont>() is { } font) font.BaseSize = size;
-        label.FontSize = size * FontLibrary.LanguageScale(I18nTextTranslator.FontLanguage(label.Engine));
+        label.FontSize = size * FontLibrary.LanguageScale(I18nTextTranslator.FontLanguage(label.Engine), text: label.Text);
     }
 }

@@ -5,9 +5,9 @@ namespace Quarrelkin;
 
 /// <summary>
 /// The daily check of the main menu: once per menu start it asks the network time service (without holding up a
-/// frame, giving up after <see cref="DefaultTimeOut"/> seconds), then, whatever the answer, compares the device's
-/// local date with the date of the last check and hands over to the quest system's daily entry. A device date
-/// earlier than the stored one is the same day.
+/// frame, giving up after <see cref="DefaultTimeOut"/> seconds; headless, it goes on exactly at the time-out's
+/// frame), then, whatever the answer, compares the device's local date with the date of the last check and hands
+/// over to the quest system's daily entry. A device date earlier than the stored one is the same day.
 /// </summary>
 public sealed class TimeManager : Component
 {
@@ -41,9 +41,14 @@ public sealed class TimeManager : Component
     {
         _url ??= GameSettings.Get(Engine, GameSettings.TimeServiceUrl);
         request = Engine.Http.Get(_url, TimeSpan.FromSeconds(timeOut));
-        while (!request.IsDone) yield return null;
+        // Headless, the outcome is taken at the time-out's frame whatever the network did by then, so a seeded run
+        // replays; a request that failed at once (no address) goes on at once either way.
+        if (Engine.Http.SettlesOnFrames && !request.IsDone) yield return new WaitForSecondsRealtime(timeOut);
+        else
+            while (!request.IsDone) yield return null;
         // The answer is not read: the device's own date decides.
-        if (!request.Succeeded) Engine.Log.Info($"time service not reached ({request.Error ?? $"status {request.StatusCode}"}); the device's date is used");
+        if (!request.IsDone) Engine.Log.Info($"time service not reached (no answer within {timeOut:0.#} s); the device's date is used");
+        else if (!request.Succeeded) Engine.Log.Info($"time service not reached ({request.Error ?? $"status {request.StatusCode}"}); the device's date is used");
         Lastdate = StoredDate();
         time = Engine.Clock.Now;
         compare();

@@ -23,6 +23,10 @@ public sealed class daily_reward : Component
     public Animator? canvas;
     /// <summary>The frame around each day's card that marks the day to claim next (shown for that day only).</summary>
     public GameObject?[] today = new GameObject?[CycleDays];
+    /// <summary>The layer the window slides in on (through the panel stack).</summary>
+    public SlideMenu? slide;
+    /// <summary>The menu start's offers: the window waits there for what comes before it.</summary>
+    public MenuOffers? offers;
 
     /// <summary>Raised after a claim has paid: the day of the cycle claimed (1..7), its reward id (0 coins, 1 rubies) and the amount.</summary>
     public event Action<int, int, int>? Claimed;
@@ -40,12 +44,29 @@ public sealed class daily_reward : Component
             if (today[d - 1].Exists()) today[d - 1]!.SetActive(!record.getTodayReward && d == Math.Clamp(record.day, 1, CycleDays));
         if (record.getTodayReward)
         {
-            if (daily_reward_window.Exists()) daily_reward_window!.SetActive(false);
+            offers?.Withdraw(MenuOffers.DailyReward);
+            if (daily_reward_window.Exists())
+            {
+                if (slide is not null) slide.Close(daily_reward_window!);
+                else PanelStack.instance?.Pop(daily_reward_window!);
+            }
             if (getRewardButton.Exists()) getRewardButton!.SetActive(false);
             return;
         }
-        if (daily_reward_window.Exists()) daily_reward_window!.SetActive(true);
+        if (!daily_reward_window.Exists()) return;
+        var window = daily_reward_window!;
+        if (offers is not null) offers.Offer(MenuOffers.DailyReward, window.Name, () => SlideIn(window));
+        else SlideIn(window);
+    }
+
+    PanelEntry? SlideIn(GameObject window)
+    {
+        // Claimed meanwhile (a second check): nothing to offer.
+        if (Player_State is { getTodayReward: true }) return null;
+        if (slide is not null) return slide.Open(window);
+        var entry = PanelStack.Ensure(Engine.Scenes.Active).Push(window);
         canvas?.SetTrigger(SlideTrigger);
+        return entry;
     }
 
     /// <summary>The claim button: pays the day's reward once, marks the day and moves the cycle on.</summary>

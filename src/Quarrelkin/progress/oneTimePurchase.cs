@@ -24,7 +24,7 @@ public sealed class oneTimePurchase : Component
     /// <summary>The record lists the outfit as bought.</summary>
     public bool Owned => Record is { } r && InRange(r) && r.unlockOutfit[outfitID];
 
-    /// <summary>The player has the outfit on (a new game wears outfit 0 without owning it).</summary>
+    /// <summary>The player has the outfit on (an old save may wear outfit 0 without owning it).</summary>
     public bool Worn => Record is { } r && r.player_skin_No == outfitID;
 
     Button? Button => GameObject.GetComponent<Button>();

@@ -31,6 +31,6 @@ public static class GameSettings
     {
         using var stream = typeof(GameSettings).Assembly.GetManifestResourceStream("settings.json")
             ?? throw new InvalidOperationException("the build has no settings.json");
-        return JsonSerializer.Deserialize<Dictionary<string, string>>(stream) ?? [];
+        return JsonSerializer.Deserialize(stream, SettingsJson.Default.DictionaryStringString) ?? [];
     }
 }

@@ -78,8 +78,9 @@ public sealed class MainMenuController : Component
         if (record is null) return;
         if (stageText is not null)
         {
+            // The banner names what Start plays, not the stage the record points at.
             stageText.Key = record.stage >= EndlessFromStage ? ChampionKey : StageKey;
-            stageText.Value = record.stage;
+            stageText.Value = record.first_time || record.stage >= EndlessFromStage ? record.stage : stageManager.LadderBattleStage(record.stage);
             stageText.Refresh();
         }
         ShowOutfit();

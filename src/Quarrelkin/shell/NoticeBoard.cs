@@ -1,11 +1,11 @@
-using System.Collections;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin;
 
 /// <summary>
-/// The one-time notices of the main menu: an open one closes with its button or the back key, and the game runs again
-/// once the last notice that held it is closed (a second notice still showing keeps it held).
+/// The one-time notices of the main menu: each opens on the panel stack (holding the game, except the endless
+/// menu), pops in by its animator, and closes with its button or the back key; the stack puts it away once it has
+/// shrunk. Its hold goes with it, so the game runs again once no notice holds it.
 /// </summary>
 public sealed class NoticeBoard : Component
 {
@@ -13,49 +13,33 @@ public sealed class NoticeBoard : Component
     /// <summary>How long a notice takes to shrink away (unscaled: the game is held meanwhile).</summary>
     public const float CloseTime = 0.2f;
 
-    public changeScene? navigation;
     public GameObject[] notices = [];
     /// <summary>The notices that do not hold the game (the endless menu).</summary>
     public GameObject[] running = [];
 
-    readonly List<GameObject> registered = [];
-    readonly List<GameObject> closing = [];
+    readonly Dictionary<GameObject, PanelEntry> open = [];
 
-    public override bool UpdatesWhileFrozen => true;
+    public bool IsOpen(GameObject notice) => open.TryGetValue(notice, out var entry) && entry.IsOpen;
 
-    protected override void LateUpdate()
+    /// <summary>Shows <paramref name="notice"/> on top; it holds the game unless it is one of <see cref="running"/>.</summary>
+    public PanelEntry? Open(GameObject notice)
     {
-        foreach (var notice in notices)
+        if (!notice.Exists()) return null;
+        if (open.TryGetValue(notice, out var shown) && shown.IsOpen) return shown;
+        var entry = PanelStack.Ensure(Engine.Scenes.Active).Push(notice, () => Close(notice), holdsGame: !running.Contains(notice));
+        open[notice] = entry;
+        entry.Popped += () =>
         {
-            if (!notice.Exists()) continue;
-            if (notice.ActiveSelf && !registered.Contains(notice) && !closing.Contains(notice))
-            {
-                registered.Add(notice);
-                var n = notice;
-                PanelStack.Ensure(Engine.Scenes.Active).Opened(notice, () => Close(n));
-            }
-            else if (!notice.ActiveSelf && registered.Remove(notice)) Engine.Instance<PanelStack>()?.Closed(notice);
-        }
+            if (open.TryGetValue(notice, out var current) && current == entry) open.Remove(notice);
+        };
+        return entry;
     }
 
-    /// <summary>The notice's button: it shrinks away; the game runs again when no held notice is left.</summary>
+    /// <summary>The notice's button: it shrinks away and leaves the stack.</summary>
     public void Close(GameObject notice)
     {
-        if (!notice.Exists() || !notice.ActiveSelf || closing.Contains(notice)) return;
-        registered.Remove(notice);
-        closing.Add(notice);
-        Engine.Instance<PanelStack>()?.Closed(notice);
+        if (!open.TryGetValue(notice, out var entry) || !entry.IsOpen) return;
         notice.GetComponent<Animator>()?.SetTrigger(CloseTrigger);
-        StartRoutine(Hide(notice));
-    }
-
-    IEnumerator Hide(GameObject notice)
-    {
-        yield return new WaitForSecondsRealtime(CloseTime);
-        closing.Remove(notice);
-        if (!notice.Exists()) yield break;
-        var stillHeld = notices.Any(n => n != notice && n.Exists() && n.ActiveSelf && !running.Contains(n));
-        if (stillHeld || running.Contains(notice) || navigation is null) notice.SetActive(false);
-        else navigation.closemenu(notice);
+        entry.Close(CloseTime);
     }
 }

@@ -1,11 +1,12 @@
-using System.Collections;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin;
 
 /// <summary>
-/// The menus that slide up over the main menu (the daily reward, the first language choice): "open_slide_menu" on
-/// <see cref="animator"/> slides them in, and the last one closed slides out. An open one closes with the back key.
+/// The menus that slide up over the main menu (the daily reward, the first language choice), one at a time. Opening
+/// one pushes it on the panel stack and fires "open_slide_menu" on <see cref="animator"/>, which slides the layer
+/// in; closing it fires "close_slide_menu" and pops it, and the stack puts it away once the layer has slid out. The
+/// animation only moves the layer: what is open is the stack's.
 /// </summary>
 public sealed class SlideMenu : Component
 {
@@ -17,45 +18,38 @@ public sealed class SlideMenu : Component
     public Animator? animator;
     public GameObject[] menus = [];
 
-    readonly List<GameObject> registered = [];
+    readonly Dictionary<GameObject, PanelEntry> open = [];
 
-    public override bool UpdatesWhileFrozen => true;
+    /// <summary>Whether <paramref name="menu"/> is open (on the stack).</summary>
+    public bool IsOpen(GameObject menu) => open.TryGetValue(menu, out var entry) && entry.IsOpen;
 
-    // Menus are shown by whoever offers them; the back key learns of them here.
-    protected override void LateUpdate()
+    /// <summary>Slides <paramref name="menu"/> in on top; null when it is no menu of this layer.</summary>
+    public PanelEntry? Open(GameObject menu)
     {
-        foreach (var menu in menus)
-        {
-            if (!menu.Exists()) continue;
-            var shown = menu.ActiveSelf;
-            if (shown && !registered.Contains(menu))
-            {
-                registered.Add(menu);
-                var m = menu;
-                PanelStack.Ensure(Engine.Scenes.Active).Opened(menu, () => Close(m));
-            }
-            else if (!shown && registered.Remove(menu)) Engine.Instance<PanelStack>()?.Closed(menu);
-        }
+        if (!menu.Exists()) return null;
+        if (open.TryGetValue(menu, out var shown) && shown.IsOpen) return shown;
+        var stack = PanelStack.Ensure(Engine.Scenes.Active);
+        // A menu still sliding out must not ride in with the next one.
+        foreach (var other in menus)
+            if (other != menu && other.Exists() && !IsOpen(other)) stack.PutAway(other);
+        var entry = stack.Push(menu, () => Close(menu));
+        open[menu] = entry;
+        entry.Popped += () => Left(menu, entry);
+        animator?.ResetTrigger(CloseTrigger);
+        animator?.SetTrigger(OpenTrigger);
+        return entry;
     }
 
-    /// <summary>Closes <paramref name="menu"/>: at once when another slide menu stays up, else after the slide out.</summary>
+    /// <summary>Closes <paramref name="menu"/>: the layer slides out, and the stack puts the menu away after it.</summary>
     public void Close(GameObject menu)
     {
-        if (!menu.Exists() || !menu.ActiveSelf) return;
-        registered.Remove(menu);
-        Engine.Instance<PanelStack>()?.Closed(menu);
-        if (menus.Any(m => m != menu && m.Exists() && m.ActiveSelf))
-        {
-            menu.SetActive(false);
-            return;
-        }
-        animator?.SetTrigger(CloseTrigger);
-        StartRoutine(HideAfterSlide(menu));
+        if (open.TryGetValue(menu, out var entry) && entry.IsOpen) entry.Close(SlideOut);
     }
 
-    IEnumerator HideAfterSlide(GameObject menu)
+    void Left(GameObject menu, PanelEntry entry)
     {
-        yield return new WaitForSecondsRealtime(SlideOut);
-        if (menu.Exists()) menu.SetActive(false);
+        if (!open.TryGetValue(menu, out var current) || current != entry) return;
+        open.Remove(menu);
+        if (!menus.Any(IsOpen)) animator?.SetTrigger(CloseTrigger);
     }
 }

@@ -4,15 +4,17 @@ namespace Quarrelkin;
 
 /// <summary>
 /// The game's picture of the local sponsor clip: while the rewarded-video service plays one, its card is shown
-/// over everything with the sponsor of the turn, a countdown and a close control. Closing (the control or the back
+/// over everything (and holds the game) with the sponsor of the turn, a countdown and a close control. Closing (the control or the back
 /// key) ends the clip unwatched; at its end the card shrinks away on its own.
 /// </summary>
 public sealed class SponsorClip : Component
 {
     public const string OpenTrigger = "open";
     public const string CloseTrigger = "close";
+    /// <summary>How long the card takes to shrink away.</summary>
+    public const float CloseTime = 0.25f;
 
-    /// <summary>The card and its dim; shown by the open animation, put away by the close one.</summary>
+    /// <summary>The card: open on the panel stack (holding the game) while the clip plays.</summary>
     public GameObject? panel;
     public Animator? animator;
     /// <summary>"Reward in {0}": the whole seconds still to watch.</summary>
@@ -23,6 +25,8 @@ public sealed class SponsorClip : Component
     public GameObject[] sponsors = [];
 
     public bool IsShown { get; private set; }
+
+    PanelEntry? entry;
 
     LocalRewardedVideo? Local => Engine.RewardedVideo as LocalRewardedVideo;
 
@@ -50,18 +54,18 @@ public sealed class SponsorClip : Component
         var turn = sponsors.Length == 0 ? 0 : (local.ClipsShown - 1) % sponsors.Length;
         for (var i = 0; i < sponsors.Length; i++)
             if (sponsors[i].Exists()) sponsors[i].SetActive(i == turn);
-        if (panel.Exists())
-        {
-            panel.SetActive(true);
-            PanelStack.Ensure(Engine.Scenes.Active).Opened(panel, Close);
-        }
+        // The clip holds the game itself (its countdown runs on through that hold).
+        if (panel.Exists()) entry = PanelStack.Ensure(Engine.Scenes.Active).Push(panel, Close);
+        animator?.ResetTrigger(CloseTrigger);
         animator?.SetTrigger(OpenTrigger);
     }
 
     void Hide()
     {
         IsShown = false;
-        if (panel.Exists()) Engine.Instance<PanelStack>()?.Closed(panel);
+        entry?.Close(CloseTime);
+        entry = null;
+        animator?.ResetTrigger(OpenTrigger);
         animator?.SetTrigger(CloseTrigger);
     }
 }

@@ -20,7 +20,7 @@ public sealed class changeScene : Component
         if (!Engine.Input.BackKeyDown) return;
         // An open panel closes first; the quit menu comes only when nothing is open over the scene.
         if (Engine.Instance<PanelStack>()?.CloseTopmost() == true) return;
-        Trigger(canvas, "quitMenu");
+        openQuitMenu();
     }
 
     public void callBattleScene() => StartRoutine(BattleScene());
@@ -40,7 +40,7 @@ public sealed class changeScene : Component
     public void replayBattle()
     {
         saveload?.Savedata();
-        Engine.Time.TimeScale = 1f;
+        LeavePanels();
         StartRoutine(replayBattle_wait());
     }
 
@@ -53,9 +53,12 @@ public sealed class changeScene : Component
     public void MainMenuScene()
     {
         saveload?.Savedata();
-        Engine.Time.TimeScale = 1f;
+        LeavePanels();
         StartRoutine(MainMenuScene_wait());
     }
+
+    // Called from a paused screen: the panels that hold the game go, so the transition's wait can run.
+    void LeavePanels() => Engine.Instance<PanelStack>()?.CloseAll();
 
     public void Quitgame()
     {
@@ -63,17 +66,29 @@ public sealed class changeScene : Component
         Engine.Quit();
     }
 
-    public void openQuitMenu() => Trigger(canvas, "quitMenu");
+    public void openQuitMenu()
+    {
+        if (QuitMenuOf(canvas) is { } menu) menu.Open();
+        else Trigger(canvas, quitmenu.OpenTrigger);
+    }
 
-    public void closeQuitMenu() => Trigger(canvas, "closeQuitMenu");
+    public void closeQuitMenu()
+    {
+        if (QuitMenuOf(canvas) is { } menu) menu.Close();
+        else Trigger(canvas, quitmenu.CloseTrigger);
+    }
 
-    public void openmenu(GameObject menu) => menu.SetActive(true);
+    /// <summary>Opens <paramref name="menu"/> on the panel stack.</summary>
+    public void openmenu(GameObject menu) => PanelStack.Ensure(Engine.Scenes.Active).Push(menu);
 
+    /// <summary>Closes <paramref name="menu"/>: it leaves the panel stack, and with it its hold on the game.</summary>
     public void closemenu(GameObject menu)
     {
-        Engine.Time.TimeScale = 1f;
-        menu.SetActive(false);
+        if (Engine.Instance<PanelStack>() is { } stack && stack.IsOpen(menu)) stack.Pop(menu);
+        else if (menu.Exists()) menu.SetActive(false);
     }
+
+    static quitmenu? QuitMenuOf(GameObject? obj) => obj.Exists() ? obj.GetComponent<quitmenu>() : null;
 
     public void enterBossStageByButton()
     {

@@ -15,19 +15,11 @@ public sealed class cursor_follow : Component
 
     protected override void Update()
     {
-        var camera = Camera.Main(Engine);
-        if (camera is null || trail is null) return;
         var input = Engine.Input;
-        var world = camera.ScreenToWorld(input.PointerPosition);
-        if (input.PointerWentDown)
-        {
-            Transform.Position = new Vector3(world, 0);
-            trail.Play();
-        }
-        else if (input.PointerHeld)
-        {
-            Transform.Position = new Vector3(world, 0);
-        }
+        // The camera is looked up only while the pointer is down: a search of the scene every idle frame costs.
+        if (trail is null || !(input.PointerWentDown || input.PointerHeld) || Camera.Main(Engine) is not { } camera) return;
+        Transform.Position = new Vector3(camera.ScreenToWorld(input.PointerPosition), 0);
+        if (input.PointerWentDown) trail.Play();
     }
 
     /// <summary>The trail the scenes carry: short-lived soft sparks left behind in the world.</summary>

@@ -4,8 +4,8 @@ namespace Quarrelkin;
 
 /// <summary>
 /// A paged help panel that stops the game while it is up: its first page with the next-page button, …, its last
-/// page with the close button. It sits on the panel's own object. When it follows a <see cref="MenuScreen"/>, the
-/// screen shows and hides it (with its animations), and however the screen is closed the game runs again.
+/// page with the close button. It sits on the panel's own object. The panel stack shows and hides it (through its
+/// <see cref="MenuScreen"/> when it follows one); its pause is a hold of its own, let go however the panel is closed.
 /// </summary>
 public sealed class time_scale : Component
 {
@@ -20,20 +20,20 @@ public sealed class time_scale : Component
     public bool DontScale;
 
     MenuScreen? screen;
+    PanelEntry? entry;
     bool openedBefore;
 
-    /// <summary>Whether the panel is up: its screen is open, or (without a screen) its object is active.</summary>
-    public bool Shown => screen is not null ? screen.IsOpen : GameObject.ActiveSelf;
+    /// <summary>Whether the panel is up: its screen is open, or (without a screen) its object is shown.</summary>
+    public bool Shown => screen is not null ? screen.IsOpen : entry is { IsOpen: true } || GameObject.ActiveSelf;
 
     /// <summary>Lets <paramref name="menu"/> show and hide the panel. Each opening starts at the first page and stops
     /// the game (the first one only without <see cref="DontScale"/>), however the screen was opened; any way of
-    /// closing it (its buttons, the back key) gives the game its time back, so the screen's own put-away, which
-    /// waits game time, can finish.</summary>
+    /// closing it (its buttons, the back key) lets the game run.</summary>
     public void Follow(MenuScreen menu)
     {
         screen = menu;
         menu.Opened += ScreenOpened;
-        menu.Closed += ScreenClosed;
+        menu.Closed += Release;
     }
 
     /// <summary>The first time the panel is up it stops the game, unless the scene said not to.</summary>
@@ -42,12 +42,16 @@ public sealed class time_scale : Component
         if (!DontScale) timescale0();
     }
 
-    /// <summary>Game-time scale 0 while the panel is up, else 1.</summary>
-    public void timescale0() => Engine.Time.TimeScale = Up ? 0f : 1f;
+    protected override void OnDestroy() => Release();
 
-    // Without a screen the panel is up while its object is active; a screen's panel stays active through its
-    // closing animation, so there "up" means open.
-    bool Up => screen is not null ? screen.IsOpen && GameObject.ActiveInHierarchy : GameObject.ActiveInHierarchy;
+    /// <summary>Holds the game while the panel is up, else lets go.</summary>
+    public void timescale0()
+    {
+        if (Up) Engine.Time.Hold(this);
+        else Release();
+    }
+
+    bool Up => Shown && GameObject.ActiveInHierarchy;
 
     /// <summary>Shows the panel if it is hidden and hides it if it is shown; the game stops while it is up.</summary>
     public void returnTheGame()
@@ -57,8 +61,13 @@ public sealed class time_scale : Component
             if (screen.IsOpen) screen.Close();
             else screen.Open();
         }
-        else GameObject.SetActive(!GameObject.ActiveSelf);
-        Engine.Time.TimeScale = Shown ? 0f : 1f;
+        else if (Shown) (entry is { IsOpen: true } open ? open : Push()).Close();
+        else
+        {
+            Push();
+            resetPage();
+        }
+        timescale0();
     }
 
     /// <summary>Turns one page; on the last page the next-page button gives way to the close button.</summary>
@@ -80,14 +89,22 @@ public sealed class time_scale : Component
         ShowButtons(pages.Length > 1);
     }
 
+    // Without a screen the panel is its own entry on the stack.
+    PanelEntry Push()
+    {
+        var pushed = PanelStack.Ensure(Engine.Scenes.Active).Push(GameObject);
+        pushed.Popped += Release;
+        return entry = pushed;
+    }
+
     void ScreenOpened()
     {
         resetPage();
-        if (openedBefore || !DontScale) Engine.Time.TimeScale = 0f;
+        if (openedBefore || !DontScale) Engine.Time.Hold(this);
         openedBefore = true;
     }
 
-    void ScreenClosed() => Engine.Time.TimeScale = 1f;
+    void Release() => Engine.Time.Release(this);
 
     void SetPage(int index, bool active)
     {

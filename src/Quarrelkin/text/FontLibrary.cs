@@ -3,9 +3,10 @@ using Quarrelkin.Platform;
 namespace Quarrelkin;
 
 /// <summary>
-/// The font of each language, holding exactly the characters of that language's file plus ASCII and '?': CJK
-/// text draws with no missing glyph and the atlases stay small. Each engine has its own library
-/// (<see cref="Of"/>); each font is made once and loaded per device on first use.
+/// The fonts of each language, holding exactly the characters of that language's file plus ASCII and '?': CJK
+/// text draws with no missing glyph and the atlases stay small. A language has a text face for everything and may
+/// have a display face for titles (simplified Chinese: ZCOOL XiaoWei, lovely large, hard to read small). Each
+/// engine has its own library (<see cref="Of"/>); each font is made once and loaded per device on first use.
 /// </summary>
 public sealed class FontLibrary
 {
@@ -17,7 +18,7 @@ public sealed class FontLibrary
 
     static readonly string[] Extensions = [".ttf", ".otf"];
 
-    readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
+    readonly Dictionary<(string Code, string Resource), Font> fonts = [];
     readonly LanguageResources files;
 
     public FontLibrary(LanguageResources files, string folder, int pixelSize = DefaultPixelSize)
@@ -37,13 +38,36 @@ public sealed class FontLibrary
     public static FontLibrary Of(Engine engine) => engine.Service(static _ => Shipped());
 
     /// <summary>The font plain labels of <paramref name="language"/> draw with in <paramref name="engine"/>.</summary>
-    public static Font LabelFont(Engine engine, string language) => Of(engine).ForLanguage(language);
+    public static Font LabelFont(Engine engine, string language, bool title = false) => Of(engine).ForLanguage(language, title);
+
+    /// <summary>Text set at least this large (reference units) is a title and may use the language's display face.</summary>
+    public const float TitleSize = 76f;
 
     /// <summary>
-    /// How large a language's font draws at one size, against the others: ZCOOL XiaoWei's characters fill more of
-    /// the em than the other fonts', so its labels are set a little smaller to look alike.
+    /// How large a language's text is set against the English at one size. The CJK text faces are set larger, so a
+    /// line's characters stand as tall as an English line's letters, ascenders to descenders (the Latin face's em is
+    /// mostly white); ZCOOL XiaoWei, the simplified titles' face, fills its em and is set a little smaller. A
+    /// <paramref name="text"/> without a CJK character (a number) keeps the English size.
     /// </summary>
-    public static float LanguageScale(string language) => language == I18n.ChineseSimplified ? 0.92f : 1f;
+    public static float LanguageScale(string language, bool title = false, string? text = null) => language switch
+    {
+        I18n.ChineseSimplified when title => 0.92f,
+        _ when text is not null && !HasWideCharacter(text) => 1f,
+        I18n.ChineseSimplified or I18n.ChineseTraditional => CjkTextScale,
+        I18n.Japanese => JapaneseTextScale,
+        _ => 1f,
+    };
+
+    /// <summary>Whether <paramref name="text"/> holds a CJK (wide) character.</summary>
+    public static bool HasWideCharacter(string text)
+    {
+        foreach (var c in text)
+            if (RecordingGraphicsDevice.IsWide(c)) return true;
+        return false;
+    }
+
+    const float CjkTextScale = 1.2f;
+    const float JapaneseTextScale = 1.22f;
 
     /// <summary>The folder the "font/…" resources are files in.</summary>
     public string Folder { get; }
@@ -59,6 +83,10 @@ public sealed class FontLibrary
         _ => "font/RobotoSlab-VariableFont_wght",
     };
 
+    /// <summary>The text face of a language: its font resource, except where that is a display face.</summary>
+    public static string TextResourceFor(string language) =>
+        language == I18n.ChineseSimplified ? "font/NotoSerifSC-Medium" : ResourceFor(language);
+
     /// <summary>The file of a "font/…" resource (a TrueType or OpenType file of that name), or null if none is shipped.</summary>
     public string? PathOf(string resource)
     {
@@ -66,16 +94,18 @@ public sealed class FontLibrary
         return Extensions.Select(e => Path.Combine(Folder, name + e)).FirstOrDefault(FileSystem.Local.Exists);
     }
 
-    /// <summary>The font for text of <paramref name="language"/> (unknown codes: English), made on first request.</summary>
-    public Font ForLanguage(string language)
+    /// <summary>The font for text of <paramref name="language"/> (unknown codes: English), its display face for a
+    /// <paramref name="title"/>; made on first request.</summary>
+    public Font ForLanguage(string language, bool title = false)
     {
         var code = I18n.IsLanguage(language) ? language : I18n.English;
-        if (fonts.TryGetValue(code, out var font)) return font;
-        var resource = ResourceFor(code);
+        var resource = title ? ResourceFor(code) : TextResourceFor(code);
+        // One font a file: where the title face is the text face, both are the same atlas.
+        if (fonts.TryGetValue((code, resource), out var font)) return font;
         // A missing file still gets a Font: the device then draws with its built-in one instead of failing.
         var path = PathOf(resource) ?? Path.Combine(Folder, resource["font/".Length..] + Extensions[0]);
         font = new Font(path, PixelSize, Font.CodepointsOf(files.Read(code) ?? ""));
-        fonts[code] = font;
+        fonts[(code, resource)] = font;
         return font;
     }
 }

@@ -13,6 +13,9 @@ public sealed class I18nTextTranslator : Component
     /// <summary>The key whose text the label shows.</summary>
     public string TextId { get; set; } = "";
 
+    /// <summary>The label is a title, set in the language's display face.</summary>
+    public bool Title { get; set; }
+
     FontLibrary? fonts;
 
     /// <summary>Where the label's font comes from; the engine's shipped fonts unless a scene gives its own.</summary>
@@ -26,7 +29,7 @@ public sealed class I18nTextTranslator : Component
     protected override void Update()
     {
         if (GameObject.GetComponent<TextLabel>() is not { } label) return;
-        label.Font = Fonts.ForLanguage(FontLanguage(Engine));
+        label.Font = Fonts.ForLanguage(FontLanguage(Engine), Title);
         if (I18n.TryText(TextId, out var text))
         {
             label.Text = text;

@@ -16,6 +16,12 @@ public static class LanguageDropdown
         (I18n.ChineseTraditional, "繁體中文"),
     ];
 
+    /// <summary>
+    /// The font a language's name is drawn in: its own, except that 日本語 borrows the traditional Chinese face, which
+    /// holds its three characters, so the three CJK names stand in one face and one weight (Noto Serif Medium).
+    /// </summary>
+    public static string NameFontOf(string language) => language == I18n.Japanese ? I18n.ChineseTraditional : language;
+
     /// <summary>The em of the names, reference units (English letters as large as the other labels at 52).</summary>
     public const float NameSize = 40f;
 
@@ -55,7 +61,7 @@ public static class LanguageDropdown
         arrow.AddComponent(new Image { Sprite = ArtLibrary.Icon(IconKind.ArrowRight), PreserveAspect = true, RaycastTarget = false });
 
         dropdown.CaptionLabel = label;
-        foreach (var (language, name) in Names) dropdown.Options.Add(new DropdownOption(name, fonts.ForLanguage(language)));
+        foreach (var (language, name) in Names) dropdown.Options.Add(new DropdownOption(name, fonts.ForLanguage(NameFontOf(language))));
         obj.AddComponent(dropdown);
         obj.AddComponent<choose_language>();
         return dropdown;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quarrelkin;
 
 /// <summary>Reads the key=value language file format into a text table.</summary>
@@ -13,6 +15,18 @@ public static class LanguageFile
     /// </summary>
     public static string? Parse(string text, IDictionary<string, string[]> table)
     {
+        // A table is refilled at every scene and dialogue line from the same few files: each text is read once.
+        foreach (var (key, parts) in parsed.GetValue(text, Entries))
+            if (!table.TryAdd(key, parts)) return key;
+        return null;
+    }
+
+    // Keyed by the text itself, so a text is never read as another; its entries are shared and only ever read.
+    static readonly ConditionalWeakTable<string, KeyValuePair<string, string[]>[]> parsed = new();
+
+    static KeyValuePair<string, string[]>[] Entries(string text)
+    {
+        var entries = new List<KeyValuePair<string, string[]>>();
         var pieces = text.Split('\n');
         for (var i = 0; i < pieces.Length; i++)
         {
@@ -22,10 +36,8 @@ public static class LanguageFile
             if (line.Length > 0 && line[0] == '#') continue;
             var eq = line.IndexOf('=');
             if (eq < 0) continue;
-            var key = line[..eq];
-            var parts = line[(eq + 1)..].Replace("\\n", LineBreak).Split('@');
-            if (!table.TryAdd(key, parts)) return key;
+            entries.Add(new(line[..eq], line[(eq + 1)..].Replace("\\n", LineBreak).Split('@')));
         }
-        return null;
+        return [.. entries];
     }
 }

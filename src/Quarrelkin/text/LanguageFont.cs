@@ -4,7 +4,8 @@ namespace Quarrelkin;
 
 /// <summary>
 /// Keeps a label in the current language's font and size, numbers included, so a language chosen in the
-/// settings restyles the whole screen at once. Does nothing while the language stays the same.
+/// settings restyles the whole screen at once. A CJK text is set larger than a number in the same label, so the size
+/// follows the text too. Does nothing while both stay the same.
 /// </summary>
 public sealed class LanguageFont : Component
 {
@@ -13,19 +14,24 @@ public sealed class LanguageFont : Component
     /// <summary>The label's size before the language's own scale.</summary>
     public float BaseSize;
 
+    /// <summary>Set in the language's display face (see <see cref="FontLibrary.TitleSize"/>).</summary>
+    public bool Title;
+
+    // Nothing shown yet: the first update sets the label as its text stands then (a key's text may arrive later).
     string? shown;
+    bool shownWide;
 
     public override bool UpdatesWhileFrozen => true;
-
-    protected override void Awake() => shown = I18nTextTranslator.FontLanguage(Engine);
 
     protected override void Update()
     {
         if (Label is null) return;
         var language = I18nTextTranslator.FontLanguage(Engine);
-        if (language == shown) return;
+        var wide = FontLibrary.HasWideCharacter(Label.Text);
+        if (language == shown && wide == shownWide) return;
         shown = language;
-        Label.Font = FontLibrary.LabelFont(Engine, language);
-        Label.FontSize = BaseSize * FontLibrary.LanguageScale(language);
+        shownWide = wide;
+        Label.Font = FontLibrary.LabelFont(Engine, language, Title);
+        Label.FontSize = BaseSize * FontLibrary.LanguageScale(language, Title, Label.Text);
     }
 }

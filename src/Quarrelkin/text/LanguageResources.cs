@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Quarrelkin;
 
 /// <summary>
@@ -19,7 +21,12 @@ public sealed class LanguageResources
     /// <summary>The text of the file "I18n/" + <paramref name="code"/>, or null when there is none.</summary>
     public string? Read(string code) => read(code);
 
-    static string? ReadEmbedded(string code)
+    // The files inside the game never change: each is decoded once.
+    static readonly ConcurrentDictionary<string, string?> embedded = new(StringComparer.Ordinal);
+
+    static string? ReadEmbedded(string code) => embedded.GetOrAdd(code, Decode);
+
+    static string? Decode(string code)
     {
         using var stream = typeof(LanguageResources).Assembly.GetManifestResourceStream("I18n/" + code);
         if (stream is null) return null;

@@ -34,6 +34,9 @@ public sealed class LocalizedNumber : Component
 
     public int Value { get; set; }
 
+    /// <summary>Writes the number with thousands separators ("1,500"), as prices and balances are shown.</summary>
+    public bool Grouped { get; set; }
+
     public override bool UpdatesWhileFrozen => true;
 
     // The scene's table is loaded by then: the I18n component comes first in every scene.
@@ -57,7 +60,9 @@ public sealed class LocalizedNumber : Component
         if (ReferenceEquals(wording, shownWording) && Value == shownValue) return;
         shownWording = wording;
         shownValue = Value;
-        Label.Text = Compose(wording, Value);
+        Label.Text = Grouped
+            ? wording.Replace(Placeholder, Value.ToString("N0", CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            : Compose(wording, Value);
     }
 
     /// <summary>The wording with its "{0}" replaced by the number in plain digits.</summary>

@@ -87,26 +87,29 @@ public class GamesAndSettingsTests
     {
         using var t = new TestEngine();
         var path = Path.Combine(t.DataFolder, Settings.FileName);
-        File.WriteAllText(path, "{\"time_service_url\": \"http://127.0.0.1:1/api/ip\", \"social_page_id\": 42, \"leaderboard_id\": \"weekly\"}");
+        File.WriteAllText(path, "{\"time_service_url\": \"http://127.0.0.1:1/api/ip\", \"leaderboard_id\": \"weekly\"}");
         var settings = new Settings(path, t.Log, new Dictionary<string, string> { ["leaderboard_id"] = "forced" });
         Assert.Equal("http://127.0.0.1:1/api/ip", settings.Get("time_service_url", "default"));
         Assert.Equal("forced", settings.Get("leaderboard_id", "default"));
-        Assert.Equal("default", settings.Get("social_page_id", "default"));
         Assert.Equal("default", settings.Get("missing", "default"));
-        Assert.Single(t.Log.Lines, l => l.IsError && l.Text.Contains("social_page_id"));
+        Assert.DoesNotContain(t.Log.Lines, l => l.IsError);
     }
 
+    // A wrong-typed entry once cost only itself; now the file is set aside whole, as every outside file is.
     [Theory]
     [InlineData("{ not json")]
     [InlineData("\"a text\"")]
-    public void An_unreadable_settings_file_is_reported_left_in_place_and_the_defaults_apply(string content)
+    [InlineData("{\"time_service_url\": \"http://127.0.0.1:1/api/ip\", \"social_page_id\": 42}")]
+    public void An_unreadable_settings_file_is_reported_set_aside_and_the_defaults_apply(string content)
     {
         using var t = new TestEngine();
         var path = Path.Combine(t.DataFolder, Settings.FileName);
         File.WriteAllText(path, content);
         var settings = new Settings(path, t.Log);
         Assert.Equal("default", settings.Get("time_service_url", "default"));
+        Assert.Equal("default", settings.Get("social_page_id", "default"));
         Assert.Single(t.Log.Lines, l => l.IsError);
-        Assert.True(File.Exists(path));
+        Assert.False(File.Exists(path));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(t.DataFolder, Settings.FileName + ".unreadable-*"))));
     }
 }

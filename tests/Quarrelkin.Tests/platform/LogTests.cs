@@ -73,4 +73,20 @@ public sealed class LogTests : IDisposable
         Assert.Contains(engine.Log.Lines, l => l.IsError && l.Text.Contains("Preferences could not be written") && l.Text.Contains("No space left"));
         Assert.Equal(0, engine.UnhandledErrors);
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
+
+    [Fact]
+    public void A_pipe_where_the_log_file_goes_is_left_unopened_and_the_game_starts()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var path = Path.Combine(folder, "game.log");
+        Assert.Equal(0, mkfifo(path, Convert.ToUInt32("644", 8)));
+
+        using var engine = new Engine(new EngineOptions { DataFolder = folder, Log = new Log { EchoToConsole = false }, LogFileName = "game.log" });
+
+        Assert.Contains(engine.Log.Lines, l => l.IsError && l.Text.StartsWith("Log file could not be opened") && l.Text.Contains("no regular file"));
+        Assert.Null(engine.Log.FilePath);
+    }
 }

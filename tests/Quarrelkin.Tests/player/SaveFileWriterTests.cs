@@ -79,7 +79,7 @@ public class SaveFileWriterTests
         Assert.Equal(40, opponents.GetInt32("_size"));
         var items = ((SZArrayRecord<bool>)opponents.GetSerializationRecord("_items")!).GetArray();
         Assert.Equal(Enumerable.Range(0, 40).Select(i => i is 0 or 39).ToArray(), items);
-        Assert.Equal([false, false, false, true, false, false], ((SZArrayRecord<bool>)root.GetClassRecord("unlockOutfit")!.GetSerializationRecord("_items")!).GetArray());
+        Assert.Equal([true, false, false, true, false, false], ((SZArrayRecord<bool>)root.GetClassRecord("unlockOutfit")!.GetSerializationRecord("_items")!).GetArray());
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class SaveLoadTests
             (t.stage, t.playerHP, t.day, t.str, t.MaxStr, t.luk, t.highestScore, t.money, t.ruby, t.player_skin_No, t.first_time, t.getTodayReward, t.stuckOnBossStage));
         Assert.Equal([5, 5, 4], t.current_Lv);
         Assert.Equal(s.enemy_unlock, t.enemy_unlock);
-        Assert.Equal([false, false, true, false, false, false], t.unlockOutfit);
+        Assert.Equal([true, false, true, false, false, false], t.unlockOutfit);
         Assert.Equal([7, 1, 0, 3, 2], t.mission_complete_time);
         Assert.Equal([true, false, false, true, false], t.mission_complete);
         Assert.Equal([2024, 2, 29], t.Last_playDate);
@@ -224,7 +224,8 @@ public class SaveLoadTests
             (s.stage, s.playerHP, s.luk, s.str, s.MaxStr, s.money, s.ruby, s.day, s.first_time, s.getTodayReward, s.stuckOnBossStage, s.player_skin_No));
         Assert.Equal([1, 1, 1], s.current_Lv);
         Assert.Equal((40, 6), (s.enemy_unlock.Count, s.unlockOutfit.Count));
-        Assert.DoesNotContain(true, s.enemy_unlock.Concat(s.unlockOutfit).Concat(s.mission_complete));
+        Assert.DoesNotContain(true, s.enemy_unlock.Concat(s.mission_complete));
+        Assert.Equal([true, false, false, false, false, false], s.unlockOutfit);
         Assert.All(s.mission_complete_time, c => Assert.Equal(0, c));
         Assert.Equal((4321, 2025, 1, 2), (s.highestScore, s.Last_playDate[0], s.Last_playDate[1], s.Last_playDate[2]));
         Assert.Equal(["saved", "saved"], game.Log.Lines.Select(l => l.Text));

@@ -34,22 +34,25 @@ public class playerprefs_for_onceTests
         using var m = Menu(r => r.stage = 25);
         var skill = m.Notice("skill notice");
         var events = m.Notice("events notice");
-        Assert.True(skill.ActiveSelf && events.ActiveSelf);
+        // One at a time: the skill's first, the events' waits its turn.
+        Assert.True(skill.ActiveSelf);
+        Assert.False(events.ActiveSelf);
+        Assert.Equal(["events notice"], MenuOffers.instance!.Waiting);
         Assert.False(m.Notice("boss notice").ActiveSelf || m.Notice("endless notice").ActiveSelf || m.Notice("endless menu").ActiveSelf);
         Assert.Equal(0f, m.Engine.Time.TimeScale);
         Assert.Contains("stage10_notice", StoredFile(m));
         Assert.Contains("stage20_notice", StoredFile(m));
 
-        m.Host.Click(events.Find("card/close")!);
+        m.Host.Click(skill.Find("card/close")!);
         m.Host.StepSeconds(0.5f);
-        Assert.False(events.ActiveSelf);
-        Assert.True(skill.ActiveSelf);
+        Assert.False(skill.ActiveSelf);
+        Assert.True(events.ActiveSelf);
         Assert.Equal(0f, m.Engine.Time.TimeScale);
 
         // The back key closes the other, and the game runs again.
         m.Host.PressKey(Key.Escape);
         m.Host.StepSeconds(0.5f);
-        Assert.False(skill.ActiveSelf);
+        Assert.False(events.ActiveSelf);
         Assert.Equal(1f, m.Engine.Time.TimeScale);
         Assert.False(m.Root("quit menu canvas").Find("menu")!.ActiveSelf);
 
@@ -66,8 +69,9 @@ public class playerprefs_for_onceTests
     public void The_skill_notice_comes_past_stage_10_and_the_events_notice_past_stage_20(int stage, bool skill, bool events)
     {
         using var m = Menu(r => r.stage = stage);
+        // Shown, or waiting for the one before it.
         Assert.Equal(skill, m.Notice("skill notice").ActiveSelf);
-        Assert.Equal(events, m.Notice("events notice").ActiveSelf);
+        Assert.Equal(events, m.Notice("events notice").ActiveSelf || MenuOffers.instance!.Waiting.Contains("events notice"));
         Assert.Equal(skill || events ? 0f : 1f, m.Engine.Time.TimeScale);
     }
 
@@ -76,7 +80,7 @@ public class playerprefs_for_onceTests
     {
         using var m = Menu(r => r.stage = 81, "stage10_notice", "stage20_notice");
         Assert.True(m.Notice("endless notice").ActiveSelf);
-        Assert.True(m.Notice("endless menu").ActiveSelf);
+        Assert.Equal(["endless menu"], MenuOffers.instance!.Waiting);
         Assert.Equal(0f, m.Engine.Time.TimeScale);
 
         m.Host.Click(m.Notice("endless notice").Find("card/close")!);

@@ -1,3 +1,4 @@
+using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Battle;
 
@@ -27,11 +28,19 @@ public class LocalisedDailyScreensTests
         m.Engine.Screen.Resize(width, height);
         m.Engine.Games = new LocalGamesService(m.Test.DataFolder, m.Test.Log, () => "Maximiliana Featherstonehaugh");
         m.Load();
-        Assert.True(m.RewardWindow.ActiveInHierarchy);
-        foreach (var notice in new[] { "skill notice", "events notice", "boss notice", "endless notice", "endless menu" })
-            Assert.True(m.Notice(notice).ActiveSelf, notice);
-        Assert.True(m.Root("slide menu canvas").Find("panel/slide/language menu")!.ActiveSelf);
-        AssertEveryLabelFits(m);
+        // They come one at a time: each is read as it shows, then closed.
+        var shown = new List<string>();
+        while (PanelStack.instance?.Top is { } top)
+        {
+            shown.Add(top.Name);
+            LabelFit.AssertEveryLabelFits(m.Host, 2, top.Root.GetComponentsInChildren<TextLabel>());
+            m.Host.PressKey(Key.Escape);
+            m.Host.StepSeconds(0.5f);
+        }
+        Assert.Equal(["endless notice", "skill notice", "events notice", "language menu", "boss notice", DailyRewardWindow.WindowName, "endless menu"], shown);
+        // Then the menu itself, clear.
+        m.Host.StepSeconds(1.5f);
+        LabelFit.AssertEveryLabelFits(m.Host, 8);
 
         // The quest list (with every state of a box) and the board, opened over the menu.
         m.Root("mission canvas").GetComponent<MenuScreen>()!.Open();

@@ -81,24 +81,34 @@ public class QuestSystemTests
     }
 
     [Fact]
-    public void The_sponsor_clip_counts_its_quest_and_offers_the_claim_at_once_before_the_label_catches_up()
+    public void The_sponsor_clip_counts_its_quest_and_its_row_shows_the_count_and_then_the_claim_the_frame_each_happens()
     {
         using var m = Menu([0, 0, 0, 0, 0]);
         m.Host.Click(m.Box(QuestSystem.AdSlot).Find("watch")!);
         Assert.Equal(1, m.Record.mission_complete_time[QuestSystem.AdSlot]);
-        Assert.Equal([true, false, false, false], Shown(m, QuestSystem.AdSlot));
-        Assert.Equal("Watch a sponsor clip (0/1)", Progress(m, QuestSystem.AdSlot));
         Assert.True(m.Test.Log.Contains("watch ads"));
-
-        // Reopened, the screen shows the count.
-        m.Host.PressKey(Key.Escape);
-        m.Host.StepSeconds(1f);
-        m.Host.Click(m.Root("menu canvas").Find("content/dock/missions/button")!);
-        m.Host.StepSeconds(0.5f);
+        Assert.Equal([true, false, false, false], Shown(m, QuestSystem.AdSlot));
         Assert.Equal("Watch a sponsor clip (1/1)", Progress(m, QuestSystem.AdSlot));
+        Assert.Equal(1f, m.Box(QuestSystem.AdSlot).Find("progress/bar/fill")!.GetComponent<Image>()!.FillAmount);
 
         m.Host.Click(m.Box(QuestSystem.AdSlot).Find("claim")!);
         Assert.Equal(13, m.Record.ruby);
+        Assert.Equal([false, true, false, false], Shown(m, QuestSystem.AdSlot));
+        Assert.Equal("Watch a sponsor clip (1/1)", Progress(m, QuestSystem.AdSlot));
+    }
+
+    [Theory]
+    // A counter raised while the screen is open (a battle's count cannot be, but any code may): shown that frame.
+    [InlineData(0, 4, "Beat 5 opponents (4/5)", new[] { false, false, true, false })]
+    [InlineData(0, 5, "Beat 5 opponents (5/5)", new[] { true, false, false, false })]
+    [InlineData(1, 3, "Buy 3 upgrades (3/3)", new[] { true, false, false, false })]
+    public void A_quest_row_shows_a_changed_counter_in_the_frame_it_changes(int slot, int count, string progress, bool[] shown)
+    {
+        using var m = Menu([0, 0, 0, 0, 0]);
+        m.Record.mission_complete_time[slot] = count;
+        m.Host.Step();
+        Assert.Equal(progress, Progress(m, slot));
+        Assert.Equal(shown, Shown(m, slot));
     }
 
     [Fact]

@@ -33,6 +33,8 @@ public class TimeManagerTests
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         using var m = Menu(((IPEndPoint)listener.LocalEndpoint).Port);
+        // The window's way: the check follows the network (headless runs settle it at the time-out's frame).
+        m.Engine.Http.SettlesOnFrames = false;
         var accepted = listener.AcceptTcpClientAsync();
         m.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
         Assert.True(m.Host.StepUntil(() => accepted.IsCompleted, Frames), "the request never arrived");
@@ -72,8 +74,9 @@ public class TimeManagerTests
         var accepted = listener.AcceptTcpClientAsync();
         Assert.True(m.Host.StepUntil(() => m.Check.Checked, Frames), "the check never gave up");
         using var silent = accepted.IsCompleted ? await accepted : null;
+        // Given up on at the time-out's frame, answered or not by the clock on the wall.
         Assert.False(m.Check.request!.Succeeded);
-        Assert.Contains("timed out", m.Check.request.Error);
+        Assert.InRange(m.Engine.Time.UnscaledTime, 0.3, 0.5);
         Assert.Contains(m.Test.Log.Lines, l => !l.IsError && l.Text.StartsWith("time service not reached"));
         m.Host.StepSeconds(1f);
         AssertNewDayRan(m);
@@ -120,5 +123,42 @@ public class TimeManagerTests
         m.Load();
         Assert.DoesNotContain(m.Test.Log.Lines, l => l.IsError && l.Text.Contains("Last_playDate"));
         Assert.Equal([2026, 3, 14], m.Record.Last_playDate);
+    }
+
+    [Theory]
+    [InlineData("Content-Length: 9000000000000")]
+    [InlineData("Transfer-Encoding: chunked")]
+    public async Task A_service_that_answers_without_end_is_read_no_further_than_a_small_start(string framing)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        using var m = Menu(((IPEndPoint)listener.LocalEndpoint).Port);
+        var server = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            var stream = client.GetStream();
+            _ = await stream.ReadAsync(new byte[4096]);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\n{framing}\r\n\r\n"));
+            var chunk = framing.StartsWith("Transfer") ? Encoding.ASCII.GetBytes($"10000\r\n{new string('x', 0x10000)}\r\n") : new byte[0x10000];
+            try
+            {
+                while (true) await stream.WriteAsync(chunk);
+            }
+            catch (IOException)
+            {
+                // The game hung up.
+            }
+        });
+        // The client's own reading is what is under test: the check follows the network, as in the window.
+        m.Engine.Http.SettlesOnFrames = false;
+        m.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
+        // Long enough that a client reading the whole answer would still be at it when the check gives up.
+        m.Check.timeOut = 60f;
+
+        Assert.True(m.Host.StepUntil(() => m.Check.Checked, Frames), "the check never finished");
+        Assert.True(m.Check.request!.Succeeded);
+        Assert.InRange(m.Check.request.Text.Length, 1, Quarrelkin.Platform.HttpService.MaxAnswerBytes);
+        await server;
+        AssertNewDayRan(m);
     }
 }

@@ -86,7 +86,9 @@ public class changeSceneTests
         w.Host.Step();
         Assert.Equal(w.Last.Health.Player_max_hp, w.Last.Health.Player_current_hp);
 
-        w.Engine.Time.TimeScale = 0f;
+        // From a paused screen (a panel that holds the game): the panel goes, and the transition's wait runs.
+        PanelStack.Ensure(w.Engine.Scenes.Active).Push(w.Engine.Scenes.Active.CreateObject("pause"), holdsGame: true);
+        Assert.Equal(0f, w.Engine.Time.TimeScale);
         w.Last.Navigation.MainMenuScene();
         Assert.Equal(1f, w.Engine.Time.TimeScale);
         Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == "MainMenu", 40));
@@ -98,7 +100,9 @@ public class changeSceneTests
         using var w = new BattleWorld();
         w.Engine.Scenes.Register("menu with clean-up", s => s.CreateObject("clean-up").AddComponent<health_manager_destory>());
         var b = w.Boot();
-        w.Engine.Time.TimeScale = 0.5f;
+        // A hold left by the battle's panels goes with the battle scene.
+        PanelStack.Ensure(w.Engine.Scenes.Active).Push(w.Engine.Scenes.Active.CreateObject("left open"), holdsGame: true);
+        Assert.Equal(0f, w.Engine.Time.TimeScale);
         w.Engine.Scenes.Load("menu with clean-up");
         w.Host.Step(2);
         Assert.Empty(w.Engine.FindAllWithTag(hp_manager.HealthManagerTag));

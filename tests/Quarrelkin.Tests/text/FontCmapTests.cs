@@ -2,7 +2,7 @@ namespace Quarrelkin.Tests.Text;
 
 public class FontCmapTests
 {
-    static HashSet<int> Cmap(string language) => FontCmap.Read(FontLibrary.Shipped().PathOf(FontLibrary.ResourceFor(language))!);
+    static HashSet<int> Cmap(string language) => FontCmap.Read(FontLibrary.Shipped().PathOf(FontLibrary.TextResourceFor(language))!);
 
     [Theory]
     [InlineData("en", "Aa?", "日ス")]

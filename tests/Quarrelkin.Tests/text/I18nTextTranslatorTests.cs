@@ -48,7 +48,7 @@ public class I18nTextTranslatorTests
 
     [Theory]
     [InlineData("Japanese", "logotypejp_mp_m_1.1.otf", "スタート")]
-    [InlineData("ChineseSimplified", "ZCOOLXiaoWei-Regular.ttf", "开始游戏")]
+    [InlineData("ChineseSimplified", "NotoSerifSC-Medium.ttf", "开始游戏")]
     [InlineData("ChineseTraditional", "NotoSerifTC-Medium.ttf", "開始遊戲")]
     [InlineData("Korean", "RobotoSlab-VariableFont_wght.ttf", "Start")]
     public void BeforeAnyChoiceTheFontFollowsTheSystemLanguageLikeTheText(string system, string font, string text)

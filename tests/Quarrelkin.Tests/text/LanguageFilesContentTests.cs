@@ -19,8 +19,21 @@ public class LanguageFilesContentTests
         return table;
     }
 
-    static string FontFile(string code) =>
-        FontLibrary.Shipped().PathOf(FontLibrary.ResourceFor(code)) ?? throw new FileNotFoundException($"no font for {code}");
+    static string FontFile(string code, bool title = false) =>
+        FontLibrary.Shipped().PathOf(title ? FontLibrary.ResourceFor(code) : FontLibrary.TextResourceFor(code))
+        ?? throw new FileNotFoundException($"no font for {code}");
+
+    /// <summary>Each language with its text face and its titles' face.</summary>
+    public static TheoryData<string, bool> Faces()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var code in I18n.Languages)
+        {
+            data.Add(code, false);
+            data.Add(code, true);
+        }
+        return data;
+    }
 
     [Fact]
     public void AllFourFilesHaveTheSameKeys()
@@ -69,12 +82,12 @@ public class LanguageFilesContentTests
     }
 
     [Theory]
-    [MemberData(nameof(Languages))]
-    public void EveryCharacterOfTheFileIsInItsFont(string code)
+    [MemberData(nameof(Faces))]
+    public void EveryCharacterOfTheFileIsInItsFont(string code, bool title)
     {
-        var cmap = FontCmap.Read(FontFile(code));
+        var cmap = FontCmap.Read(FontFile(code, title));
         var missing = File(code).EnumerateRunes().Where(r => r.Value >= 32 && !cmap.Contains(r.Value)).Distinct().ToList();
-        Assert.True(missing.Count == 0, $"{Path.GetFileName(FontFile(code))} lacks {string.Concat(missing)}");
+        Assert.True(missing.Count == 0, $"{Path.GetFileName(FontFile(code, title))} lacks {string.Concat(missing)}");
     }
 
     [Fact]
@@ -83,22 +96,24 @@ public class LanguageFilesContentTests
         foreach (var (code, name) in LanguageDropdown.Names)
         {
             Assert.Contains(name, File(code));
-            var cmap = FontCmap.Read(FontFile(code));
+            var cmap = FontCmap.Read(FontFile(LanguageDropdown.NameFontOf(code)));
             Assert.All(name.EnumerateRunes(), r => Assert.Contains(r.Value, cmap));
         }
     }
 
     [Theory]
-    [MemberData(nameof(Languages))]
-    public void ALanguagesFontLoadsExactlyItsFilesCharactersWithAsciiAndQuestionMark(string code)
+    [MemberData(nameof(Faces))]
+    public void ALanguagesFontLoadsExactlyItsFilesCharactersWithAsciiAndQuestionMark(string code, bool title)
     {
         var fonts = FontLibrary.Shipped();
-        var font = fonts.ForLanguage(code);
+        var font = fonts.ForLanguage(code, title);
 
         Assert.Equal(Font.CodepointsOf(File(code)).Order(), font.Codepoints);
         Assert.Contains('?', font.Codepoints);
-        Assert.Equal(FontFile(code), font.Path);
-        Assert.Same(font, fonts.ForLanguage(code));
+        Assert.Equal(FontFile(code, title), font.Path);
+        Assert.Same(font, fonts.ForLanguage(code, title));
+        // A language whose titles share its text face loads that face once.
+        Assert.Equal(FontFile(code) == FontFile(code, true), ReferenceEquals(fonts.ForLanguage(code), fonts.ForLanguage(code, true)));
     }
 
     [Theory]
@@ -109,5 +124,23 @@ public class LanguageFilesContentTests
     {
         var fonts = FontLibrary.Shipped();
         Assert.Same(fonts.ForLanguage("en"), fonts.ForLanguage(code));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void No_text_of_a_file_breaks_a_line_where_its_typesetting_forbids(string code)
+    {
+        // Headless, a character is half an em or a whole one, so a layout depends only on the line's width in ems:
+        // 6 to 30 ems spans the screens' wrapping boxes, from a button's caption to a story's page.
+        var device = new RecordingGraphicsDevice();
+        var faults = new List<string>();
+        foreach (var (key, parts) in Table(code))
+            foreach (var text in parts.Select(TextLayout.StripTags).Where(t => t.Length > 0))
+                for (var ems = 6; ems <= 30; ems++)
+                {
+                    var lines = TextLayout.Build(device, FontHandle.Default, text, 10f, 0f, 1f, ems * 10f).Lines.Select(l => l.Text).ToList();
+                    faults.AddRange(LineBreaking.Faults(text, lines).Select(f => $"{key} at {ems} ems: {f}"));
+                }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(30)).Replace("\n\n", "\n"));
     }
 }

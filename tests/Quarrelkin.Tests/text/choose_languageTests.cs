@@ -78,14 +78,15 @@ public class choose_languageTests
     }
 
     [Fact]
-    public void EachOptionIsDrawnInItsOwnLanguagesFont()
+    public void TheCjkNamesShareOneFaceAndWeightInFontsThatHoldThem()
     {
         using var f = new InterfaceFixture();
         var dropdown = Menu(f);
         var fonts = dropdown.Options.Select(o => Path.GetFileName(o.Font!.Path)).ToList();
         Assert.Equal(
-            ["RobotoSlab-VariableFont_wght.ttf", "logotypejp_mp_m_1.1.otf", "ZCOOLXiaoWei-Regular.ttf", "NotoSerifTC-Medium.ttf"],
+            ["RobotoSlab-VariableFont_wght.ttf", "NotoSerifTC-Medium.ttf", "NotoSerifSC-Medium.ttf", "NotoSerifTC-Medium.ttf"],
             fonts);
+        Assert.All(dropdown.Options, o => Assert.Subset(FontCmap.Read(o.Font!.Path!), o.Text.EnumerateRunes().Select(r => r.Value).ToHashSet()));
     }
 
     /// <summary>A drawn name's em and its baseline's distance below the middle of its row, screen pixels.</summary>

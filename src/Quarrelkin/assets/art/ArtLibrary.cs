@@ -25,27 +25,55 @@ public static class ArtLibrary
     public static Sprite Opponent(int index, OpponentPose pose)
     {
         var art = OpponentLooks.All[index];
-        return Get($"opponent/{index:00}/{pose}", () =>
+        return Get($"opponent/{index:00}/{pose}", n =>
         {
             var units = art.IsBoss ? BossSize : OpponentSize;
-            var px = (int)MathF.Round(units * CharacterPixelsPerUnit);
-            return (px, px, CharacterPixelsPerUnit, g => CharacterPainter.Paint(g, art.Look, pose));
+            var (side, top) = pose is OpponentPose.WindUp0 or OpponentPose.WindUp1 or OpponentPose.Strike0 or OpponentPose.Strike1
+                ? (0.12f, 0.07f) : (0.05f, 0.05f);
+            return Framed(n, units * CharacterPixelsPerUnit, units * CharacterPixelsPerUnit, side, top,
+                (g, frame) => CharacterPainter.Paint(g, art.Look, pose, frame));
         });
     }
 
     public static Sprite Player(int outfit, PlayerPose pose)
     {
         var look = PlayerOutfits.All[outfit].Look;
-        return Get($"player/{outfit}/{pose}", () => pose == PlayerPose.Portrait
-            ? ((int)(OpponentSize * CharacterPixelsPerUnit), (int)(OpponentSize * CharacterPixelsPerUnit), CharacterPixelsPerUnit, g => CharacterPainter.Paint(g, look, OpponentPose.NormalFace))
-            : ((int)(PlayerWidth * CharacterPixelsPerUnit), (int)(PlayerHeight * CharacterPixelsPerUnit), CharacterPixelsPerUnit, g => PlayerPainter.Paint(g, look, pose)));
+        return Get($"player/{outfit}/{pose}", n => pose switch
+        {
+            PlayerPose.Portrait => Framed(n, OpponentSize * CharacterPixelsPerUnit, OpponentSize * CharacterPixelsPerUnit, 0.05f, 0.05f,
+                (g, frame) => CharacterPainter.Paint(g, look, OpponentPose.NormalFace, frame)),
+            // a dodge leans the whole figure out to the side
+            _ => Framed(n, PlayerWidth * CharacterPixelsPerUnit, PlayerHeight * CharacterPixelsPerUnit, pose is PlayerPose.Dodge0 or PlayerPose.Dodge1 ? 0.14f : 0.03f, 0.03f,
+                (g, frame) => PlayerPainter.Paint(g, look, pose, frame)),
+        });
+    }
+
+    /// <summary>The outfit's portrait painted for a box <paramref name="shown"/> reference pixels square, as sharp as
+    /// the screen shows it (the big portrait shrunk that far looks soft).</summary>
+    public static Sprite PlayerPortrait(int outfit, int shown)
+    {
+        var look = PlayerOutfits.All[outfit].Look;
+        return Get($"player/{outfit}/Portrait/{shown}", n => Framed(n, shown, shown, 0.05f, 0.05f,
+            (g, frame) => CharacterPainter.Paint(g, look, OpponentPose.NormalFace, frame), Sprite.ReferencePixelsPerUnit));
+    }
+
+    /// <summary>A character picture: its frame (the size it stands for in the battle and in layouts) with room
+    /// around it, as fractions of the frame, for what reaches past (a raised hand, a tall hat); the bust runs off
+    /// the bottom.</summary>
+    static Sprite Framed(string name, float frameWidth, float frameHeight, float side, float top, Action<VectorCanvas, RectF> paint,
+        float pixelsPerUnit = CharacterPixelsPerUnit)
+    {
+        var (fw, fh) = ((int)MathF.Round(frameWidth), (int)MathF.Round(frameHeight));
+        var (mx, my) = ((int)MathF.Ceiling(fw * side), (int)MathF.Ceiling(fh * top));
+        var frame = new RectF(mx, my, fw, fh);
+        return new Sprite(name, fw + 2 * mx, fh + my, g => paint(g, frame), pixelsPerUnit) { Frame = frame, OpenEdges = SpriteEdges.Bottom };
     }
 
     public static Sprite Background(int chapter)
     {
         if (chapter is < 0 or >= ChapterCount) throw new ArgumentOutOfRangeException(nameof(chapter));
         return Get($"background/{chapter}", () =>
-            ((int)(BackgroundPainter.Width / 100 * BackgroundPixelsPerUnit), (int)(BackgroundPainter.Height / 100 * BackgroundPixelsPerUnit), BackgroundPixelsPerUnit, g => BackgroundPainter.Paint(g, chapter)));
+            ((int)(BackgroundPainter.Width / 100 * BackgroundPixelsPerUnit), (int)(BackgroundPainter.Height / 100 * BackgroundPixelsPerUnit), BackgroundPixelsPerUnit, g => BackgroundPainter.Paint(g, chapter)), SpriteEdges.All);
     }
 
     /// <summary>A tile of a chapter's battle backdrop, 14.4 × 26.4 units: the centre one is the chapter's picture with
@@ -55,7 +83,7 @@ public static class ArtLibrary
         if (chapter is < 0 or >= ChapterCount) throw new ArgumentOutOfRangeException(nameof(chapter));
         return Get($"backdrop/{chapter}{(side ? "/side" : "")}", () =>
             ((int)(BackgroundPainter.Width / 100 * BackgroundPixelsPerUnit), (int)(BackgroundPainter.BackdropHeight / 100 * BackgroundPixelsPerUnit),
-                BackgroundPixelsPerUnit, g => BackgroundPainter.Paint(g, chapter, side ? BackgroundPainter.Part.Side : BackgroundPainter.Part.Centre)));
+                BackgroundPixelsPerUnit, g => BackgroundPainter.Paint(g, chapter, side ? BackgroundPainter.Part.Side : BackgroundPainter.Part.Centre)), SpriteEdges.All);
     }
 
     /// <summary>A tile of the edge a chapter's opponent stands behind, 14.4 × 3.5 units, drawn as sharp as the
@@ -65,7 +93,7 @@ public static class ArtLibrary
         if (chapter is < 0 or >= ChapterCount) throw new ArgumentOutOfRangeException(nameof(chapter));
         return Get($"edge/{chapter}", () =>
             ((int)(BackgroundPainter.Width / 100 * CharacterPixelsPerUnit), (int)(BackgroundPainter.EdgeHeight / 100 * CharacterPixelsPerUnit),
-                CharacterPixelsPerUnit, g => BackgroundPainter.PaintEdge(g, chapter)));
+                CharacterPixelsPerUnit, g => BackgroundPainter.PaintEdge(g, chapter)), SpriteEdges.Left | SpriteEdges.Right | SpriteEdges.Bottom);
     }
 
     /// <summary>Icons, HUD pieces and creatures: their design frame at 100 per unit, painted at 1.5× for crispness
@@ -75,7 +103,7 @@ public static class ArtLibrary
         var size = IconPainter.DesignSize(kind);
         const float ppu = 150f;
         return ((int)(size.X / 100 * ppu), (int)(size.Y / 100 * ppu), ppu, g => IconPainter.Paint(g, kind));
-    });
+    }, IconPainter.OpenEdges(kind));
 
     /// <summary>A button background, 4 × 1.2 units.</summary>
     public static Sprite Button(ButtonColor color, bool pressed = false) =>
@@ -106,10 +134,12 @@ public static class ArtLibrary
         }
     }
 
-    static Sprite Get(string name, Func<(int W, int H, float Ppu, Action<VectorCanvas> Paint)> make) =>
-        cache.GetOrAdd(name, n =>
+    static Sprite Get(string name, Func<(int W, int H, float Ppu, Action<VectorCanvas> Paint)> make, SpriteEdges open = SpriteEdges.None) =>
+        Get(name, n =>
         {
             var (w, h, ppu, paint) = make();
-            return new Sprite(n, w, h, paint, ppu);
+            return new Sprite(n, w, h, paint, ppu) { OpenEdges = open };
         });
+
+    static Sprite Get(string name, Func<string, Sprite> make) => cache.GetOrAdd(name, make);
 }

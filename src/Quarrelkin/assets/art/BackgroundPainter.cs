@@ -315,8 +315,8 @@ public static class BackgroundPainter
             {
                 for (var k = 0; k < 5; k++)
                 {
-                    Ink.Line(g, new(x + 40 + k * 40, -22), new(x + 40 + k * 40, -40 - (k % 2) * 10), 6, Color.Hex("#4FA85A"));
-                    Ink.Circle(g, new Vector2(x + 40 + k * 40, -44 - (k % 2) * 10), 17, k % 2 == 0 ? p.Primary : p.Secondary, Ol * 0.6f);
+                    Ink.Line(g, new(x + 40 + k * 40, -22), new(x + 40 + k * 40, -36 - (k % 2) * 8), 6, Color.Hex("#4FA85A"));
+                    Ink.Circle(g, new Vector2(x + 40 + k * 40, -40 - (k % 2) * 8), 17, k % 2 == 0 ? p.Primary : p.Secondary, Ol * 0.6f);
                 }
                 Ink.Fill(g, VectorPath.RoundedRect(new RectF(x, -34, 240, 36), 8), Palette.Wood, Ol * 0.8f);
             }

@@ -11,10 +11,16 @@ public static class CharacterPainter
     const float Cx = 500f;
     const float HeadY = 440f;
 
-    public static void Paint(VectorCanvas g, CharacterLook look, OpponentPose pose)
+    public static void Paint(VectorCanvas g, CharacterLook look, OpponentPose pose) =>
+        Paint(g, look, pose, new RectF(0, 0, g.Width, g.Height));
+
+    /// <summary>Paints with the design square fitted to <paramref name="frame"/> (canvas pixels): what reaches
+    /// past the frame lands in the canvas's margin.</summary>
+    public static void Paint(VectorCanvas g, CharacterLook look, OpponentPose pose, RectF frame)
     {
         g.Save();
-        g.Scale(g.Width / Design, g.Height / Design);
+        g.Translate(frame.X, frame.Y);
+        g.Scale(frame.Width / Design, frame.Height / Design);
         var f = new HeadFrame(165f * look.FaceWidth, 190f * look.FaceHeight, 10f);
         var ol = f.Outline;
 

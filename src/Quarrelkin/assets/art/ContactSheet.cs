@@ -36,9 +36,13 @@ public static class ContactSheet
         return sheet;
     }
 
+    /// <summary>Every sprite of the game's art, labelled, in sheet order.</summary>
+    public static IEnumerable<(string Label, Sprite Sprite)> Everything() => ArtLibrary.All().Concat(LogoArt.All()).Concat(MenuArt.All())
+        .Concat(DockIcons.All()).Concat(ShopArt.All()).Concat(UpgradeArt.All()).Concat(DailyArt.All()).Concat(NoticeArt.All())
+        .Concat(LibraryArt.All()).Concat(HelpArt.All()).Concat(AppIconArt.All());
+
     /// <summary>Renders every sprite of the game and writes the sheet as PNG.</summary>
-    public static void Save(string path) => PngWriter.Save(Render(ArtLibrary.All().Concat(LogoArt.All()).Concat(MenuArt.All()).Concat(DockIcons.All())
-        .Concat(ShopArt.All()).Concat(UpgradeArt.All()).Concat(DailyArt.All()).Concat(NoticeArt.All()).Concat(LibraryArt.All()).Concat(HelpArt.All()).Concat(AppIconArt.All())), path);
+    public static void Save(string path) => PngWriter.Save(Render(Everything()), path);
 
     static void DrawLabel(PixelImage sheet, string label, int x, int y, int width)
     {

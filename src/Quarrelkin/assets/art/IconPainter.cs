@@ -19,6 +19,10 @@ public static class IconPainter
         _ => new(200, 200),
     };
 
+    /// <summary>The bars' fills are stretched over their track: they fill their picture.</summary>
+    public static SpriteEdges OpenEdges(IconKind kind) =>
+        kind is IconKind.HealthFill or IconKind.SanityFill or IconKind.SanityReady ? SpriteEdges.All : SpriteEdges.None;
+
     public static void Paint(VectorCanvas g, IconKind kind)
     {
         var size = DesignSize(kind);
@@ -95,7 +99,7 @@ public static class IconPainter
                 {
                     var a = i * MathF.PI / 2;
                     var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                    Ink.Line(g, c + dir * 70, c + dir * 96, 8, Palette.Danger);
+                    Ink.Line(g, c + dir * 70, c + dir * 93, 8, Palette.Danger);
                 }
                 break;
             case IconKind.SpeechBubble:
@@ -185,7 +189,7 @@ public static class IconPainter
         var body = Color.Hex("#FFB07A");
         var c = new Vector2(100, 112);
         foreach (var s in new[] { -1f, 1f }) Ink.Ellipse(g, c + new Vector2(s * 48, -62), 20, 34, Color.Hex("#7CCB5A"), Ol, true, s * 30);
-        if (mood == IconKind.MascotPointing) Ink.Tube(g, c + new Vector2(55, 10), c + new Vector2(80, -5), c + new Vector2(95, -35), 18, body, Ol);
+        if (mood == IconKind.MascotPointing) Ink.Tube(g, c + new Vector2(55, 10), c + new Vector2(76, -4), c + new Vector2(80, -38), 18, body, Ol);
         Ink.Ellipse(g, c, 75, 68, body, Ol);
         g.FillEllipse(c + new Vector2(0, 30), 42, 28, Color.Hex("#FFE1C7"));
         foreach (var s in new[] { -1f, 1f })
@@ -239,8 +243,8 @@ public static class IconPainter
     static void PasserBy(VectorCanvas g)
     {
         var coat = Color.Hex("#C99A5A");
-        Ink.Tube(g, new(85, 300), new(80, 340), new(70, 385), 26, Palette.Dusk, Ol);
-        Ink.Tube(g, new(115, 300), new(125, 340), new(140, 380), 26, Palette.Dusk, Ol);
+        Ink.Tube(g, new(85, 300), new(80, 335), new(72, 372), 26, Palette.Dusk, Ol);
+        Ink.Tube(g, new(115, 300), new(124, 335), new(138, 368), 26, Palette.Dusk, Ol);
         Ink.Fill(g, new VectorPath().MoveTo(70, 150).LineTo(130, 150).LineTo(150, 320).LineTo(50, 320).Close(), Ink.ShadedDown(coat, 150, 320, 60), Ol);
         Ink.Line(g, new(100, 160), new(100, 315), 5);
         Ink.Tube(g, new(128, 165), new(160, 220), new(150, 270), 22, coat, Ol);

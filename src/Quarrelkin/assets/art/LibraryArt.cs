@@ -55,7 +55,8 @@ public static class LibraryArt
         var px = image.Pixels;
         var cx = image.Width / 2f;
         var cy = image.Height / 2f;
-        var r = MathF.Min(cx, cy) - 0.5f;
+        // a pixel inside the picture's border: the round cut never touches it
+        var r = MathF.Min(cx, cy) - 1.5f;
         for (var y = 0; y < image.Height; y++)
             for (var x = 0; x < image.Width; x++)
             {
@@ -72,7 +73,7 @@ public static class LibraryArt
     {
         var palette = ChapterPalette.All[Math.Clamp(chapter, 0, ChapterPalette.All.Count - 1)];
         var outer = new RectF(4, 4, TileWidth - 8, TileHeight - 8);
-        c.FillRoundedRect(outer with { Y = 9 }, 24, new Color(20, 10, 30, 90));
+        c.FillRoundedRect(outer with { Y = 8, Height = outer.Height - 1 }, 24, new Color(20, 10, 30, 90));
         c.FillRoundedRect(outer, 24, Outline);
         c.FillRoundedRect(new RectF(10, 10, TileWidth - 20, TileHeight - 20), 18,
             Paint.Linear(new(0, 10), Color.Lerp(palette.Primary, Color.White, 0.25f), new(0, TileHeight - 10), palette.Primary));
@@ -85,7 +86,7 @@ public static class LibraryArt
     /// <summary>The gold ring round the chosen tile.</summary>
     public static Sprite ChosenRing => Get("library/chosen", TileWidth + 20, TileHeight + 20, c =>
     {
-        var r = new RectF(5, 5, TileWidth + 10, TileHeight + 10);
+        var r = new RectF(6, 6, TileWidth + 8, TileHeight + 8);
         c.StrokeRoundedRect(r, 30, 10, Outline);
         c.StrokeRoundedRect(r, 30, 6, Paint.Linear(new(0, 0), Color.Hex("#FFE45C"), new(0, TileHeight + 20), Color.Hex("#F29A1F")));
     });
@@ -119,14 +120,14 @@ public static class LibraryArt
 
     /// <summary>A soft cream fade at the foot of the grid, saying there is more below.</summary>
     public static Sprite Fade => Get("library/fade", 200, 60, c =>
-        c.FillRoundedRect(new RectF(0, 0, 200, 60), 0, Paint.Linear(new(0, 0), CreamShade.WithAlpha(0f), new(0, 60), CreamShade)));
+        c.FillRoundedRect(new RectF(0, 0, 200, 60), 0, Paint.Linear(new(0, 0), CreamShade.WithAlpha(0f), new(0, 60), CreamShade)), SpriteEdges.All);
 
     /// <summary>The description bubble, its tail pointing up at the chosen opponent.</summary>
     public static Sprite Bubble => Get("library/bubble", BubbleWidth, BubbleHeight, c =>
     {
         const float top = 34;
         var body = new RectF(6, top, BubbleWidth - 12, BubbleHeight - top - 10);
-        Vector2[] tail = [new(150, top + 6), new(196, 4), new(240, top + 6)];
+        Vector2[] tail = [new(150, top + 6), new(196, 9), new(240, top + 6)];
         c.FillRoundedRect(body with { Y = body.Y + 6 }, 40, new Color(20, 10, 30, 80));
         c.FillAndStroke(VectorPath.Polygon(tail), CreamTop, 12, Outline);
         c.FillRoundedRect(body, 40, Outline);
@@ -148,6 +149,6 @@ public static class LibraryArt
         foreach (var o in OpponentLooks.All) yield return ($"library portrait {o.Index}", Portrait(o.Index));
     }
 
-    static Sprite Get(string name, int width, int height, Action<VectorCanvas> paint) =>
-        cache.GetOrAdd(name, n => new Sprite(n, width, height, paint));
+    static Sprite Get(string name, int width, int height, Action<VectorCanvas> paint, SpriteEdges open = SpriteEdges.None) =>
+        cache.GetOrAdd(name, n => new Sprite(n, width, height, paint) { OpenEdges = open });
 }

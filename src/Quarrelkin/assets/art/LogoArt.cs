@@ -39,7 +39,7 @@ public static class LogoArt
     public static Sprite ImpactStar { get; } = new Sprite("logo/impact_star", 300, 300, PaintStar, 100f);
 
     /// <summary>A sunburst wider and taller than 9:16 so any window shape is covered.</summary>
-    public static Sprite Backdrop { get; } = new Sprite("logo/backdrop", 900, 1200, PaintBackdrop, 900 / 14.4f);
+    public static Sprite Backdrop { get; } = new Sprite("logo/backdrop", 900, 1200, PaintBackdrop, 900 / 14.4f) { OpenEdges = SpriteEdges.All };
 
     public static IEnumerable<(string Label, Sprite Sprite)> All()
     {

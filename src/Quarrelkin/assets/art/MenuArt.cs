@@ -41,12 +41,23 @@ public static class MenuArt
         c.FillCircle(centre, 15, Color.Hex("#4A9BEA"));
     });
 
+    /// <summary>Corner size of <see cref="FocusRing"/>, drawn in nine parts around any control.</summary>
+    public const float FocusRingBorder = 44f;
+
+    /// <summary>The keyboard's focus: a thick lemon ring with a dark rim inside and out, seen on any colour.</summary>
+    public static Sprite FocusRing { get; } = new Sprite("menu/focus_ring", 128, 128, c =>
+    {
+        var r = new RectF(12, 12, 104, 104);
+        c.StrokeRoundedRect(r, 32, 22, Outline);
+        c.StrokeRoundedRect(r, 32, 12, Palette.Lemon);
+    });
+
     /// <summary>A soft warm halo drawn behind a hovered button (buttons are 400 × 120 pixels; this is a little larger).</summary>
     public static Sprite Glow { get; } = new Sprite("menu/glow", 460, 180, c =>
     {
         for (var i = 0; i < 6; i++)
         {
-            var inset = i * 5f;
+            var inset = 2 + i * 5f;
             c.FillRoundedRect(new RectF(inset, inset, 460 - inset * 2, 180 - inset * 2), 90 - inset, new Color(255, 232, 120, 40));
         }
     });
@@ -126,6 +137,7 @@ public static class MenuArt
         yield return ("menu slider track", SliderTrack);
         yield return ("menu slider fill", SliderFill);
         yield return ("menu slider knob", SliderKnob);
+        yield return ("menu focus ring", FocusRing);
         yield return ("menu card", Card);
         yield return ("menu podium", Podium);
         yield return ("menu ribbon", Ribbon);

@@ -79,7 +79,7 @@ public static class NoticeArt
     public static Sprite EndlessOpen => endless ??= new Sprite("notice/endless_open", W, H, c =>
     {
         Backdrop(c, "#6FC3FF", "#2E4FB8");
-        Rays(c, new(210, 170), 16, 70, 140, new Color(255, 255, 255, 70));
+        Rays(c, new(210, 170), 16, 70, 114, new Color(255, 255, 255, 70));
         Infinity(c, new(210, 180), 1f);
         Crown(c, new(210, 82), 1f);
     });

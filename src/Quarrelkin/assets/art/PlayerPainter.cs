@@ -11,10 +11,15 @@ public static class PlayerPainter
     public const float DesignHeight = 600f;
     const float Cx = 350f;
 
-    public static void Paint(VectorCanvas g, CharacterLook look, PlayerPose pose)
+    public static void Paint(VectorCanvas g, CharacterLook look, PlayerPose pose) =>
+        Paint(g, look, pose, new RectF(0, 0, g.Width, g.Height));
+
+    /// <summary>Paints with the design frame fitted to <paramref name="frame"/> (canvas pixels).</summary>
+    public static void Paint(VectorCanvas g, CharacterLook look, PlayerPose pose, RectF frame)
     {
         g.Save();
-        g.Scale(g.Width / DesignWidth, g.Height / DesignHeight);
+        g.Translate(frame.X, frame.Y);
+        g.Scale(frame.Width / DesignWidth, frame.Height / DesignHeight);
         var f = new HeadFrame(135f * look.FaceWidth, 150f * look.FaceHeight, 9f);
         var ol = f.Outline;
         var head = new Vector2(Cx, 330);

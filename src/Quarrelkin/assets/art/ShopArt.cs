@@ -45,7 +45,7 @@ public static class ShopArt
         var icon = new Vector2(70, (top + TabHeight) / 2f + 2);
         if (rubies) Gem(g, icon, 34, Color.Hex("#E8384F"));
         else Shirt(g, icon, 40, selected ? Color.Hex("#FFF8E8") : Color.Hex("#EDE3F5"));
-    });
+    }) { OpenEdges = SpriteEdges.Bottom };
 
     /// <summary>The back of an outfit card: cream with a soft floor the figure stands on.</summary>
     public static Sprite CardBack => card ??= new Sprite("shop/card", CardWidth, CardHeight, g =>
@@ -61,7 +61,7 @@ public static class ShopArt
     /// <summary>The worn outfit's card: a thick gold frame with a star in the corner.</summary>
     public static Sprite WornFrame => worn ??= new Sprite("shop/worn", CardWidth, CardHeight, g =>
     {
-        var r = new RectF(8, 8, CardWidth - 16, CardHeight - 16);
+        var r = new RectF(10, 10, CardWidth - 20, CardHeight - 20);
         g.StrokeRoundedRect(r, 34, 16, Outline);
         g.StrokeRoundedRect(r, 34, 9, Paint.Linear(new(0, 0), Color.Lerp(Gold, Color.White, 0.3f), new(0, CardHeight), GoldDeep));
         g.FillAndStroke(Ink.Star(new(CardWidth - 40, 40), 34, 15, 5), Gold, 6, Outline);

@@ -115,8 +115,16 @@ public static class UpgradeArt
         var col = Color.Hex("#6C5C80");
         Ink.Fill(c, VectorPath.RoundedRect(new RectF(6, 22, 308, 172), 48), Ink.Shade(col, 0.5f), 7);
         Ink.Fill(c, VectorPath.RoundedRect(new RectF(6, 8, 308, 172), 48), Paint.Linear(new(0, 8), Ink.Shade(col, -0.1f), new(0, 180), col), 7);
+        // the hatching stays on the panel, clear of its round corners
         for (var x = -140; x < 320; x += 44)
-            c.StrokeCurve(new(x, 176), new(x + 70, 100), new(x + 140, 24), 12, new Color(255, 255, 255, 22));
+        {
+            float From(float v, float v0, float dv) => (v - v0) / dv;
+            var t0 = MathF.Max(0, MathF.Max(From(22, x, 140), From(176, 176, -152)));
+            var t1 = MathF.Min(1, MathF.Min(From(298, x, 140), From(24, 176, -152)));
+            if (t1 <= t0) continue;
+            Vector2 At(float t) => new(x + 140 * t, 176 - 152 * t);
+            c.StrokeCurve(At(t0), At((t0 + t1) / 2), At(t1), 12, new Color(255, 255, 255, 22));
+        }
     });
 
     static Sprite Face(string name, Color col, bool pressed, bool chevron) => Get($"upgrade/face/{name}", FaceWidth, FaceHeight, c =>

@@ -55,11 +55,15 @@ public static class BattleEffects
             g.Translate(0, h);
             g.Scale(1, -1);
         }
-        g.FillRoundedRect(new RectF(0, -60, 1080, h + 60), 44, UiKit.Ink);
-        g.FillRoundedRect(new RectF(6, -60, 1068, h + 54), 38,
+        g.FillRoundedRect(new RectF(0, -60, 1080, h + 58), 44, UiKit.Ink);
+        g.FillRoundedRect(new RectF(6, -60, 1068, h + 52), 38,
             Paint.Linear(new Vector2(0, 0), Palette.Night, new Vector2(0, h), Color.Lerp(Palette.Night, Palette.Plum, 0.7f)));
-        g.StrokeRoundedRect(new RectF(18, -60, 1044, h + 42), 28, 4, Palette.Sun.WithAlpha(0.75f));
-    }, 100f);
+        g.StrokeRoundedRect(new RectF(18, -60, 1044, h + 40), 28, 4, Palette.Sun.WithAlpha(0.75f));
+    }, 100f) { OpenEdges = SpriteEdges.Left | SpriteEdges.Right | (top ? SpriteEdges.Top : SpriteEdges.Bottom) };
+
+    /// <summary>The battle's own pictures, for the art's checks.</summary>
+    internal static IEnumerable<(string Label, Sprite Sprite)> All() =>
+        [("whoosh", WhooshLines), ("burst", Burst), ("hud band top", HudBand(true)), ("hud band low", HudBand(false))];
 
     /// <summary>The normal slap burst, played by the power ring.</summary>
     public static ParticleSystem Normal(GameObject parent)

@@ -82,7 +82,12 @@ public sealed class BattleHud
         var glow = UiKit.Fill(sanityFrame.GameObject, "ready").AddComponent(new Image { Sprite = ArtLibrary.Icon(IconKind.SanityReady), RaycastTarget = false });
         // Right of the bar it speaks of, clear of both bars and the coins.
         var badge = UiKit.LocalLabel(lowBand, "sanity full", "sanityFull", 44, bottom, V(200, 64), V(425, 75), color: Gold).GameObject;
-        root.AddComponent(new SanityGlow { Bar = sanityFill, Glow = glow, Badge = badge });
+        // Over the bar while the skill is out of reach: a lock and the stage the bar opens at.
+        var locked = UiKit.Fill(sanityFrame.GameObject, "locked");
+        UiKit.Picture(locked, "lock", ArtLibrary.Icon(IconKind.Lock), new Vector2(0, 0.5f), V(64, 64), V(52, 2));
+        UiKit.NumberLabel(locked, "opens at", "opensAtStage", hp_manager.SanityFromStage, 34, V(0.5f, 0.5f), V(480, 52), V(30, 2), color: Color.White);
+        locked.SetActive(false);
+        root.AddComponent(new SanityGlow { Bar = sanityFill, Glow = glow, Badge = badge, Lock = locked });
 
         UiKit.Picture(lowBand, "coin", ArtLibrary.Icon(IconKind.Coin), V(1, 0), V(70, 70), V(-190, 170));
         var coins = UiKit.Label(lowBand, "coins", "0", 50, V(1, 0), V(150, 64), V(-80, 170), HorizontalAlignment.Left);
@@ -137,7 +142,8 @@ public sealed class BattleHud
     {
         var obj = UiKit.Element(root, name, new Vector2(0.5f, 0.5f), new Vector2(740, 270), offset);
         obj.AddComponent(new Image { Sprite = BattleEffects.Burst, Color = color, RaycastTarget = false });
-        UiKit.LocalText(UiKit.Fill(obj, "text"), key, 120, color: UiKit.Ink);
+        // The words keep to the burst's round body, clear of its points.
+        UiKit.LocalLabel(obj, "text", key, 120, new Vector2(0.5f, 0.5f), new Vector2(620, 200), color: UiKit.Ink);
         obj.SetActive(false);
     }
 
@@ -156,7 +162,7 @@ public sealed class BattleHud
         var menu = UiKit.LocalButton(card, "main menu", "mainMenu", ButtonColor.Blue, new Vector2(0.5f, 0f), new Vector2(560, 168), navigation.MainMenuScene, new Vector2(0, 140), "button_back");
         replay.DefaultFocus = true;
         // The keyboard walks the end screen's buttons while it shows; in the fight the arrows are swipes.
-        screen.AddComponent<KeyboardNavigator>();
+        FocusRing.For(screen.AddComponent<KeyboardNavigator>());
         screen.SetActive(false);
         return (score, coins, replay, menu);
     }

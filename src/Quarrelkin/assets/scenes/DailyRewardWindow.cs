@@ -16,7 +16,7 @@ public static class DailyRewardWindow
     static readonly Vector2 DaySize = new(200, 260);
     static readonly Vector2 BigDaySize = new(300, 260);
 
-    public static daily_reward Build(MenuContext context, SlideMenu slide)
+    public static daily_reward Build(MenuContext context, SlideMenu slide, MenuOffers offers)
     {
         var holder = SlideMenus.Holder(slide);
         var window = UiKit.Element(holder, WindowName, new Vector2(0.5f, 0.5f), CardSize);
@@ -24,7 +24,7 @@ public static class DailyRewardWindow
         UiKit.LocalLabel(window, "title", "dailyReward", 80, new Vector2(0.5f, 1), new Vector2(CardSize.X - 300, 110), new Vector2(0, -85), color: UiKit.Ink);
         UiKit.LocalLabel(window, "hint", "dailyRewardHint", 42, new Vector2(0.5f, 1), new Vector2(CardSize.X - 120, 110), new Vector2(0, -200), color: UiKit.Ink);
 
-        var reward = new daily_reward { Player_State = context.Record, saveLoad = context.Save, daily_reward_window = window, canvas = slide.animator };
+        var reward = new daily_reward { Player_State = context.Record, saveLoad = context.Save, daily_reward_window = window, canvas = slide.animator, slide = slide, offers = offers };
         var grid = UiKit.Element(window, "days", new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 80, 600), new Vector2(0, 60));
         var positions = new Vector2[7];
         for (var d = 0; d < 4; d++) positions[d] = new Vector2((d - 1.5f) * (DaySize.X + 30), 150);

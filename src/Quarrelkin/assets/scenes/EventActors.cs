@@ -32,12 +32,14 @@ public static class EventActors
     public const float BonusSeconds = 5f;
     const float Entrance = 0.6f;
 
+    internal static Sprite PasserByStruck => PasserByHit.Value;
+
     static readonly Lazy<Sprite> PasserByHit = new(() => new Sprite("icon/PasserByHit", 300, 600, g =>
     {
-        g.Scale(1.5f, 1.5f);
+        // the icon painter fits its design frame to the canvas: the print lands on the cheek
         IconPainter.Paint(g, IconKind.PasserBy);
-        g.Translate(96, 40);
-        g.Scale(0.45f, 0.45f);
+        g.Translate(132, 78);
+        g.Scale(0.3f, 0.3f);
         IconPainter.Paint(g, IconKind.HandPrint);
     }, 150f));
 

@@ -20,9 +20,9 @@ public static class MainMenuScene
     const float SettingsRow = 190f;
     // The done button and, above it, the game's version.
     const float SettingsFooter = 290f;
+    const float SettingsCloseTime = 0.18f;
 
     static readonly Color Ink = UiKit.Ink;
-    static readonly Color Dim = Palette.Veil with { A = 170 };
 
     public static void Register(Engine engine) => engine.Scenes.Register(SceneNames.MainMenu, Build);
 
@@ -74,7 +74,7 @@ public static class MainMenuScene
         // The interface comes a moment after the scene, laid out, never half-built.
         root.SetActive(false);
         scene.CreateObject("interface start").AddComponent(new enableAllSystem { canvas = root });
-        KeyboardNavigator.Ensure(scene);
+        FocusRing.For(KeyboardNavigator.Ensure(scene));
 
         var states = scene.CreateObject("menu buttons").AddComponent<ButtonStates>();
         var context = new MenuContext(scene, record, save, navigation, menu);
@@ -252,7 +252,7 @@ public static class MainMenuScene
         endless.Button.Interactable = false;
         menu.endlessButton = endless.Button;
         menu.endlessCaption = endless.Button.GameObject.Find("caption")?.GetComponent<TextLabel>();
-        menu.endlessLock = UiKit.Picture(endless.Button.GameObject, "lock", ArtLibrary.Icon(IconKind.Lock), new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(80, 6)).GameObject;
+        menu.endlessLock = UiKit.Picture(endless.Button.GameObject, "lock", ArtLibrary.Icon(IconKind.Lock), new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(62, 6)).GameObject;
         menu.endlessHint = UiKit.NumberLabel(root, "endless hint", "endlessOpensAt", MainMenuController.EndlessFromStage, 38,
             new Vector2(0.5f, 0), new Vector2(560, 56), new Vector2(0, 360), color: new Color(255, 240, 210)).Label;
         Pop(menu.endlessHint!.GameObject, 0.7f);
@@ -305,7 +305,6 @@ public static class MainMenuScene
     {
         var canvas = Canvas.Create(scene, "settings canvas", 60).GameObject;
         var panel = UiKit.Fill(canvas, "panel");
-        UiKit.Fill(panel, "dim", wholeScreen: true).AddComponent(new Image { Color = Dim });
 
         // Rows stack under the header, the language row on top; the card grows with them.
         var rows = new List<Action<GameObject, float>>
@@ -330,26 +329,22 @@ public static class MainMenuScene
         // The top row, made after everything else on the card so its open list draws over the rows below it.
         LanguageRow(cardObj, SettingsHeader);
 
-        var hidden = new AnimationClip("hidden", 0.01f).Active("panel", Keys.At(0f, false));
+        // The panel stack shows and hides the settings, over its veil; these only move the card.
         var shown = new AnimationClip("shown", 0.3f)
-            .Active("panel", Keys.At(0f, true))
-            .Alpha("panel/dim", Keys.At(0f, 0f), Keys.At(0.15f, Dim.A / 255f))
             .Scale("panel/card", Keys.At(0f, 0.6f), Keys.At(0.28f, 1f, Ease.OutBack));
-        var hiding = new AnimationClip("hiding", 0.18f)
-            .Alpha("panel/dim", Keys.At(0f, Dim.A / 255f), Keys.At(0.18f, 0f))
-            .Scale("panel/card", Keys.At(0f, 1f), Keys.At(0.18f, 0.7f, Ease.In))
-            .Active("panel", Keys.At(0f, true), Keys.At(0.18f, false, Ease.Step));
+        var hiding = new AnimationClip("hiding", SettingsCloseTime)
+            .Scale("panel/card", Keys.At(0f, 1f), Keys.At(SettingsCloseTime, 0.7f, Ease.In));
         var animator = canvas.AddComponent(new Animator(new AnimatorController()
-            .Trigger(SettingsOpen).Trigger(SettingsClose)
-            .State("hidden", hidden).State("shown", shown).State("hiding", hiding)
+            .EventTriggers().Trigger(SettingsOpen).Trigger(SettingsClose)
+            .State("hidden", null).State("shown", shown).State("hiding", hiding)
             .Default("hidden")
             .Transition("hidden", "shown", t => t.When(SettingsOpen))
-            .Transition("hidden", "hidden", t => t.When(SettingsClose))
+            .Transition("hiding", "shown", t => t.When(SettingsOpen))
             .Transition("shown", "hiding", t => t.When(SettingsClose))
             .Transition("hiding", "hidden", t => t.AtExit()))
         { UpdateMode = AnimatorUpdateMode.Unscaled });
         panel.SetActive(false);
-        screen = canvas.AddComponent(new MenuScreen { panel = panel, player = canvas.AddComponent(new PlayAnimation { animator = animator }) });
+        screen = canvas.AddComponent(new MenuScreen { panel = panel, closeTime = SettingsCloseTime, player = canvas.AddComponent(new PlayAnimation { animator = animator }) });
         // Closed with its button or the back key, the volumes are stored either way.
         screen.Closed += sound.saveVolume;
         return screen;
@@ -400,9 +395,11 @@ public static class MainMenuScene
         var fill = UiKit.Fill(bar, "fill").AddComponent(new Image { Sprite = MenuArt.SliderFill, FillMethod = ImageFillMethod.Horizontal, RaycastTarget = false });
         var handle = bar.AddChild("handle");
         var handleRt = handle.AddComponent<RectTransform>().AnchorAt(new Vector2(1, 0.5f), new Vector2(100, 100), new Vector2(0.5f, 0.5f));
-        handle.AddComponent(new Image { Sprite = MenuArt.SliderKnob, RaycastTarget = false });
+        // The knob is part of the slider: a press on the part of it past the track's end still takes it.
+        handle.AddComponent(new Image { Sprite = MenuArt.SliderKnob });
 
-        var slider = bar.AddComponent(new Slider { MinValue = 0f, MaxValue = 1f, HandleRect = handleRt });
+        // The knob's centre travels between the centres of the track's round end caps (half its height each).
+        var slider = bar.AddComponent(new Slider { MinValue = 0f, MaxValue = 1f, HandleRect = handleRt, EndInset = 30f });
         slider.SetValueWithoutNotify(1f);
         slider.OnValueChanged.AddListener(v =>
         {

@@ -5,7 +5,7 @@ using Quarrelkin.Platform;
 namespace Quarrelkin.Assets.Scenes;
 
 /// <summary>
-/// Builds the frame every screen of the main menu shares: its own layer over the menu, a dim behind it, a cream
+/// Builds the frame every screen of the main menu shares: its own layer over the menu (the panel stack's veil behind it), a cream
 /// card with the screen's title and a close button, and the pop-in and shrink-away animation.
 /// </summary>
 public static class MenuScreens
@@ -13,8 +13,6 @@ public static class MenuScreens
     /// <summary>Screens draw over the menu (10) and under the settings (60), the quit menu and the transition.</summary>
     public const int SortOrder = 40;
     public const float TitleHeight = 150f;
-
-    static readonly Color Dim = new(20, 10, 30, 170);
 
     /// <summary>
     /// A closed screen named <paramref name="name"/> with a card of <paramref name="cardSize"/>; fill its
@@ -25,8 +23,6 @@ public static class MenuScreens
     {
         var canvas = Canvas.Create(scene, $"{name} canvas", SortOrder).GameObject;
         var panel = UiKit.Fill(canvas, "panel");
-        // The dim catches every press, so nothing of the menu under the screen can be used through it.
-        UiKit.Fill(panel, "dim", wholeScreen: true).AddComponent(new Image { Color = Dim });
         var card = UiKit.Element(panel, "card", new Vector2(0.5f, 0.5f), cardSize);
         card.AddComponent(new Image { Sprite = MenuArt.Card });
         var title = UiKit.Element(card, "title", new Vector2(0.5f, 1), new Vector2(cardSize.X - 300, 110), new Vector2(0, -TitleHeight / 2 - 10));
@@ -39,13 +35,11 @@ public static class MenuScreens
         close.GameObject.AddComponent(new MenuButtonFeel { button = close, face = close.GameObject });
 
         var shown = new AnimationClip("shown", 0.3f)
-            .Alpha("panel/dim", Keys.At(0f, 0f), Keys.At(0.15f, Dim.A / 255f))
             .Scale("panel/card", Keys.At(0f, 0.6f), Keys.At(0.28f, 1f, Ease.OutBack));
         var hiding = new AnimationClip("hiding", PlayAnimation.CloseDelay)
-            .Alpha("panel/dim", Keys.At(0f, Dim.A / 255f), Keys.At(0.25f, 0f))
             .Scale("panel/card", Keys.At(0f, 1f), Keys.At(0.25f, 0.6f, Ease.In), Keys.At(PlayAnimation.CloseDelay, 0.6f));
         var animator = canvas.AddComponent(new Animator(new AnimatorController()
-            .Trigger(MenuScreen.OpenTrigger).Trigger(MenuScreen.CloseTrigger)
+            .EventTriggers().Trigger(MenuScreen.OpenTrigger).Trigger(MenuScreen.CloseTrigger)
             .State("hidden", null).State("shown", shown).State("hiding", hiding)
             .Default("hidden")
             .Transition("hidden", "shown", t => t.When(MenuScreen.OpenTrigger))

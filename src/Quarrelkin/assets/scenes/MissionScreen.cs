@@ -130,8 +130,9 @@ public static class MissionScreen
         var size = small ? 50f : 86f;
         var picture = UiKit.Picture(holder, "reward", null, new Vector2(0.5f, 0.5f), new Vector2(size, size), new Vector2(small ? 0 : -52, small ? -24 : 6));
         picture.PreserveAspect = true;
-        UiKit.Label(holder, "quantity", "", small ? 34 : 44, new Vector2(0.5f, 0.5f), new Vector2(small ? 80 : 120, small ? 46 : 60),
-            new Vector2(small ? 66 : 44, small ? -24 : 6), HorizontalAlignment.Left, color);
+        // The amount starts clear of its picture and ends clear of the button's rim.
+        UiKit.Label(holder, "quantity", "", small ? 34 : 44, new Vector2(0.5f, 0.5f), new Vector2(small ? 80 : 106, small ? 46 : 60),
+            new Vector2(small ? 66 : 48, small ? -24 : 6), HorizontalAlignment.Left, color);
     }
 
     /// <summary>The claimed mark: at rest once shown; on "complete" it is stamped down.</summary>

@@ -13,14 +13,13 @@ public static class NoticeCards
     /// <summary>Over the settings (60), under the quit menu (80).</summary>
     public const int SortOrder = 70;
     public const string LanguageMenuName = "language menu";
-    static readonly Color Dim = new(20, 10, 30, 170);
     static readonly Vector2 CardSize = new(920, 1240);
 
-    public static playerprefs_for_once Build(MenuContext context, ButtonStates states, SlideMenu slide)
+    public static playerprefs_for_once Build(MenuContext context, ButtonStates states, SlideMenu slide, MenuOffers offers)
     {
         var scene = context.Scene;
         var canvas = Canvas.Create(scene, "notice canvas", SortOrder).GameObject;
-        var board = canvas.AddComponent(new NoticeBoard { navigation = context.Navigation });
+        var board = canvas.AddComponent(new NoticeBoard());
         // Shown with the endless notice, so it lies under it and is read second.
         var menu = Notice(canvas, board, "endless menu", NoticeArt.EndlessMenu, "endlessMenuTitle", "endlessMenuText");
         var endless = Notice(canvas, board, "endless notice", NoticeArt.EndlessOpen, "noticeEndlessTitle", "noticeEndlessText");
@@ -42,13 +41,15 @@ public static class NoticeCards
             battle_infinity_button = states.infinityStage,
             chooseLanguage_menu = language,
             canvas = slide.animator,
+            board = board,
+            slide = slide,
+            offers = offers,
         });
     }
 
     static GameObject Notice(GameObject canvas, NoticeBoard board, string name, Sprite picture, string titleKey, string textKey)
     {
         var notice = UiKit.Fill(canvas, name);
-        UiKit.Fill(notice, "dim", wholeScreen: true).AddComponent(new Image { Color = Dim });
         var card = UiKit.Element(notice, "card", new Vector2(0.5f, 0.5f), CardSize);
         card.AddComponent(new Image { Sprite = MenuArt.Card });
         UiKit.LocalLabel(card, "title", titleKey, 76, new Vector2(0.5f, 1), new Vector2(CardSize.X - 100, 120), new Vector2(0, -95), color: UiKit.Ink);
@@ -63,13 +64,11 @@ public static class NoticeCards
         ok.DefaultFocus = true;
 
         var pop = new AnimationClip("pop", 0.35f)
-            .Alpha("dim", Keys.At(0f, 0f), Keys.At(0.15f, Dim.Alpha))
             .Scale("card", Keys.At(0f, 0.5f), Keys.At(0.35f, 1f, Ease.OutBack));
         var shrink = new AnimationClip("shrink", NoticeBoard.CloseTime)
-            .Alpha("dim", Keys.At(0f, Dim.Alpha), Keys.At(NoticeBoard.CloseTime, 0f))
             .Scale("card", Keys.At(0f, 1f), Keys.At(NoticeBoard.CloseTime, 0.6f, Ease.In));
         notice.AddComponent(new Animator(new AnimatorController()
-            .Trigger(NoticeBoard.CloseTrigger)
+            .EventTriggers().Trigger(NoticeBoard.CloseTrigger)
             .State("pop", pop).State("shown", null).State("shrink", shrink)
             .Default("pop")
             .Transition("pop", "shown", t => t.AtExit())

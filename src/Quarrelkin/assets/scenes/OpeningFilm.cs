@@ -153,7 +153,7 @@ public static class OpeningFilm
     static Sprite HeroSprite(string name, CharacterLook look, OpponentPose pose)
     {
         var px = (int)MathF.Ceiling(HeroSize * 1.3f / Sprite.ReferencePixelsPerUnit * ArtLibrary.CharacterPixelsPerUnit);
-        return new Sprite(name, px, px, g => CharacterPainter.Paint(g, look, pose), ArtLibrary.CharacterPixelsPerUnit);
+        return new Sprite(name, px, px, g => CharacterPainter.Paint(g, look, pose), ArtLibrary.CharacterPixelsPerUnit) { OpenEdges = SpriteEdges.Bottom };
     }
 
     /// <summary>A layer of the shot that fades as a whole.</summary>

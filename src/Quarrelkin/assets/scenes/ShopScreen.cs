@@ -13,12 +13,14 @@ namespace Quarrelkin.Assets.Scenes;
 /// </summary>
 public static class ShopScreen
 {
-    public static readonly Vector2 CardSize = new(980, 1640);
+    public static readonly Vector2 CardSize = new(980, 1720);
     public const float TabWidth = ShopArt.TabWidth;
     public const float TabHeight = ShopArt.TabHeight;
     public const float PageTop = 270f;
     public const float PageHeight = 1120f;
     public static readonly Vector2 OutfitCardSize = new(ShopArt.CardWidth, ShopArt.CardHeight);
+    /// <summary>The outfit's picture on its card, reference pixels square.</summary>
+    public const int FigureSize = 216;
     const float CardGapX = 446f;
     const float CardGapY = 375f;
 
@@ -98,6 +100,8 @@ public static class ShopScreen
             var y = -10 - OutfitCardSize.Y / 2f - i / 2 * CardGapY;
             OutfitCard(page, i, new Vector2(x, y), record);
         }
+        // What an outfit is worth buying for, under the cards.
+        UiKit.LocalLabel(page, "looks only", "outfitLooksOnly", 38, new Vector2(0.5f, 0), new Vector2(880, 64), new Vector2(0, -44), color: UiKit.Ink);
         return page;
     }
 
@@ -125,8 +129,9 @@ public static class ShopScreen
         var price = UiKit.Label(card, "price", row.Price.ToString("N0", CultureInfo.InvariantCulture), 50, new Vector2(0.5f, 0), new Vector2(210, 66),
             new Vector2(55, 46), HorizontalAlignment.Left, OutfitCardLook.PriceColor);
 
-        UiKit.Picture(card, "figure", ArtLibrary.Player(index, PlayerPose.Portrait), new Vector2(0.5f, 1), new Vector2(216, 216), new Vector2(0, -118));
-        UiKit.LocalLabel(card, "name", row.NameKey, 40, new Vector2(0.5f, 1), new Vector2(400, 54), new Vector2(0, -254), color: UiKit.Ink);
+        UiKit.Picture(card, "figure", ArtLibrary.PlayerPortrait(index, FigureSize), new Vector2(0.5f, 1), new Vector2(FigureSize, FigureSize), new Vector2(0, -114));
+        // The name stands clear above the price and the question that takes its place.
+        UiKit.LocalLabel(card, "name", row.NameKey, 40, new Vector2(0.5f, 1), new Vector2(400, 54), new Vector2(0, -246), color: UiKit.Ink);
         var frame = UiKit.Fill(card, "worn frame");
         frame.AddComponent(new Image { Sprite = ShopArt.WornFrame, RaycastTarget = false });
         frame.SetActive(false);
@@ -135,15 +140,34 @@ public static class ShopScreen
 
         var item = card.AddComponent(new oneTimePurchase { chosen_service = service.outfit, outfitID = index, player_State = record });
         var purchase = card.AddComponent(new outfit_equip_purchase { currency = row.Currency, price = row.Price, player_State = record });
-        // Buying first: one press on an affordable outfit buys it and puts it on.
+        var (question, timeLeft) = Question(card, row);
+        var confirm = card.AddComponent(new PurchaseConfirm { item = item, price = purchase, question = question, timeLeft = timeLeft });
+        // The first press on an outfit for sale asks; the second buys it and puts it on.
         button.OnClick.AddListener(click.Play);
-        button.OnClick.AddListener(purchase.purchaseOutfit);
-        button.OnClick.AddListener(item.equipOutfit);
+        button.OnClick.AddListener(confirm.Press);
         card.AddComponent(new OutfitCardLook
         {
             item = item, price = purchase, priceLabel = price, wornFrame = frame, burst = burst, boughtSound = chime, face = card,
             wearBack = wearBack, wearFace = ArtLibrary.Button(ButtonColor.Green), wornFace = MenuArt.Ribbon,
         });
+    }
+
+    /// <summary>"Buy for 300 coins?" on an orange face over the price, pulsing, with the time left to answer draining under it.</summary>
+    static (GameObject, Image) Question(GameObject card, OutfitRow row)
+    {
+        var question = UiKit.Element(card, "question", new Vector2(0.5f, 0), new Vector2(372, 96), new Vector2(0, 46));
+        question.AddComponent(new Image { Sprite = ArtLibrary.Button(ButtonColor.Orange), RaycastTarget = false });
+        var key = row.Currency == currencies.coin ? PurchaseConfirm.CoinsKey : PurchaseConfirm.RubiesKey;
+        UiKit.NumberLabel(question, "text", key, row.Price, 34, new Vector2(0.5f, 0.5f), new Vector2(320, 50), new Vector2(0, 10), color: UiKit.Cream).Grouped = true;
+        var track = UiKit.Element(question, "time", new Vector2(0.5f, 0), new Vector2(260, 14), new Vector2(0, 24));
+        track.AddComponent(new Image { Sprite = MenuArt.SliderTrack, RaycastTarget = false });
+        var timeLeft = UiKit.Fill(track, "left").AddComponent(new Image { Sprite = MenuArt.SliderFill, FillMethod = ImageFillMethod.Horizontal, RaycastTarget = false });
+        question.AddComponent(new Animator(new AnimatorController()
+            .State("ask", new AnimationClip("ask", 0.8f, loop: true)
+                .Scale("", Keys.At(0f, 1f), Keys.At(0.4f, 1.03f, Ease.InOut), Keys.At(0.8f, 1f, Ease.InOut))))
+        { UpdateMode = AnimatorUpdateMode.Unscaled });
+        question.SetActive(false);
+        return (question, timeLeft);
     }
 
     /// <summary>The rubies page: the sponsor clip's offer with its pop-up, and where else rubies come from.</summary>

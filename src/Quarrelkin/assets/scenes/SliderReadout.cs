@@ -18,7 +18,8 @@ public sealed class SliderReadout : Component
     {
         if (slider is null) return;
         var t = slider.NormalizedValue;
-        if (fill is not null) fill.FillAmount = t;
+        // The fill ends under the handle's centre, which stops short of the rounded ends.
+        if (fill is not null) fill.FillAmount = slider.HandleFraction;
         if (percent is not null)
         {
             percent.Value = (int)MathF.Round(t * 100f);

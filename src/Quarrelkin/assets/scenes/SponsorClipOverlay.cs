@@ -15,7 +15,6 @@ public static class SponsorClipOverlay
     public const int SortOrder = 70;
     public const float CardWidth = 900f;
     public const float CardHeight = 1200f;
-    static readonly Color Dim = new(10, 4, 20, 210);
     static readonly Color Gold = Color.Hex("#FFD23F");
 
     /// <summary>A sponsor's text keys' stem and the four beats of its figure; a slapped one is struck on beat 1 on
@@ -26,8 +25,6 @@ public static class SponsorClipOverlay
     {
         var canvas = Canvas.Create(scene, "sponsor clip canvas", SortOrder).GameObject;
         var panel = UiKit.Fill(canvas, "panel");
-        // The dim takes every press: nothing under the clip can be used while it runs.
-        UiKit.Fill(panel, "dim", wholeScreen: true).AddComponent(new Image { Color = Dim });
         var card = UiKit.Element(panel, "card", new Vector2(0.5f, 0.5f), new Vector2(CardWidth, CardHeight));
         card.AddComponent(new Image { Sprite = ShopArt.SponsorBack });
 
@@ -63,25 +60,24 @@ public static class SponsorClipOverlay
         close.DefaultFocus = true;
         close.GameObject.AddComponent(new MenuButtonFeel { button = close, face = close.GameObject });
 
-        var hidden = new AnimationClip("hidden", 0.01f).Active("panel", Keys.At(0f, false));
+        // The panel stack shows and hides the clip, under its veil; these only move the card.
+        var hidden = new AnimationClip("hidden", 0.01f);
         var shown = new AnimationClip("shown", 0.35f)
-            .Active("panel", Keys.At(0f, true))
-            .Alpha("panel/dim", Keys.At(0f, 0f), Keys.At(0.2f, Dim.A / 255f))
             .Scale("panel/card", Keys.At(0f, 0.5f), Keys.At(0.32f, 1f, Ease.OutBack))
             .Rotation("panel/card", Keys.At(0f, -6f), Keys.At(0.32f, 0f, Ease.OutBack));
-        var hiding = new AnimationClip("hiding", 0.25f)
-            .Alpha("panel/dim", Keys.At(0f, Dim.A / 255f), Keys.At(0.25f, 0f))
-            .Scale("panel/card", Keys.At(0f, 1f), Keys.At(0.22f, 0.6f, Ease.In))
-            .Active("panel", Keys.At(0f, true), Keys.At(0.25f, false, Ease.Step));
+        var hiding = new AnimationClip("hiding", SponsorClip.CloseTime)
+            .Scale("panel/card", Keys.At(0f, 1f), Keys.At(0.22f, 0.6f, Ease.In));
         clip.animator = canvas.AddComponent(new Animator(new AnimatorController()
-            .Trigger(SponsorClip.OpenTrigger).Trigger(SponsorClip.CloseTrigger)
+            .EventTriggers().Trigger(SponsorClip.OpenTrigger).Trigger(SponsorClip.CloseTrigger)
             .State("hidden", hidden).State("shown", shown).State("hiding", hiding)
             .Default("hidden")
             .Transition("hidden", "shown", t => t.When(SponsorClip.OpenTrigger))
             .Transition("hiding", "shown", t => t.When(SponsorClip.OpenTrigger))
             .Transition("hidden", "hidden", t => t.When(SponsorClip.CloseTrigger))
             .Transition("shown", "hiding", t => t.When(SponsorClip.CloseTrigger))
-            .Transition("hiding", "hidden", t => t.AtExit())));
+            .Transition("hiding", "hidden", t => t.AtExit()))
+        // The clip holds the game: its card moves on real time.
+        { UpdateMode = AnimatorUpdateMode.Unscaled });
         panel.SetActive(false);
         return clip;
     }

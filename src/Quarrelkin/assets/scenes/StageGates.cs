@@ -38,7 +38,8 @@ public static class StageGates
             label = holder.Find("label")?.GetComponent<TextLabel>(),
         });
         button.DisabledTint = LockedIcon;
-        var lockMark = UiKit.Picture(obj, "lock", ArtLibrary.Icon(IconKind.Lock), new Vector2(1, 0), new Vector2(70, 70), new Vector2(-14, 18)).GameObject;
+        // On the icon's corner, never down over the name under it.
+        var lockMark = UiKit.Picture(obj, "lock", ArtLibrary.Icon(IconKind.Lock), new Vector2(1, 0), new Vector2(70, 70), new Vector2(-10, 40)).GameObject;
 
         // The line rises above the button, kept inside the reference width however far out the button sits.
         var x = holder.GetComponent<RectTransform>()?.AnchoredPosition.X ?? 0f;

@@ -62,7 +62,8 @@ public static class UiKit
             }, 100f);
             cards[key] = sprite;
         }
-        return obj.AddComponent(new Image { Sprite = sprite });
+        // Text on a card keeps inside its gold line.
+        return obj.AddComponent(new Image { Sprite = sprite, ContentInset = 30f });
     }
 
     static readonly System.Collections.Concurrent.ConcurrentDictionary<(Color, int, int), Sprite> cards = new();
@@ -91,11 +92,12 @@ public static class UiKit
     public static TextLabel Text(GameObject obj, string text, float fontSize, HorizontalAlignment align = HorizontalAlignment.Center, Color? color = null)
     {
         var language = I18nTextTranslator.FontLanguage(obj.Engine);
+        var title = fontSize >= FontLibrary.TitleSize;
         var label = obj.AddComponent(new TextLabel
         {
             Text = text,
-            Font = FontLibrary.LabelFont(obj.Engine, language),
-            FontSize = fontSize * FontLibrary.LanguageScale(language),
+            Font = FontLibrary.LabelFont(obj.Engine, language, title),
+            FontSize = fontSize * FontLibrary.LanguageScale(language, title, text),
             Alignment = align,
             VerticalAlignment = VerticalAlignment.Middle,
             BestFit = true,
@@ -103,7 +105,7 @@ public static class UiKit
             WordWrap = true,
             Color = color ?? Cream,
         });
-        obj.AddComponent(new LanguageFont { Label = label, BaseSize = fontSize });
+        obj.AddComponent(new LanguageFont { Label = label, BaseSize = fontSize, Title = title });
         return label;
     }
 
@@ -112,7 +114,7 @@ public static class UiKit
     {
         // Shown from the first drawn frame; the translator reports a missing key.
         var label = Text(obj, I18n.TryText(key, out var text) ? text : "", fontSize, align, color);
-        obj.AddComponent(new I18nTextTranslator { TextId = key });
+        obj.AddComponent(new I18nTextTranslator { TextId = key, Title = fontSize >= FontLibrary.TitleSize });
         return label;
     }
 

@@ -12,6 +12,8 @@ namespace Quarrelkin.Assets.Scenes;
 public static class UpgradeScreen
 {
     public static readonly Vector2 CardSize = new(1000, 1640);
+    /// <summary>The player's portrait on the sheet, reference pixels square.</summary>
+    const int PortraitSize = 310;
     const float ContentWidth = 920f;
     const float WalletHeight = 110f;
     const float SheetTop = 130f;
@@ -51,7 +53,7 @@ public static class UpgradeScreen
 
         parts.Screen.Opened += () =>
         {
-            portrait.Sprite = ArtLibrary.Player(Math.Clamp(context.Record.player_skin_No, 0, PlayerOutfits.All.Count - 1), PlayerPose.Portrait);
+            portrait.Sprite = ArtLibrary.PlayerPortrait(Math.Clamp(context.Record.player_skin_No, 0, PlayerOutfits.All.Count - 1), PortraitSize);
             manager.Refresh();
             describer.Refresh();
         };
@@ -92,14 +94,15 @@ public static class UpgradeScreen
         var sheet = UiKit.Card(content, "fighter", SheetColor, new Vector2(0.5f, 1), new Vector2(ContentWidth, SheetHeight),
             new Vector2(0, -SheetTop - SheetHeight / 2)).GameObject;
         UiKit.Picture(sheet, "halo", MenuArt.Halo, new Vector2(0, 0.5f), new Vector2(320, 320), new Vector2(170, 0));
-        var portrait = UiKit.Picture(sheet, "portrait", ArtLibrary.Player(0, PlayerPose.Portrait), new Vector2(0, 0.5f), new Vector2(310, 310), new Vector2(170, 4));
+        var portrait = UiKit.Picture(sheet, "portrait", ArtLibrary.PlayerPortrait(0, PortraitSize), new Vector2(0, 0.5f), new Vector2(PortraitSize, PortraitSize), new Vector2(170, 4));
         var labels = new TextLabel[Stats.Length];
         for (var i = 0; i < Stats.Length; i++)
         {
             var (stat, _, name) = Stats[i];
             var line = UiKit.Element(sheet, name, new Vector2(0, 0.5f), new Vector2(560, 96), new Vector2(330, 100 - 100 * i), new Vector2(0, 0.5f));
             UiKit.Picture(line, "icon", UpgradeArt.Badge(stat), new Vector2(0, 0.5f), new Vector2(80, 80), new Vector2(40, 0));
-            labels[i] = UiKit.Label(line, "text", "", describer.valueSize, new Vector2(0, 0.5f), new Vector2(460, 96), new Vector2(95 + 230, 0),
+            // Ends clear of the card's gold line, whatever the language's description.
+            labels[i] = UiKit.Label(line, "text", "", describer.valueSize, new Vector2(0, 0.5f), new Vector2(436, 96), new Vector2(95 + 218, 0),
                 HorizontalAlignment.Left);
         }
         (describer.hp_text, describer.str_text, describer.luk_text) = (labels[0], labels[1], labels[2]);
@@ -118,7 +121,7 @@ public static class UpgradeScreen
         // Pinned at its left edge, so its pop swells away from the badge.
         var value = UiKit.Text(UiKit.Element(row, "value", left, new Vector2(230, 100), new Vector2(230, 8), new Vector2(0, 0.5f)), "", 88, HorizontalAlignment.Left, Ink);
         var gain = UiKit.Picture(row, "gain", UpgradeArt.GainPill, left, new Vector2(126, 54), new Vector2(464 + 63, 8)).GameObject;
-        UiKit.Text(UiKit.Element(gain, "text", new Vector2(0.5f, 0.5f), new Vector2(110, 46), new Vector2(0, 2)), UpgradeRow.GainText(stat), 38);
+        UiKit.Text(UiKit.Element(gain, "text", new Vector2(0.5f, 0.5f), new Vector2(96, 46), new Vector2(0, 2)), UpgradeRow.GainText(stat), 38);
         var level = UiKit.Label(row, "level", "", 38, left, new Vector2(160, 50), new Vector2(230 + 80, -76), HorizontalAlignment.Left, LevelColor);
         var bar = UiKit.Picture(row, "level bar", UpgradeArt.LevelTrack, left, new Vector2(200, 28), new Vector2(392 + 100, -76)).GameObject;
         var fill = UiKit.Fill(bar, "fill").AddComponent(new Image { Sprite = UpgradeArt.LevelFill(stat), FillMethod = ImageFillMethod.Horizontal, RaycastTarget = false });

@@ -3,7 +3,8 @@ using Quarrelkin.Platform;
 namespace Quarrelkin.Assets.Templates;
 
 /// <summary>
-/// The six outfits, indexed by the worn outfit number; outfit 0 is the one every new game wears (without owning it).
+/// The six outfits, indexed by the worn outfit number; outfit 0 is the one every new game wears and owns
+/// (its price only matters to an old save that wears it unbought).
 /// Priced against the ladder benchmark's economy (a player who spends about a quarter of its coins on looks): the
 /// first is a few wins away, the second and the first ruby outfit come in chapter 2, the third in chapter 3, and
 /// the last coin outfit is a goal of the last chapter (stages 61–80) and the second ruby outfit comes near its end. The rubies come

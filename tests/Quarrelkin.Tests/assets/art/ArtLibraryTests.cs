@@ -7,12 +7,13 @@ public class ArtLibraryTests
 {
     static bool IsRed(Color c) => c.A > 128 && c.R > 170 && c.G < 110 && c.B < 110;
 
-    /// <summary>Share of strongly red pixels in a box given in fractions of the picture.</summary>
-    static float RedShare(PixelImage img, float x0, float y0, float x1, float y1)
+    /// <summary>Share of strongly red pixels in a box given in fractions of the sprite's frame.</summary>
+    static float RedShare(Sprite sprite, float x0, float y0, float x1, float y1)
     {
+        var (img, f) = (sprite.Image, sprite.Frame);
         int n = 0, red = 0;
-        for (var y = (int)(y0 * img.Height); y < (int)(y1 * img.Height); y++)
-            for (var x = (int)(x0 * img.Width); x < (int)(x1 * img.Width); x++)
+        for (var y = (int)(f.Y + y0 * f.Height); y < (int)(f.Y + y1 * f.Height); y++)
+            for (var x = (int)(f.X + x0 * f.Width); x < (int)(f.X + x1 * f.Width); x++)
             {
                 n++;
                 if (IsRed(img[x, y])) red++;
@@ -45,15 +46,20 @@ public class ArtLibraryTests
         foreach (var o in OpponentLooks.All)
             foreach (var pose in Enum.GetValues<OpponentPose>())
             {
-                var size = ArtLibrary.Opponent(o.Index, pose).WorldSize;
+                // the frame is the size the battle and the layouts place; the picture has room around it
+                var sprite = ArtLibrary.Opponent(o.Index, pose);
+                var size = sprite.FrameWorldSize;
                 var expected = o.IsBoss ? ArtLibrary.BossSize : ArtLibrary.OpponentSize;
                 Assert.Equal(expected, size.X, 2);
                 Assert.Equal(expected, size.Y, 2);
+                Assert.True(sprite.WorldSize.X > size.X && sprite.WorldSize.Y > size.Y);
+                // the frame's bottom is the picture's: the edge in front hides the bust's cut there
+                Assert.Equal(sprite.PixelHeight, sprite.Frame.Bottom);
             }
         Assert.Equal(6, PlayerOutfits.All.Count);
         for (var i = 0; i < 6; i++)
             foreach (var pose in Enum.GetValues<PlayerPose>().Where(p => p != PlayerPose.Portrait))
-                Assert.Equal(new System.Numerics.Vector2(ArtLibrary.PlayerWidth, ArtLibrary.PlayerHeight), ArtLibrary.Player(i, pose).WorldSize);
+                Assert.Equal(new System.Numerics.Vector2(ArtLibrary.PlayerWidth, ArtLibrary.PlayerHeight), ArtLibrary.Player(i, pose).FrameWorldSize);
         for (var c = 0; c < 4; c++)
         {
             var bg = ArtLibrary.Background(c).WorldSize;
@@ -77,11 +83,11 @@ public class ArtLibraryTests
     public void Hurt_poses_mark_the_struck_cheek(int index)
     {
         // hurt[0]: head knocked left, the mark on the screen-right cheek; hurt[1] the mirror
-        var h0 = ArtLibrary.Opponent(index, OpponentPose.Hurt0).Image;
-        var h1 = ArtLibrary.Opponent(index, OpponentPose.Hurt1).Image;
+        var h0 = ArtLibrary.Opponent(index, OpponentPose.Hurt0);
+        var h1 = ArtLibrary.Opponent(index, OpponentPose.Hurt1);
         Assert.True(RedShare(h0, 0.45f, 0.42f, 0.7f, 0.65f) > RedShare(h0, 0.3f, 0.42f, 0.55f, 0.65f) + 0.01f);
         Assert.True(RedShare(h1, 0.3f, 0.42f, 0.55f, 0.65f) > RedShare(h1, 0.45f, 0.42f, 0.7f, 0.65f) + 0.01f);
-        Assert.True(RedShare(ArtLibrary.Opponent(index, OpponentPose.NormalFace).Image, 0.3f, 0.42f, 0.7f, 0.65f) < 0.01f);
+        Assert.True(RedShare(ArtLibrary.Opponent(index, OpponentPose.NormalFace), 0.3f, 0.42f, 0.7f, 0.65f) < 0.01f);
     }
 
     [Theory]
@@ -118,8 +124,8 @@ public class ArtLibraryTests
     [Fact]
     public void Player_hurt_marks_the_side_it_was_struck_from()
     {
-        var h0 = ArtLibrary.Player(0, PlayerPose.Hurt0).Image;
-        var h1 = ArtLibrary.Player(0, PlayerPose.Hurt1).Image;
+        var h0 = ArtLibrary.Player(0, PlayerPose.Hurt0);
+        var h1 = ArtLibrary.Player(0, PlayerPose.Hurt1);
         Assert.True(RedShare(h0, 0.2f, 0.4f, 0.5f, 0.9f) > RedShare(h0, 0.5f, 0.4f, 0.8f, 0.9f) + 0.002f);
         Assert.True(RedShare(h1, 0.5f, 0.4f, 0.8f, 0.9f) > RedShare(h1, 0.2f, 0.4f, 0.5f, 0.9f) + 0.002f);
     }

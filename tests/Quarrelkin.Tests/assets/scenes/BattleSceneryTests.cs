@@ -84,7 +84,7 @@ public sealed class BattleSceneryTests
 
         // The edge's top surface stands a little above the bottom of the opponent's picture, hiding it.
         var opponent = r.Opponent.GetComponent<SpriteRenderer>()!;
-        var pictureBottom = r.Opponent.Transform.Position.Y - opponent.Sprite!.WorldSize.Y / 2;
+        var pictureBottom = r.Opponent.Transform.Position.Y - (1 - opponent.Sprite!.Pivot.Y) * opponent.Sprite.WorldSize.Y;
         var edge = Tiles(r, "opponent edge")[0];
         var surface = edge.T - BackgroundPainter.EdgeTop / 100f;
         Assert.InRange(surface - pictureBottom, 0.05f, 0.3f);

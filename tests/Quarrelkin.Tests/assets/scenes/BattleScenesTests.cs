@@ -67,6 +67,40 @@ public class BattleScenesTests
     }
 
     [Theory]
+    [InlineData("battle", 5, true)]
+    [InlineData("boss_battle_20", 10, true)]
+    [InlineData("battle", 11, false)]
+    [InlineData("battle_infinity", 81, false)]
+    public void The_sanity_bar_shows_a_lock_and_its_stage_while_the_skill_is_out_of_reach(string scene, int stage, bool locked)
+    {
+        using var r = new Real();
+        r.Boot(scene, stage);
+        r.Host.Step(5);
+        var glow = r.Find<SanityGlow>();
+        var lockMark = r.Named("canvas/lower band/sanity/locked");
+        Assert.Equal((locked, locked), (glow.ShowsLocked, lockMark.ActiveInHierarchy));
+        Assert.Equal(locked, glow.Bar!.Color == SanityGlow.LockedTint);
+        if (locked) Assert.Equal("Opens at stage 11", lockMark.Find("opens at")!.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void The_sanity_bar_unlocks_and_fills_the_frame_the_stage_allows_it()
+    {
+        using var r = new Real();
+        r.Boot("battle", 9);
+        r.Host.Step(5);
+        var glow = r.Find<SanityGlow>();
+        Assert.True(glow.ShowsLocked);
+        r.Harness.Record!.stage = hp_manager.SanityFromStage;
+        r.Health.player_current_sanity = 100f;
+        r.Host.Step();
+        Assert.False(glow.ShowsLocked);
+        Assert.False(r.Named("canvas/lower band/sanity/locked").ActiveInHierarchy);
+        Assert.Equal(1f, glow.Bar!.FillAmount, 3);
+        Assert.NotEqual(SanityGlow.LockedTint, glow.Bar.Color);
+    }
+
+    [Theory]
     [MemberData(nameof(Scenes))]
     public void Every_battle_scene_boots_cleanly_with_its_links_and_the_right_opponent(string scene, int stage)
     {
@@ -164,6 +198,29 @@ public class BattleScenesTests
         Assert.False(first.Exists());
         Assert.Equal("2", r.Health.level!.Text);
         Assert.Empty(string.Join("\n", r.Errors));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_power_ring_goes_with_a_knock_out_and_comes_back_for_the_next_opponent(bool win)
+    {
+        using var r = new RealBattle();
+        var circle = r.Named("energy/circle");
+        Assert.True(r.Host.StepUntil(() => circle.ActiveInHierarchy, 300));
+        var shown = r.Host.DrawFrame();
+        // the ring and its perfect window, both of the power ring's picture
+        var ring = ArtLibrary.Icon(IconKind.PowerRing).TextureOn(r.Engine.Graphics).Id;
+        Assert.Equal(2, shown.Count(d => d.Texture == ring));
+
+        if (win) r.Health.enemy_current_hp = 0;
+        else r.Health.Player_current_hp = 0;
+        r.Host.Step(2);
+        Assert.False(circle.ActiveInHierarchy);
+        Assert.DoesNotContain(r.Host.DrawFrame(), d => d.Texture == ring);
+        r.Host.StepSeconds(0.5f);
+        Assert.DoesNotContain(r.Host.DrawFrame(), d => d.Texture == ring);
+        if (win) Assert.True(r.Host.StepUntil(() => !r.Health.enemyborn && circle.ActiveInHierarchy, 600));
     }
 
     [Fact]

@@ -89,6 +89,9 @@ public class DoubleCoinsTests
             if (shown[^1] != b.Coins) shown.Add(b.Coins);
         }
         Assert.Equal(rolls, shown);
+        // The battle's own coin count, still seen under the end screen, says the same.
+        var hud = b.Engine.Scenes.Active.RootObjects.First(o => o.Name == "canvas").Find("lower band/coins")!.GetComponent<TextLabel>()!;
+        Assert.Equal(rolls[^1], hud.Text);
         Assert.Equal(money + gain, b.Record.money);
         Assert.True(b.Test.Log.Contains("watch ads"));
         Assert.False(b.DoubleCoins.IsInteractable);

@@ -120,7 +120,7 @@ public class LocalisedScreensTests
     {
         using var g = new Game(systemLanguage);
         g.Boot("MainMenu");
-        g.Root("settings canvas").GetComponent<Animator>()!.SetTrigger(MainMenuScene.SettingsOpen);
+        g.Root("settings canvas").GetComponent<MenuScreen>()!.Open();
         g.Root("quit menu canvas").GetComponent<Animator>()!.SetTrigger(QuitMenu.OpenTrigger);
         g.Host.StepSeconds(0.5f);
         AssertEveryLabelFits(g);
@@ -185,7 +185,7 @@ public class LocalisedScreensTests
         Assert.Equal(("Start", "Stage 1"), (start.Text, stage.Text));
         Assert.Equal("RobotoSlab-VariableFont_wght.ttf", FontFile(start));
 
-        g.Root("settings canvas").GetComponent<Animator>()!.SetTrigger(MainMenuScene.SettingsOpen);
+        g.Root("settings canvas").GetComponent<MenuScreen>()!.Open();
         g.Host.StepSeconds(0.5f);
         var dropdown = g.Root("settings canvas").Find("panel/card/language/Language Dropdown")!;
         g.Host.Click(dropdown);
@@ -207,7 +207,7 @@ public class LocalisedScreensTests
         g.Engine.Preferences.SetString("language", I18n.ChineseTraditional);
         g.Engine.Preferences.SetInt("Setlanguage", 1);
         g.Boot("MainMenu");
-        g.Root("settings canvas").GetComponent<Animator>()!.SetTrigger(MainMenuScene.SettingsOpen);
+        g.Root("settings canvas").GetComponent<MenuScreen>()!.Open();
         g.Host.StepSeconds(0.5f);
         var dropdown = g.Root("settings canvas").Find("panel/card/language/Language Dropdown")!.GetComponent<Dropdown>()!;
         Assert.Equal(3, dropdown.Value);

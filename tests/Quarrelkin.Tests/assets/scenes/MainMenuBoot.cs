@@ -48,25 +48,11 @@ public sealed class MainMenuBoot : IDisposable
         return navigator.Focused?.GameObject == button;
     }
 
-    /// <summary>Draws a frame and lists every drawn label under <paramref name="root"/> whose text overflows its box or
-    /// had to shrink past readability to fit.</summary>
+    /// <summary>Draws a frame and lists every drawn label under <paramref name="root"/> that does not fit (see <see cref="LabelFit"/>).</summary>
     public List<string> LabelFaults(GameObject root)
     {
         Host.DrawFrame();
-        var faults = new List<string>();
-        foreach (var label in root.GetComponentsInChildren<TextLabel>())
-        {
-            if (label.Text.Length == 0 || label.LastLayout is not { } layout || !label.GameObject.ActiveInHierarchy) continue;
-            // Against the label's own scale: one an animation has shrunk for the moment is judged at that size.
-            var unit = label.GameObject.GetComponent<RectTransform>()!.UnitScale.Y;
-            if (unit < 0.05f) continue;
-            var rect = label.ScreenRect;
-            if (layout.Width > rect.Width + 0.5f || layout.Height > rect.Height + 0.5f)
-                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}");
-            else if (layout.FontSize < label.FontSize * unit * 0.6f - 1f)
-                faults.Add($"\"{label.Text}\" ({label.GameObject.Name}) shrinks to {layout.FontSize / (label.FontSize * unit):P0}");
-        }
-        return faults;
+        return LabelFit.Drawn(root.GetComponentsInChildren<TextLabel>()).SelectMany(LabelFit.Faults).ToList();
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Quarrelkin.Assets.Art;
 using System.Numerics;
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
@@ -91,6 +92,33 @@ public class MainMenuSceneTests
         Assert.Contains(plays, p => p.Clip == "music_menu" && p.Loop);
     }
 
+    [Theory]
+    [InlineData(23, false, 23)]
+    // Won up to a boss but left before its fight: Start plays the stage before it.
+    [InlineData(10, false, 9)]
+    [InlineData(30, false, 29)]
+    [InlineData(80, false, 79)]
+    // Stepped back after losing to the boss: the record already holds the stage Start plays.
+    [InlineData(29, true, 29)]
+    public void The_banner_names_the_stage_that_Start_plays(int stage, bool stuck, int played)
+    {
+        using var h = SceneHarness.Real();
+        h.Boot(SceneNames.MainMenu, save: r =>
+        {
+            r.first_time = false;
+            r.stage = stage;
+            r.stuckOnBossStage = stuck;
+            QuietMenu.Prepare(r, h.Engine.Clock.Now);
+        }, preferences: _ => QuietMenu.Prepare(h.Engine), frames: 0);
+        h.Host.StepSeconds(1.5f);
+        Assert.Equal($"Stage {played}", h.Named("menu canvas/content/hero/stage/label").GetComponent<TextLabel>()!.Text);
+
+        h.Host.Click(h.Named("menu canvas/content/start/button"));
+        Assert.True(h.Reaches(SceneNames.Battle));
+        h.Host.Step();
+        Assert.Equal(played, h.Record!.stage);
+    }
+
     [Fact]
     public void Entering_the_menu_ends_the_carried_run_and_runs_the_game_at_full_speed()
     {
@@ -100,9 +128,11 @@ public class MainMenuSceneTests
             var run = s.CreateObject("hp manager");
             run.Tag = hp_manager.HealthManagerTag;
             s.Engine.Scenes.KeepAlive(run);
+            // A pause the scene before left standing.
+            PanelStack.Ensure(s).Push(s.CreateObject("pause"), holdsGame: true);
         });
         m.Engine.Scenes.LoadImmediately("carrier");
-        m.Engine.Time.TimeScale = 0f;
+        Assert.Equal(0f, m.Engine.Time.TimeScale);
         m.Load();
         Assert.Null(m.Engine.FindWithTag(hp_manager.HealthManagerTag));
         Assert.Equal(1f, m.Engine.Time.TimeScale);
@@ -302,6 +332,66 @@ public class MainMenuSceneTests
         Assert.Equal(0.6f, m.Settings("card/music/slider").GetComponent<Slider>()!.Value, 0.02f);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_volume_follows_the_pointer_along_the_drawn_track_and_its_end_caps_give_0_and_100(int width, int height)
+    {
+        using var m = new Menu();
+        m.Engine.Screen.Resize(width, height);
+        m.Host.Click(m.Content("settings"));
+        m.Host.Step(10);
+        var bar = m.Settings("card/music/slider");
+        var track = bar.GetComponent<RectTransform>()!.ScreenRect;
+        var percent = m.Settings("card/music/percent").GetComponent<TextLabel>()!;
+        string After(Action press)
+        {
+            press();
+            m.Host.Step();
+            return percent.Text;
+        }
+
+        Assert.Equal("0%", After(() => m.Host.Tap(new Vector2(track.X + 2, track.Center.Y))));
+        Assert.Equal("100%", After(() => m.Host.Tap(new Vector2(track.Right - 2, track.Center.Y))));
+        Assert.Equal("50%", After(() => m.Host.Drag(new Vector2(track.Right - 2, track.Center.Y), track.Center)));
+        Assert.Equal(track.Center.X, bar.Find("handle")!.GetComponent<RectTransform>()!.ScreenRect.Center.X, 0.5f);
+        Assert.Equal(0.5f, bar.Find("fill")!.GetComponent<Image>()!.FillAmount, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("shop")]
+    [InlineData("settings")]
+    [InlineData("quit menu")]
+    public void The_focused_control_wears_a_ring_around_it_on_its_own_canvas_until_the_mouse_moves(string where)
+    {
+        using var m = new Menu();
+        switch (where)
+        {
+            case "shop": m.Host.Click(m.ButtonOf("dock/shop")); break;
+            case "settings": m.Host.Click(m.Content("settings")); break;
+            case "quit menu": m.Host.PressKey(Key.Escape); break;
+        }
+        m.Host.StepSeconds(0.7f);
+        m.Host.PressKey(Key.Tab);
+        m.Host.PressKey(Key.Tab);
+        m.Host.Step();
+
+        var focused = m.Engine.FindObjectsOfType<KeyboardNavigator>().Select(n => n.Focused).Single(f => f is not null)!;
+        var ring = m.Engine.FindObjectsOfType<FocusRing>().Single(r => r.Around is not null);
+        Assert.Same(focused, ring.Around);
+        var drawn = m.Engine.FindObjectsOfType<Image>().Single(i => i.Sprite == MenuArt.FocusRing && i.GameObject.ActiveInHierarchy);
+        Assert.Same(focused.GameObject.GetComponent<RectTransform>()!.Canvas, drawn.GameObject.GetComponent<RectTransform>()!.Canvas);
+        var around = drawn.ScreenRect;
+        var control = focused.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(around.X < control.X && around.Y < control.Y && around.Right > control.Right && around.Bottom > control.Bottom,
+            $"the ring {around} does not go round {control}");
+
+        m.Host.Input.QueuePointerMove(new Vector2(10, 10));
+        m.Host.Step();
+        Assert.False(drawn.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_back_key_opens_the_quit_menu_whose_quit_saves_and_ends_the_game()
     {
@@ -378,8 +468,7 @@ public class MainMenuSceneTests
 
     static void TapAlong(Menu m, GameObject slider, float t)
     {
-        var rect = slider.GetComponent<RectTransform>()!.ScreenRect;
-        m.Host.Tap(new Vector2(rect.X + rect.Width * t, rect.Center.Y));
+        m.Host.Tap(slider.GetComponent<Slider>()!.ScreenPointOf(t));
         m.Host.Step();
     }
 }

@@ -22,6 +22,13 @@ public class ShopLabelsTests
         m.Engine.Screen.Resize(width, height);
         m.Open();
         Fits(m, "outfits page");
+        foreach (var outfit in new[] { 5, 4 })
+        {
+            m.Host.Click(m.Card(outfit));
+            m.Host.Step();
+            Fits(m, $"asking to buy outfit {outfit}");
+        }
+        m.Host.PressKey(Key.Escape);
 
         m.Host.Click(m.Shop("rubies tab"));
         m.Host.StepSeconds(0.4f);
@@ -41,20 +48,8 @@ public class ShopLabelsTests
     static void Fits(ShopMenu m, string what)
     {
         m.Host.DrawFrame();
-        var unit = Canvas.ScaleFor(m.Engine.Screen);
-        var faults = new List<string>();
-        var drawn = 0;
-        foreach (var label in m.Engine.FindObjectsOfType<TextLabel>())
-        {
-            if (label.Text.Length == 0 || label.LastLayout is not { } layout) continue;
-            drawn++;
-            var rect = label.ScreenRect;
-            if (layout.Width > rect.Width + 0.5f || layout.Height > rect.Height + 0.5f)
-                faults.Add($"{what}: \"{label.Text}\" ({label.GameObject.Name}) needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}");
-            else if (layout.FontSize < label.FontSize * unit * 0.6f - 1f)
-                faults.Add($"{what}: \"{label.Text}\" ({label.GameObject.Name}) shrinks to {layout.FontSize / (label.FontSize * unit):P0}");
-        }
-        Assert.True(drawn > 10, $"{what}: too few labels drawn");
-        Assert.Equal([], faults);
+        var drawn = LabelFit.Drawn(m.Engine.FindObjectsOfType<TextLabel>()).ToList();
+        Assert.True(drawn.Count > 10, $"{what}: too few labels drawn");
+        LabelFit.AssertNone(drawn.SelectMany(LabelFit.Faults).Select(f => $"{what}: {f}"));
     }
 }

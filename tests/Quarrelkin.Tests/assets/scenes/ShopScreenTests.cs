@@ -24,13 +24,14 @@ public class ShopScreenTests
         return text == "Wearing" ? Shows.Wearing : Shows.Wear;
     }
 
+    /// <summary>Exactly these outfits owned, as a stored file may say (an old one wears outfit 0 unbought).</summary>
     static void Own(player_state r, params int[] outfits)
     {
-        foreach (var o in outfits) r.unlockOutfit[o] = true;
+        for (var o = 0; o < r.unlockOutfit.Count; o++) r.unlockOutfit[o] = outfits.Contains(o);
     }
 
     [Theory]
-    // A new game wears outfit 0 without owning it: it is for sale like any other.
+    // A stored file that wears outfit 0 without owning it loads as it is: the outfit is for sale like any other.
     [InlineData(new int[0], 0, 0, 299, 0, Shows.ForSale, false)]
     [InlineData(new int[0], 0, 0, 300, 0, Shows.ForSale, true)]
     [InlineData(new[] { 0 }, 0, 0, 0, 0, Shows.Wearing, false)]
@@ -58,10 +59,21 @@ public class ShopScreenTests
         Assert.Empty(m.Errors);
     }
 
+    [Fact]
+    public void ANewGameOwnsTheOutfitItWearsSoAPressOnItCostsNothing()
+    {
+        using var m = new ShopMenu(r => r.money = 420);
+        m.Open();
+        Assert.Equal(Shows.Wearing, ShownAs(m, player_state.StartingOutfit));
+        m.Host.Click(m.Card(player_state.StartingOutfit));
+        m.Host.Step();
+        Assert.Equal((420, player_state.StartingOutfit), (m.Record.money, m.Record.player_skin_No));
+    }
+
     [Theory]
     [InlineData(1, 1500, 0)]
     [InlineData(4, 0, 20)]
-    public void OnePressOnAnAffordableOutfitBuysItWithTheWholeBalanceAndPutsItOn(int outfit, int money, int ruby)
+    public void APressAsksThePriceAndASecondBuysTheOutfitWithTheWholeBalanceAndPutsItOn(int outfit, int money, int ruby)
     {
         using var m = new ShopMenu(r =>
         {
@@ -72,6 +84,15 @@ public class ShopScreenTests
         var chimes = m.Plays(SoundNames.Chime);
         m.Host.Click(m.Card(outfit));
         m.Host.Step();
+        // Asked, not bought: the price in words on the button.
+        Assert.True(m.Card(outfit).Find("question")!.ActiveSelf);
+        var asked = m.Card(outfit).Find("question/text")!.GetComponent<TextLabel>()!.Text;
+        Assert.Equal(outfit == 1 ? "Buy for 1,500 coins?" : "Buy for 20 rubies?", asked);
+        Assert.Equal((money, ruby, false), (m.Record.money, m.Record.ruby, m.Record.unlockOutfit[outfit]));
+
+        m.Host.Click(m.Card(outfit));
+        m.Host.Step();
+        Assert.False(m.Card(outfit).Find("question")!.ActiveSelf);
 
         Assert.Equal((0, 0), (m.Record.money, m.Record.ruby));
         Assert.True(m.Record.unlockOutfit[outfit]);
@@ -89,6 +110,46 @@ public class ShopScreenTests
         Assert.Same(ArtLibrary.Player(outfit, PlayerPose.Portrait), m.Menu("hero/figure").GetComponent<Image>()!.Sprite);
         var saved = m.ReadBack();
         Assert.Equal((0, 0, outfit, true), (saved.money, saved.ruby, saved.player_skin_No, saved.unlockOutfit[outfit]));
+    }
+
+    public enum TakenBack { Escape, GamepadB, TimeOut, AnotherOutfit }
+
+    [Theory]
+    [InlineData(TakenBack.Escape)]
+    [InlineData(TakenBack.GamepadB)]
+    [InlineData(TakenBack.TimeOut)]
+    [InlineData(TakenBack.AnotherOutfit)]
+    public void AQuestionTakenBackBuysNothingLeavesTheShopOpenAndTheNextPressAsksAgain(TakenBack how)
+    {
+        using var m = new ShopMenu(r => r.money = 9000);
+        m.Open();
+        var question = m.Card(1).Find("question")!;
+        m.Host.Click(m.Card(1));
+        m.Host.Step();
+        Assert.True(question.ActiveSelf);
+
+        switch (how)
+        {
+            case TakenBack.Escape: m.Host.PressKey(Key.Escape); break;
+            case TakenBack.GamepadB: m.Host.PressGamepad(GamepadButton.East); break;
+            // Still asking just before the time is up.
+            case TakenBack.TimeOut:
+                m.Host.StepSeconds(PurchaseConfirm.Seconds - 0.2f);
+                Assert.True(question.ActiveSelf);
+                m.Host.StepSeconds(0.3f);
+                break;
+            case TakenBack.AnotherOutfit: m.Host.Click(m.Card(3)); break;
+        }
+        m.Host.StepSeconds(0.7f);
+
+        Assert.False(question.ActiveSelf);
+        Assert.Equal((9000, false, 0), (m.Record.money, m.Record.unlockOutfit[1], m.Record.player_skin_No));
+        Assert.True(m.Screen.IsOpen);
+        Assert.Equal(how == TakenBack.AnotherOutfit, m.Card(3).Find("question")!.ActiveSelf);
+        // The back key answered the question only: the next one closes the shop.
+        m.Host.PressKey(Key.Escape);
+        m.Host.StepSeconds(0.7f);
+        Assert.Equal(how == TakenBack.AnotherOutfit, m.Screen.IsOpen);
     }
 
     [Fact]
@@ -141,7 +202,10 @@ public class ShopScreenTests
         {
             var row = OutfitTable.Entries[i];
             var card = m.Card(i);
-            Assert.Same(ArtLibrary.Player(i, PlayerPose.Portrait), card.Find("figure")!.GetComponent<Image>()!.Sprite);
+            // painted at the size the card shows it, not shrunk from the menu's big portrait
+            var figure = card.Find("figure")!;
+            Assert.Same(ArtLibrary.PlayerPortrait(i, ShopScreen.FigureSize), figure.GetComponent<Image>()!.Sprite);
+            Assert.Equal(figure.GetComponent<RectTransform>()!.Size, figure.GetComponent<Image>()!.Sprite!.Frame.Size);
             Assert.Equal(PlayerOutfits.All[i].Name, card.Find("name")!.GetComponent<TextLabel>()!.Text);
             Assert.Equal(row.Price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), card.Children[2].GetComponent<TextLabel>()!.Text);
             Assert.Same(ArtLibrary.Icon(row.Currency == currencies.coin ? IconKind.Coin : IconKind.Ruby), card.Children[1].GetComponent<Image>()!.Sprite);
@@ -182,9 +246,10 @@ public class ShopScreenTests
         var navigator = m.Engine.FindObjectOfType<KeyboardNavigator>()!;
         m.Host.PressKey(Key.Tab);
         Assert.Same(m.Shop("outfits tab").GetComponent<Button>(), navigator.Focused);
+        // The worn outfit 0 cannot be pressed, so the first card down is outfit 1.
         m.Host.PressKey(Key.Down);
-        m.Host.PressKey(Key.Right);
         Assert.Same(m.CardButton(1), navigator.Focused);
+        m.Host.PressKey(Key.Enter);
         m.Host.PressKey(Key.Enter);
         m.Host.Step();
         Assert.Equal((800, 1), (m.Record.money, m.Record.player_skin_No));

@@ -85,6 +85,31 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void WhereTriggersAreEventsOneThatNoTransitionTakesIsDroppedNotKeptForLater()
+    {
+        using var r = Boot(HitController().EventTriggers());
+        r.Animator.SetTrigger("hit");
+        r.Step();
+        // Fired again while the state has no way out on it: gone, so the state does not replay once back at idle.
+        r.Animator.SetTrigger("hit");
+        r.Step();
+        Assert.False(r.Animator.IsTriggerSet("hit"));
+        r.T.Host.StepUntil(() => r.Animator.IsInState("idle"), 30);
+        r.Step(3);
+        Assert.True(r.Animator.IsInState("idle"));
+    }
+
+    [Fact]
+    public void ATriggerSetOnAnAnimatorNeverEnabledIsNoThrow()
+    {
+        using var r = Boot(HitController(), root => root.AddChild("quests").SetActive(false));
+        var sleeping = r.Root.Find("quests")!.AddComponent(new Animator(HitController()));
+        sleeping.SetTrigger("hit");
+        Assert.True(sleeping.IsTriggerSet("hit"));
+        Assert.DoesNotContain(r.T.Log.Lines, l => l.IsError);
+    }
+
+    [Fact]
     public void ResetTriggerDropsAPendingTrigger()
     {
         using var r = Boot(HitController());

@@ -87,6 +87,38 @@ public class AudioStreamVoiceTests
         Assert.Equal(AudioStreamVoice.AheadPerUpdate, most);
     }
 
+    /// <summary>A sound card that plays whatever it is given at once (ALSA's null device): it always takes more.</summary>
+    sealed class BottomlessSink : IAudioStreamSink
+    {
+        public int Chunks { get; private set; }
+        public bool CanWrite => true;
+        public void Write(ReadOnlySpan<short> chunk) => Chunks++;
+        public void Start() { }
+        public void SetPaused(bool paused) { }
+        public void SetVolume(float volume) { }
+        public void SetPitch(float pitch) { }
+        public void Dispose() { }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_device_that_always_takes_more_gets_a_chunk_a_frame_and_the_frame_ends(bool loop)
+    {
+        var sink = new BottomlessSink();
+        var voice = new AudioStreamVoice(Ramp(20 * Chunk), loop, sink);
+        Assert.Equal(2, sink.Chunks);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var (chunks, read) = (sink.Chunks, voice.SamplesRead);
+            voice.Update();
+            Assert.InRange(sink.Chunks - chunks, 0, 1);
+            Assert.InRange(voice.SamplesRead - read, 0, Chunk + AudioStreamVoice.AheadPerUpdate);
+        }
+        // A clip that ends is still heard to its end and finishes.
+        Assert.Equal(!loop, voice.Finished);
+    }
+
     [Theory]
     [InlineData(false, 10000)]
     [InlineData(false, 3 * Chunk)]

@@ -31,6 +31,26 @@ public class RadialFillTests
     public void OverfillIsAFullTurn() =>
         Assert.Equal(RadialFill.Outline(Square, 1f), RadialFill.Outline(Square, 3f), new Near());
 
+    [Theory]
+    // the fading band lies past the end line, the way the sweep goes on (clockwise on screen)
+    [InlineData(0.25f, 100f, 50f, 0f, 2f)]
+    [InlineData(0.5f, 50f, 100f, -2f, 0f)]
+    [InlineData(0.75f, 0f, 50f, 0f, -2f)]
+    public void A_partial_sweeps_moving_end_has_a_soft_edge_past_its_line(float fill, float endX, float endY, float acrossX, float acrossY)
+    {
+        var (centre, end, across) = RadialFill.EndEdge(new RectF(0, 0, 100, 100), fill, 2f)!.Value;
+        Assert.Equal(new Vector2(50, 50), centre, new Near());
+        Assert.Equal(new Vector2(endX, endY), end, new Near());
+        Assert.Equal(new Vector2(acrossX, acrossY), across, new Near());
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(1.2f)]
+    public void No_sweep_and_a_full_turn_have_no_moving_end(float fill) =>
+        Assert.Null(RadialFill.EndEdge(new RectF(0, 0, 100, 100), fill, 2f));
+
     sealed class Near : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;

@@ -34,6 +34,18 @@ public class SpriteRendererTests
     }
 
     [Fact]
+    public void AFramedSpriteStandsByItsFramesCentre()
+    {
+        // 150 × 75 picture pixels, its 100 × 50 frame 10 in from the left and 25 down: the frame is where Wide would be
+        var framed = new Sprite("framed", new PixelImage(150, 75)) { Frame = new RectF(10, 25, 100, 50) };
+        var r = DrawOne((o, renderer) => { renderer.Sprite = framed; o.Transform.LocalPosition = new Vector3(1, 2, 0); });
+        Assert.Equal(new Vector2(0.4f, 2 / 3f), framed.Pivot);
+        Assert.Equal(302 - 0.1f * 64, r.Destination.X, 3);
+        Assert.Equal(336 - 0.25f * 64, r.Destination.Y, 3);
+        Assert.Equal(new Vector2(96, 48), r.Destination.Size);
+    }
+
+    [Fact]
     public void SizeFollowsParentAndOwnScale()
     {
         var r = DrawOne((o, _) =>

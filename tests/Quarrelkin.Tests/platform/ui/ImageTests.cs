@@ -39,6 +39,28 @@ public class ImageTests
     }
 
     [Fact]
+    public void ASlicedImageKeepsItsCornersAndStretchesItsEdgesAndMiddle()
+    {
+        using var f = new InterfaceFixture();
+        var image = InterfaceFixture.Panel(f.Root, "ring", Vector2.Zero, new Vector2(400, 100)).GetComponent<Image>()!;
+        image.Sprite = new Sprite("frame", new PixelImage(40, 40));
+        image.SliceBorder = 10;
+        var parts = f.Draw();
+        var rect = image.ScreenRect;
+        Assert.Equal(9, parts.Count);
+        // One reference unit is half a pixel here: the corners are 5 pixels wide, from the sprite's 10.
+        Assert.Equal((new RectF(rect.X, rect.Y, 5, 5), new RectF(0, 0, 10, 10)), (parts[0].Destination, parts[0].Source));
+        Assert.Equal((new RectF(rect.X + 5, rect.Y + 5, rect.Width - 10, rect.Height - 10), new RectF(10, 10, 20, 20)), (parts[4].Destination, parts[4].Source));
+        Assert.Equal(new RectF(rect.Right - 5, rect.Bottom - 5, 5, 5), parts[8].Destination);
+
+        // Smaller than two corners: the corners meet in the middle and nothing is drawn between them.
+        image.GameObject.GetComponent<RectTransform>()!.Size = new Vector2(12, 12);
+        var small = f.Draw();
+        Assert.Equal(4, small.Count);
+        Assert.All(small, p => Assert.Equal((3f, 3f), (p.Destination.Width, p.Destination.Height)));
+    }
+
+    [Fact]
     public void PreserveAspectFitsTheSpriteCentred()
     {
         using var f = new InterfaceFixture();
@@ -46,6 +68,26 @@ public class ImageTests
         image.Sprite = Wide;
         image.PreserveAspect = true;
         Assert.Equal(new RectF(220, 467.5f, 100, 25), f.Draw().Single().Destination);
+    }
+
+    [Theory]
+    // a picture 60 × 25 whose 40 × 20 frame sits 10 in from the left and 5 down: the frame fills the box, the rest reaches past
+    [InlineData(false, 0f, 220f, 455f, 100f, 50f)]
+    [InlineData(true, 0f, 220f, 455f, 100f, 50f)]
+    [InlineData(true, 90f, 220f, 455f, 100f, 50f)]
+    public void AFramedSpriteFitsItsFrameToTheBoxAndReachesPast(bool preserveAspect, float rotation, float fx, float fy, float fw, float fh)
+    {
+        using var f = new InterfaceFixture();
+        var image = InterfaceFixture.Panel(f.Root, "hand", Vector2.Zero, new Vector2(200, 100)).GetComponent<Image>()!;
+        image.Sprite = new Sprite("framed", new PixelImage(60, 25)) { Frame = new RectF(10, 5, 40, 20) };
+        image.PreserveAspect = preserveAspect;
+        image.Transform.Rotation = rotation;
+        var d = f.Draw().Single();
+        // 2.5 screen pixels a picture pixel
+        Assert.Equal(new RectF(fx - 25, fy - 12.5f, 150, 62.5f), d.Destination);
+        Assert.Equal(new RectF(0, 0, 60, 25), d.Source);
+        // turned about the laid-out box's centre, not the whole picture's
+        if (rotation != 0) Assert.Equal(new Vector2(25 + fw / 2, 12.5f + fh / 2), d.Origin);
     }
 
     [Fact]

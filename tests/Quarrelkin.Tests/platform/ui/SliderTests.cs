@@ -47,6 +47,34 @@ public class SliderTests
         Assert.Equal(1f, slider.Value);
     }
 
+    // A track 800 wide whose handle stops 40 short of each end: pressed at a fraction of its drawn length.
+    [Theory]
+    [InlineData(0.001f, 0f)]
+    [InlineData(0.05f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.05f + 0.9f * 0.25f, 0.25f)]
+    [InlineData(0.95f, 1f)]
+    [InlineData(0.999f, 1f)]
+    public void WithAnEndInsetTheEndCapsGiveTheEndsAndTheHandleStaysUnderThePointer(float along, float expected)
+    {
+        var (f, slider) = Make();
+        using var _ = f;
+        slider.EndInset = 40;
+        var handle = InterfaceFixture.Panel(slider.GameObject, "handle", Vector2.Zero, new Vector2(60, 60)).GetComponent<RectTransform>()!;
+        slider.HandleRect = handle;
+        var r = slider.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        var at = new Vector2(r.X + r.Width * along, r.Center.Y);
+
+        f.Host.Drag(new Vector2(r.X + r.Width * 0.6f, r.Center.Y), at);
+
+        Assert.Equal(expected, slider.Value, 3);
+        var knobAt = Math.Clamp(at.X, r.X + r.Width * 0.05f, r.X + r.Width * 0.95f);
+        Assert.Equal(knobAt, handle.ScreenRect.Center.X, 1);
+        Assert.Equal(knobAt, slider.FillRect!.ScreenRect.Right, 1);
+        Assert.Equal((knobAt - r.X) / r.Width, slider.HandleFraction, 3);
+        Assert.Equal(knobAt, slider.ScreenPointOf(expected).X, 1);
+    }
+
     [Theory]
     [InlineData(0f, 10f, 0.5f, 5f)]
     [InlineData(0f, 10f, 2f, 10f)]

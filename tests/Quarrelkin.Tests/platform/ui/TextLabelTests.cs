@@ -20,7 +20,7 @@ public class TextLabelTests
 
     [Theory]
     [InlineData("hello world again", new[] { "hello", "world", "again" })]
-    [InlineData("日本語のテキストです", new[] { "日本語のテ", "キストです" })]
+    [InlineData("日本語のテキストです", new[] { "日本語の", "テキスト", "です" })]
     [InlineData("abcdefghijklmnop", new[] { "abcdefghij", "klmnop" })]
     [InlineData("two\nlines", new[] { "two", "lines" })]
     [InlineData("Go 日本語のテキスト", new[] { "Go 日本語", "のテキスト" })]

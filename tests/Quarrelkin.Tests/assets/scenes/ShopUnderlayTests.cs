@@ -1,11 +1,10 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
-using Quarrelkin.Tests.Assets.Scenes;
 
-namespace Quarrelkin.Tests.Shell;
+namespace Quarrelkin.Tests.Assets.Scenes;
 
-/// <summary>An open panel freezes what lies under its layer into a still picture, however it is closed.</summary>
-public class PanelStackTests
+/// <summary>The menu under the open shop is a still picture of itself until the shop closes, however it is closed.</summary>
+public class ShopUnderlayTests
 {
     public static TheoryData<string> Closings => ["close button", "back key"];
 
@@ -23,7 +22,8 @@ public class PanelStackTests
         m.Host.StepSeconds(2f);
 
         var start = m.Menu("start").GetComponentInChildren<TextLabel>()!.Text;
-        Assert.Equal(MenuScreens.SortOrder, m.Engine.Composition.Top?.SortOrder);
+        // frozen under the veil, just under the shop's layer
+        Assert.Equal(MenuScreens.SortOrder - 1, m.Engine.Composition.Top?.SortOrder);
         // the menu goes on breathing under the shop, but is not drawn again
         Assert.Equal(composed, device.PicturesComposed);
         Assert.DoesNotContain(device.LastFrameCalls, r => r.Text == start);

@@ -1,0 +1,77 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>
+/// What the main menu offers when it starts (the one-time notices, the first language menu, the daily reward, the
+/// endless menu) comes up one at a time, in a fixed order, each once the one before it has closed, whatever frame
+/// it arrives in: the daily reward waits for the daily check, which may answer on the first frame or after its
+/// time-out. An offer never covers a screen the player opened meanwhile. Nothing shows before the first frame's offers are all in, so a quick answer cannot jump the queue.
+/// </summary>
+public sealed class MenuOffers : Component
+{
+    public const int EndlessNotice = 0;
+    public const int SkillNotice = 1;
+    public const int EventsNotice = 2;
+    public const int LanguageMenu = 3;
+    public const int StuckNotice = 4;
+    public const int DailyReward = 5;
+    public const int EndlessMenu = 6;
+
+    readonly List<(int Rank, string Name, Func<PanelEntry?> Open)> waiting = [];
+    PanelEntry? shown;
+    bool started;
+
+    public static MenuOffers? instance => Engine.Current?.Instance<MenuOffers>();
+
+    /// <summary>The offer on show, or null.</summary>
+    public string? Showing => shown is { IsOpen: true } ? shown.Name : null;
+
+    /// <summary>The offers still to come, next first.</summary>
+    public IEnumerable<string> Waiting => waiting.Select(w => w.Name);
+
+    public override bool UpdatesWhileFrozen => true;
+
+    protected override void Awake() => Engine.Register(this);
+
+    /// <summary>Queues an offer of rank <paramref name="rank"/>; <paramref name="open"/> shows it when its turn comes
+    /// (null when it has nothing to show after all).</summary>
+    public void Offer(int rank, string name, Func<PanelEntry?> open)
+    {
+        var at = waiting.FindIndex(w => w.Rank > rank);
+        waiting.Insert(at < 0 ? waiting.Count : at, (rank, name, open));
+        ShowNext();
+    }
+
+    /// <summary>Withdraws the offers of <paramref name="rank"/> not yet shown.</summary>
+    public void Withdraw(int rank) => waiting.RemoveAll(w => w.Rank == rank);
+
+    protected override void LateUpdate()
+    {
+        started = true;
+        ShowNext();
+    }
+
+    void ShowNext()
+    {
+        // A screen the player opened meanwhile (or the quit menu) is not covered: the offer waits for it.
+        while (started && shown is not { IsOpen: true } && waiting.Count > 0 && Engine.Instance<PanelStack>() is not { Count: > 0 })
+        {
+            var (_, name, open) = waiting[0];
+            waiting.RemoveAt(0);
+            PanelEntry? entry = null;
+            try
+            {
+                entry = open();
+            }
+            catch (Exception e)
+            {
+                Engine.ReportException($"menu offer {name}", e);
+            }
+            if (entry is not { IsOpen: true }) continue;
+            shown = entry;
+            // The next one comes up in the frame this one goes, so the veil stays.
+            entry.Popped += ShowNext;
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.App;
+
+/// <summary>Two copies of the game on one data folder: the first plays, the second says so, calls the first to the front and leaves the folder untouched.</summary>
+public class SecondCopyTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "quarrelkin-tests", Guid.NewGuid().ToString("N"));
+
+    /// <summary>A minimised window that remembers being called to the front.</summary>
+    sealed class BackgroundWindow : IWindow
+    {
+        public int BroughtForward;
+        public bool CloseRequested => false;
+        public bool Focused => BroughtForward > 0;
+        public bool Minimised => BroughtForward == 0;
+        public int Width => 540;
+        public int Height => 960;
+        public float FrameTime => 1f / 60f;
+        public void SetTargetFrameRate(int framesPerSecond) { }
+        public void ToggleFullscreen() { }
+        public void ReadInput(WindowInputFrame into) => into.Clear();
+        public void Idle() { }
+        public void WaitForNextFrame() { }
+        public void CaptureNextFrame(string path) { }
+        public void BringForward() => BroughtForward++;
+    }
+
+    /// <summary>Every name in the folder with its content (the held lock's only by its length) and time of change.</summary>
+    Dictionary<string, (string Content, DateTime Changed)> Snapshot() => Directory.GetFiles(folder).ToDictionary(
+        f => Path.GetFileName(f),
+        f => (Path.GetFileName(f) == DataFolderLock.FileName ? $"{new FileInfo(f).Length} bytes" : Convert.ToBase64String(File.ReadAllBytes(f)),
+            File.GetLastWriteTimeUtc(f)));
+
+    [Theory]
+    [InlineData("English", null, "Quarrelkin is already open on this computer")]
+    [InlineData("English", "jp", "Quarrelkinはこのパソコンですでに開いています")]
+    [InlineData("ChineseTraditional", null, "Quarrelkin 已經在這台電腦上打開了")]
+    public void The_second_copy_says_so_in_the_players_language_calls_the_first_forward_and_writes_nothing(string system, string? chosen, string message)
+    {
+        var quiet = new Dictionary<string, string> { [GameSettings.TimeServiceUrl] = "" };
+        var options = new GameOptions { DataDir = folder, Headless = true, SystemLanguage = system };
+        var folderLock = DataFolderLock.Take(folder);
+        using (var first = QuarrelkinGame.CreateEngine(options, new Log { EchoToConsole = false }, quiet, folderLock))
+        {
+            if (chosen is not null)
+            {
+                first.Preferences.SetInt("Setlanguage", 1);
+                first.Preferences.SetString("language", chosen);
+                first.Preferences.Save();
+            }
+            var window = new BackgroundWindow();
+            var loop = new WindowLoop(first, window);
+            first.Scenes.LoadImmediately(SceneNames.Startup);
+            loop.Frame();
+            var before = Snapshot();
+
+            var log = new Log { EchoToConsole = false };
+            var output = new StringWriter();
+            var code = GameRunner.Run(options with { Frames = 30 }, output, TextWriter.Null, log);
+
+            Assert.Equal(SecondCopy.Exit, code);
+            Assert.Contains(message, output.ToString());
+            Assert.Contains(log.Lines, l => !l.IsError && l.Text.StartsWith("Quarrelkin is already running on the data folder"));
+            Assert.True(log.Contains("the running copy was asked to bring its window to the front"));
+            Assert.DoesNotContain(log.Lines, l => l.IsError);
+            Assert.Equal(before, Snapshot());
+            loop.Frame();
+            Assert.Equal(1, window.BroughtForward);
+        }
+        // Once the first copy is gone, whatever ended it, the folder is free again.
+        folderLock.Dispose();
+        using var next = DataFolderLock.Take(folder);
+        Assert.Equal(DataFolderLockState.Held, next.State);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+}

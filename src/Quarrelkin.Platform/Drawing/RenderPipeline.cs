@@ -2,22 +2,9 @@ namespace Quarrelkin.Platform;
 
 /// <summary>Draws a frame: the world through the main camera, then the screen layers in sort order. What a frame
 /// must remember for the next (its textures, the scene it drew) belongs to the device
-/// (<see cref="IGraphicsDevice.Residency"/>); the lists below are only scratch, empty between frames.</summary>
+/// (<see cref="IGraphicsDevice.Residency"/>), and so do the lists it sorts and walks, empty between frames.</summary>
 public static class RenderPipeline
 {
-    // Reused from frame to frame: drawing a frame leaves no garbage for the collector.
-    [ThreadStatic] static List<GameObject>? objects;
-    [ThreadStatic] static List<ISpriteHolder>? holders;
-    [ThreadStatic] static List<ISpriteSet>? spriteSets;
-    [ThreadStatic] static List<Sprite?>? namedSprites;
-    [ThreadStatic] static List<Sprite?>? shownSprites;
-    [ThreadStatic] static List<Sprite>? sprites;
-    [ThreadStatic] static HashSet<Sprite>? reachable;
-    [ThreadStatic] static List<(WorldRenderer Item, int Index)>? world;
-    [ThreadStatic] static List<(ScreenLayer Item, int Index)>? layers;
-    [ThreadStatic] static List<WorldRenderer>? worldFound;
-    [ThreadStatic] static List<ScreenLayer>? layersFound;
-    [ThreadStatic] static List<Step>? steps;
     const int CollectAfterPainting = 6;
     const int CollectDelayFrames = 30;
 
@@ -28,7 +15,7 @@ public static class RenderPipeline
         residency.NextFrame();
         var camera = Camera.Main(engine);
         var context = residency.Context?.Reset(engine, device, camera) ?? (residency.Context = new RenderContext(engine, device, camera));
-        var live = objects ??= [];
+        var live = residency.Lists.Objects;
         if (engine.Scenes.Active != residency.LastScene)
         {
             residency.LastScene = engine.Scenes.Active;
@@ -36,12 +23,12 @@ public static class RenderPipeline
             residency.CollectAtFrame = residency.Frame + CollectDelayFrames;
         }
         engine.CollectLoadedObjects(live, activeOnly: true);
-        var order = steps ??= [];
+        var order = residency.Lists.Steps;
         try
         {
             PaintNewSprites(live, device);
-            if (camera is not null) CollectWorld(live, order);
-            CollectLayers(live, order);
+            if (camera is not null) CollectWorld(live, residency.Lists, order);
+            CollectLayers(live, residency.Lists, order);
             (residency.Compositor ??= new Compositor()).Draw(engine, context, order, camera?.BackgroundColor ?? Color.Black);
         }
         finally
@@ -72,16 +59,17 @@ public static class RenderPipeline
     /// mid-draw, a few at a time, each few uploaded (and their pixels let go) before the next are painted.</summary>
     static void PaintNewSprites(List<GameObject> live, IGraphicsDevice device)
     {
-        var h = holders ??= [];
-        var sets = spriteSets ??= [];
-        var named = namedSprites ??= [];
-        var s = sprites ??= [];
+        var lists = device.Residency.Lists;
+        var h = lists.Holders;
+        var sets = lists.SpriteSets;
+        var named = lists.NamedSprites;
+        var s = lists.Sprites;
         foreach (var o in live)
         {
             o.GetComponents(h);
             o.GetComponents(sets);
         }
-        var shown = shownSprites ??= [];
+        var shown = lists.ShownSprites;
         foreach (var set in sets) set.CollectSprites(named);
         foreach (var holder in h) shown.Add(holder.Sprite);
         device.Residency.Declare(named, shown);
@@ -118,7 +106,7 @@ public static class RenderPipeline
     static void CollectPaintingGarbage(SpriteResidency residency)
     {
         residency.CollectAtFrame = 0;
-        VectorCanvas.DropScratch();
+        residency.Scratch.Drop();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
@@ -126,11 +114,12 @@ public static class RenderPipeline
     /// so a new scene's art replaces the old scene's instead of piling on top of it.</summary>
     static void ReleaseUnreachableArt(Engine engine, SpriteResidency residency)
     {
-        var all = objects ??= [];
-        var h = holders ??= [];
-        var sets = spriteSets ??= [];
-        var named = namedSprites ??= [];
-        var keep = reachable ??= [];
+        var lists = residency.Lists;
+        var all = lists.Objects;
+        var h = lists.Holders;
+        var sets = lists.SpriteSets;
+        var named = lists.NamedSprites;
+        var keep = lists.Reachable;
         engine.CollectLoadedObjects(all, activeOnly: false);
         foreach (var o in all)
         {
@@ -158,8 +147,8 @@ public static class RenderPipeline
             if (sprite is not null && sprite.NeedsPaintFor(device) && !into.Contains(sprite)) into.Add(sprite);
     }
 
-    static void CollectWorld(List<GameObject> live, List<Step> into) =>
-        Sorted(live, worldFound ??= [], world ??= [],
+    static void CollectWorld(List<GameObject> live, RenderScratch lists, List<Step> into) =>
+        Sorted(live, lists.WorldFound, lists.World,
             // Sorting order, then farther (larger z) first, then the order they were found in.
             static (a, b) =>
             {
@@ -169,8 +158,8 @@ public static class RenderPipeline
             },
             into, static r => new Step(r, true, int.MinValue));
 
-    static void CollectLayers(List<GameObject> live, List<Step> into) =>
-        Sorted(live, layersFound ??= [], layers ??= [],
+    static void CollectLayers(List<GameObject> live, RenderScratch lists, List<Step> into) =>
+        Sorted(live, lists.LayersFound, lists.Layers,
             static (a, b) =>
             {
                 var c = a.Item.SortOrder.CompareTo(b.Item.SortOrder);

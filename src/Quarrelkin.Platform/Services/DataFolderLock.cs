@@ -1,4 +1,5 @@
 using System.IO.Pipes;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -10,7 +11,7 @@ namespace Quarrelkin.Platform;
 /// process ends, however it ends, so a crash never leaves the folder locked. It also listens on a local pipe named
 /// after the folder, where a later copy can ask it to come to the front before that copy leaves.
 /// </summary>
-public sealed class DataFolderLock : IDisposable
+public sealed partial class DataFolderLock : IDisposable
 {
     public const string FileName = DataFolders.AppName + ".lock";
     /// <summary>How long a later copy waits for the first one to take its request.</summary>
@@ -71,17 +72,25 @@ public sealed class DataFolderLock : IDisposable
     {
         try
         {
+            // Windows lets only the program in front hand the front to another; this copy, just started, is in front.
+            if (OperatingSystem.IsWindows()) AllowSetForegroundWindow(AnyProcess);
             using var pipe = new NamedPipeClientStream(".", PipeName(Folder), PipeDirection.InOut, PipeOptions.CurrentUserOnly);
             pipe.Connect(AskTimeout);
             pipe.WriteByte(Ask);
             pipe.Flush();
             return pipe.ReadByte() == Taken;
         }
-        catch (Exception e) when (e is IOException or TimeoutException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or TimeoutException or UnauthorizedAccessException or EntryPointNotFoundException or DllNotFoundException)
         {
             return false;
         }
     }
+
+    const int AnyProcess = -1;
+
+    [LibraryImport("user32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool AllowSetForegroundWindow(int processId);
 
     async Task Listen()
     {

@@ -26,5 +26,5 @@ public sealed class ReadOnlyFileSystem(FileSystem inner) : FileSystem
 
     public override void CreateDirectory(string path) => throw Refused(path);
 
-    static UnauthorizedAccessException Refused(string path) => new($"{path} is not changed: another copy of the game uses this folder");
+    static UnauthorizedAccessException Refused(string path) => new($"{path} is not written: another copy of the game plays on the same data folder, and this one changes nothing");
 }

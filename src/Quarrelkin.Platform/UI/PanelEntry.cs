@@ -6,8 +6,9 @@ namespace Quarrelkin.Platform;
 /// </summary>
 public sealed class PanelEntry
 {
-    internal PanelEntry(PanelStack stack, GameObject root, Action? back, bool holdsGame, bool veiled)
+    internal PanelEntry(PanelStack stack, GameObject root, Action? back, bool holdsGame, bool veiled, bool backCloses)
     {
+        BackCloses = backCloses;
         Stack = stack;
         Root = root;
         Back = back;
@@ -22,6 +23,10 @@ public sealed class PanelEntry
 
     /// <summary>What the back key does to the panel when it is on top (its own close, with its animation); null pops it.</summary>
     public Action? Back { get; }
+
+    /// <summary>Whether the back key closes the panel; one only its own buttons leave (a battle's end screen) lets the
+    /// back key pass on to what lies under the panels (the quit menu).</summary>
+    public bool BackCloses { get; }
 
     /// <summary>
     /// A question asked inside the panel (a purchase to confirm) that the back key takes back, instead of closing the

@@ -16,6 +16,8 @@ public sealed class PanelStack : Component
 
     readonly List<PanelEntry> entries = [];
     readonly List<(PanelEntry Entry, float Left)> leaving = [];
+    readonly List<GameObject> objects = [];
+    readonly List<Selectable> controls = [];
     Canvas? veilCanvas;
     Image? veil;
     PanelEntry? lastTop;
@@ -71,7 +73,7 @@ public sealed class PanelStack : Component
     /// Opens <paramref name="root"/> on top and returns its handle; a panel already open comes to the top with its
     /// entry. <paramref name="back"/> is how the back key closes it (its own close; null pops it at once).
     /// </summary>
-    public PanelEntry Push(GameObject root, Action? back = null, bool holdsGame = false, bool veiled = true)
+    public PanelEntry Push(GameObject root, Action? back = null, bool holdsGame = false, bool veiled = true, bool backCloses = true)
     {
         Prune();
         var entry = Find(root);
@@ -80,7 +82,7 @@ public sealed class PanelStack : Component
         {
             // Pushed again while it shrank away: it stays.
             leaving.RemoveAll(l => l.Entry.Root == root);
-            entry = new PanelEntry(this, root, back, holdsGame, veiled);
+            entry = new PanelEntry(this, root, back, holdsGame, veiled, backCloses);
             if (holdsGame) Engine.Time.Hold(entry);
         }
         entries.Add(entry);
@@ -125,7 +127,7 @@ public sealed class PanelStack : Component
 
     /// <summary>
     /// The back key: takes back the top entry's inner question if it asks one, else closes the top entry, and only
-    /// it, the way the panel closes itself; false when none is open.
+    /// it, the way the panel closes itself; false when none is open, or the top one is left only by its own buttons.
     /// </summary>
     public bool CloseTopmost()
     {
@@ -143,6 +145,7 @@ public sealed class PanelStack : Component
             }
             return true;
         }
+        if (!top.BackCloses) return false;
         if (top.Back is { } back)
         {
             try
@@ -170,19 +173,32 @@ public sealed class PanelStack : Component
     public bool Accepts(GameObject? target)
     {
         if (target is null) return true;
-        foreach (var (entry, _) in leaving)
-            if (IsWithin(target, entry.Root)) return false;
+        if (IsLeaving(target)) return false;
         return Top is not { } top || IsWithin(target, top.Root);
     }
 
-    /// <summary>Whether a control under <see cref="Top"/> answers now (enabled, active, interactable): a panel the player can leave.</summary>
-    public bool TopHasLiveControl(out string? blocker)
+    /// <summary>Whether <paramref name="obj"/> lies in a panel shrinking away after its pop.</summary>
+    public bool IsLeaving(GameObject obj)
     {
-        blocker = null;
+        foreach (var (entry, _) in leaving)
+            if (IsWithin(obj, entry.Root)) return true;
+        return false;
+    }
+
+    /// <summary>Whether a control under <see cref="Top"/> answers now (enabled, active, interactable): a panel the player can leave.</summary>
+    public bool TopHasLiveControl()
+    {
         if (Top is not { } top) return false;
-        foreach (var control in top.Root.GetComponentsInChildren<Selectable>())
-            if (control.IsInteractable && control.GameObject.ActiveInHierarchy) return true;
-        blocker = top.Name;
+        objects.Clear();
+        top.Root.CollectSelfAndDescendants(objects);
+        foreach (var obj in objects)
+        {
+            if (!obj.ActiveInHierarchy) continue;
+            controls.Clear();
+            obj.GetComponents(controls);
+            foreach (var control in controls)
+                if (control.IsInteractable) return true;
+        }
         return false;
     }
 
@@ -282,7 +298,7 @@ public sealed class PanelStack : Component
     void PlaceVeil()
     {
         if (!veil.Exists() || veilCanvas is null) return;
-        var veiled = entries.LastOrDefault(e => e.Veiled);
+        var veiled = TopVeiled();
         if (veiled is not null && LayerOf(veiled.Root) is { } layer) veilCanvas.SortOrder = layer.SortOrder - 1;
         veil.RaycastTarget = entries.Count > 0;
         if (veiled is not null) veil.GameObject.SetActive(true);
@@ -291,11 +307,18 @@ public sealed class PanelStack : Component
     /// <summary>Freezes what lies under the veil (the layers below it) while a veiled entry is open.</summary>
     void Freeze()
     {
-        var veiled = entries.LastOrDefault(e => e.Veiled);
+        var veiled = TopVeiled();
         int? below = veiled is not null && veilCanvas is not null && LayerOf(veiled.Root) is not null ? veilCanvas.SortOrder : null;
         if (underlay is { IsHeld: true } held && held.SortOrder == below) return;
         underlay?.Release();
         underlay = below is { } order ? Engine.Composition.FreezeBelow(order) : null;
+    }
+
+    PanelEntry? TopVeiled()
+    {
+        for (var i = entries.Count - 1; i >= 0; i--)
+            if (entries[i].Veiled) return entries[i];
+        return null;
     }
 
     static Canvas? LayerOf(GameObject obj)
@@ -308,7 +331,7 @@ public sealed class PanelStack : Component
     void EaseVeil(float dt)
     {
         if (!veil.Exists()) return;
-        var target = entries.Any(e => e.Veiled) ? 1f : 0f;
+        var target = TopVeiled() is null ? 0f : 1f;
         var step = dt / VeilFade;
         veilAlpha = target > veilAlpha ? MathF.Min(target, veilAlpha + step) : MathF.Max(target, veilAlpha - step);
         veil.Color = VeilColor.WithAlpha(VeilColor.Alpha * veilAlpha);

@@ -26,9 +26,13 @@ public static class SecondCopy
         engine.Log.Info($"Quarrelkin is already running on the data folder {folderLock.Folder}: this copy plays nothing and writes nothing there");
         // The player's own language, read from the preferences the first copy keeps.
         I18n.LoadLanguage(engine);
+        // Asked while this copy's window is still up, so the system sees the request come from the window in front.
+        bool? answered = null;
+        engine.Quitting += () => answered = folderLock.AskToComeForward();
         var shown = !options.Headless && ShowInWindow(engine, options);
         if (!shown) output.WriteLine(I18n.Text(engine, "alreadyRunning"));
-        engine.Log.Info(folderLock.AskToComeForward()
+        answered ??= folderLock.AskToComeForward();
+        engine.Log.Info(answered.Value
             ? "the running copy was asked to bring its window to the front"
             : "the running copy did not answer the call to come to the front");
         return Exit;
@@ -41,8 +45,8 @@ public static class SecondCopy
         {
             Width = 480,
             Height = 600,
+            // No screenshot either: this copy writes nothing anywhere.
             Frames = options.Frames,
-            ScreenshotPath = options.Screenshot is { } shot ? Path.GetFullPath(shot) : null,
         });
         host.WindowOpened += () => engine.Scenes.LoadImmediately(AlreadyRunningScene.Name);
         try

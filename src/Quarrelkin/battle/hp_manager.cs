@@ -26,6 +26,8 @@ public sealed class hp_manager : Component
     public float player_current_sanity;
     public GameObject? enemy;
     public GameObject? canvas;
+    /// <summary>The end screen the canvas's "endgame" slides in: a panel that only its own buttons leave.</summary>
+    public GameObject? endScreen;
     public ITextHolder? scoretext;
     public ITextHolder? QuitScoretext;
     public ITextHolder? QuitgainCoinText;
@@ -153,6 +155,7 @@ public sealed class hp_manager : Component
                 SetText(scoretext, score);
                 // No event plays on over the end screen, nor leads the canvas away from it.
                 controller?.specialEvent?.BattleLost();
+                if (endScreen.Exists()) PanelStack.Ensure(endScreen.Scene).Push(endScreen, veiled: false, backCloses: false);
                 Trigger(canvas, "endgame");
                 var record = player_state!;
                 if (!Endless && global::Quarrelkin.stageManager.IsBossStage(record.stage))

@@ -33,6 +33,8 @@ public sealed class TimeManager : Component
     protected override void Start()
     {
         questSystem ??= GameObject.GetComponent<QuestSystem>();
+        // The daily reward may come once the check has answered: what the menu offers after it waits for that.
+        Engine.Instance<MenuOffers>()?.Expect(MenuOffers.DailyReward, "daily check");
         StartRoutine(getTime());
     }
 
@@ -64,6 +66,7 @@ public sealed class TimeManager : Component
             questSystem.doEveryThing();
         }
         Checked = true;
+        Engine.Instance<MenuOffers>()?.Settle(MenuOffers.DailyReward);
     }
 
     DateTime StoredDate()

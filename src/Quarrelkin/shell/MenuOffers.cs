@@ -18,7 +18,9 @@ public sealed class MenuOffers : Component
     public const int DailyReward = 5;
     public const int EndlessMenu = 6;
 
-    readonly List<(int Rank, string Name, Func<PanelEntry?> Open)> waiting = [];
+    // An offer without a way to open it is one still to be decided (the daily reward before the check answers):
+    // what comes after it waits.
+    readonly List<(int Rank, string Name, Func<PanelEntry?>? Open)> waiting = [];
     PanelEntry? shown;
     bool started;
 
@@ -27,7 +29,7 @@ public sealed class MenuOffers : Component
     /// <summary>The offer on show, or null.</summary>
     public string? Showing => shown is { IsOpen: true } ? shown.Name : null;
 
-    /// <summary>The offers still to come, next first.</summary>
+    /// <summary>The offers still to come (or to be decided), next first.</summary>
     public IEnumerable<string> Waiting => waiting.Select(w => w.Name);
 
     public override bool UpdatesWhileFrozen => true;
@@ -38,13 +40,31 @@ public sealed class MenuOffers : Component
     /// (null when it has nothing to show after all).</summary>
     public void Offer(int rank, string name, Func<PanelEntry?> open)
     {
-        var at = waiting.FindIndex(w => w.Rank > rank);
-        waiting.Insert(at < 0 ? waiting.Count : at, (rank, name, open));
+        waiting.RemoveAll(w => w.Rank == rank && w.Open is null);
+        Insert(rank, name, open);
         ShowNext();
     }
 
+    /// <summary>Says an offer of <paramref name="rank"/> may still come: those after it wait until it is offered or settled.</summary>
+    public void Expect(int rank, string name) => Insert(rank, name, null);
+
+    /// <summary>Whatever was to come at <paramref name="rank"/> has come or will not: those after it go on.</summary>
+    public void Settle(int rank)
+    {
+        if (waiting.RemoveAll(w => w.Rank == rank && w.Open is null) > 0) ShowNext();
+    }
+
     /// <summary>Withdraws the offers of <paramref name="rank"/> not yet shown.</summary>
-    public void Withdraw(int rank) => waiting.RemoveAll(w => w.Rank == rank);
+    public void Withdraw(int rank)
+    {
+        if (waiting.RemoveAll(w => w.Rank == rank) > 0) ShowNext();
+    }
+
+    void Insert(int rank, string name, Func<PanelEntry?>? open)
+    {
+        var at = waiting.FindIndex(w => w.Rank > rank);
+        waiting.Insert(at < 0 ? waiting.Count : at, (rank, name, open));
+    }
 
     protected override void LateUpdate()
     {
@@ -58,6 +78,7 @@ public sealed class MenuOffers : Component
         while (started && shown is not { IsOpen: true } && waiting.Count > 0 && Engine.Instance<PanelStack>() is not { Count: > 0 })
         {
             var (_, name, open) = waiting[0];
+            if (open is null) return;
             waiting.RemoveAt(0);
             PanelEntry? entry = null;
             try

@@ -74,6 +74,22 @@ public class SecondCopyTests : IDisposable
         Assert.Equal(DataFolderLockState.Held, next.State);
     }
 
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
+
+    [Fact]
+    public void A_pipe_named_like_the_lock_is_left_unopened_and_the_game_plays_unguarded()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(folder);
+        Assert.Equal(0, mkfifo(Path.Combine(folder, DataFolderLock.FileName), Convert.ToUInt32("644", 8)));
+
+        using var folderLock = DataFolderLock.Take(folder);
+
+        Assert.Equal(DataFolderLockState.Unlocked, folderLock.State);
+        Assert.Contains("no regular file", folderLock.Problem);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(folder, true); } catch (IOException) { }

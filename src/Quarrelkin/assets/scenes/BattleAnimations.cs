@@ -23,8 +23,8 @@ public static class BattleAnimations
             .Alpha("ko", Keys.At(0f, 0f), Keys.At(0.1f, 1f), Keys.At(0.85f, 1f), Keys.At(1.1f, 0f))
             .Active("flash", Keys.At(0.18f, true, Ease.Step), Keys.At(0.36f, false, Ease.Step))
             .Alpha("flash", Keys.At(0.18f, 0.7f), Keys.At(0.36f, 0f));
+        // The panel stack shows the end screen (the health manager opens it); this slides it in.
         var endgame = Hide(new AnimationClip("endgame", 0.7f))
-            .Active("end screen", Keys.At(0f, true))
             .Alpha("end screen/dim", Keys.At(0f, 0f), Keys.At(0.3f, BattleHud.EndDim.Alpha))
             .PositionY("end screen/card", Keys.At(0f, -1900f), Keys.At(0.55f, 0f, Ease.OutBack))
             .Scale("end screen/card/title", Keys.At(0f, 0f), Keys.At(0.45f, 0f), Keys.At(0.7f, 1f, Ease.OutBack));

@@ -155,6 +155,7 @@ public sealed class BattleSceneBuilder
         }
 
         health.canvas = hud.Root;
+        health.endScreen = hud.Root.Find("end screen");
         health.touch_input = touch;
         health.timer = clock;
         health.energy = ring;

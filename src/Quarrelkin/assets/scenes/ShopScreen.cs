@@ -179,7 +179,8 @@ public static class ShopScreen
         UiKit.LocalLabel(offer, "title", "freeRubies", 72, new Vector2(0.5f, 1), new Vector2(700, 92), new Vector2(0, -80), color: Gold);
         UiKit.Picture(offer, "chest", ShopArt.RubyChest, new Vector2(0.5f, 1), new Vector2(340, 283), new Vector2(0, -265));
         var popup = RubyPopup(offer);
-        UiKit.LocalLabel(offer, "text", "rubyOffer", 42, new Vector2(0.5f, 1), new Vector2(720, 96), new Vector2(0, -465));
+        // Room for two full-size lines: the CJK offer is set large and takes both.
+        UiKit.LocalLabel(offer, "text", "rubyOffer", 42, new Vector2(0.5f, 1), new Vector2(736, 112), new Vector2(0, -465));
         var status = UiKit.NumberLabel(offer, "status", RubyOfferStatus.LoadingKey, 0, 38, new Vector2(0.5f, 1), new Vector2(720, 52), new Vector2(0, -550));
         offer.AddComponent(new RubyOfferStatus { text = status, label = status.Label });
 

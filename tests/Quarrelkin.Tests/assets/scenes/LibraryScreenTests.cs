@@ -223,6 +223,8 @@ public class LibraryScreenTests
         m.Host.Click(Tile(m, 8));
         long PerFrame()
         {
+            // Steady: the daily check's late answer has come and gone.
+            Assert.True(m.Host.StepUntil(() => m.Engine.FindObjectOfType<TimeManager>() is { Checked: true }, 300));
             m.Host.Step(30);
             var before = GC.GetAllocatedBytesForCurrentThread();
             m.Host.Step(100);

@@ -133,7 +133,9 @@ public class LocalisedScreensTests
         using var g = new Game(systemLanguage);
         g.Boot("battle");
         var canvas = g.Root("canvas");
-        foreach (var path in new[] { "end screen", "perfect banner", "hitback banner", "ko", "lower band/sanity full" })
+        // The end screen opens as a loss opens it: on the panel stack.
+        PanelStack.Ensure(g.Engine.Scenes.Active).Push(canvas.Find("end screen")!, veiled: false, backCloses: false);
+        foreach (var path in new[] { "perfect banner", "hitback banner", "ko", "lower band/sanity full" })
             canvas.Find(path)!.SetActive(true);
         g.Host.Step();
         AssertEveryLabelFits(g);

@@ -54,8 +54,9 @@ public static class QuietMenu
     }
 
     /// <summary>Writes a save of a player past the tutorial (changed by <paramref name="setup"/>), then starts the main
-    /// menu registered on <paramref name="test"/>'s engine, quiet, and lets every button pop in.</summary>
-    public static void Boot(TestEngine test, Action<player_state>? setup)
+    /// menu registered on <paramref name="test"/>'s engine, quiet, and lets every button pop in (or, without
+    /// <paramref name="load"/>, leaves the start to the test).</summary>
+    public static void Boot(TestEngine test, Action<player_state>? setup, bool load = true)
     {
         test.Boot(s => SaveLoad.AddPlayerData(s.CreateObject("player data")), "seed");
         var record = player_state.instance!;
@@ -64,6 +65,7 @@ public static class QuietMenu
         setup?.Invoke(record);
         SaveLoad.instance!.Savedata();
         test.Log.Clear();
+        if (!load) return;
         test.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
         test.Host.StepSeconds(1.5f);
     }

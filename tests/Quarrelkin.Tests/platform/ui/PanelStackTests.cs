@@ -142,4 +142,19 @@ public class PanelStackTests
         Assert.False(dropdown.IsOpen);
         Assert.Equal("panel", l.Stack.Top!.Name);
     }
+
+    [Fact]
+    public void A_cover_over_the_screen_that_no_panel_owns_fails_the_next_step_by_name()
+    {
+        using var l = new Layers();
+        var cover = l.F.Root.Scene.CreateObject("dim layer");
+        cover.AddComponent(new Canvas { SortOrder = 30 });
+        cover.AddChild("dim").AddComponent(new RectTransform { StretchToScreen = true }).Stretch().GameObject.AddComponent(new Image());
+        var fault = Assert.Throws<ScreenBlockedException>(() => l.F.Host.Step());
+        Assert.Equal("dim layer/dim covers the whole screen with no panel open", fault.Message);
+        // Open as a panel whose top has a way out, it is no fault.
+        l.Stack.Push(cover);
+        l.Stack.Push(l.Panel);
+        l.F.Host.Step();
+    }
 }

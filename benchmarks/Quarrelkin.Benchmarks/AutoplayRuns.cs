@@ -46,19 +46,39 @@ public static class AutoplayRuns
             sampler?.Start();
             var allocated = GC.GetTotalAllocatedBytes(precise: true);
             // On a shared machine the processor time is the steadier figure: the wall clock counts the waits for a core.
+            // The game's own thread is what an idle machine's frame rate comes down to (the compiler's and the
+            // collector's threads run beside it).
             var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+            var own = GameThreadTime();
             var clock = Stopwatch.StartNew();
             host.Step(frames);
             clock.Stop();
             cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+            own = GameThreadTime() - own;
             allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
             var record = player_state.instance;
             Console.WriteLine($"autoplayed battle: {frames} frames in {clock.Elapsed.TotalMilliseconds:0} ms = {frames / clock.Elapsed.TotalSeconds:0} frames/s " +
-                $"({frames / cpu.TotalSeconds:0} a second of processor time), " +
+                $"({frames / cpu.TotalSeconds:0} a second of processor time{(own > 0 ? $", {frames / own:0} a second of the game thread's" : "")}), " +
                 $"{allocated / frames:0} bytes allocated a frame " +
                 $"(slaps {bot.SlapSwipes}, dodges {bot.DodgeSwipes}, presses {bot.ButtonPresses}, stage {record?.stage}, errors {engine.UnhandledErrors})");
             foreach (var (type, bytes) in sampler?.Top(12) ?? []) Console.WriteLine($"  {bytes / frames,8} bytes a frame  {type}");
             return engine.UnhandledErrors > 0 ? 1 : 0;
+        }
+    }
+
+    /// <summary>Processor seconds of the calling thread so far (Linux); 0 where the system does not say.</summary>
+    static double GameThreadTime()
+    {
+        try
+        {
+            // utime and stime, the 14th and 15th fields, in clock ticks of 1/100 s; the name before them is in brackets.
+            var stat = File.ReadAllText("/proc/thread-self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(fields[11]) + long.Parse(fields[12])) / 100.0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+        {
+            return 0;
         }
     }
 

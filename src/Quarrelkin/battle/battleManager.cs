@@ -627,7 +627,7 @@ public class battleManager : Component, ISpriteSet
         swing_sound_player?.Play();
     }
 
-    void Shake(float duration, float magnitude)
+    protected void Shake(float duration, float magnitude)
     {
         if (CameraShake.Exists()) StartRoutine(CameraShake.Shake(duration, magnitude));
     }

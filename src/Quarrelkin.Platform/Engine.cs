@@ -44,6 +44,9 @@ public sealed class Engine : IDisposable
     /// active flag depends on.</summary>
     internal int HierarchyVersion;
 
+    /// <summary>Counts every component added or destroyed and every object destroyed.</summary>
+    internal int ObjectsVersion;
+
     /// <summary>The preferences file in the data folder.</summary>
     public const string PreferencesFileName = "preferences.json";
 
@@ -443,6 +446,7 @@ public sealed class Engine : IDisposable
 
     internal void OnComponentAdded(Component c)
     {
+        ObjectsVersion++;
         added.Add(c);
         if (building > 0) deferredAwake.Add(c);
         else TryAwake(c);
@@ -496,9 +500,17 @@ public sealed class Engine : IDisposable
         }
     }
 
-    internal void OnObjectDestroyed(GameObject obj) => destroyedObjects.Add(obj);
+    internal void OnObjectDestroyed(GameObject obj)
+    {
+        ObjectsVersion++;
+        destroyedObjects.Add(obj);
+    }
 
-    internal void OnComponentDestroyed(Component c) => destroyedComponents.Add(c);
+    internal void OnComponentDestroyed(Component c)
+    {
+        ObjectsVersion++;
+        destroyedComponents.Add(c);
+    }
 
     /// <summary>Tells destroyed components at a frame boundary and drops them from every list.</summary>
     internal void FlushDestroyed()

@@ -77,8 +77,7 @@ public sealed class daily_reward : Component
         // A stored day outside the cycle was repaired on load; clamp anyway so a claim never reads past the table.
         var day = Math.Clamp(record.day, 1, CycleDays);
         var (id, quantity) = RewardOf(day);
-        if (id == 0) record.money += quantity;
-        else record.ruby += quantity;
+        record.wallet.Add(id == 0 ? currencies.coin : currencies.ruby, quantity, WalletReason.DailyReward);
         if (today[day - 1] is { } frame && frame.Exists()) frame.SetActive(false);
         if (complete[day - 1] is { } mark && mark.Exists())
         {

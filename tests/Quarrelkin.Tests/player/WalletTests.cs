@@ -1,4 +1,4 @@
-namespace Quarrelkin.Tests.Progress;
+namespace Quarrelkin.Tests.Player;
 
 public class WalletTests
 {

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Builds the game for players: for each system a folder that runs without the .NET SDK (the runtime, the raylib
 # library and the fonts inside, the runtime trimmed to what the game uses and compiled ahead with ReadyToRun for a
-# quick start) and an archive of it, named
+# quick start; on Linux and macOS the game and the runtime are one executable, on Windows the runtime's files lie
+# beside the executable) and an archive of it, named
 # with the game's version, in artifacts/release (or $QUARRELKIN_RELEASE_DIR). Each carries the game's icon: the
 # Windows executable holds it, the macOS build is an application bundle, the Linux build brings a desktop entry
 # and a script that adds it to the menu.
@@ -159,14 +160,17 @@ for rid in "${rids[@]}"; do
 
   app="$folder"
   extra=()
+  # One executable holding the game and the runtime; the raylib library and the fonts stay beside it. Not on
+  # Windows: the runtime's single-file loader maps its files in a way Wine does not offer, and players run Windows
+  # games under Wine and Proton; the runtime's files lie beside the executable instead.
+  single=true
   case "$rid" in
-    win-*) extra+=("-p:QuarrelkinIcon=$icons/Quarrelkin.ico") ;;
+    win-*) extra+=("-p:QuarrelkinIcon=$icons/Quarrelkin.ico"); single=false ;;
     osx-*) app="$(mac_bundle "$folder")" ;;
   esac
 
-  # One executable holding the game and the runtime; the raylib library and the fonts stay beside it.
   dotnet publish "$project" -c Release -r "$rid" --self-contained -nologo -v quiet \
-    -p:PublishReadyToRun=true -p:PublishSingleFile=true -p:PublishTrimmed=true \
+    -p:PublishReadyToRun=true -p:PublishSingleFile=$single -p:PublishTrimmed=true \
     -p:DebugType=none -p:PublishReferencesDocumentationFiles=false -p:SatelliteResourceLanguages=en \
     "${extra[@]}" -o "$app"
 

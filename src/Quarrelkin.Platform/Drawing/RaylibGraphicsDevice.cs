@@ -18,6 +18,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     readonly Dictionary<int, Texture2D> textures = [];
     // Textures filtered through their mipmaps (made when first drawn small, or brought along when small).
     readonly HashSet<uint> minifying = [];
+    readonly Dictionary<int, RenderTexture2D> targets = [];
     readonly Dictionary<int, RlFont> fonts = [];
     readonly Stack<RectF> clips = new();
     readonly List<Vector2> radialPoints = [];
@@ -105,8 +106,94 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return t;
     }
 
+    public TextureHandle CreateRenderTarget(int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        if (target.Id == 0 || target.Texture.Id == 0)
+        {
+            log.Error($"Render target could not be created ({width}x{height})");
+            return default;
+        }
+        // Drawn back at its own size, pixel for pixel.
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        targets[(int)target.Texture.Id] = target;
+        textures[(int)target.Texture.Id] = target.Texture;
+        return new TextureHandle((int)target.Texture.Id, width, height);
+    }
+
+    public void BeginTarget(TextureHandle target, Color clear)
+    {
+        if (!targets.TryGetValue(target.Id, out var t)) return;
+        Raylib.BeginTextureMode(t);
+        Raylib.ClearBackground(ToRaylib(clear));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        clips.Clear();
+        inTarget = true;
+    }
+
+    public void EndTarget()
+    {
+        if (!inTarget) return;
+        inTarget = false;
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            Raylib.EndScissorMode();
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    bool inTarget;
+
+    // Raylib-cs binds rlBlitFramebuffer without its arguments; raylib's own takes the rectangles (GL_NEAREST).
+    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
+
+    const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
+
+    public void DrawTarget(TextureHandle target, Vector2 at, ColorGrade grade, bool opaque)
+    {
+        if (!targets.TryGetValue(target.Id, out var rt)) return;
+        if (opaque && grade.IsNone && clips.Count == 0 && !inTarget)
+        {
+            // An ungraded picture is copied as it is: a blit is a memory copy, where drawing it runs every pixel
+            // through the shader. Both framebuffers keep the bottom row first, so it lands upright.
+            Rlgl.DrawRenderBatchActive();
+            var x = (int)MathF.Round(at.X);
+            var y = Raylib.GetRenderHeight() - (int)MathF.Round(at.Y) - target.Height;
+            Rlgl.BindFramebuffer(ReadFramebuffer, rt.Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            BlitFramebuffer(0, 0, target.Width, target.Height, x, y, x + target.Width, y + target.Height, ColorBufferBit);
+            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+            return;
+        }
+        // A render texture is stored bottom row first: a negative source height draws it upright.
+        var source = new RectF(0, 0, target.Width, -target.Height);
+        var destination = new RectF(at.X, at.Y, target.Width, target.Height);
+        if (opaque)
+        {
+            // Nothing to blend with: a copy costs the software rasterizer far less than a blend.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        DrawTextureGraded(target, source, destination, Vector2.Zero, 0f, Color.White, grade);
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+    }
+
     public void DestroyTexture(TextureHandle texture)
     {
+        if (targets.Remove(texture.Id, out var rt))
+        {
+            textures.Remove(texture.Id);
+            Raylib.UnloadRenderTexture(rt);
+            return;
+        }
         if (!textures.Remove(texture.Id, out var t)) return;
         minifying.Remove(t.Id);
         Raylib.UnloadTexture(t);
@@ -154,10 +241,10 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public Vector2 MeasureText(FontHandle font, string text, float size, float spacing) =>
         Raylib.MeasureTextEx(FontOf(font), text, size, spacing);
 
-    public void BeginFrame(Color clear)
+    public void BeginFrame(Color? clear)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRaylib(clear));
+        if (clear is { } c) Raylib.ClearBackground(ToRaylib(c));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         clips.Clear();
     }
@@ -364,6 +451,12 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void Dispose()
     {
         Residency.ReleaseAll();
+        foreach (var rt in targets.Values)
+        {
+            textures.Remove((int)rt.Texture.Id);
+            Raylib.UnloadRenderTexture(rt);
+        }
+        targets.Clear();
         if (gradeShader is { } shader) Raylib.UnloadShader(shader);
         gradeShader = null;
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);

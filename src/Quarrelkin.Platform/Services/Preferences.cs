@@ -38,6 +38,9 @@ public sealed class Preferences
 
     public bool Dirty { get; private set; }
 
+    /// <summary>Counts the changes to the entries: a reader that looks every frame can keep what it read until it moves.</summary>
+    public int Version { get; private set; }
+
     public bool HasKey(string key) => entries.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -64,12 +67,17 @@ public sealed class Preferences
 
     public void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0, value ?? ""));
 
-    public void DeleteKey(string key) => Dirty |= entries.Remove(key);
+    public void DeleteKey(string key)
+    {
+        Version++;
+        Dirty |= entries.Remove(key);
+    }
 
     /// <summary>Removes every entry (written out at the next flush).</summary>
     public void DeleteAll()
     {
         entries.Clear();
+        Version++;
         Dirty = true;
     }
 
@@ -94,6 +102,7 @@ public sealed class Preferences
     void Set(string key, Entry entry)
     {
         entries[key] = entry;
+        Version++;
         Dirty = true;
     }
 

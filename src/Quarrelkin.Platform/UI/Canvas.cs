@@ -109,10 +109,21 @@ public sealed class Canvas : ScreenLayer
     void Walk(GameObject obj, ElementLayout parent, float alpha, bool interactive, RectF? clip,
         List<InterfaceDrawItem> items, List<(GameObject, ElementLayout, float, bool)> overlays, bool isRoot = false)
     {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
-        if (!isRoot && obj.GetComponent<Canvas>() is { Enabled: true }) return;
-        var layout = isRoot ? parent : ElementLayout.Of(obj, parent, Engine.Screen);
-        var rt = obj.GetComponent<RectTransform>();
+        // Only the root can sit under an inactive object: every other one is walked from an active parent.
+        if (obj.IsDestroyed || !(isRoot ? obj.ActiveInHierarchy : obj.ActiveSelf)) return;
+        // One pass over the components finds the first live canvas and rect (this runs for every element).
+        Canvas? canvas = null;
+        RectTransform? rt = null;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            if (c is Canvas k) canvas ??= k;
+            else if (c is RectTransform r) rt ??= r;
+        }
+        if (!isRoot && canvas is { Enabled: true }) return;
+        var layout = isRoot || rt is null ? parent : rt.Place(parent, Engine.Screen);
         if (!isRoot && rt is { DrawOnTop: true })
         {
             overlays.Add((obj, layout, alpha, interactive));
@@ -125,17 +136,25 @@ public sealed class Canvas : ScreenLayer
         List<InterfaceDrawItem> items, List<(GameObject, ElementLayout, float, bool)> overlays)
     {
         var components = obj.Components;
+        ScrollList? scroll = null;
+        RectMask? mask = null;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not CanvasGroup { IsDestroyed: false, Enabled: true } group) continue;
-            alpha *= group.Alpha;
-            interactive &= group.BlocksRaycasts;
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            if (c is CanvasGroup { Enabled: true } group)
+            {
+                alpha *= group.Alpha;
+                interactive &= group.BlocksRaycasts;
+            }
+            else if (c is ScrollList s) scroll ??= s;
+            else if (c is RectMask m) mask ??= m;
         }
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Graphic { IsDestroyed: false, Enabled: true } g)
                 items.Add(new InterfaceDrawItem(InterfaceDrawItem.ItemKind.Graphic, g, layout.Rect, layout.Unit, alpha, clip, interactive));
 
-        var clips = obj.GetComponent<ScrollList>() is { Enabled: true } || obj.GetComponent<RectMask>() is { Enabled: true };
+        var clips = scroll is { Enabled: true } || mask is { Enabled: true };
         if (clips)
         {
             var r = layout.Rect;

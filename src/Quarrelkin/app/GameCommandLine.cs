@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Quarrelkin.Platform;
 
 namespace Quarrelkin;
 
@@ -7,10 +8,14 @@ public static class GameCommandLine
 {
     public const int UsageError = 2;
 
-    public static int Run(string[] args, TextWriter? output = null, TextWriter? error = null)
+    /// <param name="console">Where the text goes when no writers are given: on Windows the console the game was
+    /// started from, attached to only once there is something to write.</param>
+    public static int Run(string[] args, TextWriter? output = null, TextWriter? error = null, IParentConsole? console = null)
     {
-        output ??= Console.Out;
-        error ??= Console.Error;
+        console ??= ParentConsole.OfThisProcess;
+        var (givenOutput, givenError) = (output, error);
+        output = new ParentConsoleWriter(console, () => givenOutput ?? Console.Out);
+        error = new ParentConsoleWriter(console, () => givenError ?? Console.Error);
 
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the start-up scene" };
         var headless = new Option<bool>("--headless") { Description = "No window and no sound device; frames are stepped at a fixed 1/30 s" };

@@ -204,38 +204,54 @@ public class battle_tut : battleManager
         }
     }
 
+    /// <summary>
+    /// The opening teaches before anything happens: the coach comes in with the first lesson as the opponent steps
+    /// up, and nobody is hit until the player has been told how to dodge (<see cref="StruckForStandingStill"/>).
+    /// </summary>
     public IEnumerator step0()
     {
         step0Bool = true;
-        yield return new WaitForSeconds(0.8f);
+        yield return new WaitForSeconds(0.5f);
+        MascotAnimator()?.SetBool("appear", true);
+        yield return new WaitForSeconds(0.5f);
         if (enemy.Exists()) enemy.SetActive(true);
         Trigger(enemy, "born");
         yield return new WaitForSeconds(1.8f);
-        ShowPose(enemy, prepare_attack_pose, 0);
-        yield return new WaitForSeconds(0.5f);
-        int[] sides = [0, 1, 0];
-        for (var n = 0; n < sides.Length; n++)
-        {
-            var i = sides[n];
-            ShowPose(enemy, attack_pose, i);
-            ShowPose(player, playerHurt, i);
-            normal_slap_sound?.Play();
-            yield return new WaitForSeconds(0.5f);
-            Show(player, playerBasicFace);
-            if (n < 2)
-            {
-                ShowPose(enemy, prepare_attack_pose, n == 0 ? 1 : 0);
-                yield return new WaitForSeconds(0.5f);
-            }
-            else
-            {
-                Show(enemy, NormalFace);
-                yield return new WaitForSeconds(0.2f);
-            }
-        }
-        MascotAnimator()?.SetBool("appear", true);
-        yield return new WaitForSeconds(0.5f);
         step++;
+    }
+
+    /// <summary>Seconds a dodge lesson waits for any swipe before the wound-up hand comes down.</summary>
+    public const float StrikeAfter = 3f;
+
+    float standingStill;
+    bool striking;
+
+    /// <summary>
+    /// The lesson's hand lands on a player who was told to dodge and did not move: a harmless slap (no health is
+    /// lost, the lesson cannot fail) that shows what a dodge saves, then the hand winds up again and the coach
+    /// says the lesson once more.
+    /// </summary>
+    IEnumerator StruckForStandingStill(bool right)
+    {
+        striking = true;
+        CanCount = false;
+        canDodge = false;
+        var side = right ? 0 : 1;
+        ShowPose(enemy, attack_pose, side);
+        ShowPose(player, playerHurt, side);
+        normal_slap_sound?.Play();
+        Shake(0.2f, 0.3f);
+        yield return new WaitForSeconds(0.6f);
+        Show(player, playerBasicFace);
+        ShowPose(enemy, prepare_attack_pose, side);
+        Pop();
+        ShowText(TextDodge);
+        yield return new WaitForSeconds(0.4f);
+        canDodge = true;
+        CanCount = true;
+        timeToWait = 0;
+        standingStill = 0;
+        striking = false;
     }
 
     public IEnumerator step3()
@@ -418,6 +434,12 @@ public class battle_tut : battleManager
     void DodgeCheck(bool right)
     {
         if (!CanCount) return;
+        standingStill = SwipedLeft() || SwipedRight() ? 0 : standingStill + Engine.Time.DeltaTime;
+        if (standingStill > StrikeAfter && !striking)
+        {
+            StartRoutine(StruckForStandingStill(right));
+            return;
+        }
         timeToWait += Engine.Time.DeltaTime;
         if (timeToWait <= 1f) return;
         if (right ? SwipedLeft() : SwipedRight()) timeToWait = 0;
@@ -431,6 +453,7 @@ public class battle_tut : battleManager
         canDodge = false;
         CanCount = false;
         timeToWait = 0;
+        standingStill = 0;
         swing_sound_player?.Play();
         ShowPose(enemy, attack_pose, right ? 0 : 1);
         Show(player, look);

@@ -81,14 +81,30 @@ public sealed class I18n : Component
     /// <summary>The language code to load: the player's choice once made, otherwise the system language's.</summary>
     public static string defaultLanguage(Engine engine)
     {
-        if (engine.Preferences.GetInt("Setlanguage", 0) != 0) return engine.Preferences.GetString("language", "");
-        return Get2LetterISOCodeFromSystemLanguage(engine.SystemLanguage) switch
-        {
-            "ZH_TW" => ChineseTraditional,
-            "ZH_CN" => ChineseSimplified,
-            "JA" => Japanese,
-            _ => English,
-        };
+        // Every label asks every frame: the answer is kept until the preferences or the system language change.
+        var memo = engine.Service(static _ => new LanguageMemo());
+        var preferences = engine.Preferences;
+        if (memo.Preferences == preferences && memo.Version == preferences.Version && ReferenceEquals(memo.System, engine.SystemLanguage))
+            return memo.Code;
+        memo.Code = preferences.GetInt("Setlanguage", 0) != 0
+            ? preferences.GetString("language", "")
+            : Get2LetterISOCodeFromSystemLanguage(engine.SystemLanguage) switch
+            {
+                "ZH_TW" => ChineseTraditional,
+                "ZH_CN" => ChineseSimplified,
+                "JA" => Japanese,
+                _ => English,
+            };
+        (memo.Preferences, memo.Version, memo.System) = (preferences, preferences.Version, engine.SystemLanguage);
+        return memo.Code;
+    }
+
+    sealed class LanguageMemo
+    {
+        public Preferences? Preferences;
+        public int Version;
+        public string? System;
+        public string Code = "";
     }
 
     /// <summary>The code of the device's system language.</summary>

@@ -20,6 +20,9 @@ public sealed class LanguageFont : Component
     // Nothing shown yet: the first update sets the label as its text stands then (a key's text may arrive later).
     string? shown;
     bool shownWide;
+    // The text last looked at: a text is only scanned for wide characters when it changes.
+    string? scanned;
+    bool scannedWide;
 
     public override bool UpdatesWhileFrozen => true;
 
@@ -27,7 +30,9 @@ public sealed class LanguageFont : Component
     {
         if (Label is null) return;
         var language = I18nTextTranslator.FontLanguage(Engine);
-        var wide = FontLibrary.HasWideCharacter(Label.Text);
+        var text = Label.Text;
+        if (!ReferenceEquals(text, scanned)) (scanned, scannedWide) = (text, FontLibrary.HasWideCharacter(text));
+        var wide = scannedWide;
         if (language == shown && wide == shownWide) return;
         shown = language;
         shownWide = wide;

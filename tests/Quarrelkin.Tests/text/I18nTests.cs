@@ -32,6 +32,31 @@ public class I18nTests
         Assert.DoesNotContain(s.T.Log.Lines, l => l.IsError);
     }
 
+    [Fact]
+    public void The_language_asked_every_frame_follows_each_change_at_once()
+    {
+        using var s = new TextTableScope(OneLinePerLanguage);
+        var e = s.T.Engine;
+        var p = e.Preferences;
+        e.SystemLanguage = "Japanese";
+        var steps = new (Action Change, string Expected)[]
+        {
+            (() => { }, "jp"),
+            (() => p.SetString("language", "zh_tw"), "jp"),
+            (() => p.SetInt("Setlanguage", 1), "zh_tw"),
+            (() => p.SetString("language", "en"), "en"),
+            (() => p.DeleteKey("Setlanguage"), "jp"),
+            (() => e.SystemLanguage = "ChineseSimplified", "zh_cn"),
+            (() => { p.SetInt("Setlanguage", 1); p.DeleteAll(); }, "zh_cn"),
+        };
+        foreach (var (change, expected) in steps)
+        {
+            change();
+            Assert.Equal(expected, I18n.defaultLanguage(e));
+            Assert.Equal(expected, I18n.defaultLanguage(e));
+        }
+    }
+
     [Theory]
     [InlineData("Japanese", "JA")]
     [InlineData("ChineseSimplified", "ZH_CN")]

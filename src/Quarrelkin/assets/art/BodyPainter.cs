@@ -16,15 +16,22 @@ internal static class BodyPainter
     /// <summary>Neck and torso, centred at <paramref name="cx"/>, shoulder line at <paramref name="top"/>, running off the bottom.</summary>
     public static void Torso(VectorCanvas g, CharacterLook look, float cx, float top, float bottom, float halfWidth, float neckHalf, float ol, bool back = false)
     {
-        var w = halfWidth * look.BodyWidth;
-        // neck
-        Ink.Fill(g, VectorPath.RoundedRect(new RectF(cx - neckHalf, top - neckHalf * 2.2f, neckHalf * 2, neckHalf * 2.6f), neckHalf * 0.4f), Ink.Shade(look.Skin, 0.22f), ol);
+        var build = Physique.Of(look.Build);
+        var w = halfWidth * look.BodyWidth * build.Width;
+        neckHalf *= build.Neck;
+        // neck, long enough to reach a head held high
+        var neckTop = top - neckHalf * 2.2f - MathF.Max(0, -build.ShoulderShift);
+        Ink.Fill(g, VectorPath.RoundedRect(new RectF(cx - neckHalf, neckTop, neckHalf * 2, top - neckTop + neckHalf * 0.4f), neckHalf * 0.4f), Ink.Shade(look.Skin, 0.22f), ol);
+        var (drop, corner, middle, foot) = (build.Drop, build.Corner, build.Middle, build.Foot);
+        // the side leaves the shoulder's corner the way the shoulder came in: one smooth line
+        var slope = (w * drop - 2) / (w * corner * 0.2f);
+        var sideY = top + w * drop + (middle - corner) * w * slope;
         var body = new VectorPath().MoveTo(cx - neckHalf * 1.5f, top)
-            .QuadTo(new(cx - w * 0.72f, top + 2), new(cx - w * 0.9f, top + w * 0.2f))
-            .QuadTo(new(cx - w * 1.04f, top + w * 0.34f), new(cx - w * 1.06f, bottom))
-            .LineTo(cx + w * 1.06f, bottom)
-            .QuadTo(new(cx + w * 1.04f, top + w * 0.34f), new(cx + w * 0.9f, top + w * 0.2f))
-            .QuadTo(new(cx + w * 0.72f, top + 2), new(cx + neckHalf * 1.5f, top)).Close();
+            .QuadTo(new(cx - w * corner * 0.8f, top + 2), new(cx - w * corner, top + w * drop))
+            .QuadTo(new(cx - w * middle, sideY), new(cx - w * foot, bottom))
+            .LineTo(cx + w * foot, bottom)
+            .QuadTo(new(cx + w * middle, sideY), new(cx + w * corner, top + w * drop))
+            .QuadTo(new(cx + w * corner * 0.8f, top + 2), new(cx + neckHalf * 1.5f, top)).Close();
         var main = look.Clothes is ClothesStyle.Overalls ? look.AccentColor : look.ClothesColor;
         Ink.Fill(g, body, Ink.ShadedDown(main, top, bottom, cx - w * 0.3f), ol);
         var a = look.AccentColor;

@@ -29,6 +29,8 @@ public sealed record CharacterLook
     public Color AccentColor { get; init; } = Color.Hex("#F4E3B5");
     /// <summary>Shoulder width relative to the standard (bosses and brutes are broader).</summary>
     public float BodyWidth { get; init; } = 1f;
+    /// <summary>The shape of shoulders, neck and height.</summary>
+    public BodyBuild Build { get; init; }
     public bool Freckles { get; init; }
     public bool Blush { get; init; } = true;
     /// <summary>A scar, a mole or a mark that makes the face its own.</summary>

@@ -21,12 +21,17 @@ public static class CharacterPainter
         g.Save();
         g.Translate(frame.X, frame.Y);
         g.Scale(frame.Width / Design, frame.Height / Design);
+        var imagePixels = g.Transform.M11;
         var f = new HeadFrame(165f * look.FaceWidth, 190f * look.FaceHeight, 10f);
         var ol = f.Outline;
 
         // pose: head offset and tilt, body lean, expression, arms
         float d = pose is OpponentPose.Guard0 or OpponentPose.Hurt0 or OpponentPose.WindUp0 or OpponentPose.Strike0 ? -1 : 1;
-        var head = new Vector2(Cx, HeadY);
+        var build = Physique.Of(look.Build);
+        var head = new Vector2(Cx, HeadY - build.HeadLift);
+        // arms hang from the build's shoulders
+        var across = look.BodyWidth * build.Width;
+        var down = build.ShoulderShift;
         float tilt = 0, bodyTilt = 0;
         var e = Expression.Confident;
         switch (pose)
@@ -41,8 +46,12 @@ public static class CharacterPainter
 
         g.Save();
         g.Rotate(bodyTilt, new Vector2(Cx, 1000));
-        BodyPainter.Torso(g, look, Cx, 718, 1060, 310, 0.34f * f.Rx, ol);
+        BodyPainter.Torso(g, look, Cx, build.ShoulderY, 1060, 310, 0.34f * f.Rx, ol);
         g.Restore();
+        // the head's shadow falls on the neck
+        var neckHalf = 0.34f * f.Rx * build.Neck;
+        var under = Math.Clamp(head.X - Cx, -neckHalf * 0.3f, neckHalf * 0.3f);
+        g.FillEllipse(new Vector2(Cx + under, head.Y + f.Ry * 0.97f), neckHalf * 0.92f - MathF.Abs(under), f.Ry * 0.2f, Ink.Shade(look.Skin, 0.6f).WithAlpha(0.45f));
 
         g.Save();
         g.Translate(head.X, head.Y);
@@ -75,8 +84,8 @@ public static class CharacterPainter
             {
                 // forearm up, palm out over one cheek: the open cheek is the one to hit
                 var at = head + new Vector2(d * 0.55f * f.Rx, 0.34f * f.Ry);
-                var shoulder = new Vector2(Cx + d * 230 * look.BodyWidth, 860);
-                Arm(g, look, shoulder, new Vector2(Cx + d * 300 * look.BodyWidth, 760), at + new Vector2(d * 8, hand * 0.55f), armW, ol);
+                var shoulder = new Vector2(Cx + d * 230 * across, 860 + down);
+                Arm(g, look, shoulder, new Vector2(Cx + d * 300 * across, 760 + down), at + new Vector2(d * 8, hand * 0.55f), armW, ol);
                 BodyPainter.OpenHand(g, at, hand, d * 8, d > 0, skin, ol);
                 for (var i = 0; i < 3; i++)
                 {
@@ -92,7 +101,7 @@ public static class CharacterPainter
             {
                 // the striking hand hauled back, high on one side: the side to lean away from
                 var at = new Vector2(Cx + d * 345, 260);
-                var shoulder = new Vector2(Cx + d * 250 * look.BodyWidth, 820);
+                var shoulder = new Vector2(Cx + d * 250 * across, 820 + down);
                 Arm(g, look, shoulder, new Vector2(Cx + d * 430, 640), at + new Vector2(-d * 10, hand * 0.6f), armW, ol);
                 BodyPainter.OpenHand(g, at, hand * 1.05f, d * 22, d < 0, skin, ol);
                 for (var i = 0; i < 5; i++)
@@ -108,7 +117,7 @@ public static class CharacterPainter
             {
                 // swung through: the hand has crossed to the far side, big and close, speed lines behind it
                 var at = new Vector2(Cx - d * 300, 560);
-                var shoulder = new Vector2(Cx + d * 240 * look.BodyWidth, 840);
+                var shoulder = new Vector2(Cx + d * 240 * across, 840 + down);
                 var wrist = at + new Vector2(d * hand * 0.55f, hand * 0.1f);
                 for (var i = 0; i < 3; i++)
                 {
@@ -138,6 +147,7 @@ public static class CharacterPainter
             }
         }
         g.Restore();
+        Ink.RimLight(g.Image, ol * imagePixels);
     }
 
     static void Arm(VectorCanvas g, CharacterLook look, Vector2 shoulder, Vector2 elbow, Vector2 wrist, float width, float ol) =>

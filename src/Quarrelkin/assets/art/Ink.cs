@@ -93,6 +93,44 @@ internal static class Ink
         g.Restore();
     }
 
+    /// <summary>Where the second light comes from: behind the figure, high on the right (the key light is top-left).</summary>
+    static readonly Vector2 RimFrom = Vector2.Normalize(new Vector2(1f, -0.5f));
+    static readonly Color RimColor = Color.Hex("#FFF4D6");
+
+    /// <summary>
+    /// A rim of light just inside the outline along the side of the silhouette that faces the second light, over
+    /// everything painted so far. <paramref name="outline"/> is the outline's width in the image's pixels; dark ink
+    /// inside the figure keeps its colour, so only the flat colours catch the light.
+    /// </summary>
+    public static void RimLight(PixelImage image, float outline)
+    {
+        if (!(outline > 0)) return;
+        var px = image.Pixels;
+        var (w, h) = (image.Width, image.Height);
+        var (nx, ny) = ((int)MathF.Round(RimFrom.X * outline * 1.1f), (int)MathF.Round(RimFrom.Y * outline * 1.1f));
+        var (fx, fy) = ((int)MathF.Round(RimFrom.X * outline * 2.1f), (int)MathF.Round(RimFrom.Y * outline * 2.1f));
+        var (r, gr, b) = (RimColor.R, RimColor.G, RimColor.B);
+        // only colours change, never alpha, so the picture is lit in place
+        for (var y = 0; y < h; y++)
+        {
+            var row = y * w;
+            for (var x = 0; x < w; x++)
+            {
+                var i = (row + x) * 4;
+                if (px[i + 3] < 250) continue;
+                // inside the outline on this side, and the silhouette's edge close beyond it
+                int ax = x + nx, ay = y + ny;
+                if ((uint)ax >= (uint)w || (uint)ay >= (uint)h || px[((ay * w) + ax) * 4 + 3] < 128) continue;
+                int bx = x + fx, by = y + fy;
+                if ((uint)bx < (uint)w && (uint)by < (uint)h && px[((by * w) + bx) * 4 + 3] >= 128) continue;
+                if (px[i] * 3 + px[i + 1] * 6 + px[i + 2] < 700) continue;
+                px[i] = (byte)((px[i] + r) >> 1);
+                px[i + 1] = (byte)((px[i + 1] + gr) >> 1);
+                px[i + 2] = (byte)((px[i + 2] + b) >> 1);
+            }
+        }
+    }
+
     /// <summary>A cartoon sweat drop pointing up.</summary>
     public static void SweatDrop(VectorCanvas g, Vector2 c, float size, float outline)
     {

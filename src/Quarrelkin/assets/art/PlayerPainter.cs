@@ -20,6 +20,7 @@ public static class PlayerPainter
         g.Save();
         g.Translate(frame.X, frame.Y);
         g.Scale(frame.Width / DesignWidth, frame.Height / DesignHeight);
+        var imagePixels = g.Transform.M11;
         var f = new HeadFrame(135f * look.FaceWidth, 150f * look.FaceHeight, 9f);
         var ol = f.Outline;
         var head = new Vector2(Cx, 330);
@@ -121,6 +122,7 @@ public static class PlayerPainter
             Ink.Fill(g, Ink.Star(hit, 36, 18, 8, 30), Color.White, 0);
         }
         g.Restore();
+        Ink.RimLight(g.Image, ol * imagePixels);
     }
 
     /// <summary>The head from behind: ears, skull and the hair that covers it, hats seen from the back.</summary>

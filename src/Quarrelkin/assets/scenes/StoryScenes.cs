@@ -206,6 +206,9 @@ public static class StoryScenes
             playerNameKey = PlayerNameKey,
             typingSound = data.AddChild("typing").AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.TypingBlip) }),
         };
+        // Always there: a story never has to be tapped through. The back key skips too, rather than pause.
+        StoryFrame.SkipButton(root).OnClick.AddListener(player.Skip);
+        nav.backWithNothingOpen = player.Skip;
         return new StorySet(data, record, stages, sequence, enemies, mine, player);
     }
 

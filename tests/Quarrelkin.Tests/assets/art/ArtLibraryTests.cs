@@ -152,6 +152,25 @@ public class ArtLibraryTests
     }
 
     [Fact]
+    public void The_second_light_rims_the_far_side_of_a_silhouette_inside_its_outline()
+    {
+        var g = new VectorCanvas(100, 100);
+        Ink.Circle(g, new System.Numerics.Vector2(50, 50), 40, Color.Hex("#8090A0"), 4, shade: false);
+        var before = g.Image.Pixels.ToArray();
+        Color Before(int x, int y) => new(before[(y * 100 + x) * 4], before[(y * 100 + x) * 4 + 1], before[(y * 100 + x) * 4 + 2], before[(y * 100 + x) * 4 + 3]);
+        Ink.RimLight(g.Image, 4);
+        var img = g.Image;
+        static int Light(Color c) => c.R + c.G + c.B;
+        // just inside the outline, high on the right: lit; its mirror on the left and the middle: as painted
+        Assert.True(Light(img[81, 34]) > Light(Before(81, 34)) + 60);
+        Assert.Equal(Before(19, 34), img[19, 34]);
+        Assert.Equal(Before(50, 50), img[50, 50]);
+        // the ink outline stays dark and nothing changes its cover
+        Assert.True(Light(img[77, 22]) < 200);
+        for (var i = 3; i < before.Length; i += 4) Assert.Equal(before[i], img.Pixels[i]);
+    }
+
+    [Fact]
     public void Painting_is_deterministic()
     {
         var look = OpponentLooks.All[13].Look;

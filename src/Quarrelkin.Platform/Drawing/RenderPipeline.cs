@@ -14,7 +14,6 @@ public static class RenderPipeline
         var residency = device.Residency;
         residency.NextFrame();
         var camera = Camera.Main(engine);
-        device.BeginFrame(camera?.BackgroundColor ?? Color.Black);
         var context = residency.Context?.Reset(engine, device, camera) ?? (residency.Context = new RenderContext(engine, device, camera));
         var live = residency.Lists.Objects;
         if (engine.Scenes.Active != residency.LastScene)
@@ -24,19 +23,36 @@ public static class RenderPipeline
             residency.CollectAtFrame = residency.Frame + CollectDelayFrames;
         }
         engine.CollectLoadedObjects(live, activeOnly: true);
+        var order = residency.Lists.Steps;
         try
         {
             PaintNewSprites(live, device);
-            if (camera is not null) DrawWorld(engine, context, live);
-            DrawLayers(engine, context, live);
+            if (camera is not null) CollectWorld(live, residency.Lists, order);
+            CollectLayers(live, residency.Lists, order);
+            (residency.Compositor ??= new Compositor()).Draw(engine, context, order, camera?.BackgroundColor ?? Color.Black);
         }
         finally
         {
             live.Clear();
+            order.Clear();
         }
         residency.Trim(SpriteResidency.BudgetFor(device.DetailScale));
         if (residency.CollectAtFrame != 0 && residency.Frame >= residency.CollectAtFrame) CollectPaintingGarbage(residency);
         device.EndFrame();
+    }
+
+    internal static void DrawStep(Engine engine, RenderContext context, Step step, IGraphicsDevice on)
+    {
+        context.Use(on);
+        try
+        {
+            if (step.World) ((WorldRenderer)step.Item).Draw(context);
+            else ((ScreenLayer)step.Item).Draw(context);
+        }
+        catch (Exception e)
+        {
+            engine.ReportException($"{step.Item}.Draw", e);
+        }
     }
 
     /// <summary>A new scene shows many sprites at once: paint them side by side instead of one after another
@@ -131,8 +147,8 @@ public static class RenderPipeline
             if (sprite is not null && sprite.NeedsPaintFor(device) && !into.Contains(sprite)) into.Add(sprite);
     }
 
-    static void DrawWorld(Engine engine, RenderContext context, List<GameObject> live) =>
-        DrawSorted(engine, context, live, context.Device.Residency.Lists.WorldFound, context.Device.Residency.Lists.World,
+    static void CollectWorld(List<GameObject> live, RenderScratch lists, List<Step> into) =>
+        Sorted(live, lists.WorldFound, lists.World,
             // Sorting order, then farther (larger z) first, then the order they were found in.
             static (a, b) =>
             {
@@ -140,36 +156,29 @@ public static class RenderPipeline
                 if (c == 0) c = b.Item.Transform.Position.Z.CompareTo(a.Item.Transform.Position.Z);
                 return c != 0 ? c : a.Index.CompareTo(b.Index);
             },
-            static (r, c) => r.Draw(c));
+            into, static r => new Step(r, true, int.MinValue));
 
-    static void DrawLayers(Engine engine, RenderContext context, List<GameObject> live) =>
-        DrawSorted(engine, context, live, context.Device.Residency.Lists.LayersFound, context.Device.Residency.Lists.Layers,
+    static void CollectLayers(List<GameObject> live, RenderScratch lists, List<Step> into) =>
+        Sorted(live, lists.LayersFound, lists.Layers,
             static (a, b) =>
             {
                 var c = a.Item.SortOrder.CompareTo(b.Item.SortOrder);
                 return c != 0 ? c : a.Index.CompareTo(b.Index);
             },
-            static (l, c) => l.Draw(c));
+            into, static l => new Step(l, false, l.SortOrder));
 
-    static void DrawSorted<T>(Engine engine, RenderContext context, List<GameObject> live, List<T> found,
-        List<(T Item, int Index)> order, Comparison<(T Item, int Index)> compare, Action<T, RenderContext> draw) where T : Component
+    static void Sorted<T>(List<GameObject> live, List<T> found, List<(T Item, int Index)> order,
+        Comparison<(T Item, int Index)> compare, List<Step> into, Func<T, Step> step) where T : Component
     {
         foreach (var o in live) o.GetComponents(found);
         for (var i = 0; i < found.Count; i++)
             if (found[i].Enabled) order.Add((found[i], i));
         found.Clear();
         order.Sort(compare);
-        foreach (var (item, _) in order)
-        {
-            try
-            {
-                draw(item, context);
-            }
-            catch (Exception e)
-            {
-                engine.ReportException($"{item}.Draw", e);
-            }
-        }
+        foreach (var (item, _) in order) into.Add(step(item));
         order.Clear();
     }
+
+    /// <summary>One thing the frame draws, in drawing order: a world renderer (below every layer) or a screen layer.</summary>
+    internal readonly record struct Step(Component Item, bool World, int SortOrder);
 }

@@ -15,4 +15,5 @@ internal sealed class RenderScratch
     public readonly List<(ScreenLayer Item, int Index)> Layers = [];
     public readonly List<WorldRenderer> WorldFound = [];
     public readonly List<ScreenLayer> LayersFound = [];
+    public readonly List<RenderPipeline.Step> Steps = [];
 }

@@ -56,6 +56,9 @@ public sealed class SpriteResidency
 
     internal RenderContext? Context { get; set; }
 
+    /// <summary>What this device's frames compose into still pictures.</summary>
+    internal Compositor? Compositor { get; set; }
+
     /// <summary>The buffers this device's sprites paint with, shared by the painters of one frame.</summary>
     public PaintScratch Scratch { get; } = new();
 
@@ -107,6 +110,7 @@ public sealed class SpriteResidency
         foreach (var e in textures.Values) device.DestroyTexture(e.Texture);
         textures.Clear();
         declared.Clear();
+        Compositor?.Release(device);
         LastScene = null;
         Context = null;
     }

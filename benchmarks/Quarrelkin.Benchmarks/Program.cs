@@ -3,7 +3,8 @@ using Quarrelkin.Platform;
 
 // quarrelkin-bench baseline|baseline-replay [SCENE]|engine|demo|headless-idle|autoplay-fps|autoplay-window [--frames N] [--shapes K] [--screenshot FILE] [--allocations]
 // quarrelkin-bench ladder [--hours H] [--seed S] [--day-minutes M] [--no-economy]
-// quarrelkin-bench first-battles [--hours H] [--seed S | --seeds 1,2,3] [--no-upgrades] [--careless [SHARE]]
+// quarrelkin-bench first-battles [--hours H] [--seed S | --seeds 1,2,3] [--no-upgrades] [--careless [SHARE]] [--speeds 100,80,60]
+//   (a careless player is measured at game speeds 100, 80 and 60 % unless --speeds says otherwise)
 // quarrelkin-bench soak [--seeds 1,2,3] [--frames N] [--every N]
 // quarrelkin-bench music
 // quarrelkin-bench draw [--frames N] [--repeat R] [--memory-frames M]   (the plain loop against the game, composition off and on)
@@ -26,7 +27,7 @@ if (mode == "autoplay-window") return AutoplayRuns.Window(frames, allocations);
 if (mode == "autoplay-fps") return AutoplayRuns.Fps(Math.Max(frames, 1000), allocations);
 if (mode == "ladder") return LadderRun.Run(Hours(), !args.Contains("--no-economy") && !args.Contains("--no-upgrades"), Option("--seed", 1), Option("--day-minutes", 20));
 if (mode == "first-battles")
-    return AutoplayRuns.Ladder(Hours(), !args.Contains("--no-upgrades"), args.Contains("--seeds") ? Seeds() : [Option("--seed", 1)], Careless());
+    return AutoplayRuns.Ladder(Hours(), !args.Contains("--no-upgrades"), args.Contains("--seeds") ? Seeds() : [Option("--seed", 1)], Careless(), Speeds());
 if (mode == "soak") return Soak.Run(Seeds(), Long("--frames", 10_000_000), Long("--every", 1_000_000));
 
 var data = Path.Combine(Path.GetTempPath(), "quarrelkin-bench");
@@ -46,6 +47,14 @@ float? Careless()
     var i = Array.IndexOf(args, "--careless");
     if (i < 0) return null;
     return i + 1 < args.Length && float.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var share) ? share : 0.5f;
+}
+
+// The game speeds to measure, in percent: the careless player's assist table, or full speed alone.
+int[] Speeds()
+{
+    var i = Array.IndexOf(args, "--speeds");
+    if (i >= 0 && i + 1 < args.Length) return [.. args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)];
+    return args.Contains("--careless") ? [100, 80, 60] : [100];
 }
 
 int Option(string name, int fallback)

@@ -26,7 +26,8 @@ public class TimeManagerTests
         Assert.True(m.Check.Checked);
         Assert.Equal(5, m.Quests.missionBoxes.Count);
         Assert.Equal(0, m.Record.mission_complete_time[0]);
-        Assert.True(m.RewardWindow.ActiveSelf);
+        // The window comes once the menu has popped in.
+        Assert.True(m.Host.StepUntil(() => m.RewardWindow.ActiveSelf, (int)(MenuOffers.FirstOfferDelay * 30) + 2));
     }
 
     [Fact]

@@ -15,10 +15,12 @@ public static class AutoplayRuns
 
     /// <summary>A fresh data folder; <paramref name="pastLessons"/> marks the opening and tutorial as seen and
     /// opens <paramref name="firstScene"/> again, else the new game starts there as a person's would.</summary>
-    internal static (Engine Engine, HeadlessHost Host, AutoPlayer Bot) Boot(string folder, string firstScene, int seed, bool pastLessons)
+    internal static (Engine Engine, HeadlessHost Host, AutoPlayer Bot) Boot(string folder, string firstScene, int seed, bool pastLessons,
+        int speed = AssistPreferences.FullSpeed)
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
         var engine = QuarrelkinGame.CreateEngine(new GameOptions { Headless = true, DataDir = folder, Seed = seed }, new Log { EchoToConsole = false }, Offline.Settings);
+        if (speed != AssistPreferences.FullSpeed) AssistPreferences.SetGameSpeed(engine, speed);
         engine.Scenes.LoadImmediately(firstScene);
         if (pastLessons && player_state.instance is { } record)
         {
@@ -44,15 +46,19 @@ public static class AutoplayRuns
             sampler?.Start();
             var allocated = GC.GetTotalAllocatedBytes(precise: true);
             // On a shared machine the processor time is the steadier figure: the wall clock counts the waits for a core.
+            // The game's own thread is what an idle machine's frame rate comes down to (the compiler's and the
+            // collector's threads run beside it).
             var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+            var own = GameThreadTime();
             var clock = Stopwatch.StartNew();
             host.Step(frames);
             clock.Stop();
             cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+            own = GameThreadTime() - own;
             allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
             var record = player_state.instance;
             Console.WriteLine($"autoplayed battle: {frames} frames in {clock.Elapsed.TotalMilliseconds:0} ms = {frames / clock.Elapsed.TotalSeconds:0} frames/s " +
-                $"({frames / cpu.TotalSeconds:0} a second of processor time), " +
+                $"({frames / cpu.TotalSeconds:0} a second of processor time{(own > 0 ? $", {frames / own:0} a second of the game thread's" : "")}), " +
                 $"{allocated / frames:0} bytes allocated a frame " +
                 $"(slaps {bot.SlapSwipes}, dodges {bot.DodgeSwipes}, presses {bot.ButtonPresses}, stage {record?.stage}, errors {engine.UnhandledErrors})");
             foreach (var (type, bytes) in sampler?.Top(12) ?? []) Console.WriteLine($"  {bytes / frames,8} bytes a frame  {type}");
@@ -60,28 +66,60 @@ public static class AutoplayRuns
         }
     }
 
-    /// <summary>The ladder for each seed, then how the first battles of all the runs went.</summary>
-    public static int Ladder(double hours, bool upgrades, IReadOnlyList<int> seeds, float? careless)
+    /// <summary>Processor seconds of the calling thread so far (Linux); 0 where the system does not say.</summary>
+    static double GameThreadTime()
     {
-        var runs = new List<FirstBattles>();
-        var code = 0;
-        foreach (var seed in seeds) code = Math.Max(code, Ladder(hours, upgrades, seed, careless, runs));
-        if (seeds.Count > 1)
+        try
         {
-            Console.WriteLine($"over seeds {string.Join(",", seeds)} ({Player(careless)}):");
-            foreach (var line in FirstBattles.Summary(runs, FirstBattleCount)) Console.WriteLine(line);
+            // utime and stime, the 14th and 15th fields, in clock ticks of 1/100 s; the name before them is in brackets.
+            var stat = File.ReadAllText("/proc/thread-self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(fields[11]) + long.Parse(fields[12])) / 100.0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>The ladder for each seed, then how the first battles of all the runs went.</summary>
+    public static int Ladder(double hours, bool upgrades, IReadOnlyList<int> seeds, float? careless, IReadOnlyList<int> speeds)
+    {
+        var code = 0;
+        var table = new List<string>();
+        foreach (var speed in speeds)
+        {
+            var runs = new List<FirstBattles>();
+            foreach (var seed in seeds) code = Math.Max(code, Ladder(hours, upgrades, seed, careless, speed, runs));
+            if (seeds.Count > 1)
+            {
+                Console.WriteLine($"over seeds {string.Join(",", seeds)} ({Player(careless)}, game speed {speed}%):");
+                foreach (var line in FirstBattles.Summary(runs, FirstBattleCount)) Console.WriteLine(line);
+            }
+            var first = runs.SelectMany(r => r.Battles.Take(AssistedBattleCount)).ToList();
+            var won = first.Count(b => b.Won);
+            table.Add($"  game speed {speed,3}%: won {won}/{first.Count}" + (first.Count > 0 ? $" ({100.0 * won / first.Count:0}%)" : ""));
+        }
+        if (speeds.Count > 1)
+        {
+            Console.WriteLine($"first {AssistedBattleCount} battles by game speed ({Player(careless)}, seeds {string.Join(",", seeds)}):");
+            foreach (var line in table) Console.WriteLine(line);
         }
         return code;
     }
+
+    /// <summary>How many battles of a new game the game-speed table counts.</summary>
+    const int AssistedBattleCount = 10;
 
     /// <summary>How many battles of a new game count as its first ones.</summary>
     const int FirstBattleCount = 5;
 
     static string Player(float? careless) => careless is { } p ? $"careless player, {p * 100:0}% of swipes to a random side" : "attentive player";
 
-    static int Ladder(double hours, bool upgrades, int seed, float? careless, List<FirstBattles> runs)
+    static int Ladder(double hours, bool upgrades, int seed, float? careless, int speed, List<FirstBattles> runs)
     {
-        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}-{careless}"), SceneNames.Startup, seed, pastLessons: false);
+        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}-{careless}-{speed}"), SceneNames.Startup, seed,
+            pastLessons: false, speed);
         if (careless is { } share) bot.PlayCarelessly(share);
         using (engine)
         {
@@ -137,7 +175,7 @@ public static class AutoplayRuns
             var final = player_state.instance;
             var gameHours = frames * FrameTime / 3600.0;
             var cleared = wins.Take(4).Sum();
-            Console.WriteLine($"ladder ({(upgrades ? "with" : "without")} upgrades, {Player(careless)}, seed {seed}): {gameHours:0.##} h of game time in {clock.Elapsed.TotalSeconds:0.0} s");
+            Console.WriteLine($"ladder ({(upgrades ? "with" : "without")} upgrades, {Player(careless)}, game speed {speed}%, seed {seed}): {gameHours:0.##} h of game time in {clock.Elapsed.TotalSeconds:0.0} s");
             Console.WriteLine($"  stages cleared {cleared} = {cleared / gameHours:0.0} per hour; highest stage {peak}; now stage {final?.stage}");
             Console.WriteLine("  reached " + string.Join(", ", reached.Select(kv => $"stage {kv.Key} after {kv.Value * 60:0} min")));
             for (var c = 0; c < 5; c++)

@@ -6,13 +6,14 @@ namespace Quarrelkin.Benchmarks;
 /// <summary>Plain Raylib with no engine: the same window, cap, sprites and text line, for comparing CPU.</summary>
 static class BaselineLoop
 {
-    public static unsafe int Run(int frames, int shapes)
+    /// <summary>With <paramref name="steady"/> &gt; 0, reports the processor time of the frames after it (see <see cref="DrawCost"/>).</summary>
+    public static unsafe int Run(int frames, int shapes, int steady = 0, bool uncapped = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Quarrelkin baseline");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(30);
+        Raylib.SetTargetFPS(uncapped ? 0 : 30);
         var img = Quarrelkin.Platform.RaylibGraphicsDevice.PremultipliedPixels(DemoArt.Disc(128, new(250, 200, 60), new(40, 20, 10)));
         Texture2D tex;
         fixed (byte* p = img)
@@ -21,8 +22,15 @@ static class BaselineLoop
         Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         var font = Raylib.LoadFontEx(DemoScene.FontPath, 32, null, 0);
         var columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(shapes)));
+        TimeSpan start = default;
+        double warmPeak = 0;
         for (var f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
         {
+            if (f == steady)
+            {
+                start = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+                warmPeak = DrawCost.PeakMiB();
+            }
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(40, 44, 70, 255));
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -36,6 +44,7 @@ static class BaselineLoop
             Raylib.EndBlendMode();
             Raylib.EndDrawing();
         }
+        if (steady > 0) DrawCost.Report((System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - start).TotalMilliseconds, frames - steady, warmPeak);
         Raylib.UnloadFont(font);
         Raylib.UnloadTexture(tex);
         Raylib.CloseWindow();

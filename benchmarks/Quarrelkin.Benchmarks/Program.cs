@@ -3,16 +3,23 @@ using Quarrelkin.Platform;
 
 // quarrelkin-bench baseline|baseline-replay [SCENE]|engine|demo|headless-idle|autoplay-fps|autoplay-window [--frames N] [--shapes K] [--screenshot FILE] [--allocations]
 // quarrelkin-bench ladder [--hours H] [--seed S] [--day-minutes M] [--no-economy]
-// quarrelkin-bench first-battles [--hours H] [--seed S | --seeds 1,2,3] [--no-upgrades] [--careless [SHARE]]
+// quarrelkin-bench first-battles [--hours H] [--seed S | --seeds 1,2,3] [--no-upgrades] [--careless [SHARE]] [--speeds 100,80,60]
+//   (a careless player is measured at game speeds 100, 80 and 60 % unless --speeds says otherwise)
 // quarrelkin-bench soak [--seeds 1,2,3] [--frames N] [--every N]
 // quarrelkin-bench music
+// quarrelkin-bench draw [--frames N] [--repeat R] [--memory-frames M]   (the plain loop against the game, composition off and on)
 var mode = args.Length > 0 ? args[0] : "demo";
 var frames = Option("--frames", 300);
 var shapes = Option("--shapes", 24);
 string? shot = null;
 for (var i = 0; i + 1 < args.Length; i++) if (args[i] == "--screenshot") shot = args[i + 1];
 
-if (mode == "baseline") return BaselineLoop.Run(frames, shapes);
+if (mode == "baseline") return BaselineLoop.Run(frames, shapes, Option("--steady", 0), args.Contains("--uncapped"));
+if (mode == "draw") return DrawCost.Run(frames, Option("--repeat", 3), Option("--memory-frames", 0));
+if (mode == "draw-run") return DrawCost.WindowRun(args[1], args[2] == "on", args[3], int.Parse(args[4]), args.Length > 5 && args[5] == "uncapped");
+if (mode == "draw-dump") return DrawCost.Dump(Path.Combine(Path.GetTempPath(), "quarrelkin-bench-draw"), args[1]);
+if (mode == "draw-diff") { Console.WriteLine(DrawCost.Difference(args[1], args[2])); return 0; }
+if (mode == "draw-shots") return DrawCost.Shots(args[1], args[2], args[3], args[4]);
 if (mode == "baseline-replay") return BaselineReplay.Run(args.Length > 1 && !args[1].StartsWith("--") ? args[1] : Quarrelkin.SceneNames.Battle, frames);
 if (mode == "music") return MusicSynthesis.Run();
 if (mode == "headless-idle") return HeadlessIdle.Run(Math.Max(frames, 1000));
@@ -21,7 +28,7 @@ if (mode == "autoplay-window") return AutoplayRuns.Window(frames, allocations);
 if (mode == "autoplay-fps") return AutoplayRuns.Fps(Math.Max(frames, 1000), allocations);
 if (mode == "ladder") return LadderRun.Run(Hours(), !args.Contains("--no-economy") && !args.Contains("--no-upgrades"), Option("--seed", 1), Option("--day-minutes", 20));
 if (mode == "first-battles")
-    return AutoplayRuns.Ladder(Hours(), !args.Contains("--no-upgrades"), args.Contains("--seeds") ? Seeds() : [Option("--seed", 1)], Careless());
+    return AutoplayRuns.Ladder(Hours(), !args.Contains("--no-upgrades"), args.Contains("--seeds") ? Seeds() : [Option("--seed", 1)], Careless(), Speeds());
 if (mode == "soak") return Soak.Run(Seeds(), Long("--frames", 10_000_000), Long("--every", 1_000_000));
 
 var data = Path.Combine(Path.GetTempPath(), "quarrelkin-bench");
@@ -41,6 +48,14 @@ float? Careless()
     var i = Array.IndexOf(args, "--careless");
     if (i < 0) return null;
     return i + 1 < args.Length && float.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var share) ? share : 0.5f;
+}
+
+// The game speeds to measure, in percent: the careless player's assist table, or full speed alone.
+int[] Speeds()
+{
+    var i = Array.IndexOf(args, "--speeds");
+    if (i >= 0 && i + 1 < args.Length) return [.. args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)];
+    return args.Contains("--careless") ? [100, 80, 60] : [100];
 }
 
 int Option(string name, int fallback)

@@ -177,6 +177,9 @@ public sealed class Engine : IDisposable
     /// <summary>The size of the window (or the headless screen) in pixels.</summary>
     public ScreenInfo Screen { get; }
 
+    /// <summary>How frames save fill: still layers composed once, the underlay of a modal frozen.</summary>
+    public Composition Composition { get; } = new();
+
     /// <summary>Holds template prototypes; nothing in it ever runs.</summary>
     internal Scene TemplateScene { get; }
 

@@ -36,7 +36,7 @@ public static class ScreenBlockCheck
                 // A whole-screen surface that answers taps itself blocks nothing.
                 if (IsLiveControl(blocker)) continue;
                 if (stack?.Top is not { } top) return $"{PathOf(blocker)} covers the whole screen with no panel open";
-                if (!stack.TopHasLiveControl(out _)) return $"{PathOf(blocker)} covers the whole screen and the top panel \"{top.Name}\" has no control that answers";
+                if (!stack.TopHasLiveControl()) return $"{PathOf(blocker)} covers the whole screen and the top panel \"{top.Name}\" has no control that answers";
                 if (blocker != stack.Veil && !InAnEntry(blocker, stack))
                     return $"{PathOf(blocker)} covers the whole screen outside the open panels (top \"{top.Name}\")";
             }

@@ -28,8 +28,27 @@ public interface IGraphicsDevice
     /// <summary>The size of <paramref name="text"/> drawn in <paramref name="font"/> at <paramref name="size"/> pixels, one line.</summary>
     Vector2 MeasureText(FontHandle font, string text, float size, float spacing);
 
-    /// <summary>Begins a frame, clearing to <paramref name="clear"/>.</summary>
-    void BeginFrame(Color clear);
+    /// <summary>Begins a frame, clearing to <paramref name="clear"/>; null when the frame's first draw covers every
+    /// pixel (an opaque still picture), so nothing is filled twice.</summary>
+    void BeginFrame(Color? clear);
+
+    /// <summary>The device that owns textures and fonts: this one, or the device a pass-through device draws for.
+    /// Caches of device resources key on it.</summary>
+    IGraphicsDevice Owner => this;
+
+    /// <summary>A texture of <paramref name="width"/> × <paramref name="height"/> pixels that can be drawn into
+    /// (<see cref="BeginTarget"/>); destroyed with <see cref="DestroyTexture"/>.</summary>
+    TextureHandle CreateRenderTarget(int width, int height);
+
+    /// <summary>Sends later draws into <paramref name="target"/>, cleared to <paramref name="clear"/>, until
+    /// <see cref="EndTarget"/>. Called outside a frame (before <see cref="BeginFrame"/>).</summary>
+    void BeginTarget(TextureHandle target, Color clear);
+
+    void EndTarget();
+
+    /// <summary>Draws a render target's picture upright at its own size with its corner at <paramref name="at"/>,
+    /// graded by <paramref name="grade"/>. An <paramref name="opaque"/> one replaces what lies under it (no blending).</summary>
+    void DrawTarget(TextureHandle target, Vector2 at, ColorGrade grade, bool opaque);
 
     /// <summary>Draws the <paramref name="source"/> part of a texture into <paramref name="destination"/>, rotated by
     /// <paramref name="rotation"/> degrees (clockwise on screen) about <paramref name="origin"/> (relative to the destination's corner).</summary>

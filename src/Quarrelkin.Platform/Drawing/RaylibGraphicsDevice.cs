@@ -18,6 +18,10 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     readonly Dictionary<int, Texture2D> textures = [];
     // Textures filtered through their mipmaps (made when first drawn small, or brought along when small).
     readonly HashSet<uint> minifying = [];
+    readonly Dictionary<int, RenderTexture2D> targets = [];
+    // The inked squares of the textures that leave much of their rectangle clear.
+    readonly Dictionary<int, InkCells> ink = [];
+    readonly List<(Vector2 Position, Vector2 Texel)> inkCorners = [];
     readonly Dictionary<int, RlFont> fonts = [];
     readonly Stack<RectF> clips = new();
     readonly List<Vector2> radialPoints = [];
@@ -53,6 +57,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var borrowed = !discardPixels || levels > 1;
         var pixels = borrowed ? System.Buffers.ArrayPool<byte>.Shared.Rent(MipChain.Bytes(image.Width, image.Height)) : image.Pixels;
         Premultiply(image.Pixels, pixels);
+        var cells = InkCells.Of(pixels.AsSpan(0, image.Width * image.Height * 4), image.Width, image.Height);
         if (levels > 1) MipChain.Build(pixels, image.Width, image.Height);
         Texture2D texture;
         try
@@ -84,6 +89,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         textures[(int)texture.Id] = texture;
+        if (cells is not null) ink[(int)texture.Id] = cells;
         return new TextureHandle((int)texture.Id, image.Width, image.Height);
     }
 
@@ -105,10 +111,97 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return t;
     }
 
+    public TextureHandle CreateRenderTarget(int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        if (target.Id == 0 || target.Texture.Id == 0)
+        {
+            log.Error($"Render target could not be created ({width}x{height})");
+            return default;
+        }
+        // Drawn back at its own size, pixel for pixel.
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        targets[(int)target.Texture.Id] = target;
+        textures[(int)target.Texture.Id] = target.Texture;
+        return new TextureHandle((int)target.Texture.Id, width, height);
+    }
+
+    public void BeginTarget(TextureHandle target, Color clear)
+    {
+        if (!targets.TryGetValue(target.Id, out var t)) return;
+        Raylib.BeginTextureMode(t);
+        Raylib.ClearBackground(ToRaylib(clear));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        clips.Clear();
+        inTarget = true;
+    }
+
+    public void EndTarget()
+    {
+        if (!inTarget) return;
+        inTarget = false;
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            Raylib.EndScissorMode();
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    bool inTarget;
+
+    // Raylib-cs binds rlBlitFramebuffer without its arguments; raylib's own takes the rectangles (GL_NEAREST).
+    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
+
+    const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
+
+    public void DrawTarget(TextureHandle target, Vector2 at, ColorGrade grade, bool opaque)
+    {
+        if (!targets.TryGetValue(target.Id, out var rt)) return;
+        if (opaque && grade.IsNone && clips.Count == 0 && !inTarget)
+        {
+            // An ungraded picture is copied as it is: a blit is a memory copy, where drawing it runs every pixel
+            // through the shader. Both framebuffers keep the bottom row first, so it lands upright.
+            Rlgl.DrawRenderBatchActive();
+            var x = (int)MathF.Round(at.X);
+            var y = Raylib.GetRenderHeight() - (int)MathF.Round(at.Y) - target.Height;
+            Rlgl.BindFramebuffer(ReadFramebuffer, rt.Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            BlitFramebuffer(0, 0, target.Width, target.Height, x, y, x + target.Width, y + target.Height, ColorBufferBit);
+            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+            return;
+        }
+        // A render texture is stored bottom row first: a negative source height draws it upright.
+        var source = new RectF(0, 0, target.Width, -target.Height);
+        var destination = new RectF(at.X, at.Y, target.Width, target.Height);
+        if (opaque)
+        {
+            // Nothing to blend with: a copy costs the software rasterizer far less than a blend.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        DrawTextureGraded(target, source, destination, Vector2.Zero, 0f, Color.White, grade);
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+    }
+
     public void DestroyTexture(TextureHandle texture)
     {
+        if (targets.Remove(texture.Id, out var rt))
+        {
+            textures.Remove(texture.Id);
+            Raylib.UnloadRenderTexture(rt);
+            return;
+        }
         if (!textures.Remove(texture.Id, out var t)) return;
         minifying.Remove(t.Id);
+        ink.Remove(texture.Id);
         Raylib.UnloadTexture(t);
     }
 
@@ -154,10 +247,10 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public Vector2 MeasureText(FontHandle font, string text, float size, float spacing) =>
         Raylib.MeasureTextEx(FontOf(font), text, size, spacing);
 
-    public void BeginFrame(Color clear)
+    public void BeginFrame(Color? clear)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRaylib(clear));
+        if (clear is { } c) Raylib.ClearBackground(ToRaylib(c));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         clips.Clear();
     }
@@ -167,10 +260,40 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (!textures.TryGetValue(texture.Id, out var t)) return;
         if (!minifying.Contains(t.Id) && (destination.Width < MinifiedBelow * MathF.Abs(source.Width) || destination.Height < MinifiedBelow * MathF.Abs(source.Height)))
             t = WithMipmaps(t);
+        // Mipmaps filter wider than a texel: a minified texture is drawn whole.
+        if (InkedSquaresOnly && ink.TryGetValue(texture.Id, out var cells) && !minifying.Contains(t.Id))
+        {
+            DrawInked(t, cells, source, destination, origin, rotation, Premultiply(tint));
+            return;
+        }
         Raylib.DrawTexturePro(t,
             new Rectangle(source.X, source.Y, source.Width, source.Height),
             new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height),
             origin, rotation, Premultiply(tint));
+    }
+
+    /// <summary>Textures that leave much of their rectangle clear draw only their inked squares (<see cref="InkCells"/>);
+    /// off, every texture is drawn whole (for comparing: the picture is the same).</summary>
+    public bool InkedSquaresOnly { get; set; } = true;
+
+    /// <summary>Draws only the inked squares of a texture, placed, mirrored and turned as <see cref="Raylib.DrawTexturePro"/>
+    /// places the whole (<see cref="InkCells.Quads"/>).</summary>
+    void DrawInked(Texture2D t, InkCells cells, RectF source, RectF destination, Vector2 origin, float rotation, Raylib_cs.Color tint)
+    {
+        cells.Quads(source, destination, origin, rotation, t.Width, t.Height, inkCorners);
+        if (inkCorners.Count == 0) return;
+        Rlgl.CheckRenderBatchLimit(inkCorners.Count);
+        Rlgl.SetTexture(t.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0, 0, 1);
+        foreach (var (p, uv) in inkCorners)
+        {
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>
@@ -364,11 +487,18 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void Dispose()
     {
         Residency.ReleaseAll();
+        foreach (var rt in targets.Values)
+        {
+            textures.Remove((int)rt.Texture.Id);
+            Raylib.UnloadRenderTexture(rt);
+        }
+        targets.Clear();
         if (gradeShader is { } shader) Raylib.UnloadShader(shader);
         gradeShader = null;
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         textures.Clear();
         minifying.Clear();
+        ink.Clear();
         foreach (var (id, f) in fonts)
         {
             // Every atlas here is our premultiplied copy; glyph tables of the default handle belong to raylib.

@@ -4,19 +4,37 @@ namespace Quarrelkin.Platform;
 
 /// <summary>
 /// The headless graphics device: draws nothing, keeps the last frame's draw calls for tests and the bot, and
-/// measures text with fixed advances (half an em for Latin, a full em for wide characters).
+/// measures text with fixed advances (half an em for Latin, a full em for wide characters). A render target
+/// keeps the draws made into it, so a frame that draws a still picture still lists what the picture shows.
 /// </summary>
 public sealed class RecordingGraphicsDevice : IGraphicsDevice
 {
     readonly List<DrawRecord> current = [];
+    readonly List<DrawRecord> calls = [];
+    readonly Dictionary<int, List<DrawRecord>> targets = [];
+    List<DrawRecord>? drawingInto;
     readonly Stack<RectF> clips = new();
     int nextTexture = 1;
     int nextFont = 1;
 
     public RecordingGraphicsDevice() => Residency = new SpriteResidency(this);
 
-    /// <summary>The draw calls of the last finished frame.</summary>
+    /// <summary>What the last finished frame shows, bottom first: its draw calls, with each still picture it drew
+    /// standing for the draws that made the picture.</summary>
     public IReadOnlyList<DrawRecord> LastFrame { get; private set; } = [];
+
+    /// <summary>The calls the last finished frame made on the screen itself: a "clear" when it cleared, a
+    /// "picture" for each render target drawn, and the other draws (what the screen's pixels cost).</summary>
+    public IReadOnlyList<DrawRecord> LastFrameCalls { get; private set; } = [];
+
+    /// <summary>How many times something was drawn into a render target (a still picture composed).</summary>
+    public int PicturesComposed { get; private set; }
+
+    /// <summary>Every draw into a render target so far (what composing cost).</summary>
+    public int DrawsIntoPictures { get; private set; }
+
+    /// <summary>Render targets alive now.</summary>
+    public int RenderTargets => targets.Count;
 
     public int TexturesCreated { get; private set; }
 
@@ -36,7 +54,44 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
 
     public void DestroyTexture(TextureHandle texture)
     {
-        if (texture.IsValid) TexturesDestroyed++;
+        if (!texture.IsValid) return;
+        if (targets.Remove(texture.Id)) return;
+        TexturesDestroyed++;
+    }
+
+    public TextureHandle CreateRenderTarget(int width, int height)
+    {
+        var handle = new TextureHandle(nextTexture++, width, height);
+        targets[handle.Id] = [];
+        return handle;
+    }
+
+    public void BeginTarget(TextureHandle target, Color clear)
+    {
+        if (!targets.TryGetValue(target.Id, out var into)) return;
+        into.Clear();
+        clips.Clear();
+        drawingInto = into;
+        PicturesComposed++;
+    }
+
+    public void EndTarget()
+    {
+        drawingInto = null;
+        clips.Clear();
+    }
+
+    public void DrawTarget(TextureHandle target, Vector2 at, ColorGrade grade, bool opaque)
+    {
+        if (!targets.TryGetValue(target.Id, out var shown)) return;
+        if (drawingInto is { } into)
+        {
+            into.AddRange(shown);
+            DrawsIntoPictures++;
+            return;
+        }
+        calls.Add(new DrawRecord("picture", target.Id, null, new RectF(at.X, at.Y, target.Width, target.Height), Color.White) { Grade = grade });
+        current.AddRange(shown);
     }
 
     public FontHandle LoadFont(string path, int size, IReadOnlyCollection<int> codepoints) => new(nextFont++);
@@ -53,10 +108,12 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
         return new Vector2(width + Math.Max(0, n - 1) * spacing, size);
     }
 
-    public void BeginFrame(Color clear)
+    public void BeginFrame(Color? clear)
     {
         current.Clear();
+        calls.Clear();
         clips.Clear();
+        if (clear is { } c) calls.Add(new DrawRecord("clear", 0, null, default, c));
     }
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint) =>
@@ -86,10 +143,22 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
     public void EndFrame()
     {
         LastFrame = current.ToList();
+        LastFrameCalls = calls.ToList();
         FramesDrawn++;
     }
 
-    void Add(DrawRecord record) => current.Add(clips.Count > 0 ? record with { Clip = clips.Peek() } : record);
+    void Add(DrawRecord record)
+    {
+        if (clips.Count > 0) record = record with { Clip = clips.Peek() };
+        if (drawingInto is { } picture)
+        {
+            picture.Add(record);
+            DrawsIntoPictures++;
+            return;
+        }
+        current.Add(record);
+        calls.Add(record);
+    }
 
     /// <summary>East Asian wide characters: CJK, kana, Hangul, full-width forms.</summary>
     public static bool IsWide(int cp) =>

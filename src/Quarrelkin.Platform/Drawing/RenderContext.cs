@@ -16,6 +16,9 @@ public sealed class RenderContext
         return this;
     }
 
+    /// <summary>Draws the next layers on <paramref name="device"/> (a pass of the drawing loop).</summary>
+    internal void Use(IGraphicsDevice device) => Device = device;
+
     public Engine Engine { get; private set; } = null!;
 
     public IGraphicsDevice Device { get; private set; } = null!;

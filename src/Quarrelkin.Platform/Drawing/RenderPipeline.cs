@@ -2,21 +2,9 @@ namespace Quarrelkin.Platform;
 
 /// <summary>Draws a frame: the world through the main camera, then the screen layers in sort order. What a frame
 /// must remember for the next (its textures, the scene it drew) belongs to the device
-/// (<see cref="IGraphicsDevice.Residency"/>); the lists below are only scratch, empty between frames.</summary>
+/// (<see cref="IGraphicsDevice.Residency"/>), and so do the lists it sorts and walks, empty between frames.</summary>
 public static class RenderPipeline
 {
-    // Reused from frame to frame: drawing a frame leaves no garbage for the collector.
-    [ThreadStatic] static List<GameObject>? objects;
-    [ThreadStatic] static List<ISpriteHolder>? holders;
-    [ThreadStatic] static List<ISpriteSet>? spriteSets;
-    [ThreadStatic] static List<Sprite?>? namedSprites;
-    [ThreadStatic] static List<Sprite?>? shownSprites;
-    [ThreadStatic] static List<Sprite>? sprites;
-    [ThreadStatic] static HashSet<Sprite>? reachable;
-    [ThreadStatic] static List<(WorldRenderer Item, int Index)>? world;
-    [ThreadStatic] static List<(ScreenLayer Item, int Index)>? layers;
-    [ThreadStatic] static List<WorldRenderer>? worldFound;
-    [ThreadStatic] static List<ScreenLayer>? layersFound;
     const int CollectAfterPainting = 6;
     const int CollectDelayFrames = 30;
 
@@ -26,9 +14,8 @@ public static class RenderPipeline
         var residency = device.Residency;
         residency.NextFrame();
         var camera = Camera.Main(engine);
-        device.BeginFrame(camera?.BackgroundColor ?? Color.Black);
         var context = residency.Context?.Reset(engine, device, camera) ?? (residency.Context = new RenderContext(engine, device, camera));
-        var live = objects ??= [];
+        var live = residency.Lists.Objects;
         if (engine.Scenes.Active != residency.LastScene)
         {
             residency.LastScene = engine.Scenes.Active;
@@ -36,35 +23,53 @@ public static class RenderPipeline
             residency.CollectAtFrame = residency.Frame + CollectDelayFrames;
         }
         engine.CollectLoadedObjects(live, activeOnly: true);
+        var order = residency.Lists.Steps;
         try
         {
             PaintNewSprites(live, device);
-            if (camera is not null) DrawWorld(engine, context, live);
-            DrawLayers(engine, context, live);
+            if (camera is not null) CollectWorld(live, residency.Lists, order);
+            CollectLayers(live, residency.Lists, order);
+            (residency.Compositor ??= new Compositor()).Draw(engine, context, order, camera?.BackgroundColor ?? Color.Black);
         }
         finally
         {
             live.Clear();
+            order.Clear();
         }
         residency.Trim(SpriteResidency.BudgetFor(device.DetailScale));
         if (residency.CollectAtFrame != 0 && residency.Frame >= residency.CollectAtFrame) CollectPaintingGarbage(residency);
         device.EndFrame();
     }
 
+    internal static void DrawStep(Engine engine, RenderContext context, Step step, IGraphicsDevice on)
+    {
+        context.Use(on);
+        try
+        {
+            if (step.World) ((WorldRenderer)step.Item).Draw(context);
+            else ((ScreenLayer)step.Item).Draw(context);
+        }
+        catch (Exception e)
+        {
+            engine.ReportException($"{step.Item}.Draw", e);
+        }
+    }
+
     /// <summary>A new scene shows many sprites at once: paint them side by side instead of one after another
     /// mid-draw, a few at a time, each few uploaded (and their pixels let go) before the next are painted.</summary>
     static void PaintNewSprites(List<GameObject> live, IGraphicsDevice device)
     {
-        var h = holders ??= [];
-        var sets = spriteSets ??= [];
-        var named = namedSprites ??= [];
-        var s = sprites ??= [];
+        var lists = device.Residency.Lists;
+        var h = lists.Holders;
+        var sets = lists.SpriteSets;
+        var named = lists.NamedSprites;
+        var s = lists.Sprites;
         foreach (var o in live)
         {
             o.GetComponents(h);
             o.GetComponents(sets);
         }
-        var shown = shownSprites ??= [];
+        var shown = lists.ShownSprites;
         foreach (var set in sets) set.CollectSprites(named);
         foreach (var holder in h) shown.Add(holder.Sprite);
         device.Residency.Declare(named, shown);
@@ -101,7 +106,7 @@ public static class RenderPipeline
     static void CollectPaintingGarbage(SpriteResidency residency)
     {
         residency.CollectAtFrame = 0;
-        VectorCanvas.DropScratch();
+        residency.Scratch.Drop();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
@@ -109,11 +114,12 @@ public static class RenderPipeline
     /// so a new scene's art replaces the old scene's instead of piling on top of it.</summary>
     static void ReleaseUnreachableArt(Engine engine, SpriteResidency residency)
     {
-        var all = objects ??= [];
-        var h = holders ??= [];
-        var sets = spriteSets ??= [];
-        var named = namedSprites ??= [];
-        var keep = reachable ??= [];
+        var lists = residency.Lists;
+        var all = lists.Objects;
+        var h = lists.Holders;
+        var sets = lists.SpriteSets;
+        var named = lists.NamedSprites;
+        var keep = lists.Reachable;
         engine.CollectLoadedObjects(all, activeOnly: false);
         foreach (var o in all)
         {
@@ -141,8 +147,8 @@ public static class RenderPipeline
             if (sprite is not null && sprite.NeedsPaintFor(device) && !into.Contains(sprite)) into.Add(sprite);
     }
 
-    static void DrawWorld(Engine engine, RenderContext context, List<GameObject> live) =>
-        DrawSorted(engine, context, live, worldFound ??= [], world ??= [],
+    static void CollectWorld(List<GameObject> live, RenderScratch lists, List<Step> into) =>
+        Sorted(live, lists.WorldFound, lists.World,
             // Sorting order, then farther (larger z) first, then the order they were found in.
             static (a, b) =>
             {
@@ -150,36 +156,29 @@ public static class RenderPipeline
                 if (c == 0) c = b.Item.Transform.Position.Z.CompareTo(a.Item.Transform.Position.Z);
                 return c != 0 ? c : a.Index.CompareTo(b.Index);
             },
-            static (r, c) => r.Draw(c));
+            into, static r => new Step(r, true, int.MinValue));
 
-    static void DrawLayers(Engine engine, RenderContext context, List<GameObject> live) =>
-        DrawSorted(engine, context, live, layersFound ??= [], layers ??= [],
+    static void CollectLayers(List<GameObject> live, RenderScratch lists, List<Step> into) =>
+        Sorted(live, lists.LayersFound, lists.Layers,
             static (a, b) =>
             {
                 var c = a.Item.SortOrder.CompareTo(b.Item.SortOrder);
                 return c != 0 ? c : a.Index.CompareTo(b.Index);
             },
-            static (l, c) => l.Draw(c));
+            into, static l => new Step(l, false, l.SortOrder));
 
-    static void DrawSorted<T>(Engine engine, RenderContext context, List<GameObject> live, List<T> found,
-        List<(T Item, int Index)> order, Comparison<(T Item, int Index)> compare, Action<T, RenderContext> draw) where T : Component
+    static void Sorted<T>(List<GameObject> live, List<T> found, List<(T Item, int Index)> order,
+        Comparison<(T Item, int Index)> compare, List<Step> into, Func<T, Step> step) where T : Component
     {
         foreach (var o in live) o.GetComponents(found);
         for (var i = 0; i < found.Count; i++)
             if (found[i].Enabled) order.Add((found[i], i));
         found.Clear();
         order.Sort(compare);
-        foreach (var (item, _) in order)
-        {
-            try
-            {
-                draw(item, context);
-            }
-            catch (Exception e)
-            {
-                engine.ReportException($"{item}.Draw", e);
-            }
-        }
+        foreach (var (item, _) in order) into.Add(step(item));
         order.Clear();
     }
+
+    /// <summary>One thing the frame draws, in drawing order: a world renderer (below every layer) or a screen layer.</summary>
+    internal readonly record struct Step(Component Item, bool World, int SortOrder);
 }

@@ -123,19 +123,19 @@ public sealed class Sprite
     /// new sprites paint side by side and a sprite shown soon costs no frame time.</summary>
     public void PaintFor(IGraphicsDevice device)
     {
-        if (NeedsPaintFor(device)) PaintAhead(device.DetailScale);
+        if (NeedsPaintFor(device)) PaintAhead(device.DetailScale, device.Residency.Scratch);
     }
 
     /// <summary>Paints the picture a device of <paramref name="detail"/> will want before that device draws it, even
     /// before it exists (a worker paints the first scene's art while the window opens); nothing when it is ready.</summary>
-    public void PaintAhead(float detail)
+    public void PaintAhead(float detail, PaintScratch? scratch = null)
     {
         if (paint is null) return;
         var scale = PaintScaleFor(detail);
         lock (painting)
         {
             if ((prepared is not null && preparedScale == scale) || (scale == 1f && image is not null)) return;
-            prepared = PaintAt(scale);
+            prepared = PaintAt(scale, scratch);
             preparedScale = scale;
         }
     }
@@ -159,21 +159,21 @@ public sealed class Sprite
             if (scale == 1f)
             {
                 // Painted ahead at the design size, it is that picture.
-                var designSize = image ?? (prepared is not null && preparedScale == 1f ? prepared : PaintAt(1f));
+                var designSize = image ?? (prepared is not null && preparedScale == 1f ? prepared : PaintAt(1f, device.Residency.Scratch));
                 if (prepared == designSize) prepared = null;
                 image = keep ? designSize : null;
                 return (designSize, !keep);
             }
-            var picture = prepared is not null && preparedScale == scale ? prepared : PaintAt(scale);
+            var picture = prepared is not null && preparedScale == scale ? prepared : PaintAt(scale, device.Residency.Scratch);
             prepared = keep ? picture : null;
             preparedScale = scale;
             return (picture, !keep);
         }
     }
 
-    PixelImage PaintAt(float scale)
+    PixelImage PaintAt(float scale, PaintScratch? scratch = null)
     {
-        var canvas = scale == 1f ? new VectorCanvas(PixelWidth, PixelHeight) : new VectorCanvas(PixelWidth, PixelHeight, scale);
+        var canvas = scale == 1f ? new VectorCanvas(PixelWidth, PixelHeight, scratch) : new VectorCanvas(PixelWidth, PixelHeight, scale, scratch);
         paint!(canvas);
         canvas.Finish();
         return canvas.Image;

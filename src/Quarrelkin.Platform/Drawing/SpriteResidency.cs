@@ -56,6 +56,15 @@ public sealed class SpriteResidency
 
     internal RenderContext? Context { get; set; }
 
+    /// <summary>What this device's frames compose into still pictures.</summary>
+    internal Compositor? Compositor { get; set; }
+
+    /// <summary>The buffers this device's sprites paint with, shared by the painters of one frame.</summary>
+    public PaintScratch Scratch { get; } = new();
+
+    /// <summary>The lists a frame on this device sorts and walks, empty between frames.</summary>
+    internal RenderScratch Lists { get; } = new();
+
     /// <summary>The budget for a device of <paramref name="detail"/>: 32 MiB at half the reference size, growing with
     /// the screen's area, since larger screens paint larger textures.</summary>
     public static long BudgetFor(float detail) =>
@@ -101,6 +110,7 @@ public sealed class SpriteResidency
         foreach (var e in textures.Values) device.DestroyTexture(e.Texture);
         textures.Clear();
         declared.Clear();
+        Compositor?.Release(device);
         LastScene = null;
         Context = null;
     }

@@ -11,9 +11,11 @@ public sealed partial class VectorCanvas
 {
     readonly Stack<Matrix3x2> saved = new();
     readonly Matrix3x2 baseTransform = Matrix3x2.Identity;
+    readonly PaintScratch? pool;
 
-    public VectorCanvas(int width, int height)
+    public VectorCanvas(int width, int height, PaintScratch? scratch = null)
     {
+        pool = scratch;
         Image = new PixelImage(width, height);
         Width = width;
         Height = height;
@@ -21,8 +23,9 @@ public sealed partial class VectorCanvas
 
     /// <summary>A canvas painted in a <paramref name="width"/> × <paramref name="height"/> design frame into an image
     /// <paramref name="scale"/> times that size: painters draw in design pixels whatever the image's resolution.</summary>
-    public VectorCanvas(int width, int height, float scale)
+    public VectorCanvas(int width, int height, float scale, PaintScratch? scratch = null)
     {
+        pool = scratch;
         if (!(scale > 0) || float.IsInfinity(scale)) throw new ArgumentOutOfRangeException(nameof(scale), "a canvas needs a positive scale");
         Image = new PixelImage(ScaledSize(width, scale), ScaledSize(height, scale));
         Width = width;

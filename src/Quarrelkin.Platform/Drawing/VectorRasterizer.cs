@@ -9,9 +9,8 @@ public sealed partial class VectorCanvas
     /// within about one percent.</summary>
     const float Tolerance = 0.1f;
 
-    /// <summary>Scratch buffers a canvas borrows while it paints and hands on when it is done, so shapes never
-    /// allocate and the buffers of a scene's painting can all be let go afterwards (<see cref="DropScratch"/>).</summary>
-    sealed class Scratch
+    /// <summary>The buffers a canvas paints its shapes with, borrowed from its <see cref="PaintScratch"/> if it has one.</summary>
+    internal sealed class Scratch
     {
         public readonly PolygonSet Centre = new();
         public readonly PolygonSet Outline = new();
@@ -19,21 +18,16 @@ public sealed partial class VectorCanvas
         public readonly CoverageRasterizer Rasterizer = new();
     }
 
-    static readonly System.Collections.Concurrent.ConcurrentBag<Scratch> spareScratch = [];
     Scratch? scratch;
 
-    Scratch Buffers => scratch ??= spareScratch.TryTake(out var spare) ? spare : new Scratch();
+    Scratch Buffers => scratch ??= pool?.Take() ?? new Scratch();
 
-    /// <summary>Hands this canvas's scratch buffers to the next canvas; call when painting is done.</summary>
+    /// <summary>Hands this canvas's scratch buffers back to its pool; call when painting is done.</summary>
     public void Finish()
     {
-        if (scratch is null) return;
-        spareScratch.Add(scratch);
+        if (scratch is not null) pool?.Return(scratch);
         scratch = null;
     }
-
-    /// <summary>Lets go of the spare scratch buffers (a full-screen shape leaves megabytes in them).</summary>
-    public static void DropScratch() => spareScratch.Clear();
 
     public partial void FillPath(VectorPath path, Paint paint)
     {

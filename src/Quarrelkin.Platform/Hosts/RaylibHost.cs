@@ -56,7 +56,8 @@ public sealed class RaylibHost
         {
             try
             {
-                Parallel.ForEach(sprites, s => s.PaintAhead(detail));
+                var scratch = new PaintScratch();
+                Parallel.ForEach(sprites, s => s.PaintAhead(detail, scratch));
             }
             catch (Exception e)
             {

@@ -11,7 +11,7 @@ internal static class SoftDot
     static readonly ConditionalWeakTable<IGraphicsDevice, StrongBox<TextureHandle>> Textures = new();
 
     public static TextureHandle TextureOn(IGraphicsDevice device) =>
-        Textures.GetValue(device, d => new StrongBox<TextureHandle>(d.CreateTexture(Image.Value))).Value;
+        Textures.GetValue(device.Owner, d => new StrongBox<TextureHandle>(d.CreateTexture(Image.Value))).Value;
 
     static PixelImage Paint()
     {

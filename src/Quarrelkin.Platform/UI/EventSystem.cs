@@ -79,18 +79,17 @@ public sealed class EventSystem : Component
         return null;
     }
 
+    // Kept by the engine itself: one list per engine, gone with it.
     sealed class CanvasList
     {
         public int Frame = -1;
         public readonly List<Canvas> Canvases = [];
     }
 
-    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine, CanvasList> canvasCache = [];
-
     /// <summary>The enabled canvases, bottom first, gathered once a frame for every ray cast of that frame.</summary>
     internal static List<Canvas> CanvasesOf(Engine engine)
     {
-        var cache = canvasCache.GetValue(engine, static _ => new CanvasList());
+        var cache = engine.Service(static _ => new CanvasList());
         if (cache.Frame == engine.Time.FrameCount) return cache.Canvases;
         var canvases = cache.Canvases;
         canvases.Clear();

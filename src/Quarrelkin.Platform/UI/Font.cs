@@ -35,6 +35,7 @@ public sealed class Font
     public FontHandle HandleOn(IGraphicsDevice device)
     {
         if (Path is null) return FontHandle.Default;
+        device = device.Owner;
         if (!handles.TryGetValue(device, out var box))
         {
             box = new Box(device.LoadFont(Path, PixelSize, Codepoints));

@@ -5,7 +5,8 @@ namespace Quarrelkin.Platform;
 /// its handle), closing pops it (and puts the root away once its closing animation is over); nothing else shows or
 /// hides a panel's root. Under the topmost veiled entry lies the one veil, whose opacity eases toward "the stack
 /// is not empty". An entry that holds the game holds game time until it is popped. Only the top entry takes the
-/// pointer, the keys and the pads (<see cref="Accepts"/>); the back key pops exactly the top entry.
+/// pointer, the keys and the pads (<see cref="Accepts"/>); the back key pops exactly the top entry. What lies under
+/// the veil is a still picture of itself while a veiled entry is open (<see cref="Composition.FreezeBelow"/>).
 /// </summary>
 public sealed class PanelStack : Component
 {
@@ -21,6 +22,7 @@ public sealed class PanelStack : Component
     Image? veil;
     PanelEntry? lastTop;
     float veilAlpha;
+    FrozenUnderlay? underlay;
 
     public static PanelStack? instance => Engine.Current?.Instance<PanelStack>();
 
@@ -184,9 +186,8 @@ public sealed class PanelStack : Component
     }
 
     /// <summary>Whether a control under <see cref="Top"/> answers now (enabled, active, interactable): a panel the player can leave.</summary>
-    public bool TopHasLiveControl(out string? blocker)
+    public bool TopHasLiveControl()
     {
-        blocker = null;
         if (Top is not { } top) return false;
         objects.Clear();
         top.Root.CollectSelfAndDescendants(objects);
@@ -198,7 +199,6 @@ public sealed class PanelStack : Component
             foreach (var control in controls)
                 if (control.IsInteractable) return true;
         }
-        blocker = top.Name;
         return false;
     }
 
@@ -232,6 +232,8 @@ public sealed class PanelStack : Component
     {
         // The scene goes: so do its panels' holds.
         foreach (var entry in entries) Engine.Time.Release(entry);
+        underlay?.Release();
+        underlay = null;
         entries.Clear();
         leaving.Clear();
     }
@@ -257,6 +259,7 @@ public sealed class PanelStack : Component
     {
         var top = entries.Count == 0 ? null : entries[^1];
         PlaceVeil();
+        Freeze();
         if (top == lastTop) return;
         lastTop = top;
         try
@@ -299,6 +302,16 @@ public sealed class PanelStack : Component
         if (veiled is not null && LayerOf(veiled.Root) is { } layer) veilCanvas.SortOrder = layer.SortOrder - 1;
         veil.RaycastTarget = entries.Count > 0;
         if (veiled is not null) veil.GameObject.SetActive(true);
+    }
+
+    /// <summary>Freezes what lies under the veil (the layers below it) while a veiled entry is open.</summary>
+    void Freeze()
+    {
+        var veiled = TopVeiled();
+        int? below = veiled is not null && veilCanvas is not null && LayerOf(veiled.Root) is not null ? veilCanvas.SortOrder : null;
+        if (underlay is { IsHeld: true } held && held.SortOrder == below) return;
+        underlay?.Release();
+        underlay = below is { } order ? Engine.Composition.FreezeBelow(order) : null;
     }
 
     PanelEntry? TopVeiled()

@@ -65,7 +65,7 @@ public sealed class TextLabel : Graphic, ITextHolder
         // By em, the font is asked for the size whose em is FontSize; lines keep their distance in ems.
         var perEm = PixelSizePerEm;
         var (size, spacing, lineSpacing, min) = (FontSize * unit * perEm, CharacterSpacing * unit, LineSpacing / perEm, MinFontSize * unit * perEm);
-        var key = (Text, font, size, spacing, lineSpacing, width, rect.Height, BestFit, min, device);
+        var key = (Text, font, size, spacing, lineSpacing, width, rect.Height, BestFit, min, device.Owner);
         if (cached is not null && key == cacheKey) return cached;
         cacheKey = key;
         cached = Compute(device, font, rect, size, spacing, lineSpacing, min, width);

@@ -322,16 +322,16 @@ public class battleManager : Component, ISpriteSet
         change = true;
         state = StateNeutral;
         CharacterStates();
-        yield return new WaitForSeconds(0.1f);
+        yield return Paced(0.1f);
         ChangePosition();
         var (low, high) = difficulty();
-        yield return new WaitForSeconds(Engine.Random.Range(low, high));
+        yield return Paced(Engine.Random.Range(low, high));
         if (attacked)
         {
             change = false;
             yield break;
         }
-        yield return new WaitForSeconds(1.5f);
+        yield return Paced(1.5f);
         change = false;
     }
 
@@ -341,7 +341,7 @@ public class battleManager : Component, ISpriteSet
         Prepare_attack_position();
         shouldDodge = true;
         var (low, high) = windUpTime(Player_State!.stage);
-        yield return new WaitForSeconds(Engine.Random.Range(low, high));
+        yield return Paced(Engine.Random.Range(low, high));
 
         touch!.reset();
         shouldDodge = false;
@@ -359,16 +359,16 @@ public class battleManager : Component, ISpriteSet
                 Speech()?.showDialogue_enemy();
                 LandStrike(p);
             }
-            yield return new WaitForSeconds(0.25f);
+            yield return Paced(0.25f);
             if (dodge) ShowPose(player, playerDefend, p);
             else Show(player, playerBasicFace);
             ShowPose(enemy, prepare_attack_pose, p);
-            yield return new WaitForSeconds(0.25f);
+            yield return Paced(0.25f);
             ShowPose(enemy, attack_pose, p);
             if (dodge) PlayDodge();
             else LandStrike(p);
             state = StateStruck;
-            yield return new WaitForSeconds(0.25f);
+            yield return Paced(0.25f);
         }
         else
         {
@@ -385,7 +385,7 @@ public class battleManager : Component, ISpriteSet
                 LandStrike(p);
             }
             state = StateStruck;
-            yield return new WaitForSeconds(0.5f);
+            yield return Paced(0.5f);
         }
 
         energy!.wait = false;
@@ -396,7 +396,7 @@ public class battleManager : Component, ISpriteSet
             if (Engine.Random.Range(0f, 1f) <= Player_State.luk * 0.01f)
             {
                 hitback = true;
-                yield return new WaitForSeconds(0.2f);
+                yield return Paced(0.2f);
                 dodge = false;
             }
             else
@@ -404,7 +404,7 @@ public class battleManager : Component, ISpriteSet
                 dodge = false;
             }
         }
-        yield return new WaitForSeconds(0.5f);
+        yield return Paced(0.5f);
         CharacterStates();
         hitback = false;
         EnemyPrepare = false;
@@ -437,7 +437,7 @@ public class battleManager : Component, ISpriteSet
         touch!.reset();
         energy.perfect_slap = false;
         energy.normal_slap = false;
-        yield return new WaitForSeconds(0.3f);
+        yield return Paced(0.3f);
 
         CharacterStates();
         if (wait is not null)
@@ -482,26 +482,29 @@ public class battleManager : Component, ISpriteSet
 
         if (Engine.Random.Range(0f, 1f) < 0.3f && IsPosition(state))
         {
-            yield return new WaitForSeconds(0.2f);
+            yield return Paced(0.2f);
             var p = state;
             ShowPose(enemy, attack_pose, p);
             Speech()?.showDialogue_enemy();
             LandStrike(p);
-            yield return new WaitForSeconds(0.7f);
-            yield return new WaitForSeconds(0.3f);
+            yield return Paced(0.7f);
+            yield return Paced(0.3f);
         }
         else
         {
-            yield return new WaitForSeconds(0.3f);
+            yield return Paced(0.3f);
         }
         attacked = false;
     }
 
     public IEnumerator waitforonesecond()
     {
-        yield return new WaitForSeconds(1f);
+        yield return Paced(1f);
         wait = StartRoutine(prepare_attack());
     }
+
+    /// <summary>A wait of the duel, stretched by the game-speed assist: the player reacts to every one of them.</summary>
+    protected WaitForSeconds Paced(float seconds) => new(AssistPreferences.Paced(Engine, seconds));
 
     public void buttonchange()
     {
@@ -624,7 +627,7 @@ public class battleManager : Component, ISpriteSet
         swing_sound_player?.Play();
     }
 
-    void Shake(float duration, float magnitude)
+    protected void Shake(float duration, float magnitude)
     {
         if (CameraShake.Exists()) StartRoutine(CameraShake.Shake(duration, magnitude));
     }

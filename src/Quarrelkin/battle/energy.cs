@@ -55,7 +55,7 @@ public sealed class energy : Component
             circle.SetActive(true);
             var scale = circle.Transform.LocalScale;
             circle.Transform.LocalScale = scale.X > PerfectFrom
-                ? MoveTowards(scale, targetScale, speed * Engine.Time.DeltaTime)
+                ? MoveTowards(scale, targetScale, speed * AssistPreferences.Pace(Engine) * Engine.Time.DeltaTime)
                 : FullScale;
             return;
         }

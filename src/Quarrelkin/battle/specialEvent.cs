@@ -126,7 +126,7 @@ public sealed class specialEvent : Component, ISpecialEvents
         var c = Controller;
         if (c is null) yield break;
         c.stop = true;
-        yield return new WaitForSeconds(Engine.Random.Range(3, 5));
+        yield return new WaitForSeconds(AssistPreferences.Paced(Engine, Engine.Random.Range(3, 5)));
         randomEvent();
     }
 
@@ -211,7 +211,7 @@ public sealed class specialEvent : Component, ISpecialEvents
         SpecialEventController?.SetBool("Character_Pop_out", true);
         yield return EntranceTime();
         canHit = true;
-        yield return new WaitForSeconds(seconds);
+        yield return new WaitForSeconds(AssistPreferences.Paced(Engine, seconds));
         canHit = false;
         SetHappened(false);
         SpecialEventController?.SetBool("Character_Pop_out", false);
@@ -258,7 +258,7 @@ public sealed class specialEvent : Component, ISpecialEvents
         SpecialEventController?.SetTrigger(entrance switch { 0 => "Mascot_up", 1 => "Mascot_onButton", _ => "Mascot_right" });
         yield return EntranceTime();
         canHit = true;
-        yield return new WaitForSeconds(3f);
+        yield return new WaitForSeconds(AssistPreferences.Paced(Engine, 3f));
         canHit = false;
         SetHappened(false);
         SpecialEventController?.SetTrigger("Mascot_disappear");
@@ -339,7 +339,7 @@ public sealed class specialEvent : Component, ISpecialEvents
     void PayCoins()
     {
         var record = Controller?.Player_State;
-        if (record is not null) record.money += Coins;
+        record?.wallet.Add(currencies.coin, Coins, WalletReason.SpecialEvent);
         var health = Health;
         if (health is not null) health.gain_money += Coins;
     }

@@ -34,7 +34,8 @@ public sealed class timer : Component
     {
         if (current_time > 0)
         {
-            current_time -= Engine.Time.DeltaTime;
+            // The game-speed assist stretches the turn.
+            current_time -= Engine.Time.DeltaTime * AssistPreferences.Pace(Engine);
             turn?.SetMaterialFloat("fillAmount", 1.1f - current_time / time);
         }
         else

@@ -6,7 +6,8 @@ namespace Quarrelkin;
 /// What the main menu offers when it starts (the one-time notices, the first language menu, the daily reward, the
 /// endless menu) comes up one at a time, in a fixed order, each once the one before it has closed, whatever frame
 /// it arrives in: the daily reward waits for the daily check, which may answer on the first frame or after its
-/// time-out. An offer never covers a screen the player opened meanwhile. Nothing shows before the first frame's offers are all in, so a quick answer cannot jump the queue.
+/// time-out. An offer never covers a screen the player opened meanwhile. Nothing shows before the menu has popped
+/// in, so the first frame's offers are all in and a quick answer cannot jump the queue.
 /// </summary>
 public sealed class MenuOffers : Component
 {
@@ -23,6 +24,10 @@ public sealed class MenuOffers : Component
     readonly List<(int Rank, string Name, Func<PanelEntry?>? Open)> waiting = [];
     PanelEntry? shown;
     bool started;
+    float waited;
+
+    /// <summary>Seconds from the menu's start to its first offer: the menu's own pop-in.</summary>
+    public const float FirstOfferDelay = 1.2f;
 
     public static MenuOffers? instance => Engine.Current?.Instance<MenuOffers>();
 
@@ -68,7 +73,10 @@ public sealed class MenuOffers : Component
 
     protected override void LateUpdate()
     {
-        started = true;
+        // The menu pops in first (its interface comes a moment after the scene, its buttons pop on game time, which
+        // the first notice would hold): the player sees what the card lies over.
+        waited += Engine.Time.UnscaledDeltaTime;
+        started = waited >= FirstOfferDelay;
         ShowNext();
     }
 

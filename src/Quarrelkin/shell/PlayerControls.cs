@@ -22,4 +22,9 @@ public static class PlayerControls
     public static bool Tap(InputState input) =>
         input.KeyDown(Key.Space) || input.KeyDown(Key.Enter) || input.KeyDown(Key.KeypadEnter)
         || input.GamepadButtonDown(GamepadButton.South);
+
+    /// <summary>Whether a tap control is held down (the hold-to-tap assist reads it).</summary>
+    public static bool TapHeld(InputState input) =>
+        input.KeyHeld(Key.Space) || input.KeyHeld(Key.Enter) || input.KeyHeld(Key.KeypadEnter)
+        || input.GamepadButtonHeld(GamepadButton.South);
 }

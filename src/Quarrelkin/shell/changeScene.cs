@@ -15,12 +15,16 @@ public sealed class changeScene : Component
     public Animator? transition;
     public SceneLoadOperation? _asyncOperation;
 
+    /// <summary>What the back key does with nothing open over the scene, in place of the quit menu (a story skips).</summary>
+    public Action? backWithNothingOpen;
+
     protected override void Update()
     {
         if (!Engine.Input.BackKeyDown) return;
         // An open panel closes first; the quit menu comes only when nothing is open over the scene.
         if (Engine.Instance<PanelStack>()?.CloseTopmost() == true) return;
-        openQuitMenu();
+        if (backWithNothingOpen is { } back) back();
+        else openQuitMenu();
     }
 
     public void callBattleScene() => StartRoutine(BattleScene());
@@ -92,7 +96,7 @@ public sealed class changeScene : Component
 
     public void enterBossStageByButton()
     {
-        player_State!.stage = bossStageFor(player_State.stage);
+        player_State!.ladder.MoveTo(bossStageFor(player_State.stage));
         saveload?.Savedata();
         StartRoutine(enterBossStageByButton_wait());
     }

@@ -39,9 +39,17 @@ public sealed class animation_Text : Component
         animator?.SetTrigger(variant!);
     }
 
+    bool skipped;
+
     protected override void Update()
     {
         if (text is not null && num >= 0 && num < sentance.Length) text.Text = sentance[num] ?? "";
+        // The back key skips the film (the film has nothing to pause and no menu to go back to).
+        if (Engine.Input.BackKeyDown)
+        {
+            skipAnimation();
+            return;
+        }
         if (TapBegan() && skip_button.Exists()) skip_button.GetComponent<Animator>()?.SetTrigger("skip");
     }
 
@@ -64,6 +72,9 @@ public sealed class animation_Text : Component
     /// <summary>The skip button's handler.</summary>
     public void skipAnimation()
     {
+        // Once: a second press while the film leaves would start the way out again.
+        if (skipped) return;
+        skipped = true;
         if (Watched()) StartRoutine(wait1second());
         else FirstViewingDone();
     }
@@ -86,6 +97,8 @@ public sealed class animation_Text : Component
 
     bool TapBegan()
     {
+        // A panel over the story (the quit menu) takes the tap: the story waits under it.
+        if (Engine.Instance<PanelStack>() is { Count: > 0 }) return false;
         var input = Engine.Input;
         if (input.PointerWentDown) return true;
         if (input.TouchCount > 0 && input.Touches[0].Phase == TouchPhase.Began) return true;

@@ -68,9 +68,25 @@ public sealed class textSystem : Component
 
     protected override void Update() => printText();
 
+    /// <summary>The story was skipped: it is leaving, and no tap moves it any more.</summary>
+    public bool Skipped { get; private set; }
+
+    /// <summary>
+    /// The skip control (and the back key): the story ends here and goes where its last tap would have gone, to
+    /// the next scene where the player acts (the tutorial after the first chapter, the boss fight after its
+    /// introduction). What the story's start did stands (the epilogue has raised the stage).
+    /// </summary>
+    public void Skip()
+    {
+        if (Skipped) return;
+        Skipped = true;
+        canvas?.SetBool("tap", false);
+        Leave();
+    }
+
     public void printText()
     {
-        if (textToWrite.Length == 0 || sentence >= textToWrite.Length) return;
+        if (Skipped || textToWrite.Length == 0 || sentence >= textToWrite.Length) return;
         var line = textToWrite[sentence];
         var speaker = sentence < WhoIsSpeaking.Length ? WhoIsSpeaking[sentence] ?? "" : "";
 
@@ -120,6 +136,11 @@ public sealed class textSystem : Component
         canvas?.SetBool("tap", true);
         if (!TapBegan()) return;
         canvas?.SetBool("tap", false);
+        Leave();
+    }
+
+    void Leave()
+    {
         var running = Engine.Scenes.Active.Name;
         if (running == SceneNames.BossStoryStart)
         {
@@ -231,6 +252,8 @@ public sealed class textSystem : Component
 
     bool TapBegan()
     {
+        // A panel over the story (the quit menu) takes the tap: the story waits under it.
+        if (Engine.Instance<PanelStack>() is { Count: > 0 }) return false;
         var input = Engine.Input;
         if (input.PointerWentDown) return true;
         if (input.TouchCount > 0 && input.Touches[0].Phase == TouchPhase.Began) return true;

@@ -21,7 +21,11 @@ public class FrameAllocationTests
         public void DestroyTexture(TextureHandle texture) { }
         public FontHandle LoadFont(string path, int size, IReadOnlyCollection<int> codepoints) => FontHandle.Default;
         public Vector2 MeasureText(FontHandle font, string text, float size, float spacing) => new(text.Length * size / 2, size);
-        public void BeginFrame(Color clear) { }
+        public void BeginFrame(Color? clear) { }
+        public TextureHandle CreateRenderTarget(int width, int height) => new(next++, width, height);
+        public void BeginTarget(TextureHandle target, Color clear) { }
+        public void EndTarget() { }
+        public void DrawTarget(TextureHandle target, Vector2 at, ColorGrade grade, bool opaque) { }
         public void DrawTexture(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint) { }
         public void DrawTextureGraded(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint, ColorGrade grade) { }
         public void DrawTextureRadial(TextureHandle texture, RectF destination, float fill, Color tint) { }

@@ -68,6 +68,21 @@ public class textSystemTests
     }
 
     [Fact]
+    public void A_panel_over_the_story_takes_the_taps_and_the_story_waits_under_it()
+    {
+        using var w = World();
+        w.Open("story_range2");
+        w.Host.Step(3);
+        var panel = PanelStack.Ensure(w.Engine.Scenes.Active).Push(w.Engine.Scenes.Active.CreateObject("quit menu"), holdsGame: true);
+        w.Tap();
+        Assert.NotEqual("Hello there", w.Label);
+        Assert.Equal(0, w.Player.sentence);
+        panel.Close();
+        w.Tap();
+        Assert.Equal("Hello there", w.Label);
+    }
+
+    [Fact]
     public void TheHintShowsOnlyOnceTheLineIsComplete()
     {
         using var w = World();

@@ -61,9 +61,10 @@ public static class BattleAnimations
 
     /// <summary>
     /// Opponent: enters with a pop ("born", also its default on arrival), "block" shakes it behind a shield
-    /// spark, "miss" leans it away behind whoosh lines, "dead" spins it off the screen.
+    /// spark, "miss" leans it away behind whoosh lines, "dead" spins it off the screen (with calmer effects it
+    /// is knocked back, squashed flat and drops, without a turn).
     /// </summary>
-    public static AnimatorController Opponent(float restY)
+    public static AnimatorController Opponent(float restY, bool calm = false)
     {
         var born = new AnimationClip("born", 0.5f)
             .Scale("", Keys.At(0f, 0f), Keys.At(0.4f, 1f, Ease.OutBack))
@@ -83,9 +84,14 @@ public static class BattleAnimations
             .Active("whoosh", Keys.At(0f, true), Keys.At(0.4f, false, Ease.Step))
             .PositionX("whoosh", Keys.At(0f, 2.2f), Keys.At(0.3f, -2.2f, Ease.Out))
             .Alpha("whoosh", Keys.At(0f, 0.9f), Keys.At(0.15f, 1f), Keys.At(0.35f, 0f));
-        var dead = new AnimationClip("dead", 0.9f)
-            .Rotation("", Keys.At(0f, 0f), Keys.At(0.9f, 600f, Ease.In))
-            .Scale("", Keys.At(0f, 1f), Keys.At(0.12f, 1.15f), Keys.At(0.9f, 0.2f, Ease.In))
+        var dead = new AnimationClip("dead", 0.9f);
+        if (calm)
+            dead.Rotation("", Keys.At(0f, 0f), Keys.At(0.12f, -14f, Ease.Out), Keys.At(0.9f, -8f))
+                .Scale("", Keys.At(0f, Vector3.One), Keys.At(0.1f, new Vector3(1.35f, 0.7f, 1f), Ease.Out), Keys.At(0.3f, new Vector3(0.9f, 1.1f, 1f)), Keys.At(0.9f, new Vector3(0.5f, 0.5f, 1f), Ease.In));
+        else
+            dead.Rotation("", Keys.At(0f, 0f), Keys.At(0.9f, 600f, Ease.In))
+                .Scale("", Keys.At(0f, 1f), Keys.At(0.12f, 1.15f), Keys.At(0.9f, 0.2f, Ease.In));
+        dead
             .PositionY("", Keys.At(0f, restY), Keys.At(0.3f, restY + 1.5f, Ease.Out), Keys.At(0.9f, restY - 14f, Ease.In))
             .Alpha("", Keys.At(0f, 1f), Keys.At(0.7f, 1f), Keys.At(0.9f, 0f))
             .Active("shield", Keys.At(0f, false)).Active("whoosh", Keys.At(0f, false));

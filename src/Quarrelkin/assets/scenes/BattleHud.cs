@@ -109,7 +109,8 @@ public sealed class BattleHud
         UiKit.LocalText(UiKit.Fill(ko, "text"), "knockout", 170, color: Color.Hex("#B8142B"));
         ko.SetActive(false);
         var flash = UiKit.Fill(root, "flash", wholeScreen: true);
-        flash.AddComponent(new Image { Color = Color.White, RaycastTarget = false });
+        // Calmer effects: no full-screen flash; the stamp and the opponent's fall carry the knock-out.
+        flash.AddComponent(new Image { Color = Color.White, RaycastTarget = false, Enabled = !AssistPreferences.CalmEffects(root.Engine) });
         flash.SetActive(false);
 
         var (endScore, endCoins, replay, menu) = EndScreen(root, navigation);

@@ -277,7 +277,7 @@ public sealed class BattleSceneBuilder
         whoosh.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
         whoosh.AddComponent(new SpriteRenderer { Sprite = BattleEffects.WhooshLines, SortingOrder = 12 });
         whoosh.SetActive(false);
-        var moves = BattleAnimations.Opponent(OpponentY);
+        var moves = BattleAnimations.Opponent(OpponentY, calm: AssistPreferences.CalmEffects(obj.Engine));
         SkillEffects.AddOpponentSmoke(obj, moves, "idle");
         obj.AddComponent(new Animator(moves));
         obj.AddComponent<FaceSquash>();

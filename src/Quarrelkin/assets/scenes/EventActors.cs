@@ -84,7 +84,7 @@ public static class EventActors
         events.eventOverlays = pieces.Overlays;
         events.canvas = canvas;
         events.battleManager = controller;
-        events.SpecialEventController = root.AddComponent(new Animator(Controller()));
+        events.SpecialEventController = root.AddComponent(new Animator(Controller(calm: AssistPreferences.CalmEffects(root.Engine))));
         events.surprise = Sound(root, "surprise");
         events.mascot_touch_sound = Sound(root, "mascot_touch_sound");
         events.alert_sound = Sound(root, "alert_sound");
@@ -175,7 +175,7 @@ public static class EventActors
     }
 
     /// <summary>The animator of the three events. Entrances are the states whose lengths the events wait out.</summary>
-    public static AnimatorController Controller()
+    public static AnimatorController Controller(bool calm = false)
     {
         var hidden = PopOutAt with { Y = PopOutHiddenY };
         var popUp = new AnimationClip("pop_out", 0.5f)
@@ -190,8 +190,9 @@ public static class EventActors
         var duck = new AnimationClip("pop_out_hide", 0.4f)
             .Position(PopOutPath, Keys.At(0f, PopOutAt), Keys.At(0.35f, hidden, Ease.In))
             .Active(PopOutPath, Keys.At(0.38f, false, Ease.Step));
+        // Calmer effects: the tapped character is knocked back with a tilt instead of spinning away.
         var hit = new AnimationClip("pop_out_hit", 0.5f)
-            .Rotation(PopOutPath, Keys.At(0f, 0f), Keys.At(0.45f, 540f))
+            .Rotation(PopOutPath, calm ? [Keys.At(0f, 0f), Keys.At(0.15f, 18f, Ease.Out), Keys.At(0.45f, 10f)] : [Keys.At(0f, 0f), Keys.At(0.45f, 540f)])
             .Scale(PopOutPath, Keys.At(0f, PopOutScale * 1.15f), Keys.At(0.45f, 0f, Ease.In))
             .Active(PopOutPath, Keys.At(0.48f, false, Ease.Step));
 

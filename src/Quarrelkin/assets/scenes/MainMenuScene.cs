@@ -15,9 +15,9 @@ public static class MainMenuScene
     public const string SettingsOpen = "open";
     public const string SettingsClose = "close";
 
-    const float SettingsWidth = 820f;
+    internal const float SettingsWidth = 820f;
     const float SettingsHeader = 190f;
-    const float SettingsRow = 190f;
+    internal const float SettingsRow = 190f;
     // The done button and, above it, the game's version.
     const float SettingsFooter = 290f;
     const float SettingsCloseTime = 0.18f;
@@ -130,7 +130,8 @@ public static class MainMenuScene
         glow.GetComponent<Image>()!.PreserveAspect = false;
         glow.SetActive(false);
         var button = UiKit.IconButton(holder, "button", icon, new Vector2(0.5f, 1), new Vector2(150, 150), onClick, new Vector2(0, -90));
-        UiKit.LocalLabel(holder, "label", labelKey, 40, new Vector2(0.5f, 0), new Vector2(DockSlotWidth - 14, 60), new Vector2(0, 44));
+        // Narrower than the slot: the outer names stay inside the dock's rounded ends.
+        UiKit.LocalLabel(holder, "label", labelKey, 40, new Vector2(0.5f, 0), new Vector2(DockSlotWidth - 24, 60), new Vector2(0, 44));
         holder.AddComponent(new MenuButtonFeel { button = button, glow = glow, face = holder });
         return button;
     }
@@ -303,9 +304,7 @@ public static class MainMenuScene
 
     static MenuScreen BuildSettings(Scene scene, Control_SFX_BGM sound)
     {
-        var canvas = Canvas.Create(scene, "settings canvas", 60).GameObject;
-        var panel = UiKit.Fill(canvas, "panel");
-
+        var assists = AssistSettings.Build(scene);
         // Rows stack under the header, the language row on top; the card grows with them.
         var rows = new List<Action<GameObject, float>>
         {
@@ -315,21 +314,38 @@ public static class MainMenuScene
                 () => DisplayPreferences.Fullscreen(scene.Engine), on => DisplayPreferences.SetFullscreen(scene.Engine, on)),
             (card, top) => SwitchRow(card, "screen shake", "screenShake", top,
                 () => DisplayPreferences.ScreenShake(scene.Engine), on => DisplayPreferences.SetScreenShake(scene.Engine, on)),
+            (card, top) => UiKit.LocalButton(card, "assists", "assists", ButtonColor.Blue, new Vector2(0.5f, 1), new Vector2(560, 130),
+                () => assists.Open(), new Vector2(0, -top - SettingsRow / 2)),
         };
-        var height = SettingsHeader + (rows.Count + 1) * SettingsRow + SettingsFooter;
-        var cardObj = UiKit.Element(panel, "card", new Vector2(0.5f, 0.5f), new Vector2(SettingsWidth, height));
-        cardObj.AddComponent(new Image { Sprite = MenuArt.Card });
-        UiKit.LocalLabel(cardObj, "title", "settings", 84, new Vector2(0.5f, 1), new Vector2(600, 110), new Vector2(0, -100), color: Ink);
-        for (var i = 0; i < rows.Count; i++) rows[i](cardObj, SettingsHeader + (i + 1) * SettingsRow);
-
-        MenuScreen? screen = null;
-        UiKit.LocalButton(cardObj, "done", "done", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(420, 140), () => screen!.Close(), new Vector2(0, 120));
+        var (screen, cardObj) = SettingsPage(scene, "settings canvas", 60, "settings", rows, firstRow: 1);
         var version = UiKit.Label(cardObj, "version", "", 36, new Vector2(0.5f, 0), new Vector2(600, 56), new Vector2(0, 238), color: Ink.WithAlpha(0.6f));
         version.GameObject.AddComponent(new VersionLabel { Label = version });
         // The top row, made after everything else on the card so its open list draws over the rows below it.
         LanguageRow(cardObj, SettingsHeader);
+        // Closed with its button or the back key, the volumes are stored either way.
+        screen.Closed += sound.saveVolume;
+        return screen;
+    }
 
-        // The panel stack shows and hides the settings, over its veil; these only move the card.
+    /// <summary>
+    /// A card of settings over the panel stack's veil: a title, <paramref name="rows"/> stacked under it (from row
+    /// <paramref name="firstRow"/>, the rows above left to the caller), and the done button; it pops in and shrinks away.
+    /// </summary>
+    internal static (MenuScreen Screen, GameObject Card) SettingsPage(Scene scene, string canvasName, int order, string titleKey,
+        IReadOnlyList<Action<GameObject, float>> rows, int firstRow = 0)
+    {
+        var canvas = Canvas.Create(scene, canvasName, order).GameObject;
+        var panel = UiKit.Fill(canvas, "panel");
+        var height = SettingsHeader + (rows.Count + firstRow) * SettingsRow + SettingsFooter;
+        var cardObj = UiKit.Element(panel, "card", new Vector2(0.5f, 0.5f), new Vector2(SettingsWidth, height));
+        cardObj.AddComponent(new Image { Sprite = MenuArt.Card });
+        UiKit.LocalLabel(cardObj, "title", titleKey, 84, new Vector2(0.5f, 1), new Vector2(600, 110), new Vector2(0, -100), color: Ink);
+        for (var i = 0; i < rows.Count; i++) rows[i](cardObj, SettingsHeader + (i + firstRow) * SettingsRow);
+
+        MenuScreen? screen = null;
+        UiKit.LocalButton(cardObj, "done", "done", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(420, 140), () => screen!.Close(), new Vector2(0, 120));
+
+        // The panel stack shows and hides the card, over its veil; these only move it.
         var shown = new AnimationClip("shown", 0.3f)
             .Scale("panel/card", Keys.At(0f, 0.6f), Keys.At(0.28f, 1f, Ease.OutBack));
         var hiding = new AnimationClip("hiding", SettingsCloseTime)
@@ -345,9 +361,7 @@ public static class MainMenuScene
         { UpdateMode = AnimatorUpdateMode.Unscaled });
         panel.SetActive(false);
         screen = canvas.AddComponent(new MenuScreen { panel = panel, closeTime = SettingsCloseTime, player = canvas.AddComponent(new PlayAnimation { animator = animator }) });
-        // Closed with its button or the back key, the volumes are stored either way.
-        screen.Closed += sound.saveVolume;
-        return screen;
+        return (screen, cardObj);
     }
 
     /// <summary>The language menu: a choice shows on every label at once.</summary>
@@ -360,7 +374,7 @@ public static class MainMenuScene
     }
 
     /// <summary>A labelled on/off switch; "On" or "Off" beside it says which.</summary>
-    static SettingSwitch SwitchRow(GameObject card, string name, string captionKey, float top, Func<bool> read, Action<bool> write)
+    internal static SettingSwitch SwitchRow(GameObject card, string name, string captionKey, float top, Func<bool> read, Action<bool> write)
     {
         var row = UiKit.Element(card, name, new Vector2(0.5f, 1), new Vector2(SettingsWidth - 140, SettingsRow), new Vector2(0, -top), new Vector2(0.5f, 1));
         UiKit.LocalLabel(row, "caption", captionKey, 52, new Vector2(0, 0.5f), new Vector2(300, 110), new Vector2(150, 0), HorizontalAlignment.Left, Ink);

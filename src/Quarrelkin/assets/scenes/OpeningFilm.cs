@@ -103,7 +103,7 @@ public static class OpeningFilm
         text.AddComponent<RectTransform>().Stretch().Size = new Vector2(-80f, -60f);
         var label = text.AddComponent(new TextLabel
         {
-            FontSize = 54f, Color = Color.White, LineSpacing = 1.3f, Alignment = HorizontalAlignment.Center,
+            FontSize = 54f * FontLibrary.LanguageScale(I18n.defaultLanguage(scene.Engine)), Color = Color.White, LineSpacing = 1.3f, Alignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Middle, BestFit = true, MinFontSize = 30f,
         });
         // A wider window widens the picture, up to the painted background, and the caption under it.
@@ -113,20 +113,10 @@ public static class OpeningFilm
             narrowest = PanelRect.Width, widest = WidestPanel, margin = PanelMargin, boxInset = 32f,
         });
 
-        var skip = root.AddChild("skip");
-        skip.AddComponent<RectTransform>().AnchorAt(new Vector2(1f, 1f), new Vector2(260f, 110f), new Vector2(1f, 1f));
-        skip.Transform.LocalPosition = new Vector3(-60f, -70f, 0);
+        var skipButton = StoryFrame.SkipButton(root);
+        var skip = skipButton.GameObject;
+        // Hidden until a tap reveals it.
         skip.Transform.LocalScale = Vector3.Zero;
-        skip.AddComponent(new Image { Sprite = ArtLibrary.Button(ButtonColor.Orange) });
-        var skipButton = skip.AddComponent<Button>();
-        var skipLabel = skip.AddChild("label");
-        skipLabel.AddComponent<RectTransform>().Stretch();
-        // Arrows read the same in every language and every font holds them.
-        skipLabel.AddComponent(new TextLabel
-        {
-            Text = ">>", FontSize = 60f, Color = Palette.Cocoa, Alignment = HorizontalAlignment.Center,
-            VerticalAlignment = VerticalAlignment.Middle, WordWrap = false,
-        });
         skip.AddComponent(new Animator(SkipController()));
 
         var transition = TransitionOverlay.Create(scene);

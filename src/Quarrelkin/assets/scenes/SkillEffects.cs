@@ -279,7 +279,8 @@ public static class SkillEffects
         host.AddComponent(new RectTransform { StretchToScreen = true }).Stretch();
         var flash = host.AddChild("flash");
         flash.AddComponent(new RectTransform()).Stretch();
-        flash.AddComponent(new Image { Color = Palette.Flash, RaycastTarget = false });
+        // Calmer effects: no full-screen flash; the hand print and the sound carry the release.
+        flash.AddComponent(new Image { Color = Palette.Flash, RaycastTarget = false, Enabled = !AssistPreferences.CalmEffects(host.Engine) });
         flash.SetActive(false);
         var hand = ImageChild(host, "hand", IconKind.HandPrint, new Vector2(0.5f, 0.55f), new Vector2(520, 520));
         hand.SetActive(false);

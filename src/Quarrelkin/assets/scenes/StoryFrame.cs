@@ -59,4 +59,25 @@ public static class StoryFrame
             strip.AddComponent(new Image { Color = color, RaycastTarget = false });
         }
     }
+
+    /// <summary>
+    /// The skip button of the stories and the film: an orange button with "&gt;&gt;" (the arrows read the same in every
+    /// language and every font holds them) at the top right of <paramref name="root"/>.
+    /// </summary>
+    public static Button SkipButton(GameObject root)
+    {
+        var skip = root.AddChild("skip");
+        skip.AddComponent<RectTransform>().AnchorAt(new Vector2(1f, 1f), new Vector2(260f, 110f), new Vector2(1f, 1f));
+        skip.Transform.LocalPosition = new Vector3(-60f, -70f, 0);
+        skip.AddComponent(new Image { Sprite = ArtLibrary.Button(ButtonColor.Orange) });
+        var button = skip.AddComponent(new Button { PressedScale = 0.94f });
+        var label = skip.AddChild("label");
+        label.AddComponent<RectTransform>().Stretch();
+        label.AddComponent(new TextLabel
+        {
+            Text = ">>", FontSize = 60f, Color = Palette.Cocoa, Alignment = HorizontalAlignment.Center,
+            VerticalAlignment = VerticalAlignment.Middle, WordWrap = false,
+        });
+        return button;
+    }
 }

@@ -14,6 +14,12 @@ public static class TutorialScene
     /// <summary>The text sequence of the lessons: "tutorial_0" … "tutorial_4".</summary>
     public const string TextId = "tutorial_";
 
+    /// <summary>The lesson card's size and centre (reference units from the canvas's bottom centre), and the coach's.</summary>
+    public static readonly Vector2 LessonCardSize = new(590, 320);
+    public static readonly Vector2 LessonCardAt = new(225, 480);
+    const float MascotSize = 190f;
+    static readonly Vector2 MascotAt = new(-150, 355);
+
     public static battle_tut Build(Scene s, BattleSceneBuilder builder)
     {
         var tut = (battle_tut)builder.Build(s, boss: false, obj => obj.AddComponent<battle_tut>(), CanvasStates);
@@ -71,13 +77,16 @@ public static class TutorialScene
         var skip = UiKit.Button(layer, "skip", "", ButtonColor.Blue, new Vector2(1f, 1f), new Vector2(220, 90), tut.skiptut, new Vector2(-140, -370));
         Caption(skip.GameObject, "tutorialSkip", 40);
 
-        // The guide: slides in beside its instruction and pops at each new one.
+        // The guide: slides in beside its instruction and pops at each new one. It keeps to the lower right, over the
+        // player's back, clear of all a lesson asks the player to watch: the opponent and its raised hand, the hints,
+        // both speech bubbles, the slap banners under the opponent's chin, the combo count and the sanity bar.
         var guide = UiKit.Fill(layer, "guide");
-        var panel = UiKit.Panel(guide, "panel", UiKit.Cream.WithAlpha(0.94f), new Vector2(0.5f, 0.36f), new Vector2(760, 250), new Vector2(110, 0), raycast: false);
-        var text = UiKit.Label(panel.GameObject, "text", "", 44, new Vector2(0.5f, 0.5f), new Vector2(710, 220), color: UiKit.Ink);
+        var panel = UiKit.Card(guide, "panel", UiKit.Cream, new Vector2(0.5f, 0f), LessonCardSize, LessonCardAt);
+        panel.RaycastTarget = false;
+        var text = UiKit.Label(panel.GameObject, "text", "", 40, new Vector2(0.5f, 0.5f), LessonCardSize - new Vector2(100, 76), color: UiKit.Ink);
         text.Font = FontLibrary.Of(engine).ForLanguage(I18nTextTranslator.FontLanguage(engine));
         tut.tut_text = text;
-        UiKit.Picture(guide, "mascot", ArtLibrary.Icon(IconKind.MascotPointing), new Vector2(0f, 0.36f), new Vector2(260, 260), new Vector2(150, 0));
+        UiKit.Picture(guide, "mascot", ArtLibrary.Icon(IconKind.MascotPointing), new Vector2(0.5f, 0f), new Vector2(MascotSize, MascotSize), MascotAt);
         tut.mascot = guide;
         guide.AddComponent(new Animator(GuideController()));
 
@@ -111,11 +120,11 @@ public static class TutorialScene
             .Active("mascot", Keys.At(0f, false)).Active("panel", Keys.At(0f, false));
         var appear = new AnimationClip("appear", 0.5f)
             .Active("mascot", Keys.At(0f, true)).Active("panel", Keys.At(0f, true))
-            .PositionX("mascot", Keys.At(0f, -300f), Keys.At(0.45f, 150f, Ease.OutBack))
+            .PositionX("mascot", Keys.At(0f, MascotAt.X - 450f), Keys.At(0.45f, MascotAt.X, Ease.OutBack))
             .Scale("panel", Keys.At(0f, 0f), Keys.At(0.2f, 0f), Keys.At(0.5f, 1f, Ease.OutBack));
         var shown = new AnimationClip("shown", 1.6f, loop: true)
             .Active("mascot", Keys.At(0f, true)).Active("panel", Keys.At(0f, true))
-            .PositionY("mascot", Keys.At(0f, 0f), Keys.At(0.8f, 14f), Keys.At(1.6f, 0f));
+            .PositionY("mascot", Keys.At(0f, MascotAt.Y), Keys.At(0.8f, MascotAt.Y + 14f), Keys.At(1.6f, MascotAt.Y));
         var pop = new AnimationClip("pop", 0.4f)
             .Active("mascot", Keys.At(0f, true)).Active("panel", Keys.At(0f, true))
             .Scale("mascot", Keys.At(0f, 1f), Keys.At(0.12f, 1.25f), Keys.At(0.4f, 1f, Ease.OutBack))

@@ -45,7 +45,7 @@ public class EveryScreenTextTests
             foreach (var (button, inside) in new (string, string?)[]
             {
                 ("dock/upgrades/button", "wallet/describe"), ("dock/shop/button", "rubies tab"), ("dock/library/button", null),
-                ("dock/missions/button", null), ("dock/leaderboard/button", null), ("settings", null), ("help", null),
+                ("dock/missions/button", null), ("dock/leaderboard/button", null), ("settings", "assists"), ("help", null),
             })
             {
                 Host.Click(Menu(button));
@@ -56,6 +56,12 @@ public class EveryScreenTextTests
                     Host.Click(more.GameObject);
                     Host.StepSeconds(0.6f);
                     yield return ($"{button} › {inside}", Drawn());
+                    // A page opened over the screen is closed first, then the screen.
+                    if (Engine.Scenes.Active.RootObjects.Any(o => o.Name == inside + " canvas"))
+                    {
+                        Host.PressKey(Key.Escape);
+                        Host.StepSeconds(0.6f);
+                    }
                 }
                 Host.PressKey(Key.Escape);
                 Host.StepSeconds(0.6f);
@@ -93,7 +99,7 @@ public class EveryScreenTextTests
             Assert.True(labels.Count >= 8, $"{screen}: only {labels.Count} labels drawn");
             faults.AddRange(labels.SelectMany(LabelFit.Faults).Select(f => $"{screen}: {f}"));
         }
-        Assert.Equal(11, screens);
+        Assert.Equal(12, screens);
         LabelFit.AssertNone(faults.Distinct());
         Assert.Empty(tour.Errors);
     }

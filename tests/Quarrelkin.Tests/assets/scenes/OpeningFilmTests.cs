@@ -61,6 +61,18 @@ public class OpeningFilmTests
     }
 
     [Fact]
+    public void TheBackKeySkipsTheFilmAsTheSkipButtonDoesAndTheFilmCountsAsWatched()
+    {
+        using var w = new World(null);
+        w.Host.Step(10);
+        w.Host.PressKey(Key.Escape);
+        w.Host.PressKey(Key.Escape);
+        w.Host.Step();
+        Assert.Equal("story_range1", w.Engine.Scenes.Active.Name);
+        Assert.Equal(1, w.Engine.Preferences.GetInt("WatchedAnimation", 0));
+    }
+
+    [Fact]
     public void ATapRevealsTheSkipButtonAndPressingItSkipsTheFilm()
     {
         using var w = new World(null);

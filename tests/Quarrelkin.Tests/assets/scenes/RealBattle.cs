@@ -9,8 +9,10 @@ namespace Quarrelkin.Tests.Assets.Scenes;
 /// play there), with its first frame run and its opponent's entrance over.</summary>
 public sealed class RealBattle : IDisposable
 {
-    public RealBattle(int stage = 25, float luck = 0f, string scene = "battle")
+    /// <param name="preferences">Preference entries in place before the scene is built (the assists are read then).</param>
+    public RealBattle(int stage = 25, float luck = 0f, string scene = "battle", Action<Preferences>? preferences = null)
     {
+        preferences?.Invoke(Engine.Preferences);
         BattleScenes.Register(Engine);
         Engine.Scenes.Register("MainMenu", _ => MainMenuLoads++);
         foreach (var name in new[] { "boss_battle_story_start", "boss_battle_story_end" }) Engine.Scenes.Register(name, _ => { });

@@ -76,4 +76,51 @@ public class SettingsPanelTests
         Assert.Matches(@"^\d+\.\d+\.\d+", GameVersion.Text);
         Assert.Equal(wording + GameVersion.Text, h.Named("settings canvas/panel/card/version").GetComponent<TextLabel>()!.Text);
     }
+
+    [Fact]
+    public void TheAssistsPageOpensOverTheSettingsAndKeepsSpeedHoldAndCalmInThePreferences()
+    {
+        using var h = OpenSettings();
+        h.Host.Click(h.Named("settings canvas/panel/card/assists"));
+        h.Host.Step(10);
+        const string page = "assists canvas/panel/card";
+        Assert.True(h.Named(page).ActiveInHierarchy);
+        Assert.Equal("100%", h.Named($"{page}/game speed/percent").GetComponent<TextLabel>()!.Text);
+
+        // Down to the slowest and no further, then back up one step.
+        for (var i = 0; i < 7; i++) h.Host.Click(h.Named($"{page}/game speed/slower"));
+        h.Host.Click(h.Named($"{page}/game speed/faster"));
+        h.Host.Click(h.Named($"{page}/hold to tap/switch"));
+        h.Host.Click(h.Named($"{page}/calm effects/switch"));
+        h.Host.Step(2);
+        Assert.Equal("60%", h.Named($"{page}/game speed/percent").GetComponent<TextLabel>()!.Text);
+        Assert.Equal((60, true, true), (AssistPreferences.GameSpeed(h.Engine), AssistPreferences.HoldToTap(h.Engine), AssistPreferences.CalmEffects(h.Engine)));
+
+        // Back closes the page alone; the settings stay open under it, and the choices are on disk.
+        h.Host.PressKey(Key.Escape);
+        h.Host.Step(10);
+        Assert.False(h.Named(page).ActiveInHierarchy);
+        Assert.True(h.Named("settings canvas/panel/card").ActiveInHierarchy);
+        Assert.Contains("\"gameSpeed\"", File.ReadAllText(h.Preferences.Path));
+    }
+
+    [Fact]
+    public void TheAssistsPageIsWalkedWithTheGamepadAndItsAPressesTheFocusedControl()
+    {
+        using var h = OpenSettings();
+        h.Host.Click(h.Named("settings canvas/panel/card/assists"));
+        h.Host.Step(10);
+        var navigator = h.Find<KeyboardNavigator>();
+        var reached = new List<string>();
+        // Down the page in reading order: the speed, the two switches.
+        while (reached.Count < 8 && reached.LastOrDefault() != "calm effects/switch")
+        {
+            h.Host.PressGamepad(GamepadButton.DpadDown);
+            reached.Add(navigator.Focused?.GameObject.Parent?.Name + "/" + navigator.Focused?.GameObject.Name);
+        }
+        Assert.Equal(["game speed/slower", "hold to tap/switch", "calm effects/switch"], reached);
+        h.Host.PressGamepad(GamepadButton.South);
+        h.Host.Step();
+        Assert.True(AssistPreferences.CalmEffects(h.Engine));
+    }
 }

@@ -93,6 +93,28 @@ public class StoryScenesTests
         Assert.DoesNotContain(w.Engine.Log.Lines, l => l.IsError);
     }
 
+    [Theory]
+    [InlineData("story_range1", 1, false, "battle_tut")]
+    [InlineData("story_range1", 1, true, "battle_tut")]
+    [InlineData("story_range2", 21, true, "battle")]
+    [InlineData("boss_battle_story_start", 20, false, "boss_battle_40")]
+    [InlineData("boss_battle_story_end", 20, true, "story_range2")]
+    public void SkipOrTheBackKeyEndsTheStoryWhereItsLastTapWouldWithoutPausing(string scene, int stage, bool backKey, string next)
+    {
+        using var w = new World();
+        w.Open(scene, r => r.stage = stage);
+        w.Host.Step(5);
+        if (backKey) w.Host.PressKey(Key.Escape);
+        else w.Host.Click(w.Engine.Scenes.Active.AllObjects().First(o => o.Name == "skip"));
+        Assert.True(w.Player.Skipped);
+        Assert.False(w.Engine.Scenes.Active.AllObjects().First(o => o.Name == "quit menu canvas").Find("menu")!.ActiveSelf);
+        // More presses while it leaves change nothing.
+        w.Host.PressKey(Key.Escape);
+        w.Host.StepSeconds(1.2f);
+        Assert.Equal(next, w.Scene);
+        Assert.DoesNotContain(w.Engine.Log.Lines, l => l.IsError);
+    }
+
     [Fact]
     public void TheHintAnimationFollowsTheTapBool()
     {

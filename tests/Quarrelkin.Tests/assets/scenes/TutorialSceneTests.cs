@@ -32,6 +32,74 @@ public class TutorialSceneTests
     }
 
     [Fact]
+    public void TheTutorialTeachesBeforeAnythingHappensAndTheFirstHitComesOnlyAfterTheDodgeLesson()
+    {
+        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        h.Boot(SceneNames.Tutorial);
+        var t = h.Test;
+        var tut = (battle_tut)battleManager.instance!;
+        var text = (TextLabel)tut.tut_text!;
+        var player = tut.player!.GetComponent<ISpriteHolder>()!;
+        var health = tut.Hp_Manager!.Player_current_hp;
+        bool Hurt() => Array.IndexOf(tut.playerHurt, player.Sprite) >= 0;
+        bool Unhurt(Func<bool> until) => t.Host.StepUntil(() =>
+        {
+            Assert.False(Hurt(), $"the player is hit at step {tut.step}, before the dodge lesson");
+            return until();
+        }, 30 * 20);
+
+        // The coach comes in and says the first lesson before the opponent has even stepped up.
+        Assert.True(Unhurt(() => tut.enemy!.ActiveSelf));
+        Assert.Contains(tut.mascot!.GetComponent<Animator>()!.CurrentStateName, new[] { "appear", "shown" });
+        Assert.Equal(tut.tut_string[battle_tut.TextSlap], text.Text);
+        Assert.True(Unhurt(() => tut.step == 1));
+        t.Host.Step(2);
+        t.Host.PressKey(Key.Left);
+        Assert.True(Unhurt(() => tut.step == 3 && tut.CanCount));
+        Assert.Equal(tut.tut_string[battle_tut.TextDodge], text.Text);
+
+        // Told how to dodge and standing still: the hand comes down, costs nothing, and the lesson goes on.
+        Assert.True(t.Host.StepUntil(Hurt, (int)(30 * (battle_tut.StrikeAfter + 0.5f))));
+        Assert.Equal((health, 3), (tut.Hp_Manager.Player_current_hp, tut.step));
+        Assert.True(t.Host.StepUntil(() => tut.CanCount && !Hurt(), 30 * 2));
+        Assert.Equal(tut.tut_string[battle_tut.TextDodge], text.Text);
+        t.Host.StepSeconds(1.1f);
+        t.Host.PressKey(Key.Right);
+        Assert.True(t.Host.StepUntil(() => tut.step == 4, 30 * 2));
+    }
+
+    [Theory]
+    [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
+    public void TheLessonCardAndTheCoachCoverNothingALessonAsksThePlayerToWatchAndEveryLessonFitsTheCard(string language, int width, int height)
+    {
+        using var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language);
+        h.Boot(SceneNames.Tutorial);
+        h.Engine.Screen.Resize(width, height);
+        var tut = (battle_tut)battleManager.instance!;
+        Assert.True(h.Host.StepUntil(() => tut.step == 1, 30 * 10));
+        var objects = h.Engine.Scenes.Active.AllObjects().ToList();
+        RectF Rect(string parent, string name) =>
+            objects.Single(o => o.Name == name && o.Parent?.Name == parent).GetComponent<RectTransform>()!.ScreenRect;
+        RectF[] guide = [Rect("guide", "panel"), Rect("guide", "mascot")];
+        (string, string)[] watched =
+        [
+            ("speech", "enemy bubble"), ("speech", "player bubble"), ("canvas", "perfect banner"), ("canvas", "hitback banner"),
+            ("canvas", "combo"), ("right", "arrow"), ("right", "key"), ("left", "arrow"), ("left", "key"), ("tut hints", "tap"),
+            ("tut hints", "done"), ("tutorial", "release special skill"), ("tutorial", "skip"),
+        ];
+        foreach (var (parent, name) in watched)
+            foreach (var g in guide)
+                Assert.False(ClipMath.Intersect(g, Rect(parent, name)) is { Width: > 0, Height: > 0 }, $"the guide {g} covers {name} {Rect(parent, name)}");
+
+        var card = (TextLabel)tut.tut_text!;
+        foreach (var text in tut.tut_string)
+        {
+            card.Text = text ?? "";
+            LabelFit.AssertEveryLabelFits(h.Host, 0, [card]);
+        }
+    }
+
+    [Fact]
     public void AFullSanityBarCannotBeReleasedBeforeTheLessonOffersTheSkill()
     {
         using var h = new SceneHarness(scenes: BattleScenes.Register);

@@ -113,10 +113,14 @@ public class PanelStackTests
         l.F.Host.StepSeconds(PanelStack.VeilFade + 0.1f);
         Assert.Equal(1f, l.Stack.VeilOpacity);
         Assert.Equal(39, l.Stack.GameObject.GetComponent<Canvas>()!.SortOrder);
+        // What lies under the veil is a still picture while the panel is open.
+        Assert.Equal(39, l.Engine.Composition.Top?.SortOrder);
         // A list opened over its panel has no veil of its own.
         var list = l.Stack.Push(l.F.Root.Scene.CreateObject("list"), veiled: false);
+        Assert.Equal(39, l.Engine.Composition.Top?.SortOrder);
         list.Close();
         entry.Close();
+        Assert.Null(l.Engine.Composition.Top);
         l.F.Host.StepSeconds(PanelStack.VeilFade + 0.1f);
         Assert.Equal(0f, l.Stack.VeilOpacity);
         Assert.False(l.Stack.Veil!.ActiveSelf);

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Quarrelkin.Assets.Art;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Assets.Scenes;
+
+/// <summary>
+/// The assists page, opened from the settings over them: game speed, hold to tap and calmer effects. Every control
+/// is a button or a switch, so the mouse, Tab and Enter and a gamepad's d-pad and A all reach it.
+/// </summary>
+public static class AssistSettings
+{
+    static readonly Color Ink = UiKit.Ink;
+
+    public static MenuScreen Build(Scene scene)
+    {
+        var engine = scene.Engine;
+        var rows = new List<Action<GameObject, float>>
+        {
+            (card, top) => SpeedRow(card, top, engine),
+            (card, top) => MainMenuScene.SwitchRow(card, "hold to tap", "holdToTap", top,
+                () => AssistPreferences.HoldToTap(engine), on => AssistPreferences.SetHoldToTap(engine, on)),
+            (card, top) => MainMenuScene.SwitchRow(card, "calm effects", "calmEffects", top,
+                () => AssistPreferences.CalmEffects(engine), on => AssistPreferences.SetCalmEffects(engine, on)),
+        };
+        var (screen, _) = MainMenuScene.SettingsPage(scene, "assists canvas", 61, "assists", rows);
+        // Kept on disk once the page closes, as the volumes are.
+        screen.Closed += () => engine.Preferences.Save();
+        return screen;
+    }
+
+    /// <summary>The game speed: a percentage between a slower and a faster button, one step of ten a press.</summary>
+    static void SpeedRow(GameObject card, float top, Engine engine)
+    {
+        var row = UiKit.Element(card, "game speed", new Vector2(0.5f, 1), new Vector2(MainMenuScene.SettingsWidth - 140, MainMenuScene.SettingsRow),
+            new Vector2(0, -top), new Vector2(0.5f, 1));
+        UiKit.LocalLabel(row, "caption", "gameSpeed", 52, new Vector2(0, 0.5f), new Vector2(300, 110), new Vector2(150, 0), HorizontalAlignment.Left, Ink);
+        var percent = UiKit.NumberLabel(row, "percent", SliderReadout.PercentKey, AssistPreferences.GameSpeed(engine), 52,
+            new Vector2(1, 0.5f), new Vector2(150, 100), new Vector2(-185, 0), color: Ink);
+        void Step(int by)
+        {
+            AssistPreferences.SetGameSpeed(engine, AssistPreferences.GameSpeed(engine) + by * AssistPreferences.SpeedStep);
+            percent.Value = AssistPreferences.GameSpeed(engine);
+            percent.Refresh();
+        }
+        UiKit.IconButton(row, "slower", ArtLibrary.Icon(IconKind.ArrowLeft), new Vector2(1, 0.5f), new Vector2(110, 110), () => Step(-1), new Vector2(-315, 0));
+        UiKit.IconButton(row, "faster", ArtLibrary.Icon(IconKind.ArrowRight), new Vector2(1, 0.5f), new Vector2(110, 110), () => Step(1), new Vector2(-55, 0));
+    }
+}

@@ -1,0 +1,38 @@
+using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+/// <summary>The menu under the open shop is a still picture of itself until the shop closes, however it is closed.</summary>
+public class ShopUnderlayTests
+{
+    public static TheoryData<string> Closings => ["close button", "back key"];
+
+    [Theory]
+    [MemberData(nameof(Closings))]
+    public void TheMenuUnderAnOpenScreenIsAStillPictureUntilTheScreenCloses(string closing)
+    {
+        using var m = new ShopMenu();
+        var device = (RecordingGraphicsDevice)m.Engine.Graphics;
+        m.Host.DrawFrames = true;
+        m.Open();
+        // the sparks of the press die away, then the picture stands
+        m.Host.StepSeconds(1.5f);
+        var composed = device.PicturesComposed;
+        m.Host.StepSeconds(2f);
+
+        var start = m.Menu("start").GetComponentInChildren<TextLabel>()!.Text;
+        // frozen under the veil, just under the shop's layer
+        Assert.Equal(MenuScreens.SortOrder - 1, m.Engine.Composition.Top?.SortOrder);
+        // the menu goes on breathing under the shop, but is not drawn again
+        Assert.Equal(composed, device.PicturesComposed);
+        Assert.DoesNotContain(device.LastFrameCalls, r => r.Text == start);
+        Assert.Contains(device.LastFrame, r => r.Text == start);
+
+        if (closing == "back key") m.Host.PressKey(Key.Escape);
+        else m.Screen.Close();
+        m.Host.StepSeconds(0.5f);
+        Assert.Null(m.Engine.Composition.Top);
+        Assert.Empty(m.Errors);
+    }
+}

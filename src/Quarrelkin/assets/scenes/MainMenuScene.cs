@@ -130,7 +130,8 @@ public static class MainMenuScene
         glow.GetComponent<Image>()!.PreserveAspect = false;
         glow.SetActive(false);
         var button = UiKit.IconButton(holder, "button", icon, new Vector2(0.5f, 1), new Vector2(150, 150), onClick, new Vector2(0, -90));
-        UiKit.LocalLabel(holder, "label", labelKey, 40, new Vector2(0.5f, 0), new Vector2(DockSlotWidth - 14, 60), new Vector2(0, 44));
+        // Narrower than the slot: the outer names stay inside the dock's rounded ends.
+        UiKit.LocalLabel(holder, "label", labelKey, 40, new Vector2(0.5f, 0), new Vector2(DockSlotWidth - 24, 60), new Vector2(0, 44));
         holder.AddComponent(new MenuButtonFeel { button = button, glow = glow, face = holder });
         return button;
     }

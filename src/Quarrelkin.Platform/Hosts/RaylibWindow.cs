@@ -51,7 +51,7 @@ internal sealed class RaylibWindow : IWindowSystem
 
     public bool CloseSeen => Raylib.WindowShouldClose();
 
-    public MouseButtonEdges? ButtonEdges => RaylibMouseEvents.Edges;
+    public MouseButtonEdges? ButtonEdges => RaylibWindowEvents.Edges;
 
     public bool Focused => Raylib.IsWindowFocused();
 

@@ -5,7 +5,7 @@ using Quarrelkin.Platform;
 namespace Quarrelkin.Benchmarks;
 
 /// <summary>
-/// What a windowed frame costs against the plain Raylib loop, with the game's composition of still layers off
+/// What a windowed frame costs against the plain Raylib loop, with the game's still pictures and inked squares off
 /// ("before") and on ("after") in the same run: each case runs in its own process under the same display, several
 /// times, interleaved so the machine's load falls on all of them alike. Then the fill each frame asks of the
 /// rasterizer (headless, from the draw calls), and a pixel comparison of the same frame drawn both ways.
@@ -129,16 +129,23 @@ static class DrawCost
     static void OpenShop(Engine engine) =>
         engine.FindObjectOfType<MenuScreen>(s => s.GameObject.Name == "shop canvas")?.Open();
 
-    /// <summary>The calls of one steady frame, largest first (where the fill goes).</summary>
-    public static int Dump(string folder, string c)
+    /// <summary>The case headless, drawn every frame, settled.</summary>
+    static (Engine Engine, RecordingGraphicsDevice Device, HeadlessHost Host) Settled(string folder, string c, bool compose)
     {
-        using var engine = Boot(folder, headless: true, compose: true);
-        var device = (RecordingGraphicsDevice)engine.Graphics;
+        var engine = Boot(folder, headless: true, compose);
         engine.Scenes.LoadImmediately(SceneOf(c));
         var host = new HeadlessHost(engine) { DrawFrames = true };
         host.Step(60);
         if (c == "shop") OpenShop(engine);
         host.Step(WarmFrames);
+        return (engine, (RecordingGraphicsDevice)engine.Graphics, host);
+    }
+
+    /// <summary>The calls of one steady frame, largest first (where the fill goes).</summary>
+    public static int Dump(string folder, string c)
+    {
+        var (engine, device, host) = Settled(folder, c, compose: true);
+        using var _ = engine;
         Console.WriteLine($"{device.Residency.Count} sprite textures, {device.Residency.Bytes / 1048576.0:0.0} MiB, at detail {device.DetailScale}");
         foreach (var r in device.LastFrameCalls.OrderByDescending(r => Screens([r], engine.Screen)).Take(40))
             Console.WriteLine($"{Screens([r], engine.Screen):0.000}  {r.Kind} {r.Texture} {r.Text} {r.Destination} {r.Color}");
@@ -160,13 +167,8 @@ static class DrawCost
 
     static (float Screens, int Composed) Fill(string folder, string c, bool compose)
     {
-        using var engine = Boot(folder, headless: true, compose);
-        var device = (RecordingGraphicsDevice)engine.Graphics;
-        engine.Scenes.LoadImmediately(SceneOf(c));
-        var host = new HeadlessHost(engine) { DrawFrames = true };
-        host.Step(60);
-        if (c == "shop") OpenShop(engine);
-        host.Step(WarmFrames);
+        var (engine, device, host) = Settled(folder, c, compose);
+        using var _ = engine;
         var composed = device.PicturesComposed;
         double fill = 0;
         const int frames = 90;
@@ -204,12 +206,22 @@ static class DrawCost
     {
         using var engine = Boot(folder, headless: false, compose);
         var host = new RaylibHost(engine, new RaylibHostOptions { Frames = frames });
-        host.WindowOpened += () => engine.Scenes.LoadImmediately(SceneOf(c));
+        host.WindowOpened += () =>
+        {
+            ((RaylibGraphicsDevice)engine.Graphics).InkedSquaresOnly = compose;
+            engine.Scenes.LoadImmediately(SceneOf(c));
+        };
         TimeSpan start = default;
         double warmPeak = 0;
         host.FrameDrawn += n =>
         {
             if (uncapped) engine.Time.TargetFrameRate = 0;
+            if (uncapped && n % 1000 == 0)
+            {
+                var residency = engine.Graphics.Residency;
+                Console.WriteLine($"frame {n}: {Status("VmRSS"):0} MiB resident, {Status("VmHWM"):0} MiB peak, managed {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB, " +
+                    $"{residency.Count} sprite textures {residency.Bytes / 1048576.0:0.0} MiB, scene {engine.Scenes.Active?.Name}, stage {player_state.instance?.stage}");
+            }
             if (n == 60 && c == "shop") OpenShop(engine);
             if (n == WarmFrames)
             {
@@ -237,17 +249,17 @@ static class DrawCost
             if (n == 60 && c == "shop") OpenShop(engine);
             if (n != WarmFrames) return;
             var device = (RaylibGraphicsDevice)engine.Graphics;
-            engine.Composition.Enabled = false;
+            engine.Composition.Enabled = device.InkedSquaresOnly = false;
             device.CaptureNextFrame(off);
             RenderPipeline.Render(engine, device);
-            engine.Composition.Enabled = true;
+            engine.Composition.Enabled = device.InkedSquaresOnly = true;
             device.CaptureNextFrame(on);
             RenderPipeline.Render(engine, device);
         };
         return host.Run();
     }
 
-    static string Difference(string a, string b)
+    public static string Difference(string a, string b)
     {
         if (!File.Exists(a) || !File.Exists(b)) return "no screenshot";
         var x = PngReader.Read(a);
@@ -268,12 +280,14 @@ static class DrawCost
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"RESULT cpu_ms={cpuMs:0.0} frames={frames} peak_warm={warmPeak:0.0} peak={PeakMiB():0.0}"));
 
     /// <summary>The process's peak resident memory so far, MiB (Linux).</summary>
-    public static double PeakMiB()
+    public static double PeakMiB() => Status("VmHWM");
+
+    static double Status(string key)
     {
         try
         {
             foreach (var line in File.ReadLines("/proc/self/status"))
-                if (line.StartsWith("VmHWM:")) return double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024;
+                if (line.StartsWith(key + ":")) return double.Parse(line[(key.Length + 1)..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024;
         }
         catch (IOException) { }
         return double.NaN;

@@ -7,7 +7,8 @@ using Quarrelkin.Platform;
 //   (a careless player is measured at game speeds 100, 80 and 60 % unless --speeds says otherwise)
 // quarrelkin-bench soak [--seeds 1,2,3] [--frames N] [--every N]
 // quarrelkin-bench music
-// quarrelkin-bench draw [--frames N] [--repeat R] [--memory-frames M]   (the plain loop against the game, composition off and on)
+// quarrelkin-bench draw [--frames N] [--repeat R] [--memory-frames M]   (the plain loop against the game, still pictures off and on)
+// quarrelkin-bench draw-dump battle|menu|shop   (where a settled frame's fill goes, and what comes and goes)
 var mode = args.Length > 0 ? args[0] : "demo";
 var frames = Option("--frames", 300);
 var shapes = Option("--shapes", 24);
@@ -18,6 +19,7 @@ if (mode == "baseline") return BaselineLoop.Run(frames, shapes, Option("--steady
 if (mode == "draw") return DrawCost.Run(frames, Option("--repeat", 3), Option("--memory-frames", 0));
 if (mode == "draw-run") return DrawCost.WindowRun(args[1], args[2] == "on", args[3], int.Parse(args[4]), args.Length > 5 && args[5] == "uncapped");
 if (mode == "draw-dump") return DrawCost.Dump(Path.Combine(Path.GetTempPath(), "quarrelkin-bench-draw"), args[1]);
+if (mode == "draw-diff") { Console.WriteLine(DrawCost.Difference(args[1], args[2])); return 0; }
 if (mode == "draw-shots") return DrawCost.Shots(args[1], args[2], args[3], args[4]);
 if (mode == "baseline-replay") return BaselineReplay.Run(args.Length > 1 && !args[1].StartsWith("--") ? args[1] : Quarrelkin.SceneNames.Battle, frames);
 if (mode == "music") return MusicSynthesis.Run();

@@ -19,6 +19,9 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     // Textures filtered through their mipmaps (made when first drawn small, or brought along when small).
     readonly HashSet<uint> minifying = [];
     readonly Dictionary<int, RenderTexture2D> targets = [];
+    // The inked squares of the textures that leave much of their rectangle clear.
+    readonly Dictionary<int, InkCells> ink = [];
+    readonly List<(Vector2 Position, Vector2 Texel)> inkCorners = [];
     readonly Dictionary<int, RlFont> fonts = [];
     readonly Stack<RectF> clips = new();
     readonly List<Vector2> radialPoints = [];
@@ -54,6 +57,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var borrowed = !discardPixels || levels > 1;
         var pixels = borrowed ? System.Buffers.ArrayPool<byte>.Shared.Rent(MipChain.Bytes(image.Width, image.Height)) : image.Pixels;
         Premultiply(image.Pixels, pixels);
+        var cells = InkCells.Of(pixels.AsSpan(0, image.Width * image.Height * 4), image.Width, image.Height);
         if (levels > 1) MipChain.Build(pixels, image.Width, image.Height);
         Texture2D texture;
         try
@@ -85,6 +89,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         textures[(int)texture.Id] = texture;
+        if (cells is not null) ink[(int)texture.Id] = cells;
         return new TextureHandle((int)texture.Id, image.Width, image.Height);
     }
 
@@ -196,6 +201,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         }
         if (!textures.Remove(texture.Id, out var t)) return;
         minifying.Remove(t.Id);
+        ink.Remove(texture.Id);
         Raylib.UnloadTexture(t);
     }
 
@@ -254,10 +260,40 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         if (!textures.TryGetValue(texture.Id, out var t)) return;
         if (!minifying.Contains(t.Id) && (destination.Width < MinifiedBelow * MathF.Abs(source.Width) || destination.Height < MinifiedBelow * MathF.Abs(source.Height)))
             t = WithMipmaps(t);
+        // Mipmaps filter wider than a texel: a minified texture is drawn whole.
+        if (InkedSquaresOnly && ink.TryGetValue(texture.Id, out var cells) && !minifying.Contains(t.Id))
+        {
+            DrawInked(t, cells, source, destination, origin, rotation, Premultiply(tint));
+            return;
+        }
         Raylib.DrawTexturePro(t,
             new Rectangle(source.X, source.Y, source.Width, source.Height),
             new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height),
             origin, rotation, Premultiply(tint));
+    }
+
+    /// <summary>Textures that leave much of their rectangle clear draw only their inked squares (<see cref="InkCells"/>);
+    /// off, every texture is drawn whole (for comparing: the picture is the same).</summary>
+    public bool InkedSquaresOnly { get; set; } = true;
+
+    /// <summary>Draws only the inked squares of a texture, placed, mirrored and turned as <see cref="Raylib.DrawTexturePro"/>
+    /// places the whole (<see cref="InkCells.Quads"/>).</summary>
+    void DrawInked(Texture2D t, InkCells cells, RectF source, RectF destination, Vector2 origin, float rotation, Raylib_cs.Color tint)
+    {
+        cells.Quads(source, destination, origin, rotation, t.Width, t.Height, inkCorners);
+        if (inkCorners.Count == 0) return;
+        Rlgl.CheckRenderBatchLimit(inkCorners.Count);
+        Rlgl.SetTexture(t.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0, 0, 1);
+        foreach (var (p, uv) in inkCorners)
+        {
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>
@@ -462,6 +498,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         textures.Clear();
         minifying.Clear();
+        ink.Clear();
         foreach (var (id, f) in fonts)
         {
             // Every atlas here is our premultiplied copy; glyph tables of the default handle belong to raylib.

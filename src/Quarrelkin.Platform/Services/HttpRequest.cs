@@ -4,6 +4,7 @@ namespace Quarrelkin.Platform;
 public sealed class HttpRequest
 {
     volatile bool done;
+    readonly TaskCompletionSource finished = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     internal HttpRequest(string url) => Url = url;
 
@@ -11,6 +12,9 @@ public sealed class HttpRequest
 
     /// <summary>True once the request has an answer, failed or timed out.</summary>
     public bool IsDone => done;
+
+    /// <summary>Completes with <see cref="IsDone"/>: for a caller off the frame loop that waits on the answer itself.</summary>
+    public Task Finished => finished.Task;
 
     /// <summary>True when the server answered with a 2xx status.</summary>
     public bool Succeeded { get; private set; }
@@ -31,5 +35,6 @@ public sealed class HttpRequest
         Error = error;
         Succeeded = error is null && status is >= 200 and < 300;
         done = true;
+        finished.TrySetResult();
     }
 }

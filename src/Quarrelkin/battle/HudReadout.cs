@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quarrelkin.Assets.Templates;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin;
@@ -46,8 +45,7 @@ public sealed class HudReadout : Component
         NameKeyOf(info) is { } key && I18n.TryText(key, out var name) ? name : FallbackName(info);
 
     /// <summary>The language files' key of a roster opponent's name (roster index 3 → "enemy03_name"); null for others.</summary>
-    public static string? NameKeyOf(enemy_info info) =>
-        info.rosterIndex >= 0 && info.rosterIndex < EnemyRoster.Entries.Count ? EnemyRoster.NameKey(info.rosterIndex) : null;
+    public static string? NameKeyOf(enemy_info info) => info.nameKey.Length > 0 ? info.nameKey : null;
 
     static string FallbackName(enemy_info info) => info.enemy_des.Length > 0 ? info.enemy_des[0] : "";
 }

@@ -17,6 +17,8 @@ public sealed class enemy_info : Component
     public int attack;
     public int perfect_attack;
     public string textKey = "";
+    /// <summary>The language files' key of the opponent's name; empty for one outside the roster.</summary>
+    public string nameKey = "";
     public string[] enemy_des = [];
     public bool canAttackTwice;
     public string story_startID = "";

@@ -92,7 +92,7 @@ public sealed class hp_manager : Component
             var hasBossController = boss_Stage.Exists();
             if (global::Quarrelkin.stageManager.stage_classification(record.stage).isBoss != hasBossController)
             {
-                record.stage -= 1;
+                record.ladder.StepBack();
                 Engine.Log.Info("minus");
             }
             is_boss_stage = global::Quarrelkin.stageManager.stage_classification(record.stage).isBoss;
@@ -162,7 +162,7 @@ public sealed class hp_manager : Component
                 {
                     Disable(boss_Stage);
                     record.stuckOnBossStage = true;
-                    record.stage -= 1;
+                    record.ladder.StepBack();
                     saveLoad?.Savedata();
                 }
                 is_boss_stage = false;
@@ -199,7 +199,7 @@ public sealed class hp_manager : Component
     {
         var coins = Coins(stage_Count);
         if (coins == 0) return;
-        player_state!.money += coins;
+        player_state!.wallet.Add(currencies.coin, coins, WalletReason.BattleWon);
         gain_money += coins;
     }
 
@@ -231,7 +231,7 @@ public sealed class hp_manager : Component
 
         if (!record.stuckOnBossStage && record.stage <= 80 && !Endless)
         {
-            record.stage += 1;
+            record.ladder.Advance();
             SetText(level, record.stage);
         }
         else if (Endless)
@@ -240,7 +240,7 @@ public sealed class hp_manager : Component
         }
         else if (record.stage > 81)
         {
-            record.stage = 81;
+            record.ladder.MoveTo(81);
             saveLoad?.Savedata();
         }
 

@@ -339,7 +339,7 @@ public sealed class specialEvent : Component, ISpecialEvents
     void PayCoins()
     {
         var record = Controller?.Player_State;
-        if (record is not null) record.money += Coins;
+        record?.wallet.Add(currencies.coin, Coins, WalletReason.SpecialEvent);
         var health = Health;
         if (health is not null) health.gain_money += Coins;
     }

@@ -19,7 +19,14 @@ public sealed class player_state : Component
     public static player_state? instance => Engine.Current?.Instance<player_state>();
 
     public SaveLoad? SaveLoad;
-    public int stage = 1;
+    /// <summary>The coins and rubies: every payment and purchase goes through it.</summary>
+    public readonly Wallet wallet = new();
+    /// <summary>The stage: every win, loss and boss entry moves it.</summary>
+    public readonly Ladder ladder = new();
+
+    // The record's own names for what the wallet and the ladder hold. Only a load (the save, a new game, the review
+    // save) sets them; the game's rules move them through the wallet and the ladder, which the architecture tests hold.
+    public int stage { get => ladder.Stage; set => ladder.MoveTo(value); }
     public int playerHP = 50;
     public int day = 1;
     public int str = 5;
@@ -27,8 +34,8 @@ public sealed class player_state : Component
     public float luk = 5.0f;
     public int highestScore;
     public int[] current_Lv = [1, 1, 1];
-    public int money;
-    public int ruby;
+    public int money { get => wallet.Coins; set => wallet.Restore(currencies.coin, value); }
+    public int ruby { get => wallet.Rubies; set => wallet.Restore(currencies.ruby, value); }
     public int player_skin_No = StartingOutfit;
     public List<bool> unlockOutfit = NewGameOutfits();
     public List<bool> enemy_unlock = [.. new bool[OpponentCount]];

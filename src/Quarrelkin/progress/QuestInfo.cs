@@ -10,6 +10,8 @@ public sealed class QuestInfo
     public string title = "";
     /// <summary>What the quest asks (the list does not show it).</summary>
     public string description = "";
+    /// <summary>The language files' key of <see cref="description"/>.</summary>
+    public string descriptionKey = "";
     public int completeTime;
     public int goalTime;
     /// <summary>0 coins, 1 rubies; also the index of the reward picture.</summary>

@@ -204,8 +204,7 @@ public sealed class QuestSystem : Component, IQuestBoxes
         info.isComplete = true;
         record.mission_complete[i] = true;
         Child(box, ClaimedChild)?.GetComponent<Animator>()?.SetTrigger(CompleteTrigger);
-        if (info.RewardID == 0) record.money += info.RewardQuantity;
-        else if (info.RewardID == 1) record.ruby += info.RewardQuantity;
+        if (info.RewardID is 0 or 1) record.wallet.Add(info.RewardID == 0 ? currencies.coin : currencies.ruby, info.RewardQuantity, WalletReason.QuestReward);
         saveLoad?.Savedata();
         Claimed?.Invoke(i, info.RewardID, info.RewardQuantity);
     }

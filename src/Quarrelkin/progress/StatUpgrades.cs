@@ -56,8 +56,7 @@ public static class StatUpgrades
         // A level the table cannot price can no more be bought than one past the limit.
         if (AtLimit(level, levelLimit) || !Priced(prices, level)) return UpgradeOutcome.AtLimit;
         var price = prices[level];
-        if (record.money < price) return UpgradeOutcome.NotEnoughMoney;
-        record.money -= price;
+        if (!record.wallet.Spend(currencies.coin, price, WalletReason.Upgrade)) return UpgradeOutcome.NotEnoughMoney;
         record.current_Lv[levelIndex] = level + 1;
         Raise(record, stat);
         record.mission_add_one(QuestSlot);

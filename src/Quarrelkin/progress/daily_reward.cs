@@ -1,4 +1,3 @@
-using Quarrelkin.Assets.Templates;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin;
@@ -31,8 +30,15 @@ public sealed class daily_reward : Component
     /// <summary>Raised after a claim has paid: the day of the cycle claimed (1..7), its reward id (0 coins, 1 rubies) and the amount.</summary>
     public event Action<int, int, int>? Claimed;
 
-    /// <summary>What the claim on <paramref name="day"/> (1..7) pays.</summary>
-    public static (int RewardID, int Quantity) RewardOf(int day) => DailyRewardTable.Days[Math.Clamp(day, 1, CycleDays) - 1];
+    /// <summary>What each day of the cycle pays, day 1 first (the authored table).</summary>
+    public IReadOnlyList<(int RewardID, int Quantity)> rewards = [];
+
+    /// <summary>What the claim on <paramref name="day"/> (1..7) pays; nothing for a day the table lacks.</summary>
+    public (int RewardID, int Quantity) RewardOf(int day)
+    {
+        var i = Math.Clamp(day, 1, CycleDays) - 1;
+        return i < rewards.Count ? rewards[i] : (0, 0);
+    }
 
     /// <summary>Shows the days already claimed in this cycle, and the window when today's reward is still to claim.</summary>
     public void changeHighlightPos()
@@ -77,8 +83,7 @@ public sealed class daily_reward : Component
         // A stored day outside the cycle was repaired on load; clamp anyway so a claim never reads past the table.
         var day = Math.Clamp(record.day, 1, CycleDays);
         var (id, quantity) = RewardOf(day);
-        if (id == 0) record.money += quantity;
-        else record.ruby += quantity;
+        record.wallet.Add(id == 0 ? currencies.coin : currencies.ruby, quantity, WalletReason.DailyReward);
         if (today[day - 1] is { } frame && frame.Exists()) frame.SetActive(false);
         if (complete[day - 1] is { } mark && mark.Exists())
         {

@@ -17,12 +17,7 @@ public sealed class outfit_equip_purchase : Component
     oneTimePurchase? Item => GameObject.GetComponent<oneTimePurchase>();
 
     /// <summary>The record's balance of the outfit's currency.</summary>
-    public int Balance => Record is not { } r ? 0 : currency switch
-    {
-        currencies.coin => r.money,
-        currencies.ruby => r.ruby,
-        _ => 0,
-    };
+    public int Balance => Record is not { } r || !Known ? 0 : r.wallet.Balance(currency);
 
     public bool CanAfford => Record is not null && Known && Balance >= price;
 
@@ -40,8 +35,7 @@ public sealed class outfit_equip_purchase : Component
         if (Record is not { } record || Item is not { } item) return;
         if (item.Owned || item.outfitID < 0 || item.outfitID >= record.unlockOutfit.Count) return;
         if (!CanAfford) return;
-        if (currency == currencies.coin) record.money -= price;
-        else record.ruby -= price;
+        if (!record.wallet.Spend(currency, price, WalletReason.Outfit)) return;
         record.unlockOutfit[item.outfitID] = true;
         record.SaveLoad?.Savedata();
     }

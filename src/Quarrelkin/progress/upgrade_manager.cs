@@ -37,8 +37,6 @@ public sealed class upgrade_manager : Component
     /// <summary>Raised once a level is bought, saved and shown: the screen's reward plays on it.</summary>
     public event Action<Stat>? Upgraded;
 
-    int shownMoney = int.MinValue;
-    int shownRuby = int.MinValue;
     bool started;
 
     protected override void Awake() => Engine.Register(this);
@@ -55,7 +53,22 @@ public sealed class upgrade_manager : Component
         if (moneyToUpGrade.Length <= StatUpgrades.HighestLevel(StatUpgrades.LevelLimit(int.MaxValue)))
             Engine.Log.Error($"upgrade_manager: a price table of {moneyToUpGrade.Length} entries cannot price every level; the last levels stay locked");
         started = true;
+        wallet = record.wallet;
+        wallet.Changed += Follow;
         Refresh();
+    }
+
+    Wallet? wallet;
+
+    void Follow(WalletChange change)
+    {
+        var text = change.Currency == currencies.ruby ? ruby_text : money_text;
+        if (text is not null) text.Text = Amount(change.Balance);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (wallet is not null) wallet.Changed -= Follow;
     }
 
     /// <summary>Shows the three stats, the coins and each stat's next price (also under the lock of a stat at its limit).
@@ -64,15 +77,14 @@ public sealed class upgrade_manager : Component
     {
         if (!started || player_State is not { } record) return;
         foreach (var stat in Enum.GetValues<Stat>()) ShowStat(stat);
-        if (money_text is not null) money_text.Text = Amount(shownMoney = record.money);
+        if (money_text is not null) money_text.Text = Amount(record.money);
+        if (ruby_text is not null) ruby_text.Text = Amount(record.ruby);
         for (var i = 0; i < upgradeButtons_text.Length; i++) ShowPrice(i);
     }
 
     protected override void Update()
     {
-        if (player_State is not { } record) return;
-        if (money_text is not null && record.money != shownMoney) money_text.Text = Amount(shownMoney = record.money);
-        if (ruby_text is not null && record.ruby != shownRuby) ruby_text.Text = Amount(shownRuby = record.ruby);
+        if (player_State is null) return;
         checkMoney();
     }
 

@@ -5,7 +5,7 @@ using Quarrelkin.Platform;
 namespace Quarrelkin;
 
 /// <summary>
-/// A balance on screen that rolls to the record's new amount when it changes (a purchase counts down, a reward
+/// A balance on screen that rolls to the wallet's new amount when it changes (a purchase counts down, a reward
 /// counts up) and gives a little pop, so the change is seen. It shows the amount at once when it first appears.
 /// </summary>
 public sealed class CurrencyCounter : Component
@@ -14,7 +14,8 @@ public sealed class CurrencyCounter : Component
     const float PopSeconds = 0.3f;
 
     public TextLabel? label;
-    public Func<int>? amount;
+    public Wallet? wallet;
+    public currencies currency;
     /// <summary>What pops when the amount changes (the counter's pill); none leaves it still.</summary>
     public GameObject? face;
 
@@ -23,7 +24,7 @@ public sealed class CurrencyCounter : Component
     float roll = -1f;
     float pop = -1f;
     int shown = int.MinValue;
-    bool primed;
+    Wallet? followed;
 
     /// <summary>The number on screen now.</summary>
     public int Shown => shown;
@@ -33,31 +34,35 @@ public sealed class CurrencyCounter : Component
     protected override void OnEnable()
     {
         // Reopened, the counter shows where things stand without replaying old changes.
-        primed = false;
-        Tick(0f);
+        followed = wallet;
+        if (followed is null) return;
+        followed.Changed += Follow;
+        target = followed.Balance(currency);
+        roll = -1f;
+        Show(target);
     }
 
-    protected override void Update() => Tick(Engine.Time.UnscaledDeltaTime);
-
-    void Tick(float dt)
+    protected override void OnDisable()
     {
-        if (amount is null) return;
-        var now = amount();
-        if (!primed)
-        {
-            primed = true;
-            target = now;
-            roll = -1f;
-            Show(now);
-            return;
-        }
-        if (now != target)
-        {
-            from = shown;
-            target = now;
-            roll = 0f;
-            pop = 0f;
-        }
+        if (followed is not null) followed.Changed -= Follow;
+        followed = null;
+    }
+
+    protected override void OnDestroy() => OnDisable();
+
+    void Follow(WalletChange change)
+    {
+        if (change.Currency != currency || change.Balance == target) return;
+        from = shown;
+        target = change.Balance;
+        roll = 0f;
+        pop = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (roll < 0f && pop < 0f) return;
+        var dt = Engine.Time.UnscaledDeltaTime;
         if (roll >= 0f)
         {
             roll += dt;

@@ -85,6 +85,10 @@ public sealed class MainMenuController : Component
         }
         ShowOutfit();
         if (bossButton.Exists()) bossButton.SetActive(record.stuckOnBossStage);
+        coins = record.money;
+        rubies = record.ruby;
+        wallet = record.wallet;
+        wallet.Changed += Follow;
 
         ShowEndlessGate();
 
@@ -111,16 +115,29 @@ public sealed class MainMenuController : Component
     public const float CounterRoll = 0.6f;
 
     int aimMoney = int.MinValue, aimRuby = int.MinValue;
+    int coins, rubies;
+    Wallet? wallet;
+
+    void Follow(WalletChange change)
+    {
+        if (change.Currency == currencies.ruby) rubies = change.Balance;
+        else coins = change.Balance;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (wallet is not null) wallet.Changed -= Follow;
+    }
     double rollMoneyFrom, rollRubyFrom;
     float rollMoneyTime = CounterRoll, rollRubyTime = CounterRoll;
 
     // A new amount rolls up (or down) to its value, so a reward or a purchase is seen arriving.
     void ShowCounters()
     {
-        if (player_State is not { } record) return;
+        if (wallet is null) return;
         var dt = Engine.Time.UnscaledDeltaTime;
-        if (coinsText is not null) Roll(coinsText, record.money, ref shownMoney, ref aimMoney, ref rollMoneyFrom, ref rollMoneyTime, dt);
-        if (rubiesText is not null) Roll(rubiesText, record.ruby, ref shownRuby, ref aimRuby, ref rollRubyFrom, ref rollRubyTime, dt);
+        if (coinsText is not null) Roll(coinsText, coins, ref shownMoney, ref aimMoney, ref rollMoneyFrom, ref rollMoneyTime, dt);
+        if (rubiesText is not null) Roll(rubiesText, rubies, ref shownRuby, ref aimRuby, ref rollRubyFrom, ref rollRubyTime, dt);
     }
 
     static void Roll(TextLabel label, int value, ref int shown, ref int aim, ref double from, ref float time, float dt)

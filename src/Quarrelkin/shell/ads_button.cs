@@ -73,7 +73,7 @@ public sealed class ads_button : Component
             return;
         }
         Spent = true;
-        record.money += health.gain_money;
+        record.wallet.Add(currencies.coin, health.gain_money, WalletReason.DoubleCoins);
         if (Engine.Instance<score_coin_animation>() is { } counter) counter.StartRoutine(counter.Counting());
         if (Button is { } button) button.Interactable = false;
     }

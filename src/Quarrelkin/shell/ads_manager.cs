@@ -57,7 +57,7 @@ public sealed class ads_manager : Component
             Engine.Log.Error("ads_manager has no record to pay the rubies into");
             return;
         }
-        record.ruby += RubiesPerVideo;
+        record.wallet.Add(currencies.ruby, RubiesPerVideo, WalletReason.SponsorClip);
         record.SaveLoad?.Savedata();
     }
 }

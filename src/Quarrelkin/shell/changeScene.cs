@@ -96,7 +96,7 @@ public sealed class changeScene : Component
 
     public void enterBossStageByButton()
     {
-        player_State!.stage = bossStageFor(player_State.stage);
+        player_State!.ladder.MoveTo(bossStageFor(player_State.stage));
         saveload?.Savedata();
         StartRoutine(enterBossStageByButton_wait());
     }

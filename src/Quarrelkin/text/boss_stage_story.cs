@@ -52,7 +52,7 @@ public sealed class boss_stage_story : Component
 
         // The epilogue shows the beaten boss's chapter, then the win counts.
         if (changeBackground.instance.Exists()) changeBackground.instance.changeBG();
-        player_State.stage += 1;
+        player_State.ladder.Advance();
         player_State.SaveLoad?.Savedata();
     }
 

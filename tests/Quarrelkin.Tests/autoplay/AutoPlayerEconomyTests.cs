@@ -100,7 +100,7 @@ public class AutoPlayerEconomyTests
         Assert.Equal(2, saved.day);
         // Opponents beaten and the sponsor clip's quest are claimed; the dodges are one short.
         Assert.Equal([true, false, false, true, false], saved.mission_complete);
-        Assert.Equal(daily_reward.RewardOf(1).Quantity + QuestTable.Entries[0].RewardQuantity, saved.money);
+        Assert.Equal(DailyRewardTable.Days[0].Quantity + QuestTable.Entries[0].RewardQuantity, saved.money);
         // The new day's sponsor clip in the shop, watched to its end, and the quest's.
         Assert.Equal(1, bot.Errands.ClipsStarted);
         Assert.Equal(ads_manager.RubiesPerVideo + QuestTable.Entries[3].RewardQuantity, saved.ruby);

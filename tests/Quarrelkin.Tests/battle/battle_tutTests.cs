@@ -101,7 +101,7 @@ public class battle_tutTests
     {
         using var w = new TutorialWorld();
         var t = w.Boot();
-        t.step = 11;
+        t.JumpTo(TutorialStep.TapToWin);
         t.Hp_Manager!.enemy_current_hp = 0;
         w.Host.StepSeconds(2f);
         Assert.False(t.finished);
@@ -124,7 +124,7 @@ public class battle_tutTests
 
         using var finished = new TutorialWorld();
         var f = finished.Boot();
-        f.step = 11;
+        f.JumpTo(TutorialStep.TapToWin);
         f.Hp_Manager!.enemy_current_hp = -1;
         Until(finished, () => finished.Engine.Scenes.Active.Name == "battle", 8);
 

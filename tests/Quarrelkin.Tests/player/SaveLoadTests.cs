@@ -115,7 +115,9 @@ public class SaveLoadTests
         var s = game.Start();
 
         var field = member == "highest_score" ? "highestScore" : member;
-        Assert.Equal(loaded, (int)typeof(player_state).GetField(field)!.GetValue(s)!);
+        // Coins, rubies and the stage are the wallet's and the ladder's, shown as properties of the record.
+        var value = typeof(player_state).GetField(field)?.GetValue(s) ?? typeof(player_state).GetProperty(field)!.GetValue(s);
+        Assert.Equal(loaded, (int)value!);
         Assert.Empty(game.SetAsideFiles());
     }
 

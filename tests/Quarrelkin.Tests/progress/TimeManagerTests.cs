@@ -10,6 +10,8 @@ public class TimeManagerTests
 {
     static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0);
     const int Frames = 200_000;
+    /// <summary>How long a test waits on a loopback answer before it calls the answer lost (never reached when all is well).</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     static DailyMenu Menu(int port) => new(Noon, r =>
     {
@@ -38,8 +40,10 @@ public class TimeManagerTests
         m.Engine.Http.SettlesOnFrames = false;
         var accepted = listener.AcceptTcpClientAsync();
         m.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
-        Assert.True(m.Host.StepUntil(() => accepted.IsCompleted, Frames), "the request never arrived");
-        using var client = await accepted;
+        // The give-up is not under test here: no loaded machine's clock reaches it before the answer.
+        m.Check.timeOut = 600f;
+        Assert.True(m.Host.StepUntil(() => m.Check.request is not null, 30), "the check never asked");
+        using var client = await accepted.WaitAsync(Patience);
 
         // Asked but not answered: frames go on, the menu is up, the daily entry waits.
         var frame = m.Engine.Time.FrameCount;
@@ -55,7 +59,8 @@ public class TimeManagerTests
         _ = await stream.ReadAsync(buffer);
         const string body = "{\"datetime\":\"1999-01-01T00:00:00+00:00\"}";
         await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n{body}"));
-        Assert.True(m.Host.StepUntil(() => m.Check.Checked, Frames));
+        await m.Check.request!.Finished.WaitAsync(Patience);
+        Assert.True(m.Host.StepUntil(() => m.Check.Checked, 2));
         Assert.True(m.Check.request!.Succeeded);
         // The answer's date is not read: the device's date decides.
         Assert.Equal(Noon, m.Check.time);
@@ -154,9 +159,11 @@ public class TimeManagerTests
         m.Engine.Http.SettlesOnFrames = false;
         m.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
         // Long enough that a client reading the whole answer would still be at it when the check gives up.
-        m.Check.timeOut = 60f;
+        m.Check.timeOut = 600f;
 
-        Assert.True(m.Host.StepUntil(() => m.Check.Checked, Frames), "the check never finished");
+        Assert.True(m.Host.StepUntil(() => m.Check.request is not null, 30), "the check never asked");
+        await m.Check.request!.Finished.WaitAsync(Patience);
+        Assert.True(m.Host.StepUntil(() => m.Check.Checked, 2), "the check never finished");
         Assert.True(m.Check.request!.Succeeded);
         Assert.InRange(m.Check.request.Text.Length, 1, Quarrelkin.Platform.HttpService.MaxAnswerBytes);
         await server;

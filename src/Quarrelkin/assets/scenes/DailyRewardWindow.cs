@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
+using Quarrelkin.Assets.Templates;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin.Assets.Scenes;
@@ -24,7 +25,7 @@ public static class DailyRewardWindow
         UiKit.LocalLabel(window, "title", "dailyReward", 80, new Vector2(0.5f, 1), new Vector2(CardSize.X - 300, 110), new Vector2(0, -85), color: UiKit.Ink);
         UiKit.LocalLabel(window, "hint", "dailyRewardHint", 42, new Vector2(0.5f, 1), new Vector2(CardSize.X - 120, 110), new Vector2(0, -200), color: UiKit.Ink);
 
-        var reward = new daily_reward { Player_State = context.Record, saveLoad = context.Save, daily_reward_window = window, canvas = slide.animator, slide = slide, offers = offers };
+        var reward = new daily_reward { rewards = DailyRewardTable.Days, Player_State = context.Record, saveLoad = context.Save, daily_reward_window = window, canvas = slide.animator, slide = slide, offers = offers };
         var grid = UiKit.Element(window, "days", new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 80, 600), new Vector2(0, 60));
         var positions = new Vector2[7];
         for (var d = 0; d < 4; d++) positions[d] = new Vector2((d - 1.5f) * (DaySize.X + 30), 150);
@@ -65,7 +66,7 @@ public static class DailyRewardWindow
     {
         var big = d == 6;
         var size = big ? BigDaySize : DaySize;
-        var (id, quantity) = daily_reward.RewardOf(d + 1);
+        var (id, quantity) = reward.RewardOf(d + 1);
         var card = UiKit.Element(grid, $"day {d + 1}", new Vector2(0.5f, 0.5f), size, at);
         var frame = UiKit.Picture(card, "today", DailyArt.TodayFrame, new Vector2(0.5f, 0.5f), size * new Vector2(1.2f, 1.15f)).GameObject;
         frame.GetComponent<Image>()!.PreserveAspect = false;

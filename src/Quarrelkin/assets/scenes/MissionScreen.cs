@@ -30,7 +30,7 @@ public static class MissionScreen
 
         var daily = scene.CreateObject(DailyObjectName);
         var titles = daily.AddComponent(new textTranslator_array { TextId_array = QuestTable.TitlePrefix });
-        var quest = daily.AddComponent(new Quest { textTranslator_Array = titles, TodayQuest = Quest.FromTable() });
+        var quest = daily.AddComponent(new Quest { textTranslator_Array = titles, TodayQuest = QuestTable.Quests() });
         var system = daily.AddComponent(new QuestSystem
         {
             quest = quest,

@@ -44,8 +44,8 @@ public static class ShopScreen
         var rubiesTab = Tab(content, "rubies tab", "shopRubies", TabWidth / 2f + 4, () => shop.changePages(2));
         shop.buttons = [outfitsTab, rubiesTab];
 
-        Balance(content, "coin balance", IconKind.Coin, -165, () => record.money);
-        Balance(content, "ruby balance", IconKind.Ruby, 165, () => record.ruby);
+        Balance(content, "coin balance", IconKind.Coin, -165, record.wallet, currencies.coin);
+        Balance(content, "ruby balance", IconKind.Ruby, 165, record.wallet, currencies.ruby);
 
         shop.skin = OutfitPage(content, record);
         shop.other = RubyPage(content);
@@ -71,13 +71,13 @@ public static class ShopScreen
     }
 
     /// <summary>A balance that rolls when a purchase or a reward changes it.</summary>
-    static void Balance(GameObject content, string name, IconKind icon, float x, Func<int> amount)
+    static void Balance(GameObject content, string name, IconKind icon, float x, Wallet wallet, currencies currency)
     {
         var pill = UiKit.Element(content, name, new Vector2(0.5f, 1), new Vector2(310, 92), new Vector2(x, -TabHeight - 66));
         UiKit.Fill(pill, "back").AddComponent(new Image { Sprite = MenuArt.Pill, RaycastTarget = false });
         UiKit.Picture(pill, "icon", ArtLibrary.Icon(icon), new Vector2(0, 0.5f), new Vector2(104, 104), new Vector2(40, 2));
         var label = UiKit.Label(pill, "amount", "0", 50, new Vector2(0, 0.5f), new Vector2(200, 70), new Vector2(196, 0), HorizontalAlignment.Left);
-        pill.AddComponent(new CurrencyCounter { label = label, amount = amount, face = pill });
+        pill.AddComponent(new CurrencyCounter { label = label, wallet = wallet, currency = currency, face = pill });
     }
 
     static GameObject Page(GameObject content, string name)

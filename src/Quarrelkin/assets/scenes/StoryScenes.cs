@@ -177,7 +177,7 @@ public static class StoryScenes
         plate.AddComponent(new Image { Color = Palette.Amber });
         var nameLabel = plate.AddChild("name").AddComponent(new TextLabel
         {
-            Font = font, FontSize = 54f, Color = Palette.Cocoa, Alignment = HorizontalAlignment.Center,
+            Font = font, FontSize = 54f * FontLibrary.LanguageScale(language), Color = Palette.Cocoa, Alignment = HorizontalAlignment.Center,
             VerticalAlignment = VerticalAlignment.Middle, BestFit = true, MinFontSize = 30f, WordWrap = false,
         });
         nameLabel.GameObject.AddComponent<RectTransform>().Stretch();
@@ -185,7 +185,7 @@ public static class StoryScenes
         var text = box.AddChild("text");
         text.AddComponent<RectTransform>().Stretch().Size = new Vector2(-80f, -150f);
         text.Transform.LocalPosition = new Vector3(0, -20f, 0);
-        var label = text.AddComponent(new TextLabel { Font = font, FontSize = 52f, Color = Color.White, LineSpacing = 1.3f });
+        var label = text.AddComponent(new TextLabel { Font = font, FontSize = 52f * FontLibrary.LanguageScale(language), Color = Color.White, LineSpacing = 1.3f });
 
         var hint = box.AddChild("tap hint");
         hint.AddComponent<RectTransform>().AnchorAt(new Vector2(1f, 0f), new Vector2(110f, 110f), new Vector2(1f, 0f));

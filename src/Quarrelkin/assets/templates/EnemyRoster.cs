@@ -83,6 +83,7 @@ public static class EnemyRoster
         info.canAttackTwice = row.canAttackTwice;
         info.rosterIndex = index;
         info.textKey = TextKey(index);
+        info.nameKey = NameKey(index);
         info.story_startID = StoryStartKey(index);
         info.story_endID = StoryEndKey(index);
         info.enemy_des = [OpponentLooks.All[index].Name, OpponentLooks.All[index].Personality];

@@ -10,6 +10,15 @@ public static class QuestTable
     public const string TitlePrefix = "questTitle";
     public const string DescriptionPrefix = "questDesc";
 
+    /// <summary>Today's quests as the list starts them: goals and rewards of the table, texts to come with the language.</summary>
+    public static List<QuestInfo> Quests() =>
+    [
+        .. Entries.Select((row, k) => new QuestInfo
+        {
+            goalTime = row.GoalTime, RewardID = row.RewardID, RewardQuantity = row.RewardQuantity, descriptionKey = DescriptionPrefix + k,
+        }),
+    ];
+
     public static IReadOnlyList<QuestRow> Entries { get; } =
     [
         new(GoalTime: 5, RewardID: 0, RewardQuantity: 300),

@@ -112,7 +112,8 @@ public class ServicesTests
         });
 
         using var http = new HttpService();
-        var ok = http.Get($"http://127.0.0.1:{port}/api/ip", TimeSpan.FromSeconds(10));
+        // A time-out no loaded machine reaches: the answer, not the clock, ends this one.
+        var ok = http.Get($"http://127.0.0.1:{port}/api/ip", TimeSpan.FromMinutes(2));
         await WaitDone(ok);
         Assert.True(ok.Succeeded);
         Assert.Contains("127.0.0.1", ok.Text);
@@ -130,7 +131,7 @@ public class ServicesTests
 
     static async Task WaitDone(HttpRequest r)
     {
-        for (var i = 0; i < 1000 && !r.IsDone; i++) await Task.Delay(10);
+        await r.Finished.WaitAsync(TimeSpan.FromMinutes(3));
         Assert.True(r.IsDone);
     }
 

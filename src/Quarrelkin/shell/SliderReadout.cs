@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Assets.Scenes;
+namespace Quarrelkin;
 
 /// <summary>Keeps a volume slider's rounded fill bar and its percentage in step with the value, however it was set.</summary>
 public sealed class SliderReadout : Component

@@ -1,0 +1,4 @@
+namespace Quarrelkin;
+
+/// <summary>One move on the ladder.</summary>
+public readonly record struct LadderChange(int From, int To);

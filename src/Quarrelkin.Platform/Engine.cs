@@ -47,6 +47,12 @@ public sealed class Engine : IDisposable
     /// <summary>Counts every component added or destroyed and every object destroyed.</summary>
     internal int ObjectsVersion;
 
+    internal int SourceVolumeChanges;
+
+    /// <summary>Changes whenever a sound source's volume changes or a component comes or goes: while it stands
+    /// still, volumes written to every source are still what they were.</summary>
+    public int AudioSourcesVersion => ObjectsVersion + SourceVolumeChanges;
+
     /// <summary>The preferences file in the data folder.</summary>
     public const string PreferencesFileName = "preferences.json";
 

@@ -84,7 +84,7 @@ public sealed class canvas_animation_function : Component
 
     public void PlayerSpecialPower()
     {
-        if (Controller is { } c) c.Player_use_specialPower = true;
+        Controller?.SpecialSkillStarted();
     }
 
     public void atk_up()

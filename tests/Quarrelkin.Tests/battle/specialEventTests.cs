@@ -232,9 +232,9 @@ public class specialEventTests
         Assert.True(c.stop);
         // The special skill stops every routine of the controller and runs in place of its loop.
         c.StopAllRoutines();
-        c.Player_use_specialPower = true;
+        c.SpecialSkillStarted();
         w.Host.StepSeconds(2f);
-        c.Player_use_specialPower = false;
+        c.ResumeAfterSpecialSkill();
         var draws = w.Test.Log.Lines.Count(l => l.Text == "random");
         w.Host.StepSeconds(4.5f);
         Assert.Equal(draws + 1, w.Test.Log.Lines.Count(l => l.Text == "random"));

@@ -84,13 +84,14 @@ public class battleManager : Component, ISpriteSet
     /// <summary>The bar refills on its own after a skill.</summary>
     public bool used_specialpower => skill.Is(SpecialSkillPhase.Recovering);
     public bool SpecialEventCanHappens = true;
-    public bool special_happened;
-    public bool changeturn;
-    public bool happend;
-    public bool temp;
-    public bool stop;
-    public int ran2 = 2;
-    public float ran;
+    // The special events' draw, kept by the events themselves.
+    public bool special_happened => specialEvent?.special_happened ?? false;
+    public bool changeturn => specialEvent?.changeturn ?? false;
+    public bool happend => specialEvent?.happend ?? false;
+    public bool temp => specialEvent?.temp ?? false;
+    public bool stop => specialEvent?.stop ?? false;
+    public int ran2 => specialEvent?.ran2 ?? 2;
+    public float ran => specialEvent?.ran ?? 0f;
     public bool circleAndPerfectAppear;
     public Scene? current_scene;
 
@@ -240,8 +241,7 @@ public class battleManager : Component, ISpriteSet
         StopAllRoutines();
         // A stopped slap would never clear its flag, and no slap would land again in this scene.
         attacked = false;
-        // The event timer was one of those routines; its pending flag goes with it, so events come back later.
-        stop = false;
+        // The event timer was one of those routines: the events are told, so they come back later.
         specialEvent?.ControllerRoutinesStopped();
         if (energy.Exists()) energy.Enabled = false;
         if (timer.Exists()) timer.Enabled = false;

@@ -5,7 +5,8 @@ using Quarrelkin.Platform;
 namespace Quarrelkin.Assets.Scenes;
 
 /// <summary>
-/// The assists page, opened from the settings over them: game speed, hold to tap and calmer effects. Every control
+/// The assists page, opened from the settings over them: game speed, hold to tap, calmer effects and the way to
+/// the controls page. Every control
 /// is a button or a switch, so the mouse, Tab and Enter and a gamepad's d-pad and A all reach it.
 /// </summary>
 public static class AssistSettings
@@ -15,6 +16,7 @@ public static class AssistSettings
     public static MenuScreen Build(Scene scene)
     {
         var engine = scene.Engine;
+        var controls = ControlSettings.Build(scene);
         var rows = new List<Action<GameObject, float>>
         {
             (card, top) => SpeedRow(card, top, engine),
@@ -22,6 +24,8 @@ public static class AssistSettings
                 () => AssistPreferences.HoldToTap(engine), on => AssistPreferences.SetHoldToTap(engine, on)),
             (card, top) => MainMenuScene.SwitchRow(card, "calm effects", "calmEffects", top,
                 () => AssistPreferences.CalmEffects(engine), on => AssistPreferences.SetCalmEffects(engine, on)),
+            (card, top) => UiKit.LocalButton(card, "controls", "controls", ButtonColor.Blue, new Vector2(0.5f, 1), new Vector2(560, 130),
+                () => controls.Open(), new Vector2(0, -top - MainMenuScene.SettingsRow / 2)),
         };
         var (screen, _) = MainMenuScene.SettingsPage(scene, "assists canvas", 61, "assists", rows);
         // Kept on disk once the page closes, as the volumes are.

@@ -126,9 +126,8 @@ public sealed class Animator : Component
 
     void SetValue<T>(ref T slot, T value) where T : IEquatable<T>
     {
-        if (slot.Equals(value)) return;
+        if (!slot.Equals(value)) changes++;
         slot = value;
-        changes++;
     }
 
     /// <summary>Jumps to a state at once, at its start; its start-time events fire in the next update.</summary>

@@ -129,16 +129,23 @@ static class DrawCost
     static void OpenShop(Engine engine) =>
         engine.FindObjectOfType<MenuScreen>(s => s.GameObject.Name == "shop canvas")?.Open();
 
-    /// <summary>The calls of one steady frame, largest first (where the fill goes).</summary>
-    public static int Dump(string folder, string c)
+    /// <summary>The case headless, drawn every frame, settled.</summary>
+    static (Engine Engine, RecordingGraphicsDevice Device, HeadlessHost Host) Settled(string folder, string c, bool compose)
     {
-        using var engine = Boot(folder, headless: true, compose: true);
-        var device = (RecordingGraphicsDevice)engine.Graphics;
+        var engine = Boot(folder, headless: true, compose);
         engine.Scenes.LoadImmediately(SceneOf(c));
         var host = new HeadlessHost(engine) { DrawFrames = true };
         host.Step(60);
         if (c == "shop") OpenShop(engine);
         host.Step(WarmFrames);
+        return (engine, (RecordingGraphicsDevice)engine.Graphics, host);
+    }
+
+    /// <summary>The calls of one steady frame, largest first (where the fill goes).</summary>
+    public static int Dump(string folder, string c)
+    {
+        var (engine, device, host) = Settled(folder, c, compose: true);
+        using var _ = engine;
         Console.WriteLine($"{device.Residency.Count} sprite textures, {device.Residency.Bytes / 1048576.0:0.0} MiB, at detail {device.DetailScale}");
         foreach (var r in device.LastFrameCalls.OrderByDescending(r => Screens([r], engine.Screen)).Take(40))
             Console.WriteLine($"{Screens([r], engine.Screen):0.000}  {r.Kind} {r.Texture} {r.Text} {r.Destination} {r.Color}");
@@ -160,13 +167,8 @@ static class DrawCost
 
     static (float Screens, int Composed) Fill(string folder, string c, bool compose)
     {
-        using var engine = Boot(folder, headless: true, compose);
-        var device = (RecordingGraphicsDevice)engine.Graphics;
-        engine.Scenes.LoadImmediately(SceneOf(c));
-        var host = new HeadlessHost(engine) { DrawFrames = true };
-        host.Step(60);
-        if (c == "shop") OpenShop(engine);
-        host.Step(WarmFrames);
+        var (engine, device, host) = Settled(folder, c, compose);
+        using var _ = engine;
         var composed = device.PicturesComposed;
         double fill = 0;
         const int frames = 90;

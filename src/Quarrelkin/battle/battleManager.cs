@@ -79,18 +79,44 @@ public class battleManager : Component, ISpriteSet
     public bool hitback;
     public Routine? wait;
     public bool reverse;
-    public bool Player_use_specialPower;
-    public bool used_specialpower;
+    /// <summary>The special skill runs in place of the duel.</summary>
+    public bool Player_use_specialPower => skill.Is(SpecialSkillPhase.Running);
+    /// <summary>The bar refills on its own after a skill.</summary>
+    public bool used_specialpower => skill.Is(SpecialSkillPhase.Recovering);
     public bool SpecialEventCanHappens = true;
-    public bool special_happened;
-    public bool changeturn;
-    public bool happend;
-    public bool temp;
-    public bool stop;
-    public int ran2 = 2;
-    public float ran;
+    // The special events' draw, kept by the events themselves.
+    public bool special_happened => specialEvent?.special_happened ?? false;
+    public bool changeturn => specialEvent?.changeturn ?? false;
+    public bool happend => specialEvent?.happend ?? false;
+    public bool temp => specialEvent?.temp ?? false;
+    public bool stop => specialEvent?.stop ?? false;
+    public int ran2 => specialEvent?.ran2 ?? 2;
+    public float ran => specialEvent?.ran ?? 0f;
     public bool circleAndPerfectAppear;
     public Scene? current_scene;
+
+    readonly StateMachine<SpecialSkillPhase> skill;
+    readonly StateMachine<DuelTurn> turn;
+
+    public battleManager()
+    {
+        skill = new StateMachine<SpecialSkillPhase>(this)
+            .State(SpecialSkillPhase.Charging)
+            .State(SpecialSkillPhase.Running, update: () => specialSkill?.sanity_decrease())
+            .State(SpecialSkillPhase.Recovering, update: Recover);
+        skill.Start(SpecialSkillPhase.Charging);
+        turn = new StateMachine<DuelTurn>(this)
+            .State(DuelTurn.Player, update: PlayerTurn)
+            .State(DuelTurn.Opponent, update: OpponentTurn)
+            .State(DuelTurn.HeldByEvent);
+        turn.Start(DuelTurn.Player);
+    }
+
+    /// <summary>The course of the player's special skill.</summary>
+    public SpecialSkillPhase SkillPhase => skill.Current;
+
+    /// <summary>Whose turn the duel was in at its last step.</summary>
+    public DuelTurn Turn => turn.Current;
 
     protected override void Awake() => Engine.Register<battleManager>(this);
 
@@ -148,57 +174,93 @@ public class battleManager : Component, ISpriteSet
     public void battle()
     {
         buttonchange();
-        if (Player_use_specialPower)
+        if (skill.Is(SpecialSkillPhase.Running))
         {
-            specialSkill?.sanity_decrease();
+            skill.Update();
             return;
         }
         if (SpecialEventCanHappens) specialEvent?.CallSpecialEvent();
 
-        if (timer!.YourTurn)
-        {
-            dodge = false;
-            hitback = false;
-            slapped();
-            if (!attacked && !change)
-            {
-                CharacterStates();
-                EnemyPrepare = false;
-                StopRoutine(wait);
-                wait = StartRoutine(waittochangeface());
-            }
-        }
-        else if (specialEvent is not { walkThough: true })
-        {
-            if (shouldDodge) Playerdodge();
-            if (hitback) slapBack();
-            if (enemy_have_ability && Hp_Manager!.enemy_max_hp * 0.7 <= mana)
-            {
-                Engine.Log.Info("use skill");
-                GameObject.GetComponent<IOpponentSkill>()?.useSkill(enemy_ability);
-                mana = 0;
-            }
-            else if (!EnemyPrepare)
-            {
-                change = false;
-                touch!.dragging = false;
-                touch.reset();
-                StopRoutine(wait);
-                wait = StartRoutine(prepare_attack());
-            }
-        }
+        var now = timer!.YourTurn ? DuelTurn.Player : specialEvent is { walkThough: true } ? DuelTurn.HeldByEvent : DuelTurn.Opponent;
+        if (!turn.Is(now)) turn.GoTo(now);
+        turn.Update();
 
         specialSkill?.playerSpecialSkill_ready();
+        skill.Update();
+    }
 
-        if (used_specialpower)
+    void PlayerTurn()
+    {
+        dodge = false;
+        hitback = false;
+        slapped();
+        if (!attacked && !change)
         {
-            if (Hp_Manager!.player_current_sanity > 50) used_specialpower = false;
-            else
-            {
-                Hp_Manager.player_current_sanity += Engine.Time.DeltaTime * 20;
-                specialSkill?.ClearSkillSounds();
-            }
+            CharacterStates();
+            EnemyPrepare = false;
+            StopRoutine(wait);
+            wait = StartRoutine(waittochangeface());
         }
+    }
+
+    void OpponentTurn()
+    {
+        if (shouldDodge) Playerdodge();
+        if (hitback) slapBack();
+        if (enemy_have_ability && Hp_Manager!.enemy_max_hp * 0.7 <= mana)
+        {
+            Engine.Log.Info("use skill");
+            GameObject.GetComponent<IOpponentSkill>()?.useSkill(enemy_ability);
+            mana = 0;
+        }
+        else if (!EnemyPrepare)
+        {
+            change = false;
+            touch!.dragging = false;
+            touch.reset();
+            StopRoutine(wait);
+            wait = StartRoutine(prepare_attack());
+        }
+    }
+
+    void Recover()
+    {
+        if (Hp_Manager!.player_current_sanity > 50)
+        {
+            skill.GoTo(SpecialSkillPhase.Charging);
+            return;
+        }
+        Hp_Manager.player_current_sanity += Engine.Time.DeltaTime * 20;
+        specialSkill?.ClearSkillSounds();
+    }
+
+    /// <summary>The skill is released: the duel stops where it is, every routine of the controller with it, and the
+    /// clock and the ring stand still until <see cref="ResumeAfterSpecialSkill"/>.</summary>
+    public void HoldForSpecialSkill()
+    {
+        StopAllRoutines();
+        // A stopped slap would never clear its flag, and no slap would land again in this scene.
+        attacked = false;
+        // The event timer was one of those routines: the events are told, so they come back later.
+        specialEvent?.ControllerRoutinesStopped();
+        if (energy.Exists()) energy.Enabled = false;
+        if (timer.Exists()) timer.Enabled = false;
+        CharacterStates();
+    }
+
+    /// <summary>The skill's animation has come to the taps: from the next step the skill runs in place of the duel.</summary>
+    public void SpecialSkillStarted() => skill.GoTo(SpecialSkillPhase.Running);
+
+    /// <summary>The bar has drained: the clock and the ring go on, the bar recovers, and the duel picks up its turn
+    /// in this very step.</summary>
+    public void ResumeAfterSpecialSkill()
+    {
+        if (energy.Exists()) energy.Enabled = true;
+        skill.GoTo(SpecialSkillPhase.Recovering);
+        if (timer.Exists()) timer.Enabled = true;
+        wait = timer is { YourTurn: true } ? StartRoutine(waittochangeface()) : StartRoutine(waitforonesecond());
+        CharacterStates();
+        battle();
     }
 
     /// <summary>Resolves the player's swipe in the player's turn: blocked, landed, or a miss on release.</summary>

@@ -5,8 +5,8 @@ using Quarrelkin.Platform;
 namespace Quarrelkin.Assets.Scenes;
 
 /// <summary>
-/// The assists page, opened from the settings over them: game speed, hold to tap, calmer effects and the way to
-/// the controls page. Every control
+/// The assists page, opened from the settings over them: game speed, text size, hold to tap, calmer effects and the
+/// way to the controls page. Every control
 /// is a button or a switch, so the mouse, Tab and Enter and a gamepad's d-pad and A all reach it.
 /// </summary>
 public static class AssistSettings
@@ -20,6 +20,7 @@ public static class AssistSettings
         var rows = new List<Action<GameObject, float>>
         {
             (card, top) => SpeedRow(card, top, engine),
+            (card, top) => TextSizeRow(card, top, engine),
             (card, top) => MainMenuScene.SwitchRow(card, "hold to tap", "holdToTap", top,
                 () => AssistPreferences.HoldToTap(engine), on => AssistPreferences.SetHoldToTap(engine, on)),
             (card, top) => MainMenuScene.SwitchRow(card, "calm effects", "calmEffects", top,
@@ -34,20 +35,29 @@ public static class AssistSettings
     }
 
     /// <summary>The game speed: a percentage between a slower and a faster button, one step of ten a press.</summary>
-    static void SpeedRow(GameObject card, float top, Engine engine)
+    static void SpeedRow(GameObject card, float top, Engine engine) =>
+        StepRow(card, top, "game speed", "gameSpeed", "slower", "faster", () => AssistPreferences.GameSpeed(engine),
+            by => AssistPreferences.SetGameSpeed(engine, AssistPreferences.GameSpeed(engine) + by * AssistPreferences.SpeedStep));
+
+    /// <summary>The body text's size, 100, 125 or 150 %; every open screen's text follows at once.</summary>
+    static void TextSizeRow(GameObject card, float top, Engine engine) =>
+        StepRow(card, top, "text size", "textSize", "smaller", "larger", () => TextSize.Percent(engine), by => TextSize.Step(engine, by));
+
+    /// <summary>A caption and a percentage between a lower and a higher button.</summary>
+    static void StepRow(GameObject card, float top, string name, string captionKey, string lower, string higher, Func<int> read, Action<int> step)
     {
-        var row = UiKit.Element(card, "game speed", new Vector2(0.5f, 1), new Vector2(MainMenuScene.SettingsWidth - 140, MainMenuScene.SettingsRow),
+        var row = UiKit.Element(card, name, new Vector2(0.5f, 1), new Vector2(MainMenuScene.SettingsWidth - 140, MainMenuScene.SettingsRow),
             new Vector2(0, -top), new Vector2(0.5f, 1));
-        UiKit.LocalLabel(row, "caption", "gameSpeed", 52, new Vector2(0, 0.5f), new Vector2(300, 110), new Vector2(150, 0), HorizontalAlignment.Left, Ink);
-        var percent = UiKit.NumberLabel(row, "percent", SliderReadout.PercentKey, AssistPreferences.GameSpeed(engine), 52,
+        UiKit.KeepSize(UiKit.LocalLabel(row, "caption", captionKey, 52, new Vector2(0, 0.5f), new Vector2(300, 110), new Vector2(150, 0), HorizontalAlignment.Left, Ink));
+        var percent = UiKit.NumberLabel(row, "percent", SliderReadout.PercentKey, read(), 52,
             new Vector2(1, 0.5f), new Vector2(150, 100), new Vector2(-185, 0), color: Ink);
         void Step(int by)
         {
-            AssistPreferences.SetGameSpeed(engine, AssistPreferences.GameSpeed(engine) + by * AssistPreferences.SpeedStep);
-            percent.Value = AssistPreferences.GameSpeed(engine);
+            step(by);
+            percent.Value = read();
             percent.Refresh();
         }
-        UiKit.IconButton(row, "slower", ArtLibrary.Icon(IconKind.ArrowLeft), new Vector2(1, 0.5f), new Vector2(110, 110), () => Step(-1), new Vector2(-315, 0));
-        UiKit.IconButton(row, "faster", ArtLibrary.Icon(IconKind.ArrowRight), new Vector2(1, 0.5f), new Vector2(110, 110), () => Step(1), new Vector2(-55, 0));
+        UiKit.IconButton(row, lower, ArtLibrary.Icon(IconKind.ArrowLeft), new Vector2(1, 0.5f), new Vector2(110, 110), () => Step(-1), new Vector2(-315, 0));
+        UiKit.IconButton(row, higher, ArtLibrary.Icon(IconKind.ArrowRight), new Vector2(1, 0.5f), new Vector2(110, 110), () => Step(1), new Vector2(-55, 0));
     }
 }

@@ -73,7 +73,7 @@ public static class HelpScreen
             var row = UiKit.Element(obj, $"lesson {lesson}", Top, new Vector2(880, RowHeight - 10), new Vector2(0, -FirstRowTop - lesson * RowHeight - RowHeight / 2));
             var picture = UiKit.Picture(row, "picture", HelpArt.Panel, Middle, new Vector2(320, 300), new Vector2(-270, 0)).GameObject;
             Illustrate(picture, page, lesson);
-            UiKit.LocalLabel(row, "heading", TitleKey(page, lesson), 46, Middle, new Vector2(540, 70), new Vector2(170, 112), HorizontalAlignment.Left, Heading);
+            UiKit.KeepSize(UiKit.LocalLabel(row, "heading", TitleKey(page, lesson), 46, Middle, new Vector2(540, 70), new Vector2(170, 112), HorizontalAlignment.Left, Heading));
             // The lines hang from the heading, however many they are.
             var text = UiKit.LocalLabel(row, "text", TextKey(page, lesson), 37, Middle, new Vector2(540, 226), new Vector2(170, -36), HorizontalAlignment.Left, UiKit.Ink);
             text.VerticalAlignment = VerticalAlignment.Top;
@@ -130,7 +130,7 @@ public static class HelpScreen
         time.FillMethod = ImageFillMethod.Radial360;
         time.GameObject.AddComponent(new FillSweep { image = time, from = 1f, to = 0f, sweep = 1.6f });
         var cover = Pic(panel, "cover", ArtLibrary.Icon(IconKind.TurnCoverPlayer), new Vector2(120, 120), new Vector2(0, 24));
-        UiKit.LocalLabel(panel, "caption", "turn", 38, Middle, new Vector2(220, 56), new Vector2(0, -112), color: UiKit.Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(panel, "caption", "turn", 38, Middle, new Vector2(220, 56), new Vector2(0, -112), color: UiKit.Ink));
         Loop(panel, new AnimationClip("turns", 3.2f, loop: true)
             .Sprite(cover, Keys.At<Sprite?>(0f, ArtLibrary.Icon(IconKind.TurnCoverPlayer)), Keys.At<Sprite?>(1.6f, ArtLibrary.Icon(IconKind.TurnCoverOpponent)))
             .Scale(cover, Keys.At(0f, 0.8f), Keys.At(0.2f, 1f, Ease.OutBack), Keys.At(1.6f, 0.8f), Keys.At(1.8f, 1f, Ease.OutBack), Keys.At(3.2f, 1f)));
@@ -175,7 +175,7 @@ public static class HelpScreen
     /// <summary>Slaps in a row fill the sanity bar until it is FULL.</summary>
     static void SanityBar(GameObject panel)
     {
-        UiKit.LocalLabel(panel, "caption", "sanity", 40, Middle, new Vector2(260, 60), new Vector2(0, 92), color: UiKit.Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(panel, "caption", "sanity", 40, Middle, new Vector2(260, 60), new Vector2(0, 92), color: UiKit.Ink));
         var frame = UiKit.Picture(panel, "bar", ArtLibrary.Icon(IconKind.SanityFrame), Middle, new Vector2(280, 50), new Vector2(0, 20)).GameObject;
         var fill = UiKit.Picture(frame, "fill", ArtLibrary.Icon(IconKind.SanityFill), Middle, new Vector2(280, 50));
         fill.PreserveAspect = false;

@@ -93,15 +93,16 @@ public static class UiKit
     {
         var language = I18nTextTranslator.FontLanguage(obj.Engine);
         var title = fontSize >= FontLibrary.TitleSize;
+        var scale = LanguageFont.BodyScale(obj.Engine, title, text);
         var label = obj.AddComponent(new TextLabel
         {
             Text = text,
             Font = FontLibrary.LabelFont(obj.Engine, language, title),
-            FontSize = fontSize * FontLibrary.LanguageScale(language, title, text),
+            FontSize = fontSize * FontLibrary.LanguageScale(language, title, text) * scale,
             Alignment = align,
             VerticalAlignment = VerticalAlignment.Middle,
             BestFit = true,
-            MinFontSize = MathF.Min(14f, fontSize),
+            MinFontSize = LanguageFont.SmallestSize(fontSize) * scale,
             WordWrap = true,
             Color = color ?? Cream,
         });
@@ -133,6 +134,18 @@ public static class UiKit
         return obj.AddComponent(new LocalizedNumber { Label = label, Key = key, Value = value });
     }
 
+    /// <summary>
+    /// Keeps <paramref name="label"/> at its size whatever the player's text size: the name or heading of a card, row
+    /// or slot, or a caption drawn into a control's art. The text size is for what is read, as titles stay.
+    /// </summary>
+    public static TextLabel KeepSize(TextLabel label)
+    {
+        label.GameObject.GetComponent<LanguageFont>()!.FixedSize = true;
+        label.FontSize /= LanguageFont.BodyScale(label.Engine, false, label.Text);
+        label.MinFontSize /= LanguageFont.BodyScale(label.Engine, false, label.Text);
+        return label;
+    }
+
     /// <summary>The font labels use for <paramref name="language"/>.</summary>
     /// <summary>
     /// A button with the game's button art and a centred caption shown as written. It looks pressed while held,
@@ -161,6 +174,8 @@ public static class UiKit
             rt.Size = new Vector2(-size.X * 0.16f, -size.Y * 0.3f);
             rt.AnchoredPosition = new Vector2(0, size.Y * 0.04f);
             caption(text, size.Y * 0.42f);
+            // The button's art is drawn for its caption; the text size grows what is read, not what is pressed.
+            KeepSize(text.GetComponent<TextLabel>()!);
         }
         return Finish(obj, image, ArtLibrary.Button(color), ArtLibrary.Button(color, pressed: true), onClick, clickSound);
     }

@@ -16,9 +16,10 @@ public class EveryScreenTextTests
     {
         public readonly TestEngine Test = new();
 
-        public Tour(string language, int width, int height)
+        public Tour(string language, int width, int height, int textSize = TextSize.Normal)
         {
             Engine.SystemLanguage = language;
+            TextSize.SetPercent(Engine, textSize);
             Engine.Screen.Resize(width, height);
             MainMenuScene.Register(Engine);
             QuietMenu.Boot(Test, r =>
@@ -88,9 +89,9 @@ public class EveryScreenTextTests
 
     [Theory]
     [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
-    public void Every_screen_keeps_its_texts_inside_their_frames(string language, int width, int height)
+    public void Every_screen_keeps_its_texts_inside_their_frames(string language, int width, int height, int textSize)
     {
-        using var tour = new Tour(language, width, height);
+        using var tour = new Tour(language, width, height, textSize);
         var faults = new List<string>();
         var screens = 0;
         foreach (var (screen, labels) in tour.Screens())
@@ -107,8 +108,8 @@ public class EveryScreenTextTests
     public static TheoryData<string, int, int> OtherLanguagesAndWindows()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var (language, width, height) in LabelFit.LanguagesAndWindows().Select(row => ((string)row[0], (int)row[1], (int)row[2])))
-            if (language != "English") data.Add(language, width, height);
+        foreach (var (language, width, height, size) in LabelFit.LanguagesAndWindows().Select(row => ((string)row[0], (int)row[1], (int)row[2], (int)row[3])))
+            if (language != "English" && size == TextSize.Normal) data.Add(language, width, height);
         return data;
     }
 

@@ -1,5 +1,6 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
+using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 
@@ -105,6 +106,48 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void TheTextSizeStepsBodyTextAtOnceWhileTitlesAndButtonCaptionsKeepTheirSizeAndTheStoreKeepsIt()
+    {
+        using var h = OpenSettings();
+        h.Host.Click(h.Named("settings canvas/panel/card/assists"));
+        h.Host.Step(10);
+        const string page = "assists canvas/panel/card";
+        TextLabel Label(string path) => h.Named(path).GetComponent<TextLabel>()!;
+        float[] Sizes() => [Label("settings canvas/panel/card/version").FontSize, Label($"{page}/title").FontSize, Label($"{page}/done/caption").FontSize];
+        var normal = Sizes();
+        Assert.Equal("100%", Label($"{page}/text size/percent").Text);
+
+        // Up past the largest with the mouse, and one step back down from the keyboard.
+        for (var i = 0; i < 3; i++) h.Host.Click(h.Named($"{page}/text size/larger"));
+        h.Host.Step();
+        Assert.Equal(("150%", 150), (Label($"{page}/text size/percent").Text, TextSize.Percent(h.Engine)));
+        Assert.Equal([normal[0] * 1.5f, normal[1], normal[2]], Sizes());
+        h.Find<KeyboardNavigator>().Focus(h.Named($"{page}/text size/smaller").GetComponent<Button>());
+        h.Host.PressKey(Key.Enter);
+        h.Host.Step();
+        Assert.Equal(125, TextSize.Percent(h.Engine));
+        Assert.Equal(normal[0] * 1.25f, Sizes()[0], 3);
+
+        h.Host.PressKey(Key.Escape);
+        h.Host.Step(10);
+        Assert.Matches("\"textSize\": \\{\\s*\"int\": 125", File.ReadAllText(h.Preferences.Path));
+    }
+
+    [Theory]
+    [InlineData(null, 100)]
+    [InlineData(125, 125)]
+    [InlineData(130, 125)]
+    [InlineData(140, 150)]
+    [InlineData(900, 150)]
+    [InlineData(-5, 100)]
+    public void A_stored_text_size_off_the_scale_takes_the_nearest_step(int? stored, int expected)
+    {
+        using var test = new TestEngine();
+        if (stored is { } value) test.Engine.Preferences.SetInt(TextSize.Key, value);
+        Assert.Equal(expected, TextSize.Percent(test.Engine));
+    }
+
+    [Fact]
     public void TheAssistsPageIsWalkedWithTheGamepadAndItsAPressesTheFocusedControl()
     {
         using var h = OpenSettings();
@@ -118,7 +161,7 @@ public class SettingsPanelTests
             h.Host.PressGamepad(GamepadButton.DpadDown);
             reached.Add(navigator.Focused?.GameObject.Parent?.Name + "/" + navigator.Focused?.GameObject.Name);
         }
-        Assert.Equal(["game speed/slower", "hold to tap/switch", "calm effects/switch"], reached);
+        Assert.Equal(["game speed/slower", "text size/smaller", "hold to tap/switch", "calm effects/switch"], reached);
         h.Host.PressGamepad(GamepadButton.South);
         h.Host.Step();
         Assert.True(AssistPreferences.CalmEffects(h.Engine));

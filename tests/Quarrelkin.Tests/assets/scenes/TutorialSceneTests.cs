@@ -70,9 +70,10 @@ public class TutorialSceneTests
 
     [Theory]
     [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
-    public void TheLessonCardAndTheCoachCoverNothingALessonAsksThePlayerToWatchAndEveryLessonFitsTheCard(string language, int width, int height)
+    public void TheLessonCardAndTheCoachCoverNothingALessonAsksThePlayerToWatchAndEveryLessonFitsTheCard(string language, int width, int height, int textSize)
     {
         using var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language);
+        TextSize.SetPercent(h.Engine, textSize);
         h.Boot(SceneNames.Tutorial);
         h.Engine.Screen.Resize(width, height);
         var tut = (battle_tut)battleManager.instance!;

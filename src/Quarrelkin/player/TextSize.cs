@@ -30,5 +30,12 @@ public static class TextSize
         SetPercent(engine, Steps[Math.Clamp(at + by, 0, Steps.Length - 1)]);
     }
 
-    static int Snap(int percent) => Steps.MinBy(s => Math.Abs(s - percent));
+    // Read by every label each frame: a plain loop, nothing allocated.
+    static int Snap(int percent)
+    {
+        var best = Steps[0];
+        foreach (var step in Steps)
+            if (Math.Abs(step - percent) < Math.Abs(best - percent)) best = step;
+        return best;
+    }
 }

@@ -16,6 +16,14 @@ public class SettingsPanelTests
         return h;
     }
 
+    static SceneHarness OpenAssists()
+    {
+        var h = OpenSettings();
+        h.Host.Click(h.Named("settings canvas/panel/card/assists"));
+        h.Host.Step(10);
+        return h;
+    }
+
     static SettingSwitch Switch(SceneHarness h, string row) => h.Named($"settings canvas/panel/card/{row}").GetComponent<SettingSwitch>()!;
 
     static string StateWord(SceneHarness h, string row) => h.Named($"settings canvas/panel/card/{row}/state").GetComponent<TextLabel>()!.Text;
@@ -81,9 +89,7 @@ public class SettingsPanelTests
     [Fact]
     public void TheAssistsPageOpensOverTheSettingsAndKeepsSpeedHoldAndCalmInThePreferences()
     {
-        using var h = OpenSettings();
-        h.Host.Click(h.Named("settings canvas/panel/card/assists"));
-        h.Host.Step(10);
+        using var h = OpenAssists();
         const string page = "assists canvas/panel/card";
         Assert.True(h.Named(page).ActiveInHierarchy);
         Assert.Equal("100%", h.Named($"{page}/game speed/percent").GetComponent<TextLabel>()!.Text);
@@ -108,9 +114,7 @@ public class SettingsPanelTests
     [Fact]
     public void TheTextSizeStepsBodyTextAtOnceWhileTitlesAndButtonCaptionsKeepTheirSizeAndTheStoreKeepsIt()
     {
-        using var h = OpenSettings();
-        h.Host.Click(h.Named("settings canvas/panel/card/assists"));
-        h.Host.Step(10);
+        using var h = OpenAssists();
         const string page = "assists canvas/panel/card";
         TextLabel Label(string path) => h.Named(path).GetComponent<TextLabel>()!;
         float[] Sizes() => [Label("settings canvas/panel/card/version").FontSize, Label($"{page}/title").FontSize, Label($"{page}/done/caption").FontSize];
@@ -150,9 +154,7 @@ public class SettingsPanelTests
     [Fact]
     public void TheAssistsPageIsWalkedWithTheGamepadAndItsAPressesTheFocusedControl()
     {
-        using var h = OpenSettings();
-        h.Host.Click(h.Named("settings canvas/panel/card/assists"));
-        h.Host.Step(10);
+        using var h = OpenAssists();
         var navigator = h.Find<KeyboardNavigator>();
         var reached = new List<string>();
         // Down the page in reading order: the speed, the two switches.

@@ -38,7 +38,7 @@ public class EveryScreenTextTests
         GameObject Menu(string path) => Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu canvas").Find("content/" + path)!;
 
         /// <summary>Each screen as it shows, with the labels drawn on it: the menu, every screen of the dock and the
-        /// top bar (the upgrades with their descriptions, the shop's ruby page), and the quit menu.</summary>
+        /// top bar (the upgrades with their descriptions, the shop's ruby page, every page of the help), and the quit menu.</summary>
         public IEnumerable<(string Screen, List<TextLabel> Labels)> Screens()
         {
             yield return ("menu", Drawn());
@@ -62,6 +62,13 @@ public class EveryScreenTextTests
                         Host.PressKey(Key.Escape);
                         Host.StepSeconds(0.6f);
                     }
+                }
+                // The help's later pages, turned as a reader turns them.
+                for (var page = 2; button == "help" && Engine.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == "next" && b.GameObject.ActiveInHierarchy) is { } next; page++)
+                {
+                    Host.Click(next.GameObject);
+                    Host.StepSeconds(0.6f);
+                    yield return ($"help › page {page}", Drawn());
                 }
                 Host.PressKey(Key.Escape);
                 Host.StepSeconds(0.6f);
@@ -99,7 +106,7 @@ public class EveryScreenTextTests
             Assert.True(labels.Count >= 8, $"{screen}: only {labels.Count} labels drawn");
             faults.AddRange(labels.SelectMany(LabelFit.Faults).Select(f => $"{screen}: {f}"));
         }
-        Assert.Equal(12, screens);
+        Assert.Equal(14, screens);
         LabelFit.AssertNone(faults.Distinct());
         Assert.Empty(tour.Errors);
     }

@@ -16,9 +16,10 @@ public class EveryScreenTextTests
     {
         public readonly TestEngine Test = new();
 
-        public Tour(string language, int width, int height)
+        public Tour(string language, int width, int height, int textSize = 100)
         {
             Engine.SystemLanguage = language;
+            if (textSize != 100) AssistPreferences.SetTextSize(Engine, textSize);
             Engine.Screen.Resize(width, height);
             MainMenuScene.Register(Engine);
             QuietMenu.Boot(Test, r =>
@@ -93,11 +94,25 @@ public class EveryScreenTextTests
         }
     }
 
+    /// <summary>Each language and window at the larger text sizes.</summary>
+    public static TheoryData<string, int, int, int> LanguagesWindowsAndTextSizes()
+    {
+        var data = new TheoryData<string, int, int, int>();
+        foreach (var (language, width, height) in LabelFit.LanguagesAndWindows().Select(row => ((string)row[0], (int)row[1], (int)row[2])))
+            foreach (var size in new[] { 125, 150 }) data.Add(language, width, height, size);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesWindowsAndTextSizes))]
+    public void Every_screen_keeps_its_texts_inside_their_frames_at_the_larger_text_sizes(string language, int width, int height, int textSize) =>
+        Every_screen_keeps_its_texts_inside_their_frames(language, width, height, textSize);
+
     [Theory]
     [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
-    public void Every_screen_keeps_its_texts_inside_their_frames(string language, int width, int height)
+    public void Every_screen_keeps_its_texts_inside_their_frames(string language, int width, int height, int textSize = 100)
     {
-        using var tour = new Tour(language, width, height);
+        using var tour = new Tour(language, width, height, textSize);
         var faults = new List<string>();
         var screens = 0;
         foreach (var (screen, labels) in tour.Screens())

@@ -62,7 +62,7 @@ static class DrawCost
 
         Console.WriteLine();
         Console.WriteLine("The same frame drawn with composition off and on (window, one process):");
-        foreach (var c in Cases)
+        foreach (var c in Cases.Append("upgrade"))
         {
             var off = Path.Combine(folder, $"{c}-off.png");
             var on = Path.Combine(folder, $"{c}-on.png");
@@ -91,6 +91,7 @@ static class DrawCost
     {
         "battle" => "windowed battle",
         "menu" => "main menu, no panel",
+        "upgrade" => "main menu under the upgrades, after a purchase",
         _ => "main menu, shop open",
     };
 
@@ -247,6 +248,13 @@ static class DrawCost
         host.FrameDrawn += n =>
         {
             if (n == 60 && c == "shop") OpenShop(engine);
+            if (n == 60 && c == "upgrade")
+            {
+                player_state.instance!.wallet.Add(currencies.coin, 5_000, WalletReason.DailyReward);
+                engine.FindObjectOfType<MenuScreen>(s => s.GameObject.Name == "upgrade canvas")?.Open();
+            }
+            if (n == 90 && c == "upgrade")
+                engine.FindObjectOfType<Button>(b => b.GameObject.Parent?.Name == "health" && b.GameObject.Name == "buy")?.Press();
             if (n != WarmFrames) return;
             var device = (RaylibGraphicsDevice)engine.Graphics;
             engine.Composition.Enabled = device.InkedSquaresOnly = false;

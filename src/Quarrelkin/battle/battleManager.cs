@@ -61,15 +61,17 @@ public class battleManager : Component, ISpriteSet
     public int player_def;
 
     /// <summary>The opponent's position in <see cref="state"/> between guards and attacks: both neutral faces show.</summary>
-    public const int StateNeutral = 4;
+    public const int StateNeutral = (int)OpponentStance.Neutral;
     /// <summary>The position just after a strike, until the neutral faces show again.</summary>
-    public const int StateStruck = -5;
+    public const int StateStruck = (int)OpponentStance.Struck;
 
     /// <summary>Whether <paramref name="state"/> is one of the two guard or attack positions (0 and 1), which index the poses.</summary>
     public static bool IsPosition(int state) => state is 0 or 1;
 
     // Battle state.
-    public int state = StateNeutral;
+    public OpponentStance stance = OpponentStance.Neutral;
+    /// <summary>The stance as its number: the side (0 or 1) indexes the poses.</summary>
+    public int state => (int)stance;
     public bool change;
     public bool attacked;
     public bool block;
@@ -78,7 +80,8 @@ public class battleManager : Component, ISpriteSet
     public bool shouldDodge;
     public bool hitback;
     public Routine? wait;
-    public bool reverse;
+    /// <summary>Swipes count mirrored (the opponent's mirror skill).</summary>
+    public bool reverse { get; private set; }
     /// <summary>The special skill runs in place of the duel.</summary>
     public bool Player_use_specialPower => skill.Is(SpecialSkillPhase.Running);
     /// <summary>The bar refills on its own after a skill.</summary>
@@ -336,7 +339,7 @@ public class battleManager : Component, ISpriteSet
 
     public void CharacterStates()
     {
-        state = StateNeutral;
+        stance = OpponentStance.Neutral;
         Show(player, playerBasicFace);
         var hp = Hp_Manager;
         var hurtNow = hp is not null && hp.enemy_current_hp <= hp.enemy_max_hp * 0.5f;
@@ -347,7 +350,7 @@ public class battleManager : Component, ISpriteSet
     {
         var p = Engine.Random.Range(0, 2);
         ShowPose(enemy, position, p);
-        state = p;
+        stance = (OpponentStance)p;
     }
 
     public void Prepare_attack_position()
@@ -355,7 +358,7 @@ public class battleManager : Component, ISpriteSet
         CharacterStates();
         var p = Engine.Random.Range(0, 2);
         ShowPose(enemy, prepare_attack_pose, p);
-        state = p;
+        stance = (OpponentStance)p;
     }
 
     /// <summary>Bounds of the guard-hold time for the player's stage.</summary>
@@ -382,7 +385,7 @@ public class battleManager : Component, ISpriteSet
     public IEnumerator waittochangeface()
     {
         change = true;
-        state = StateNeutral;
+        stance = OpponentStance.Neutral;
         CharacterStates();
         yield return Paced(0.1f);
         ChangePosition();
@@ -429,7 +432,7 @@ public class battleManager : Component, ISpriteSet
             ShowPose(enemy, attack_pose, p);
             if (dodge) PlayDodge();
             else LandStrike(p);
-            state = StateStruck;
+            stance = OpponentStance.Struck;
             yield return Paced(0.25f);
         }
         else
@@ -446,7 +449,7 @@ public class battleManager : Component, ISpriteSet
                 Speech()?.showDialogue_enemy();
                 LandStrike(p);
             }
-            state = StateStruck;
+            stance = OpponentStance.Struck;
             yield return Paced(0.5f);
         }
 
@@ -674,6 +677,9 @@ public class battleManager : Component, ISpriteSet
     }
 
     int Side(int raw) => reverse ? 1 - raw : raw;
+
+    /// <summary>The mirror skill takes hold of the swipes, or lets go of them.</summary>
+    public void MirrorSwipes(bool mirrored) => reverse = mirrored;
 
     void LandStrike(int p)
     {

@@ -118,14 +118,14 @@ public sealed class canvas_animation_function : Component
 
     public void reverseDirection()
     {
-        if (Controller is { } c) c.reverse = true;
+        Controller?.MirrorSwipes(true);
     }
 
     public void switchDirectionToNormal()
     {
         var c = Controller;
         if (c is null) return;
-        c.reverse = false;
+        c.MirrorSwipes(false);
         if (c.canvas.Exists()) c.canvas.GetComponent<Animator>()?.SetBool("reverse", false);
     }
 

@@ -16,7 +16,7 @@ public static class LabelFit
     {
         var data = new TheoryData<string, int, int, int>();
         foreach (var language in new[] { "English", "Japanese", "ChineseSimplified", "ChineseTraditional" })
-            foreach (var size in TextSize.Steps)
+            foreach (var size in AssistPreferences.TextSizes)
             {
                 data.Add(language, 540, 960, size);
                 data.Add(language, 1280, 720, size);
@@ -59,7 +59,7 @@ public static class LabelFit
             yield return $"{name} needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}";
             yield break;
         }
-        // Readable against the normal text size; what a larger choice owes is checked below.
+        // Readable against the size the label has at the normal text size; what a larger choice owes is checked below.
         var chosen = label.GameObject.GetComponent<LanguageFont>()?.TextScale ?? 1f;
         if (layout.FontSize < label.FontSize / chosen * unit.Y * 0.6f - 1f)
             yield return $"{name} shrinks to {layout.FontSize * chosen / (label.FontSize * unit.Y):P0}";
@@ -97,7 +97,7 @@ public static class LabelFit
     /// <summary>The share of a chosen text size a full box may keep from it.</summary>
     public const float GivenBack = 0.8f;
 
-    static readonly float NextToLargest = TextSize.Steps[^2] / (float)TextSize.Normal;
+    static readonly float NextToLargest = AssistPreferences.TextSizes[^2] / 100f;
 
     /// <summary>
     /// Boxes of body text that hold the size before the largest, not the largest itself: there the text shows as at

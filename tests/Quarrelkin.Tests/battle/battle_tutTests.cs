@@ -97,6 +97,18 @@ public class battle_tutTests
     }
 
     [Fact]
+    public void ALessonLeftEarlyTakesItsScriptWithIt()
+    {
+        using var w = new TutorialWorld();
+        var t = w.Boot();
+        w.Host.StepSeconds(0.2f);
+        t.JumpTo(TutorialStep.SlapPastGuard);
+        // The opening's script would have moved the lessons on once the opponent had stepped up.
+        w.Host.StepSeconds(4f);
+        Assert.Equal(7, t.step);
+    }
+
+    [Fact]
     public void TheOpponentAtExactlyZeroHealthDoesNotEndTheTutorialBelowZeroDoes()
     {
         using var w = new TutorialWorld();

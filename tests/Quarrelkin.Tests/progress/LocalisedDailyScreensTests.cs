@@ -25,7 +25,7 @@ public class LocalisedDailyScreensTests
             r.mission_complete[1] = true;
         }, noticesSeen: false);
         m.Engine.SystemLanguage = language;
-        TextSize.SetPercent(m.Engine, textSize);
+        AssistPreferences.SetTextSize(m.Engine, textSize);
         m.Engine.Screen.Resize(width, height);
         m.Engine.Games = new LocalGamesService(m.Test.DataFolder, m.Test.Log, () => "Maximiliana Featherstonehaugh");
         m.Load();

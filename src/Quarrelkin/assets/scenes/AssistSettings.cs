@@ -5,8 +5,8 @@ using Quarrelkin.Platform;
 namespace Quarrelkin.Assets.Scenes;
 
 /// <summary>
-/// The assists page, opened from the settings over them: game speed, text size, hold to tap, calmer effects and the
-/// way to the controls page. Every control
+/// The assists page, opened from the settings over them: game speed, text size, hold to tap, calmer effects and
+/// the way to the controls page. Every control
 /// is a button or a switch, so the mouse, Tab and Enter and a gamepad's d-pad and A all reach it.
 /// </summary>
 public static class AssistSettings
@@ -19,8 +19,14 @@ public static class AssistSettings
         var controls = ControlSettings.Build(scene);
         var rows = new List<Action<GameObject, float>>
         {
-            (card, top) => SpeedRow(card, top, engine),
-            (card, top) => TextSizeRow(card, top, engine),
+            (card, top) => StepperRow(card, top, "game speed", "gameSpeed", () => AssistPreferences.GameSpeed(engine),
+                by => AssistPreferences.SetGameSpeed(engine, AssistPreferences.GameSpeed(engine) + by * AssistPreferences.SpeedStep)),
+            (card, top) => StepperRow(card, top, "text size", "textSize", () => AssistPreferences.TextSize(engine), by =>
+            {
+                var sizes = AssistPreferences.TextSizes;
+                var at = Math.Clamp(sizes.ToList().IndexOf(AssistPreferences.TextSize(engine)) + by, 0, sizes.Count - 1);
+                AssistPreferences.SetTextSize(engine, sizes[at]);
+            }),
             (card, top) => MainMenuScene.SwitchRow(card, "hold to tap", "holdToTap", top,
                 () => AssistPreferences.HoldToTap(engine), on => AssistPreferences.SetHoldToTap(engine, on)),
             (card, top) => MainMenuScene.SwitchRow(card, "calm effects", "calmEffects", top,
@@ -34,17 +40,8 @@ public static class AssistSettings
         return screen;
     }
 
-    /// <summary>The game speed: a percentage between a slower and a faster button, one step of ten a press.</summary>
-    static void SpeedRow(GameObject card, float top, Engine engine) =>
-        StepRow(card, top, "game speed", "gameSpeed", "slower", "faster", () => AssistPreferences.GameSpeed(engine),
-            by => AssistPreferences.SetGameSpeed(engine, AssistPreferences.GameSpeed(engine) + by * AssistPreferences.SpeedStep));
-
-    /// <summary>The body text's size, 100, 125 or 150 %; every open screen's text follows at once.</summary>
-    static void TextSizeRow(GameObject card, float top, Engine engine) =>
-        StepRow(card, top, "text size", "textSize", "smaller", "larger", () => TextSize.Percent(engine), by => TextSize.Step(engine, by));
-
-    /// <summary>A caption and a percentage between a lower and a higher button.</summary>
-    static void StepRow(GameObject card, float top, string name, string captionKey, string lower, string higher, Func<int> read, Action<int> step)
+    /// <summary>A percentage between a lower and a higher button, one step a press.</summary>
+    static void StepperRow(GameObject card, float top, string name, string captionKey, Func<int> read, Action<int> step)
     {
         var row = UiKit.Element(card, name, new Vector2(0.5f, 1), new Vector2(MainMenuScene.SettingsWidth - 140, MainMenuScene.SettingsRow),
             new Vector2(0, -top), new Vector2(0.5f, 1));
@@ -57,7 +54,7 @@ public static class AssistSettings
             percent.Value = read();
             percent.Refresh();
         }
-        UiKit.IconButton(row, lower, ArtLibrary.Icon(IconKind.ArrowLeft), new Vector2(1, 0.5f), new Vector2(110, 110), () => Step(-1), new Vector2(-315, 0));
-        UiKit.IconButton(row, higher, ArtLibrary.Icon(IconKind.ArrowRight), new Vector2(1, 0.5f), new Vector2(110, 110), () => Step(1), new Vector2(-55, 0));
+        UiKit.IconButton(row, "slower", ArtLibrary.Icon(IconKind.ArrowLeft), new Vector2(1, 0.5f), new Vector2(110, 110), () => Step(-1), new Vector2(-315, 0));
+        UiKit.IconButton(row, "faster", ArtLibrary.Icon(IconKind.ArrowRight), new Vector2(1, 0.5f), new Vector2(110, 110), () => Step(1), new Vector2(-55, 0));
     }
 }

@@ -378,8 +378,8 @@ public static class MainMenuScene
     internal static SettingSwitch SwitchRow(GameObject card, string name, string captionKey, float top, Func<bool> read, Action<bool> write)
     {
         var row = UiKit.Element(card, name, new Vector2(0.5f, 1), new Vector2(SettingsWidth - 140, SettingsRow), new Vector2(0, -top), new Vector2(0.5f, 1));
-        UiKit.KeepSize(UiKit.LocalLabel(row, "caption", captionKey, 52, new Vector2(0, 0.5f), new Vector2(300, 110), new Vector2(150, 0), HorizontalAlignment.Left, Ink));
-        var state = UiKit.LocalLabel(row, "state", SettingSwitch.OffKey, 44, new Vector2(1, 0.5f), new Vector2(130, 80), new Vector2(-305, 0), HorizontalAlignment.Right, Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(row, "caption", captionKey, 52, new Vector2(0, 0.5f), new Vector2(320, 110), new Vector2(160, 0), HorizontalAlignment.Left, Ink));
+        var state = UiKit.KeepSize(UiKit.LocalLabel(row, "state", SettingSwitch.OffKey, 44, new Vector2(1, 0.5f), new Vector2(110, 80), new Vector2(-295, 0), HorizontalAlignment.Right, Ink));
         var button = UiKit.IconButton(row, "switch", MenuArt.SwitchTrack, new Vector2(1, 0.5f), new Vector2(220, 110), () => { }, new Vector2(-110, 0));
         var fill = UiKit.Fill(button.GameObject, "fill").AddComponent(new Image { Sprite = MenuArt.SwitchFill, RaycastTarget = false });
         var knobObject = button.GameObject.AddChild("knob");

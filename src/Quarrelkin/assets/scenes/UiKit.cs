@@ -110,6 +110,18 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>Keeps <paramref name="label"/> at its own size whatever the player's text size: a count sized to its
+    /// bar, the name or heading of a card, row or slot, a caption drawn into a control's art. The text size is for
+    /// what is read, as titles stay.</summary>
+    public static TextLabel KeepSize(TextLabel label)
+    {
+        if (label.GameObject.GetComponent<LanguageFont>() is not { } font) return label;
+        font.KeepsSize = true;
+        label.FontSize = font.BaseSize * FontLibrary.LanguageScale(I18nTextTranslator.FontLanguage(label.Engine), font.Title, label.Text);
+        label.MinFontSize = LanguageFont.SmallestSize(font.BaseSize);
+        return label;
+    }
+
     /// <summary>The text of <paramref name="key"/> on an existing element, filling it; it follows a newly chosen language.</summary>
     public static TextLabel LocalText(GameObject obj, string key, float fontSize, HorizontalAlignment align = HorizontalAlignment.Center, Color? color = null)
     {
@@ -132,18 +144,6 @@ public static class UiKit
     {
         var label = Text(obj, "", fontSize, align, color);
         return obj.AddComponent(new LocalizedNumber { Label = label, Key = key, Value = value });
-    }
-
-    /// <summary>
-    /// Keeps <paramref name="label"/> at its size whatever the player's text size: the name or heading of a card, row
-    /// or slot, or a caption drawn into a control's art. The text size is for what is read, as titles stay.
-    /// </summary>
-    public static TextLabel KeepSize(TextLabel label)
-    {
-        label.GameObject.GetComponent<LanguageFont>()!.FixedSize = true;
-        label.FontSize /= LanguageFont.BodyScale(label.Engine, false, label.Text);
-        label.MinFontSize /= LanguageFont.BodyScale(label.Engine, false, label.Text);
-        return label;
     }
 
     /// <summary>The font labels use for <paramref name="language"/>.</summary>

@@ -122,14 +122,14 @@ public class SettingsPanelTests
         Assert.Equal("100%", Label($"{page}/text size/percent").Text);
 
         // Up past the largest with the mouse, and one step back down from the keyboard.
-        for (var i = 0; i < 3; i++) h.Host.Click(h.Named($"{page}/text size/larger"));
+        for (var i = 0; i < 3; i++) h.Host.Click(h.Named($"{page}/text size/faster"));
         h.Host.Step();
-        Assert.Equal(("150%", 150), (Label($"{page}/text size/percent").Text, TextSize.Percent(h.Engine)));
+        Assert.Equal(("150%", 150), (Label($"{page}/text size/percent").Text, AssistPreferences.TextSize(h.Engine)));
         Assert.Equal([normal[0] * 1.5f, normal[1], normal[2]], Sizes());
-        h.Find<KeyboardNavigator>().Focus(h.Named($"{page}/text size/smaller").GetComponent<Button>());
+        h.Find<KeyboardNavigator>().Focus(h.Named($"{page}/text size/slower").GetComponent<Button>());
         h.Host.PressKey(Key.Enter);
         h.Host.Step();
-        Assert.Equal(125, TextSize.Percent(h.Engine));
+        Assert.Equal(125, AssistPreferences.TextSize(h.Engine));
         Assert.Equal(normal[0] * 1.25f, Sizes()[0], 3);
 
         h.Host.PressKey(Key.Escape);
@@ -147,8 +147,8 @@ public class SettingsPanelTests
     public void A_stored_text_size_off_the_scale_takes_the_nearest_step(int? stored, int expected)
     {
         using var test = new TestEngine();
-        if (stored is { } value) test.Engine.Preferences.SetInt(TextSize.Key, value);
-        Assert.Equal(expected, TextSize.Percent(test.Engine));
+        if (stored is { } value) test.Engine.Preferences.SetInt(AssistPreferences.TextSizeKey, value);
+        Assert.Equal(expected, AssistPreferences.TextSize(test.Engine));
     }
 
     [Fact]
@@ -157,13 +157,13 @@ public class SettingsPanelTests
         using var h = OpenAssists();
         var navigator = h.Find<KeyboardNavigator>();
         var reached = new List<string>();
-        // Down the page in reading order: the speed, the two switches.
+        // Down the page in reading order: the speed, the text size, the two switches.
         while (reached.Count < 8 && reached.LastOrDefault() != "calm effects/switch")
         {
             h.Host.PressGamepad(GamepadButton.DpadDown);
             reached.Add(navigator.Focused?.GameObject.Parent?.Name + "/" + navigator.Focused?.GameObject.Name);
         }
-        Assert.Equal(["game speed/slower", "text size/smaller", "hold to tap/switch", "calm effects/switch"], reached);
+        Assert.Equal(["game speed/slower", "text size/slower", "hold to tap/switch", "calm effects/switch"], reached);
         h.Host.PressGamepad(GamepadButton.South);
         h.Host.Step();
         Assert.True(AssistPreferences.CalmEffects(h.Engine));

@@ -19,7 +19,7 @@ public class ShopLabelsTests
             r.money = 1_999_999_999;
             r.ruby = 999_999;
         }, video, language);
-        TextSize.SetPercent(m.Engine, textSize);
+        AssistPreferences.SetTextSize(m.Engine, textSize);
         m.Engine.Screen.Resize(width, height);
         m.Open();
         Fits(m, "outfits page");

@@ -10,7 +10,7 @@ public class StoryTextFitTests
     public void Every_story_line_fits_the_text_box(string language, int width, int height, int textSize)
     {
         using var harness = SceneHarness.Real(systemLanguage: language);
-        TextSize.SetPercent(harness.Engine, textSize);
+        AssistPreferences.SetTextSize(harness.Engine, textSize);
         harness.Engine.Screen.Resize(width, height);
         harness.Boot("story_range1", save: _ => { });
         harness.Host.StepSeconds(0.5f);

@@ -73,7 +73,7 @@ public class TutorialSceneTests
     public void TheLessonCardAndTheCoachCoverNothingALessonAsksThePlayerToWatchAndEveryLessonFitsTheCard(string language, int width, int height, int textSize)
     {
         using var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language);
-        TextSize.SetPercent(h.Engine, textSize);
+        AssistPreferences.SetTextSize(h.Engine, textSize);
         h.Boot(SceneNames.Tutorial);
         h.Engine.Screen.Resize(width, height);
         var tut = (battle_tut)battleManager.instance!;

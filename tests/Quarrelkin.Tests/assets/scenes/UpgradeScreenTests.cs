@@ -15,10 +15,10 @@ public class UpgradeScreenTests
         public readonly TestEngine Test = new();
 
         public Upgrades(Action<player_state>? setup = null, string systemLanguage = "English", int width = 540, int height = 960,
-            int textSize = TextSize.Normal)
+            int textSize = 100)
         {
             Engine.SystemLanguage = systemLanguage;
-            TextSize.SetPercent(Engine, textSize);
+            AssistPreferences.SetTextSize(Engine, textSize);
             Engine.Screen.Resize(width, height);
             MainMenuScene.Register(Engine);
             QuietMenu.Boot(Test, setup);

@@ -60,7 +60,7 @@ public static class LabelFit
             yield break;
         }
         // Readable against the size the label has at the normal text size; what a larger choice owes is checked below.
-        var chosen = label.GameObject.GetComponent<LanguageFont>()?.TextScale ?? 1f;
+        var chosen = label.GameObject.GetComponent<LanguageFont>() is { TextScale: > 0f } font ? font.TextScale : 1f;
         if (layout.FontSize < label.FontSize / chosen * unit.Y * 0.6f - 1f)
             yield return $"{name} shrinks to {layout.FontSize * chosen / (label.FontSize * unit.Y):P0}";
         // Body text set larger by the player's choice shows larger: a full box may give back a fifth of the size it

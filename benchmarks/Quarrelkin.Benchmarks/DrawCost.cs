@@ -62,7 +62,7 @@ static class DrawCost
 
         Console.WriteLine();
         Console.WriteLine("The same frame drawn with composition off and on (window, one process):");
-        foreach (var c in Cases)
+        foreach (var c in Cases.Append("upgrade"))
         {
             var off = Path.Combine(folder, $"{c}-off.png");
             var on = Path.Combine(folder, $"{c}-on.png");
@@ -91,6 +91,7 @@ static class DrawCost
     {
         "battle" => "windowed battle",
         "menu" => "main menu, no panel",
+        "upgrade" => "main menu under the upgrades, after a purchase",
         _ => "main menu, shop open",
     };
 
@@ -129,16 +130,23 @@ static class DrawCost
     static void OpenShop(Engine engine) =>
         engine.FindObjectOfType<MenuScreen>(s => s.GameObject.Name == "shop canvas")?.Open();
 
-    /// <summary>The calls of one steady frame, largest first (where the fill goes).</summary>
-    public static int Dump(string folder, string c)
+    /// <summary>The case headless, drawn every frame, settled.</summary>
+    static (Engine Engine, RecordingGraphicsDevice Device, HeadlessHost Host) Settled(string folder, string c, bool compose)
     {
-        using var engine = Boot(folder, headless: true, compose: true);
-        var device = (RecordingGraphicsDevice)engine.Graphics;
+        var engine = Boot(folder, headless: true, compose);
         engine.Scenes.LoadImmediately(SceneOf(c));
         var host = new HeadlessHost(engine) { DrawFrames = true };
         host.Step(60);
         if (c == "shop") OpenShop(engine);
         host.Step(WarmFrames);
+        return (engine, (RecordingGraphicsDevice)engine.Graphics, host);
+    }
+
+    /// <summary>The calls of one steady frame, largest first (where the fill goes).</summary>
+    public static int Dump(string folder, string c)
+    {
+        var (engine, device, host) = Settled(folder, c, compose: true);
+        using var _ = engine;
         Console.WriteLine($"{device.Residency.Count} sprite textures, {device.Residency.Bytes / 1048576.0:0.0} MiB, at detail {device.DetailScale}");
         foreach (var r in device.LastFrameCalls.OrderByDescending(r => Screens([r], engine.Screen)).Take(40))
             Console.WriteLine($"{Screens([r], engine.Screen):0.000}  {r.Kind} {r.Texture} {r.Text} {r.Destination} {r.Color}");
@@ -160,13 +168,8 @@ static class DrawCost
 
     static (float Screens, int Composed) Fill(string folder, string c, bool compose)
     {
-        using var engine = Boot(folder, headless: true, compose);
-        var device = (RecordingGraphicsDevice)engine.Graphics;
-        engine.Scenes.LoadImmediately(SceneOf(c));
-        var host = new HeadlessHost(engine) { DrawFrames = true };
-        host.Step(60);
-        if (c == "shop") OpenShop(engine);
-        host.Step(WarmFrames);
+        var (engine, device, host) = Settled(folder, c, compose);
+        using var _ = engine;
         var composed = device.PicturesComposed;
         double fill = 0;
         const int frames = 90;
@@ -245,6 +248,13 @@ static class DrawCost
         host.FrameDrawn += n =>
         {
             if (n == 60 && c == "shop") OpenShop(engine);
+            if (n == 60 && c == "upgrade")
+            {
+                player_state.instance!.wallet.Add(currencies.coin, 5_000, WalletReason.DailyReward);
+                engine.FindObjectOfType<MenuScreen>(s => s.GameObject.Name == "upgrade canvas")?.Open();
+            }
+            if (n == 90 && c == "upgrade")
+                engine.FindObjectOfType<Button>(b => b.GameObject.Parent?.Name == "health" && b.GameObject.Name == "buy")?.Press();
             if (n != WarmFrames) return;
             var device = (RaylibGraphicsDevice)engine.Graphics;
             engine.Composition.Enabled = device.InkedSquaresOnly = false;

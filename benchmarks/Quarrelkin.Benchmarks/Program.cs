@@ -7,7 +7,8 @@ using Quarrelkin.Platform;
 //   (a careless player is measured at game speeds 100, 80 and 60 % unless --speeds says otherwise)
 // quarrelkin-bench soak [--seeds 1,2,3] [--frames N] [--every N]
 // quarrelkin-bench music
-// quarrelkin-bench draw [--frames N] [--repeat R] [--memory-frames M]   (the plain loop against the game, composition off and on)
+// quarrelkin-bench draw [--frames N] [--repeat R] [--memory-frames M]   (the plain loop against the game, still pictures off and on)
+// quarrelkin-bench draw-dump battle|menu|shop   (where a settled frame's fill goes, and what comes and goes)
 var mode = args.Length > 0 ? args[0] : "demo";
 var frames = Option("--frames", 300);
 var shapes = Option("--shapes", 24);

@@ -17,6 +17,8 @@ public sealed class Engine : IDisposable
     readonly List<Component> updaters = [];
     readonly List<Component> lateUpdaters = [];
     readonly List<Component> added = [];
+    // The components not started yet, in the order of `components`: a frame looks only at these for starts.
+    readonly List<Component> unstarted = [];
     readonly List<Component> deferredAwake = [];
     readonly List<Component> destroyedComponents = [];
     readonly List<GameObject> destroyedObjects = [];
@@ -37,6 +39,19 @@ public sealed class Engine : IDisposable
     // Held while the game's own code runs (a step, the quit): another thread that takes it sees the game between
     // two frames, its record whole.
     readonly object gate = new();
+
+    /// <summary>Counts every change of an object's own active flag, parent or scene: what an object's effective
+    /// active flag depends on.</summary>
+    internal int HierarchyVersion;
+
+    /// <summary>Counts every component added or destroyed and every object destroyed.</summary>
+    internal int ObjectsVersion;
+
+    internal int SourceVolumeChanges;
+
+    /// <summary>Changes whenever a sound source's volume changes or a component comes or goes: while it stands
+    /// still, volumes written to every source are still what they were.</summary>
+    public int AudioSourcesVersion => ObjectsVersion + SourceVolumeChanges;
 
     /// <summary>The preferences file in the data folder.</summary>
     public const string PreferencesFileName = "preferences.json";
@@ -258,16 +273,19 @@ public sealed class Engine : IDisposable
         }
         FlushAdded();
 
-        for (var i = 0; i < components.Count; i++)
+        var starts = 0;
+        for (var i = 0; i < unstarted.Count; i++)
         {
-            var c = components[i];
+            var c = unstarted[i];
             if (!c.started && c.awoken && c.IsActiveAndEnabled)
             {
                 if (!linkCheck.Passes(c)) continue;
                 c.started = true;
+                starts++;
                 Call(c, Entry.Start);
             }
         }
+        if (starts > 0) unstarted.RemoveAll(static c => c.started);
 
         var frozen = Time.Frozen;
         var count = updaters.Count;
@@ -434,6 +452,7 @@ public sealed class Engine : IDisposable
 
     internal void OnComponentAdded(Component c)
     {
+        ObjectsVersion++;
         added.Add(c);
         if (building > 0) deferredAwake.Add(c);
         else TryAwake(c);
@@ -487,9 +506,17 @@ public sealed class Engine : IDisposable
         }
     }
 
-    internal void OnObjectDestroyed(GameObject obj) => destroyedObjects.Add(obj);
+    internal void OnObjectDestroyed(GameObject obj)
+    {
+        ObjectsVersion++;
+        destroyedObjects.Add(obj);
+    }
 
-    internal void OnComponentDestroyed(Component c) => destroyedComponents.Add(c);
+    internal void OnComponentDestroyed(Component c)
+    {
+        ObjectsVersion++;
+        destroyedComponents.Add(c);
+    }
 
     /// <summary>Tells destroyed components at a frame boundary and drops them from every list.</summary>
     internal void FlushDestroyed()
@@ -517,6 +544,7 @@ public sealed class Engine : IDisposable
         updaters.RemoveAll(static c => c.IsDestroyed);
         lateUpdaters.RemoveAll(static c => c.IsDestroyed);
         added.RemoveAll(static c => c.IsDestroyed);
+        unstarted.RemoveAll(static c => c.IsDestroyed);
     }
 
     void Retire(Component c)
@@ -542,6 +570,7 @@ public sealed class Engine : IDisposable
         {
             if (c.IsDestroyed) continue;
             components.Add(c);
+            unstarted.Add(c);
             var (update, lateUpdate) = EntryPointsOf(c.GetType());
             if (update) UpdateOrder.Insert(updaters, c);
             if (lateUpdate) UpdateOrder.Insert(lateUpdaters, c);

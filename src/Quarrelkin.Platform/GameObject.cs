@@ -9,6 +9,9 @@ public sealed class GameObject
     readonly List<GameObject> children = [];
     readonly List<Component> components = [];
     bool activeSelf = true;
+    // Asked for every component every frame: kept until anything in the engine is switched, moved or re-parented.
+    bool activeInHierarchy;
+    int activeStamp = -1;
 
     internal GameObject(string name, Scene scene, GameObject? parent)
     {
@@ -44,7 +47,19 @@ public sealed class GameObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and through all its parents.</summary>
-    public bool ActiveInHierarchy => activeSelf && (Parent?.ActiveInHierarchy ?? Scene.ObjectsActive);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            var stamp = Scene.Engine.HierarchyVersion;
+            if (activeStamp != stamp)
+            {
+                activeInHierarchy = activeSelf && (Parent?.ActiveInHierarchy ?? Scene.ObjectsActive);
+                activeStamp = stamp;
+            }
+            return activeInHierarchy;
+        }
+    }
 
     /// <summary>Sets the own active flag. Components below that become effectively (in)active are told at once.</summary>
     public void SetActive(bool value)
@@ -52,6 +67,7 @@ public sealed class GameObject
         if (activeSelf == value || IsDestroyed) return;
         var before = ActiveInHierarchy;
         activeSelf = value;
+        Engine.HierarchyVersion++;
         if (before != ActiveInHierarchy) Engine.OnActiveChanged(this, ActiveInHierarchy);
     }
 
@@ -77,12 +93,14 @@ public sealed class GameObject
             parent.children.Add(this);
             if (parent.Scene != Scene) MoveToScene(parent.Scene);
         }
+        Engine.HierarchyVersion++;
         if (before != ActiveInHierarchy) Engine.OnActiveChanged(this, ActiveInHierarchy);
     }
 
     internal void MoveToScene(Scene scene)
     {
         Scene = scene;
+        Engine.HierarchyVersion++;
         foreach (var c in children) c.MoveToScene(scene);
     }
 

@@ -58,8 +58,11 @@ public static class LabelFit
             yield return $"{name} needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}";
             yield break;
         }
-        if (layout.FontSize < label.FontSize * unit.Y * 0.6f - 1f)
-            yield return $"{name} shrinks to {layout.FontSize / (label.FontSize * unit.Y):P0}";
+        // Judged against the size the label has at the normal text size: a larger text size asks for more, and a
+        // full box fits it back in, but never smaller than the normal text would read.
+        var normal = label.FontSize / (label.GameObject.GetComponent<LanguageFont>() is { Scales: true } ? AssistPreferences.TextScale(label.Engine) : 1f);
+        if (layout.FontSize < normal * unit.Y * 0.6f - 1f)
+            yield return $"{name} shrinks to {layout.FontSize / (normal * unit.Y):P0}";
         var text = TextBox(label, rect, layout);
         if (Frame(label) is { } frame)
         {

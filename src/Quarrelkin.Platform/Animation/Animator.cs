@@ -27,6 +27,13 @@ public sealed class Animator : Component
     bool fresh;
     bool ended;
     int version;
+    // Bumped whenever a parameter's value changes.
+    int changes;
+    // A state with nothing left to play and no transition whose conditions hold only counts time until a
+    // parameter or the state changes: these say for which state and parameter values that was found.
+    bool settled;
+    int settledVersion;
+    int settledChanges;
 
     public Animator() { }
 
@@ -84,13 +91,13 @@ public sealed class Animator : Component
 
     public void SetTrigger(string name)
     {
-        if (Lookup(name, AnimatorParameterType.Trigger) is var i and >= 0) values[i].Bool = true;
+        if (Lookup(name, AnimatorParameterType.Trigger) is var i and >= 0) SetValue(ref values[i].Bool, true);
     }
 
     /// <summary>Clears a trigger that no transition has consumed yet.</summary>
     public void ResetTrigger(string name)
     {
-        if (Lookup(name, AnimatorParameterType.Trigger) is var i and >= 0) values[i].Bool = false;
+        if (Lookup(name, AnimatorParameterType.Trigger) is var i and >= 0) SetValue(ref values[i].Bool, false);
     }
 
     /// <summary>Whether a trigger is set and not yet consumed.</summary>
@@ -98,24 +105,30 @@ public sealed class Animator : Component
 
     public void SetBool(string name, bool value)
     {
-        if (Lookup(name, AnimatorParameterType.Bool) is var i and >= 0) values[i].Bool = value;
+        if (Lookup(name, AnimatorParameterType.Bool) is var i and >= 0) SetValue(ref values[i].Bool, value);
     }
 
     public bool GetBool(string name) => Lookup(name, AnimatorParameterType.Bool) is var i and >= 0 && values[i].Bool;
 
     public void SetInteger(string name, int value)
     {
-        if (Lookup(name, AnimatorParameterType.Int) is var i and >= 0) values[i].Int = value;
+        if (Lookup(name, AnimatorParameterType.Int) is var i and >= 0) SetValue(ref values[i].Int, value);
     }
 
     public int GetInteger(string name) => Lookup(name, AnimatorParameterType.Int) is var i and >= 0 ? values[i].Int : 0;
 
     public void SetFloat(string name, float value)
     {
-        if (Lookup(name, AnimatorParameterType.Float) is var i and >= 0) values[i].Float = value;
+        if (Lookup(name, AnimatorParameterType.Float) is var i and >= 0) SetValue(ref values[i].Float, value);
     }
 
     public float GetFloat(string name) => Lookup(name, AnimatorParameterType.Float) is var i and >= 0 ? values[i].Float : 0f;
+
+    void SetValue<T>(ref T slot, T value) where T : IEquatable<T>
+    {
+        if (!slot.Equals(value)) changes++;
+        slot = value;
+    }
 
     /// <summary>Jumps to a state at once, at its start; its start-time events fire in the next update.</summary>
     public void Play(string stateName)
@@ -138,6 +151,7 @@ public sealed class Animator : Component
         Leave();
         targets.Clear();
         values = controller is null ? [] : controller.Parameters.Select(Value.Default).ToArray();
+        changes++;
         state = null;
         Enter(controller?.DefaultState);
     }
@@ -160,11 +174,17 @@ public sealed class Animator : Component
         if (controller is not { TriggersAreEvents: true }) return;
         var parameters = controller.Parameters;
         for (var i = 0; i < values.Length && i < parameters.Count; i++)
-            if (parameters[i].Type == AnimatorParameterType.Trigger) values[i].Bool = false;
+            if (parameters[i].Type == AnimatorParameterType.Trigger) SetValue(ref values[i].Bool, false);
     }
 
     void Step(float dt)
     {
+        if (settled && settledVersion == version && settledChanges == changes && !fresh)
+        {
+            time += dt * (double)state!.Speed;
+            return;
+        }
+        settled = false;
         var v = version;
         if (fresh)
         {
@@ -186,6 +206,7 @@ public sealed class Animator : Component
             if (exit is null)
             {
                 MoveTo(target);
+                if (!Interrupted(v)) Settle();
                 return;
             }
             if (exitAt > time)
@@ -203,7 +224,7 @@ public sealed class Animator : Component
     bool Take(AnimatorTransition t, ref int v)
     {
         foreach (var c in t.Conditions)
-            if (controller!.Parameters[c.Index].Type == AnimatorParameterType.Trigger) values[c.Index].Bool = false;
+            if (controller!.Parameters[c.Index].Type == AnimatorParameterType.Trigger) SetValue(ref values[c.Index].Bool, false);
         Enter(t.To);
         v = version;
         MoveTo(0);
@@ -245,6 +266,25 @@ public sealed class Animator : Component
         foreach (var t in state!.transitions)
             if (Holds(t) && (!t.HasExitTime || time >= ExitAt(t))) return t;
         return null;
+    }
+
+    /// <summary>Notes whether the state has come to rest: its clip (if any) has written its last pose and fired its
+    /// last event, and no transition's conditions hold, so that until something changes only its time moves.</summary>
+    void Settle()
+    {
+        if (state!.Clip is { } clip)
+        {
+            if (!ended) return;
+            var events = clip.Events;
+            for (var i = 0; i < events.Count; i++)
+                if (events[i].Time > time) return;
+        }
+        var any = controller!.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+            if ((any[i].To != state || any[i].CanTransitionToSelf) && Holds(any[i])) return;
+        foreach (var t in state.transitions)
+            if (Holds(t)) return;
+        (settled, settledVersion, settledChanges) = (true, version, changes);
     }
 
     /// <summary>The earliest exit-time transition of the current state whose conditions hold and whose exit point comes by <paramref name="target"/>.</summary>

@@ -19,6 +19,7 @@ public sealed class AudioSource : Component
         {
             if (value == volume) return;
             volume = value;
+            if (GameObject is not null) Engine.SourceVolumeChanges++;
             if (voice != 0 && !IsDestroyed) Engine.Audio.SetVolume(voice, value);
         }
     }

@@ -44,9 +44,6 @@ internal sealed class Compositor
     float composeRate;
     int coolDown;
 
-    /// <summary>Times a picture was composed on this device (for tests and benchmarks).</summary>
-    public int Compositions { get; private set; }
-
     public void Draw(Engine engine, RenderContext context, List<RenderPipeline.Step> order, Color clear)
     {
         var device = context.Device;
@@ -208,7 +205,6 @@ internal sealed class Compositor
 
     void Compose(IGraphicsDevice device, Color clear, FrozenUnderlay? hold, ScreenInfo screen)
     {
-        Compositions++;
         if (hold is { Grade.IsNone: false })
             Fit(device, ref scratch, screen);
         if (hold is { Grade.IsNone: false } && scratch.IsValid)

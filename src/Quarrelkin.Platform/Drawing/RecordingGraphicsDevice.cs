@@ -46,9 +46,24 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
 
     public SpriteResidency Residency { get; }
 
+    /// <summary>Keeps each texture's pixels, so a test can paint a recorded frame itself (off by default: they cost memory).</summary>
+    public bool KeepPixels { get; set; }
+
+    readonly Dictionary<int, PixelImage> kept = [];
+
+    /// <summary>The pixels texture <paramref name="id"/> was made from, when <see cref="KeepPixels"/> was on.</summary>
+    public PixelImage? PixelsOf(int id) => kept.GetValueOrDefault(id);
+
     public TextureHandle CreateTexture(PixelImage image, bool discardPixels = false)
     {
         TexturesCreated++;
+        if (KeepPixels)
+        {
+            // A copy: painting reuses its buffers.
+            var copy = new PixelImage(image.Width, image.Height);
+            image.Pixels.CopyTo(copy.Pixels, 0);
+            kept[nextTexture] = copy;
+        }
         return new TextureHandle(nextTexture++, image.Width, image.Height);
     }
 
@@ -56,6 +71,7 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
     {
         if (!texture.IsValid) return;
         if (targets.Remove(texture.Id)) return;
+        kept.Remove(texture.Id);
         TexturesDestroyed++;
     }
 

@@ -140,7 +140,9 @@ public sealed class RaylibHost
         // raylib quits on Escape until told otherwise, and only after the window exists; Escape is the game's back key.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
-        RaylibMouseEvents.TryInstall(Engine.Log);
+        RaylibWindowEvents.TryInstall(Engine.Log);
+        // Windows ends a session's programs once they have answered: the game saves as it answers.
+        RaylibWindowEvents.SessionEnding = Engine.Quit;
 
         var graphics = new RaylibGraphicsDevice(Engine.Log, Engine.Files);
         graphics.Captured += (_, ok) => ScreenshotWritten = ok;
@@ -171,7 +173,7 @@ public sealed class RaylibHost
             graphics.Dispose();
             Engine.Graphics = new RecordingGraphicsDevice();
             Engine.Audio = new RecordingAudioDevice();
-            RaylibMouseEvents.Closed();
+            RaylibWindowEvents.Closed();
             Raylib.CloseWindow();
         }
         return 0;

@@ -51,7 +51,7 @@ internal sealed class RaylibWindow : IWindowSystem
 
     public bool CloseSeen => Raylib.WindowShouldClose();
 
-    public MouseButtonEdges? ButtonEdges => RaylibMouseEvents.Edges;
+    public MouseButtonEdges? ButtonEdges => RaylibWindowEvents.Edges;
 
     public bool Focused => Raylib.IsWindowFocused();
 
@@ -156,6 +156,7 @@ internal sealed class RaylibWindow : IWindowSystem
         Key.RightAlt => KeyboardKey.RightAlt,
         Key.LeftShift => KeyboardKey.LeftShift,
         Key.RightShift => KeyboardKey.RightShift,
-        _ => KeyboardKey.Null,
+        >= Key.Digit0 and <= Key.Digit9 => KeyboardKey.Zero + (key - Key.Digit0),
+        _ => Enum.TryParse<KeyboardKey>(key.ToString(), out var letter) && key.ToString().Length == 1 ? letter : KeyboardKey.Null,
     };
 }

@@ -56,8 +56,17 @@ public sealed class InputState
     /// <summary>Characters typed this frame.</summary>
     public IReadOnlyList<char> TypedCharacters => typed;
 
-    /// <summary>The device's back key went down this frame: Escape, or a gamepad's B (East) or Start.</summary>
-    public bool BackKeyDown => KeyDown(Key.Escape) || GamepadButtonDown(GamepadButton.East) || GamepadButtonDown(GamepadButton.Start);
+    /// <summary>The keys and pad buttons of the interface's actions (the player may bind others).</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>The device's back key went down this frame: Escape, or a gamepad's B (East) or Start, unless bound otherwise.</summary>
+    public bool BackKeyDown => Bindings.Down(this, InputAction.Back);
+
+    /// <summary>Whether one of <paramref name="action"/>'s keys or pad buttons went down this frame.</summary>
+    public bool ActionDown(InputAction action) => Bindings.Down(this, action);
+
+    /// <summary>Whether one of <paramref name="action"/>'s keys or pad buttons is held down.</summary>
+    public bool ActionHeld(InputAction action) => Bindings.Held(this, action);
 
     /// <summary>What the player last pressed something with (a button, a key, the pointer, a finger): the help
     /// and the tutorial name the controls of that device.</summary>

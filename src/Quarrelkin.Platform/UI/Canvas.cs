@@ -70,15 +70,25 @@ public sealed class Canvas : ScreenLayer
     readonly List<InterfaceDrawItem> hitItems = [];
     readonly List<(GameObject Obj, ElementLayout Layout, float Alpha, bool Interactive)> overlays = [];
     int hitItemsFrame = -1;
+    // Hit tests only look at graphics that block rays: nothing under a group that lets rays through, no clip steps.
+    bool forHits;
 
-    /// <summary>The laid-out elements for hit tests, built once a frame however many ray casts ask (the bot asks
-    /// for every button it looks at). Drawing always lays out afresh, after the frame's changes.</summary>
+    /// <summary>The laid-out graphics that block rays, for hit tests, built once a frame however many ray casts ask
+    /// (the bot asks for every button it looks at). Drawing always lays out afresh, after the frame's changes.</summary>
     internal List<InterfaceDrawItem> FlattenForHits()
     {
         if (hitItemsFrame != Engine.Time.FrameCount)
         {
             hitItems.Clear();
-            FlattenInto(hitItems);
+            forHits = true;
+            try
+            {
+                FlattenInto(hitItems);
+            }
+            finally
+            {
+                forHits = false;
+            }
             hitItemsFrame = Engine.Time.FrameCount;
         }
         return hitItems;
@@ -150,6 +160,7 @@ public sealed class Canvas : ScreenLayer
             else if (c is ScrollList s) scroll ??= s;
             else if (c is RectMask m) mask ??= m;
         }
+        if (forHits && !interactive) return;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Graphic { IsDestroyed: false, Enabled: true } g)
                 items.Add(new InterfaceDrawItem(InterfaceDrawItem.ItemKind.Graphic, g, layout.Rect, layout.Unit, alpha, clip, interactive));
@@ -159,11 +170,11 @@ public sealed class Canvas : ScreenLayer
         {
             var r = layout.Rect;
             clip = clip is { } c ? Intersect(c, r) : r;
-            items.Add(new InterfaceDrawItem(InterfaceDrawItem.ItemKind.PushClip, null, clip.Value, layout.Unit, alpha, clip, interactive));
+            if (!forHits) items.Add(new InterfaceDrawItem(InterfaceDrawItem.ItemKind.PushClip, null, clip.Value, layout.Unit, alpha, clip, interactive));
         }
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i], layout, alpha, interactive, clip, items, overlays);
-        if (clips) items.Add(new InterfaceDrawItem(InterfaceDrawItem.ItemKind.PopClip, null, default, layout.Unit, alpha, clip, interactive));
+        if (clips && !forHits) items.Add(new InterfaceDrawItem(InterfaceDrawItem.ItemKind.PopClip, null, default, layout.Unit, alpha, clip, interactive));
     }
 
     static RectF Intersect(RectF a, RectF b)

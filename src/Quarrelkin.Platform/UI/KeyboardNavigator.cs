@@ -53,14 +53,13 @@ public sealed class KeyboardNavigator : Component
         if (!IsActiveAndEnabled) return;
         var input = Engine.Input;
         var shift = input.KeyHeld(Key.LeftShift) || input.KeyHeld(Key.RightShift);
-        var tab = input.KeyDown(Key.Tab);
-        var direction = input.KeyDown(Key.Up) || Pad(input, GamepadButton.DpadUp, GamepadButton.StickUp) ? new Vector2(0, -1)
-            : input.KeyDown(Key.Down) || Pad(input, GamepadButton.DpadDown, GamepadButton.StickDown) ? new Vector2(0, 1)
-            : input.KeyDown(Key.Left) || Pad(input, GamepadButton.DpadLeft, GamepadButton.StickLeft) ? new Vector2(-1, 0)
-            : input.KeyDown(Key.Right) || Pad(input, GamepadButton.DpadRight, GamepadButton.StickRight) ? new Vector2(1, 0)
+        var tab = !input.Bindings.Suspended && input.KeyDown(Key.Tab);
+        var direction = input.ActionDown(InputAction.MenuUp) ? new Vector2(0, -1)
+            : input.ActionDown(InputAction.MenuDown) ? new Vector2(0, 1)
+            : input.ActionDown(InputAction.MenuLeft) ? new Vector2(-1, 0)
+            : input.ActionDown(InputAction.MenuRight) ? new Vector2(1, 0)
             : Vector2.Zero;
-        var press = input.KeyDown(Key.Enter) || input.KeyDown(Key.KeypadEnter) || input.KeyDown(Key.Space)
-            || input.GamepadButtonDown(GamepadButton.South);
+        var press = input.ActionDown(InputAction.MenuPress);
         // The pointer takes over: a moved mouse hides the keyboard's focus.
         if (Focused is not null && (input.PointerWentDown || input.PointerDelta != Vector2.Zero) && !tab && !press && direction == Vector2.Zero)
         {
@@ -110,9 +109,6 @@ public sealed class KeyboardNavigator : Component
         }
         if (Nearest(current, direction) is { } target) Focus(target);
     }
-
-    static bool Pad(InputState input, GamepadButton dpad, GamepadButton stick) =>
-        input.GamepadButtonDown(dpad) || input.GamepadButtonDown(stick);
 
     void Activate(Selectable control)
     {

@@ -32,13 +32,13 @@ public sealed class TextLayout
     public float Width => Lines.Count == 0 ? 0 : Lines.Max(l => l.Width);
 
     /// <summary>Closing brackets and punctuation: they never start a line.</summary>
-    public const string Closing = "、。，．：；？！）」』】〕〉》〙〗｝］”’…‥～・％!?,.:;)]}%";
+    const string Closing = "、。，．：；？！）」』】〕〉》〙〗｝］”’…‥～・％!?,.:;)]}%";
 
     /// <summary>Letters that cling to the one before them (small kana, the long vowel mark, iteration marks).</summary>
     const string Clinging = "ーゝゞ々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
 
     /// <summary>Opening brackets: they never end a line.</summary>
-    public const string Opening = "（「『【〔〈《〘〖｛［“‘([{";
+    const string Opening = "（「『【〔〈《〘〖｛［“‘([{";
 
     /// <summary>Katakana letters and the long vowel mark: a katakana word breaks nowhere inside.</summary>
     public static bool IsKatakana(int cp) => cp is >= 0x30A1 and <= 0x30FA or 0x30FC or >= 0xFF66 and <= 0xFF9F;

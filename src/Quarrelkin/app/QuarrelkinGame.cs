@@ -28,6 +28,7 @@ public static class QuarrelkinGame
         });
         SceneRegistry.RegisterAll(engine);
         DisplayPreferences.Attach(engine);
+        ControlPreferences.Attach(engine);
         if (folderLock is not null)
         {
             folderLock.ComeForwardAsked += engine.Screen.AskToComeForward;

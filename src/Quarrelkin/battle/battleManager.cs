@@ -61,15 +61,17 @@ public class battleManager : Component, ISpriteSet
     public int player_def;
 
     /// <summary>The opponent's position in <see cref="state"/> between guards and attacks: both neutral faces show.</summary>
-    public const int StateNeutral = 4;
+    public const int StateNeutral = (int)OpponentStance.Neutral;
     /// <summary>The position just after a strike, until the neutral faces show again.</summary>
-    public const int StateStruck = -5;
+    public const int StateStruck = (int)OpponentStance.Struck;
 
     /// <summary>Whether <paramref name="state"/> is one of the two guard or attack positions (0 and 1), which index the poses.</summary>
     public static bool IsPosition(int state) => state is 0 or 1;
 
     // Battle state.
-    public int state = StateNeutral;
+    public OpponentStance stance = OpponentStance.Neutral;
+    /// <summary>The stance as its number: the side (0 or 1) indexes the poses.</summary>
+    public int state => (int)stance;
     public bool change;
     public bool attacked;
     public bool block;
@@ -78,19 +80,46 @@ public class battleManager : Component, ISpriteSet
     public bool shouldDodge;
     public bool hitback;
     public Routine? wait;
-    public bool reverse;
-    public bool Player_use_specialPower;
-    public bool used_specialpower;
+    /// <summary>Swipes count mirrored (the opponent's mirror skill).</summary>
+    public bool reverse { get; private set; }
+    /// <summary>The special skill runs in place of the duel.</summary>
+    public bool Player_use_specialPower => skill.Is(SpecialSkillPhase.Running);
+    /// <summary>The bar refills on its own after a skill.</summary>
+    public bool used_specialpower => skill.Is(SpecialSkillPhase.Recovering);
     public bool SpecialEventCanHappens = true;
-    public bool special_happened;
-    public bool changeturn;
-    public bool happend;
-    public bool temp;
-    public bool stop;
-    public int ran2 = 2;
-    public float ran;
+    // The special events' draw, kept by the events themselves.
+    public bool special_happened => specialEvent?.special_happened ?? false;
+    public bool changeturn => specialEvent?.changeturn ?? false;
+    public bool happend => specialEvent?.happend ?? false;
+    public bool temp => specialEvent?.temp ?? false;
+    public bool stop => specialEvent?.stop ?? false;
+    public int ran2 => specialEvent?.ran2 ?? 2;
+    public float ran => specialEvent?.ran ?? 0f;
     public bool circleAndPerfectAppear;
     public Scene? current_scene;
+
+    readonly StateMachine<SpecialSkillPhase> skill;
+    readonly StateMachine<DuelTurn> turn;
+
+    public battleManager()
+    {
+        skill = new StateMachine<SpecialSkillPhase>(this)
+            .State(SpecialSkillPhase.Charging)
+            .State(SpecialSkillPhase.Running, update: () => specialSkill?.sanity_decrease())
+            .State(SpecialSkillPhase.Recovering, update: Recover);
+        skill.Start(SpecialSkillPhase.Charging);
+        turn = new StateMachine<DuelTurn>(this)
+            .State(DuelTurn.Player, update: PlayerTurn)
+            .State(DuelTurn.Opponent, update: OpponentTurn)
+            .State(DuelTurn.HeldByEvent);
+        turn.Start(DuelTurn.Player);
+    }
+
+    /// <summary>The course of the player's special skill.</summary>
+    public SpecialSkillPhase SkillPhase => skill.Current;
+
+    /// <summary>Whose turn the duel was in at its last step.</summary>
+    public DuelTurn Turn => turn.Current;
 
     protected override void Awake() => Engine.Register<battleManager>(this);
 
@@ -148,57 +177,93 @@ public class battleManager : Component, ISpriteSet
     public void battle()
     {
         buttonchange();
-        if (Player_use_specialPower)
+        if (skill.Is(SpecialSkillPhase.Running))
         {
-            specialSkill?.sanity_decrease();
+            skill.Update();
             return;
         }
         if (SpecialEventCanHappens) specialEvent?.CallSpecialEvent();
 
-        if (timer!.YourTurn)
-        {
-            dodge = false;
-            hitback = false;
-            slapped();
-            if (!attacked && !change)
-            {
-                CharacterStates();
-                EnemyPrepare = false;
-                StopRoutine(wait);
-                wait = StartRoutine(waittochangeface());
-            }
-        }
-        else if (specialEvent is not { walkThough: true })
-        {
-            if (shouldDodge) Playerdodge();
-            if (hitback) slapBack();
-            if (enemy_have_ability && Hp_Manager!.enemy_max_hp * 0.7 <= mana)
-            {
-                Engine.Log.Info("use skill");
-                GameObject.GetComponent<IOpponentSkill>()?.useSkill(enemy_ability);
-                mana = 0;
-            }
-            else if (!EnemyPrepare)
-            {
-                change = false;
-                touch!.dragging = false;
-                touch.reset();
-                StopRoutine(wait);
-                wait = StartRoutine(prepare_attack());
-            }
-        }
+        var now = timer!.YourTurn ? DuelTurn.Player : specialEvent is { walkThough: true } ? DuelTurn.HeldByEvent : DuelTurn.Opponent;
+        if (!turn.Is(now)) turn.GoTo(now);
+        turn.Update();
 
         specialSkill?.playerSpecialSkill_ready();
+        skill.Update();
+    }
 
-        if (used_specialpower)
+    void PlayerTurn()
+    {
+        dodge = false;
+        hitback = false;
+        slapped();
+        if (!attacked && !change)
         {
-            if (Hp_Manager!.player_current_sanity > 50) used_specialpower = false;
-            else
-            {
-                Hp_Manager.player_current_sanity += Engine.Time.DeltaTime * 20;
-                specialSkill?.ClearSkillSounds();
-            }
+            CharacterStates();
+            EnemyPrepare = false;
+            StopRoutine(wait);
+            wait = StartRoutine(waittochangeface());
         }
+    }
+
+    void OpponentTurn()
+    {
+        if (shouldDodge) Playerdodge();
+        if (hitback) slapBack();
+        if (enemy_have_ability && Hp_Manager!.enemy_max_hp * 0.7 <= mana)
+        {
+            Engine.Log.Info("use skill");
+            GameObject.GetComponent<IOpponentSkill>()?.useSkill(enemy_ability);
+            mana = 0;
+        }
+        else if (!EnemyPrepare)
+        {
+            change = false;
+            touch!.dragging = false;
+            touch.reset();
+            StopRoutine(wait);
+            wait = StartRoutine(prepare_attack());
+        }
+    }
+
+    void Recover()
+    {
+        if (Hp_Manager!.player_current_sanity > 50)
+        {
+            skill.GoTo(SpecialSkillPhase.Charging);
+            return;
+        }
+        Hp_Manager.player_current_sanity += Engine.Time.DeltaTime * 20;
+        specialSkill?.ClearSkillSounds();
+    }
+
+    /// <summary>The skill is released: the duel stops where it is, every routine of the controller with it, and the
+    /// clock and the ring stand still until <see cref="ResumeAfterSpecialSkill"/>.</summary>
+    public void HoldForSpecialSkill()
+    {
+        StopAllRoutines();
+        // A stopped slap would never clear its flag, and no slap would land again in this scene.
+        attacked = false;
+        // The event timer was one of those routines: the events are told, so they come back later.
+        specialEvent?.ControllerRoutinesStopped();
+        if (energy.Exists()) energy.Enabled = false;
+        if (timer.Exists()) timer.Enabled = false;
+        CharacterStates();
+    }
+
+    /// <summary>The skill's animation has come to the taps: from the next step the skill runs in place of the duel.</summary>
+    public void SpecialSkillStarted() => skill.GoTo(SpecialSkillPhase.Running);
+
+    /// <summary>The bar has drained: the clock and the ring go on, the bar recovers, and the duel picks up its turn
+    /// in this very step.</summary>
+    public void ResumeAfterSpecialSkill()
+    {
+        if (energy.Exists()) energy.Enabled = true;
+        skill.GoTo(SpecialSkillPhase.Recovering);
+        if (timer.Exists()) timer.Enabled = true;
+        wait = timer is { YourTurn: true } ? StartRoutine(waittochangeface()) : StartRoutine(waitforonesecond());
+        CharacterStates();
+        battle();
     }
 
     /// <summary>Resolves the player's swipe in the player's turn: blocked, landed, or a miss on release.</summary>
@@ -274,7 +339,7 @@ public class battleManager : Component, ISpriteSet
 
     public void CharacterStates()
     {
-        state = StateNeutral;
+        stance = OpponentStance.Neutral;
         Show(player, playerBasicFace);
         var hp = Hp_Manager;
         var hurtNow = hp is not null && hp.enemy_current_hp <= hp.enemy_max_hp * 0.5f;
@@ -285,7 +350,7 @@ public class battleManager : Component, ISpriteSet
     {
         var p = Engine.Random.Range(0, 2);
         ShowPose(enemy, position, p);
-        state = p;
+        stance = (OpponentStance)p;
     }
 
     public void Prepare_attack_position()
@@ -293,7 +358,7 @@ public class battleManager : Component, ISpriteSet
         CharacterStates();
         var p = Engine.Random.Range(0, 2);
         ShowPose(enemy, prepare_attack_pose, p);
-        state = p;
+        stance = (OpponentStance)p;
     }
 
     /// <summary>Bounds of the guard-hold time for the player's stage.</summary>
@@ -320,7 +385,7 @@ public class battleManager : Component, ISpriteSet
     public IEnumerator waittochangeface()
     {
         change = true;
-        state = StateNeutral;
+        stance = OpponentStance.Neutral;
         CharacterStates();
         yield return Paced(0.1f);
         ChangePosition();
@@ -367,7 +432,7 @@ public class battleManager : Component, ISpriteSet
             ShowPose(enemy, attack_pose, p);
             if (dodge) PlayDodge();
             else LandStrike(p);
-            state = StateStruck;
+            stance = OpponentStance.Struck;
             yield return Paced(0.25f);
         }
         else
@@ -384,7 +449,7 @@ public class battleManager : Component, ISpriteSet
                 Speech()?.showDialogue_enemy();
                 LandStrike(p);
             }
-            state = StateStruck;
+            stance = OpponentStance.Struck;
             yield return Paced(0.5f);
         }
 
@@ -612,6 +677,9 @@ public class battleManager : Component, ISpriteSet
     }
 
     int Side(int raw) => reverse ? 1 - raw : raw;
+
+    /// <summary>The mirror skill takes hold of the swipes, or lets go of them.</summary>
+    public void MirrorSwipes(bool mirrored) => reverse = mirrored;
 
     void LandStrike(int p)
     {

@@ -5,7 +5,7 @@ namespace Quarrelkin;
 
 /// <summary>
 /// The scripted first battle: teaches slapping, dodging and the special skill one at a time with a guide mascot,
-/// then hands over to the ladder. Replaces the controller's scene start and battle loop with a twelve-step machine.
+/// then hands over to the ladder. Replaces the controller's scene start and battle loop with its own: one named state per lesson.
 /// </summary>
 public class battle_tut : battleManager
 {
@@ -15,7 +15,8 @@ public class battle_tut : battleManager
     /// <summary>The lesson texts of <see cref="tut_string"/>: what each lesson asks the player to do.</summary>
     public const int TextSlap = 0, TextDodge = 1, TextGuard = 2, TextRelease = 3, TextWon = 4, TextKeepSlapping = 5, TextTapOpponent = 6;
 
-    public int step;
+    /// <summary>The current lesson's step, 0 to 11.</summary>
+    public int step => (int)lessons.Current;
     public string?[] tut_string = [];
     public ITextHolder? tut_text;
     public GameObject? continueButton;
@@ -27,7 +28,6 @@ public class battle_tut : battleManager
     public Control_SFX_BGM? soundSettings;
     public float timeToWait;
     public bool CanCount;
-    public bool step0Bool, step3Bool, step4Bool, step5Bool, step6Bool, step10Bool, step11Bool;
     public bool left;
     public bool canDodge = true;
     public bool slap;
@@ -35,6 +35,11 @@ public class battle_tut : battleManager
     public bool changePos;
     public bool finished;
     public bool wait1second;
+
+    readonly StateMachine<TutorialStep> lessons;
+    bool skillOffered;
+
+    public battle_tut() => lessons = Lessons();
 
     // The lessons bring their opponent with the scene and keep the clock out of the slap routines.
     protected override void RequireLinks(RequiredLinks links)
@@ -53,9 +58,13 @@ public class battle_tut : battleManager
         Engine.Register<battleManager>(this);
         current_scene = Engine.Scenes.Active;
         SpecialEventCanHappens = false;
+        lessons.Start(TutorialStep.Opening);
     }
 
     protected override void Update() => step_tut();
+
+    /// <summary>Goes straight to a lesson, as if the ones before it were done.</summary>
+    public void JumpTo(TutorialStep lesson) => lessons.GoTo(lesson);
 
     /// <summary>Sets up both figures from roster entry 0 and the worn outfit, without creating anything.</summary>
     public void Enemy_player()
@@ -75,133 +84,145 @@ public class battle_tut : battleManager
     public void step_tut()
     {
         buttonchange(true);
-        switch (step)
+        lessons.Update();
+    }
+
+    // A lesson's script begins on the lesson's first frame, after the lesson has read that frame's swipes.
+    StateMachine<TutorialStep> Lessons() => new StateMachine<TutorialStep>(this)
+        .State(TutorialStep.Opening, enter: () => lessons.Run(step0()), update: () =>
         {
-            case 0:
-                ShowText(TextSlap);
+            ShowText(TextSlap);
+            ClockFill(0f);
+        })
+        .State(TutorialStep.FirstSlap, update: () =>
+        {
+            Enable(touch);
+            EnableRing();
+            HintAlternation();
+            if (SwipedRight() || SwipedLeft())
+            {
+                Next(hurtwait(SwipedRight() ? 1 : 0));
+                // The clock comes in now: the coach says how long to keep going.
+                Say(TextKeepSlapping);
+            }
+            FullHealth();
+        })
+        .State(TutorialStep.SlapsOnTheClock, update: () =>
+        {
+            HintAlternation();
+            if (SwipedRight()) StartRoutine(hurtwait(1));
+            else if (SwipedLeft()) StartRoutine(hurtwait(0));
+            Enable(timer);
+            if (timer is { YourTurn: false })
+            {
                 ClockFill(0f);
-                if (!step0Bool) StartRoutine(step0());
-                break;
-            case 1:
-                Enable(touch);
-                EnableRing();
-                HintAlternation();
-                if (SwipedRight() || SwipedLeft())
+                Disable(timer);
+                timeToWait = 0;
+                Advance();
+            }
+            FullHealth();
+        })
+        .State(TutorialStep.DodgeRight, enter: () => Script(step3()), update: () => DodgeLesson(right: true))
+        .State(TutorialStep.DodgeLeft, enter: () => Script(step4()), update: () => DodgeLesson(right: false))
+        .State(TutorialStep.DodgeRightAgain, enter: () => Script(step5()), update: () => DodgeLesson(right: true))
+        .State(TutorialStep.GuardComesUp, enter: () => Script(step6()), update: () =>
+        {
+            if (timer is { YourTurn: true, Enabled: true })
+            {
+                ClockFill(0f);
+                Disable(timer);
+                timeToWait = 0;
+            }
+        })
+        .State(TutorialStep.SlapPastGuard, update: () =>
+        {
+            if (energy is not null)
+            {
+                energy.circle_active = true;
+                energy.wait = false;
+            }
+            if (SwipedRight()) Next(hurtwait(1));
+            else if (SwipedLeft()) Blocked();
+            FullHealth();
+        })
+        .State(TutorialStep.GuardMoves, update: () =>
+        {
+            Hint(HintLeft);
+            if (SwipedLeft())
+            {
+                changePos = false;
+                Next(hurtwait(0));
+            }
+            else if (SwipedRight()) Blocked();
+            else if (!changePos) StartRoutine(ChangePosition(0));
+            FullHealth();
+        })
+        .State(TutorialStep.GuardMovesBack, update: () =>
+        {
+            Hint(HintRight);
+            if (SwipedRight())
+            {
+                StartRoutine(hurtwait(1));
+                Hint(HintNone);
+                slap = true;
+                Advance();
+            }
+            else if (SwipedLeft()) Blocked();
+            else if (!changePos) StartRoutine(ChangePosition(1));
+            FullHealth();
+        })
+        .State(TutorialStep.SpecialSkill, update: () =>
+        {
+            if (energy is not null) energy.circle_active = false;
+            if (slap && Hp_Manager is { } hp)
+            {
+                if (hp.player_current_sanity <= 100)
                 {
-                    Next(hurtwait(SwipedRight() ? 1 : 0));
-                    // The clock comes in now: the coach says how long to keep going.
-                    Say(TextKeepSlapping);
+                    hp.player_current_sanity += 20 * Engine.Time.DeltaTime;
+                    // The health manager is still off and draws nothing; the lesson fills the bar itself.
+                    if (hp.Player_sanity_bar.Exists() && hp.player_sanity > 0)
+                        hp.Player_sanity_bar.FillAmount = hp.player_current_sanity / hp.player_sanity;
                 }
-                FullHealth();
-                break;
-            case 2:
-                HintAlternation();
-                if (SwipedRight()) StartRoutine(hurtwait(1));
-                else if (SwipedLeft()) StartRoutine(hurtwait(0));
-                Enable(timer);
-                if (timer is { YourTurn: false })
+                else if (!skillOffered)
                 {
-                    ClockFill(0f);
-                    Disable(timer);
-                    timeToWait = 0;
-                    step++;
+                    skillOffered = true;
+                    lessons.Run(step10());
                 }
-                FullHealth();
-                break;
-            case 3:
-                DodgeLook();
-                DodgeCheck(right: true);
-                if (!step3Bool) StartRoutine(step3());
-                break;
-            case 4:
-                DodgeLook();
-                DodgeCheck(right: false);
-                if (!step4Bool) StartRoutine(step4());
-                break;
-            case 5:
-                DodgeLook();
-                DodgeCheck(right: true);
-                if (!step5Bool) StartRoutine(step5());
-                break;
-            case 6:
-                if (timer is { YourTurn: true, Enabled: true })
-                {
-                    ClockFill(0f);
-                    Disable(timer);
-                    timeToWait = 0;
-                }
-                if (!step6Bool) StartRoutine(step6());
-                break;
-            case 7:
-                if (energy is not null)
-                {
-                    energy.circle_active = true;
-                    energy.wait = false;
-                }
-                if (SwipedRight()) Next(hurtwait(1));
-                else if (SwipedLeft()) Blocked();
-                FullHealth();
-                break;
-            case 8:
-                Hint(HintLeft);
-                if (SwipedLeft())
-                {
-                    changePos = false;
-                    Next(hurtwait(0));
-                }
-                else if (SwipedRight()) Blocked();
-                else if (!changePos) StartRoutine(ChangePosition(0));
-                FullHealth();
-                break;
-            case 9:
-                Hint(HintRight);
-                if (SwipedRight())
-                {
-                    StartRoutine(hurtwait(1));
-                    Hint(HintNone);
-                    slap = true;
-                    step++;
-                }
-                else if (SwipedLeft()) Blocked();
-                else if (!changePos) StartRoutine(ChangePosition(1));
-                FullHealth();
-                break;
-            case 10:
-                if (energy is not null) energy.circle_active = false;
-                if (slap && Hp_Manager is { } hp)
-                {
-                    if (hp.player_current_sanity <= 100)
-                    {
-                        hp.player_current_sanity += 20 * Engine.Time.DeltaTime;
-                        // The health manager is still off and draws nothing; the lesson fills the bar itself.
-                        if (hp.Player_sanity_bar.Exists() && hp.player_sanity > 0)
-                            hp.Player_sanity_bar.FillAmount = hp.player_current_sanity / hp.player_sanity;
-                    }
-                    else if (!step10Bool)
-                    {
-                        StartRoutine(step10());
-                    }
-                }
-                if (istap)
-                {
-                    Hint(HintNone);
-                    step++;
-                }
-                break;
-            case 11:
-                if (Hp_Manager is { enemy_current_hp: < 0 })
-                {
-                    ShowText(TextWon);
-                    if (!finished)
-                    {
-                        finished = true;
-                        Disable(Hp_Manager);
-                        StartRoutine(changescene());
-                    }
-                }
-                if (!step11Bool) StartRoutine(step11());
-                break;
-        }
+            }
+            if (istap)
+            {
+                Hint(HintNone);
+                Advance();
+            }
+        })
+        .State(TutorialStep.TapToWin, enter: () => Script(step11()), update: () =>
+        {
+            if (Hp_Manager is not { enemy_current_hp: < 0 }) return;
+            ShowText(TextWon);
+            if (finished) return;
+            finished = true;
+            Disable(Hp_Manager);
+            StartRoutine(changescene());
+        });
+
+    void DodgeLesson(bool right)
+    {
+        DodgeLook();
+        DodgeCheck(right);
+    }
+
+    void Script(IEnumerator script) => lessons.Run(OnTheLessonsFirstFrame(script));
+
+    static IEnumerator OnTheLessonsFirstFrame(IEnumerator script)
+    {
+        yield return null;
+        yield return script;
+    }
+
+    // The next lesson; the last one ends with the scene.
+    void Advance()
+    {
+        if (lessons.Current < TutorialStep.TapToWin) lessons.GoTo(lessons.Current + 1);
     }
 
     /// <summary>
@@ -210,14 +231,13 @@ public class battle_tut : battleManager
     /// </summary>
     public IEnumerator step0()
     {
-        step0Bool = true;
         yield return new WaitForSeconds(0.5f);
         MascotAnimator()?.SetBool("appear", true);
         yield return new WaitForSeconds(0.5f);
         if (enemy.Exists()) enemy.SetActive(true);
         Trigger(enemy, "born");
         yield return new WaitForSeconds(1.8f);
-        step++;
+        Advance();
     }
 
     /// <summary>Seconds a dodge lesson waits for any swipe before the wound-up hand comes down.</summary>
@@ -256,7 +276,6 @@ public class battle_tut : battleManager
 
     public IEnumerator step3()
     {
-        step3Bool = true;
         Hint(HintNone);
         Show(player, playerBasicFace);
         yield return new WaitForSeconds(0.5f);
@@ -271,7 +290,6 @@ public class battle_tut : battleManager
 
     public IEnumerator step4()
     {
-        step4Bool = true;
         Hint(HintNone);
         yield return new WaitForSeconds(0.5f);
         canDodge = true;
@@ -289,7 +307,6 @@ public class battle_tut : battleManager
 
     public IEnumerator step5()
     {
-        step5Bool = true;
         yield return new WaitForSeconds(1f);
         Hint(HintNone);
         canDodge = true;
@@ -307,7 +324,6 @@ public class battle_tut : battleManager
 
     public IEnumerator step6()
     {
-        step6Bool = true;
         Enable(touch);
         yield return new WaitForSeconds(1f);
         Show(enemy, NormalFace);
@@ -322,12 +338,11 @@ public class battle_tut : battleManager
         Pop();
         ShowText(TextGuard);
         Hint(HintRight);
-        step++;
+        Advance();
     }
 
     public IEnumerator step10()
     {
-        step10Bool = true;
         ShowText(TextRelease);
         Pop();
         Enable(Hp_Manager);
@@ -339,7 +354,6 @@ public class battle_tut : battleManager
 
     public IEnumerator step11()
     {
-        step11Bool = true;
         // The skill is let go: now the taps go on the opponent.
         Say(TextTapOpponent);
         if (energy is not null) energy.circle_active = false;
@@ -397,7 +411,7 @@ public class battle_tut : battleManager
 
     public void continueTheTutByButton()
     {
-        step++;
+        Advance();
         if (continueButton.Exists()) continueButton.SetActive(false);
     }
 
@@ -418,7 +432,7 @@ public class battle_tut : battleManager
         wait1second = true;
         yield return new WaitForSeconds(seconds);
         wait1second = false;
-        step++;
+        Advance();
     }
 
     // The scene navigation: on this object, else the scene's own.
@@ -437,7 +451,7 @@ public class battle_tut : battleManager
         standingStill = SwipedLeft() || SwipedRight() ? 0 : standingStill + Engine.Time.DeltaTime;
         if (standingStill > StrikeAfter && !striking)
         {
-            StartRoutine(StruckForStandingStill(right));
+            lessons.Run(StruckForStandingStill(right));
             return;
         }
         timeToWait += Engine.Time.DeltaTime;
@@ -458,7 +472,7 @@ public class battle_tut : battleManager
         ShowPose(enemy, attack_pose, right ? 0 : 1);
         Show(player, look);
         if (right) Hint(HintNone);
-        step++;
+        Advance();
     }
 
     void DodgeLook()
@@ -482,7 +496,7 @@ public class battle_tut : battleManager
     void Next(IEnumerator slapRoutine)
     {
         StartRoutine(slapRoutine);
-        step++;
+        Advance();
     }
 
     void Blocked()

@@ -84,7 +84,7 @@ public sealed class canvas_animation_function : Component
 
     public void PlayerSpecialPower()
     {
-        if (Controller is { } c) c.Player_use_specialPower = true;
+        Controller?.SpecialSkillStarted();
     }
 
     public void atk_up()
@@ -100,7 +100,7 @@ public sealed class canvas_animation_function : Component
         if (Controller is not { } c) return;
         c.playerStr -= 5;
         c.player_Perfect_Str -= 5;
-        c.special_happened = false;
+        c.specialEvent?.BonusEnded();
     }
 
     public void def_up()
@@ -113,19 +113,19 @@ public sealed class canvas_animation_function : Component
         Engine.Log.Info("def_decrease work");
         if (Controller is not { } c) return;
         c.player_def -= 5;
-        c.special_happened = false;
+        c.specialEvent?.BonusEnded();
     }
 
     public void reverseDirection()
     {
-        if (Controller is { } c) c.reverse = true;
+        Controller?.MirrorSwipes(true);
     }
 
     public void switchDirectionToNormal()
     {
         var c = Controller;
         if (c is null) return;
-        c.reverse = false;
+        c.MirrorSwipes(false);
         if (c.canvas.Exists()) c.canvas.GetComponent<Animator>()?.SetBool("reverse", false);
     }
 

@@ -337,7 +337,7 @@ public sealed class hp_manager : Component
     {
         var animator = Animator(canvas);
         if (animator is not null && animator.GetBool("reverse")) animator.SetBool("reverse", false);
-        controller.reverse = false;
+        controller.MirrorSwipes(false);
     }
 
     static Animator? Animator(GameObject? obj) => obj.Exists() ? obj.GetComponent<Animator>() : null;

@@ -46,16 +46,7 @@ public sealed class playerSpecialSkill : Component, ISpecialSkill
         if (hp.player_current_sanity < hp.player_sanity) return;
         hp.player_current_sanity = ReleasedSanity;
 
-        c.StopAllRoutines();
-        // A stopped slap would never clear its flag, and no slap would land again in this scene.
-        c.attacked = false;
-        // The event timer was one of those routines; its pending flag goes with it, so events come back later.
-        c.stop = false;
-        c.specialEvent?.ControllerRoutinesStopped();
-
-        if (c.energy.Exists()) c.energy.Enabled = false;
-        if (c.timer.Exists()) c.timer.Enabled = false;
-        c.CharacterStates();
+        c.HoldForSpecialSkill();
         CanvasAnimator(c)?.SetTrigger("player_special_skill");
     }
 
@@ -72,18 +63,12 @@ public sealed class playerSpecialSkill : Component, ISpecialSkill
         }
 
         CanvasAnimator(c)?.SetBool("player_special_skill_ready", false);
-        if (c.energy.Exists()) c.energy.Enabled = true;
-        c.Player_use_specialPower = false;
-        if (c.timer.Exists()) c.timer.Enabled = true;
-        c.used_specialpower = true;
         if (Effects is { } e)
         {
             e.combo = 0;
             if (e.suprise.Exists()) e.suprise.SetActive(false);
         }
-        c.wait = c.timer is { YourTurn: true } ? c.StartRoutine(c.waittochangeface()) : c.StartRoutine(c.waitforonesecond());
-        c.CharacterStates();
-        c.battle();
+        c.ResumeAfterSpecialSkill();
     }
 
     public void ClearSkillSounds() => Effects?.ClearSkillSounds();

@@ -36,6 +36,21 @@ public sealed class specialEvent : Component, ISpecialEvents
     /// <summary>Told the kind of every event that begins, 0 pop-out, 1 walk-through, 2 mascot (the first-meeting captions listen).</summary>
     public Action<int>? EventBegan;
 
+    /// <summary>A draw is pending: its timer runs on the controller.</summary>
+    public bool stop;
+    /// <summary>An event has just begun: the next step notes the turn it began in.</summary>
+    public bool happend;
+    /// <summary>Whether the running event began in the player's turn.</summary>
+    public bool temp;
+    /// <summary>An event is running.</summary>
+    public bool special_happened;
+    /// <summary>The turn has changed since the running event began.</summary>
+    public bool changeturn;
+    /// <summary>The last draw's roll against the luck.</summary>
+    public float ran;
+    /// <summary>The kind of the last event drawn: 0 pop-out, 1 walk-through, 2 mascot.</summary>
+    public int ran2 = 2;
+
     // The controller's pending draw; a draw that was stopped from outside (the special skill stops all the
     // controller's routines) must not leave the timer flag set for good.
     Routine? eventTimer;
@@ -43,6 +58,20 @@ public sealed class specialEvent : Component, ISpecialEvents
     bool ISpecialEvents.walkThough => walkThough;
 
     bool ISpecialEvents.canHit => canHit;
+
+    bool ISpecialEvents.stop => stop;
+
+    bool ISpecialEvents.happend => happend;
+
+    bool ISpecialEvents.temp => temp;
+
+    bool ISpecialEvents.special_happened => special_happened;
+
+    bool ISpecialEvents.changeturn => changeturn;
+
+    float ISpecialEvents.ran => ran;
+
+    int ISpecialEvents.ran2 => ran2;
 
     battleManager? Controller
     {
@@ -74,37 +103,37 @@ public sealed class specialEvent : Component, ISpecialEvents
         var c = Controller;
         if (c is null) return;
         var yourTurn = c.timer is { YourTurn: true };
-        if (c.happend)
+        if (happend)
         {
-            c.happend = false;
-            c.temp = yourTurn;
+            happend = false;
+            temp = yourTurn;
         }
 
-        if (c.stop && eventTimer is { IsRunning: false }) c.stop = false;
+        if (stop && eventTimer is { IsRunning: false }) stop = false;
 
-        if (c.special_happened)
+        if (special_happened)
         {
-            if (yourTurn != c.temp) c.changeturn = true;
+            if (yourTurn != temp) changeturn = true;
         }
-        else if (!c.stop)
+        else if (!stop)
         {
             eventTimer = c.StartRoutine(RandomTimeForEvent());
         }
 
-        if (walkThough_player_hit && c.ran2 == 1 && c.touch is { } touch && (touch.swipeLeft || touch.swipeRight))
+        if (walkThough_player_hit && ran2 == 1 && c.touch is { } touch && (touch.swipeLeft || touch.swipeRight))
         {
             if (!canHit) surprise?.Play();
             Show(specialCharacter_walk, specialCharacters[2]);
             canHit = true;
         }
 
-        if (c.special_happened && c.changeturn)
+        if (special_happened && changeturn)
         {
-            c.changeturn = false;
-            if (c.ran2 == 0)
+            changeturn = false;
+            if (ran2 == 0)
             {
                 Engine.Log.Info("cancel");
-                c.special_happened = false;
+                special_happened = false;
                 StopRoutine(waitForSpecialEvent);
                 canHit = false;
                 SpecialEventController?.SetBool("Character_Pop_out", false);
@@ -114,18 +143,13 @@ public sealed class specialEvent : Component, ISpecialEvents
 
     /// <summary>The special skill stopped the controller's routines, the pending draw with them: the next step
     /// starts a new one.</summary>
-    public void ControllerRoutinesStopped()
-    {
-        var c = Controller;
-        if (c is not null) c.stop = false;
-    }
+    public void ControllerRoutinesStopped() => stop = false;
 
     /// <summary>The wait before a draw; runs on the controller.</summary>
     public IEnumerator RandomTimeForEvent()
     {
-        var c = Controller;
-        if (c is null) yield break;
-        c.stop = true;
+        if (Controller is null) yield break;
+        stop = true;
         yield return new WaitForSeconds(AssistPreferences.Paced(Engine, Engine.Random.Range(3, 5)));
         randomEvent();
     }
@@ -138,26 +162,26 @@ public sealed class specialEvent : Component, ISpecialEvents
         Engine.Log.Info("random");
         if (OutcomeUnderWay)
         {
-            c.stop = false;
+            stop = false;
             return;
         }
-        c.ran = Engine.Random.Range(0f, 1f);
-        c.stop = false;
+        ran = Engine.Random.Range(0f, 1f);
+        stop = false;
         var record = c.Player_State!;
-        if (!EventDrawn(c.ran, record.luk, record.stage)) return;
+        if (!EventDrawn(ran, record.luk, record.stage)) return;
 
-        c.ran2 = Engine.Random.Range(0, 3);
-        c.happend = true;
+        ran2 = Engine.Random.Range(0, 3);
+        happend = true;
         if (c.timer is { YourTurn: true })
         {
-            switch (c.ran2)
+            switch (ran2)
             {
                 case 0: character_Pop_out(); break;
                 case 1: CharacterWalkThrough(); break;
                 default: MascotAppear(); break;
             }
         }
-        else if (c.ran2 == 2)
+        else if (ran2 == 2)
         {
             MascotAppear();
         }
@@ -182,15 +206,11 @@ public sealed class specialEvent : Component, ISpecialEvents
     public void BattleLost()
     {
         StopAllRoutines();
-        var c = Controller;
-        if (c is not null)
-        {
-            c.StopRoutine(eventTimer);
-            c.stop = false;
-            c.special_happened = false;
-            c.happend = false;
-            c.changeturn = false;
-        }
+        Controller?.StopRoutine(eventTimer);
+        stop = false;
+        special_happened = false;
+        happend = false;
+        changeturn = false;
         canHit = false;
         walkThough = false;
         walkThough_player_hit = false;
@@ -344,11 +364,10 @@ public sealed class specialEvent : Component, ISpecialEvents
         if (health is not null) health.gain_money += Coins;
     }
 
-    void SetHappened(bool value)
-    {
-        var c = Controller;
-        if (c is not null) c.special_happened = value;
-    }
+    void SetHappened(bool value) => special_happened = value;
+
+    /// <summary>The canvas has taken the mascot's bonus back: that ends the event.</summary>
+    public void BonusEnded() => special_happened = false;
 
     static void Show(GameObject? obj, Sprite? sprite)
     {

@@ -5,13 +5,18 @@ namespace Quarrelkin;
 /// <summary>
 /// The assists, kept in the preference store beside the display settings; each one's absence is today's game:
 /// game speed ("gameSpeed", percent, 50–100 in steps of 10, 100 when absent), hold to tap ("holdToTap", 0 or 1)
-/// and calmer effects ("calmEffects", 0 or 1: no full-screen flashes, nothing spinning).
+/// calmer effects ("calmEffects", 0 or 1: no full-screen flashes, nothing spinning) and text size ("textSize",
+/// percent of the body text's size: 100, 125 or 150).
 /// </summary>
 public static class AssistPreferences
 {
     public const string GameSpeedKey = "gameSpeed";
     public const string HoldToTapKey = "holdToTap";
     public const string CalmEffectsKey = "calmEffects";
+    public const string TextSizeKey = "textSize";
+
+    /// <summary>The text sizes on offer, in percent.</summary>
+    public static IReadOnlyList<int> TextSizes { get; } = [100, 125, 150];
 
     public const int FullSpeed = 100;
     public const int SlowestSpeed = 50;
@@ -38,6 +43,20 @@ public static class AssistPreferences
     public static bool CalmEffects(Engine engine) => engine.Preferences.GetInt(CalmEffectsKey, 0) != 0;
 
     public static void SetCalmEffects(Engine engine, bool on) => engine.Preferences.SetInt(CalmEffectsKey, on ? 1 : 0);
+
+    /// <summary>The body text's size in percent; a stored value off the list takes the nearest size on it.</summary>
+    // A pattern, not a search of the list: every label asks every frame, and that must make no garbage.
+    public static int TextSize(Engine engine) => engine.Preferences.GetInt(TextSizeKey, 100) switch
+    {
+        < 113 => 100,
+        < 138 => 125,
+        _ => 150,
+    };
+
+    public static void SetTextSize(Engine engine, int percent) => engine.Preferences.SetInt(TextSizeKey, percent);
+
+    /// <summary>The factor body text is set at (titles keep their size).</summary>
+    public static float TextScale(Engine engine) => TextSize(engine) / 100f;
 
     static int Snap(int percent)
     {

@@ -26,6 +26,11 @@ public sealed class Control_SFX_BGM : Component
     public Sprite? bgmIcon_mute;
     public Button? quitMenu_muteBgmButton;
 
+    // What the last pass over the sources wrote, and the engine's sources as they stood after it.
+    int appliedVersion = -1;
+    float appliedSfx, appliedBgm;
+    GameObject[]? appliedSfxObjects, appliedBgmObjects;
+
     protected override void Start()
     {
         // Sounds of panels that are closed at the start follow the settings too.
@@ -46,8 +51,13 @@ public sealed class Control_SFX_BGM : Component
     // The volume changes of the sliders must be heard while the music plays, not at the next scene.
     void Apply()
     {
-        SetVolume(sfx, sfxVolume);
-        SetVolume(bgm, bgmVolume);
+        // Only when a volume, a source or the lists changed: otherwise every source still holds its volume.
+        if (appliedVersion != Engine.AudioSourcesVersion || appliedSfx != sfxVolume || appliedBgm != bgmVolume || appliedSfxObjects != sfx || appliedBgmObjects != bgm)
+        {
+            SetVolume(sfx, sfxVolume);
+            SetVolume(bgm, bgmVolume);
+            (appliedVersion, appliedSfx, appliedBgm, appliedSfxObjects, appliedBgmObjects) = (Engine.AudioSourcesVersion, sfxVolume, bgmVolume, sfx, bgm);
+        }
         if (quitMenu_muteBgmButton.Exists() && quitMenu_muteBgmButton!.TargetGraphic is ISpriteHolder face)
         {
             var icon = bgmVolume != 0f ? bgmIcon_open : bgmIcon_mute;

@@ -4,7 +4,8 @@ namespace Quarrelkin;
 
 /// <summary>
 /// A button that cannot be pressed now wears the grey face at full strength, with a muted caption, rather than a
-/// washed-out colour; it gets its own face back as soon as it can be pressed again.
+/// washed-out colour, and a lock beside its caption, so it reads as locked without its colour; it gets its own
+/// face back as soon as it can be pressed again.
 /// </summary>
 public sealed class DisabledLook : Component
 {
@@ -16,6 +17,8 @@ public sealed class DisabledLook : Component
     public TextLabel? caption;
     public Color captionColor = new(255, 248, 232);
     public Color disabledCaptionColor = new(96, 82, 96);
+    /// <summary>Shown while the button cannot be pressed.</summary>
+    public GameObject? lockMark;
 
     bool? shownUsable;
 
@@ -30,5 +33,6 @@ public sealed class DisabledLook : Component
         look.Normal = usable ? normal : disabled;
         look.Pressed = usable ? pressed : disabled;
         if (caption is not null) caption.Color = usable ? captionColor : disabledCaptionColor;
+        if (lockMark.Exists()) lockMark.SetActive(!usable);
     }
 }

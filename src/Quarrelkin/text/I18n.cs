@@ -121,7 +121,7 @@ public sealed class I18n : Component
     /// <summary>The first text of <paramref name="key"/>, or null with an error line when the table lacks it.</summary>
     public static string? Text(Engine engine, string key)
     {
-        if (TryText(TextTable.Of(engine), key, out var text)) return text;
+        if (TryText(engine, TextTable.Of(engine), key, out var text)) return text;
         engine.Log.Error(MissingKeyMessage(key));
         return null;
     }
@@ -129,16 +129,16 @@ public sealed class I18n : Component
     /// <summary>The first text of <paramref name="key"/> in the current engine's table, without a log line.</summary>
     public static bool TryText(string key, out string text)
     {
-        if (Engine.Current is { } engine) return TryText(TextTable.Of(engine), key, out text);
+        if (Engine.Current is { } engine) return TryText(engine, TextTable.Of(engine), key, out text);
         text = "";
         return false;
     }
 
-    static bool TryText(TextTable table, string key, out string text)
+    static bool TryText(Engine engine, TextTable table, string key, out string text)
     {
         if (table.Fields.TryGetValue(key, out var parts) && parts.Length > 0)
         {
-            text = parts[0];
+            text = ControlWording.NameBoundControls(engine, table, parts[0]);
             return true;
         }
         text = "";

@@ -17,6 +17,10 @@ public sealed class I18nTextTranslator : Component
     public bool Title { get; set; }
 
     FontLibrary? fonts;
+    Font? font;
+    string? fontLanguage;
+    bool fontTitle;
+    FontLibrary? fontLibrary;
 
     /// <summary>Where the label's font comes from; the engine's shipped fonts unless a scene gives its own.</summary>
     public FontLibrary Fonts
@@ -29,7 +33,12 @@ public sealed class I18nTextTranslator : Component
     protected override void Update()
     {
         if (GameObject.GetComponent<TextLabel>() is not { } label) return;
-        label.Font = Fonts.ForLanguage(FontLanguage(Engine), Title);
+        var library = Fonts;
+        var language = FontLanguage(Engine);
+        // A library keeps every font it made: the same language and face give the same font, without a search.
+        if (!ReferenceEquals(language, fontLanguage) || Title != fontTitle || library != fontLibrary)
+            (font, fontLanguage, fontTitle, fontLibrary) = (library.ForLanguage(language, Title), language, Title, library);
+        label.Font = font;
         if (I18n.TryText(TextId, out var text))
         {
             label.Text = text;

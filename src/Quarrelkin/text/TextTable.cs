@@ -14,6 +14,9 @@ public sealed class TextTable
     /// <summary>The language files the table is read from (tests swap these).</summary>
     public LanguageResources Resources { get; set; } = LanguageResources.Shipped;
 
+    /// <summary>Texts that name bound controls, as last filled in, with the bindings' version they were filled for.</summary>
+    internal Dictionary<string, (int Version, string Text)> Named { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The table of <paramref name="engine"/>, empty until a language is loaded into it.</summary>
     public static TextTable Of(Engine engine) => engine.Service(static _ => new TextTable());
 }

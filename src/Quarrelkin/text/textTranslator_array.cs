@@ -33,7 +33,8 @@ public sealed class textTranslator_array : Component
         if (I18n.LoadLanguage(Engine) == I18nLoadResult.Stopped) return;
         if (TextId_array is not { } prefix) return;
 
-        var fields = TextTable.Of(Engine).Fields;
+        var table = TextTable.Of(Engine);
+        var fields = table.Fields;
         // A gap ends the sequence: line n is read only if 0 … n−1 all exist.
         for (var i = 0; i < fields.Count && fields.ContainsKey(prefix + i); i++) idCount++;
         var n = idCount;
@@ -44,11 +45,12 @@ public sealed class textTranslator_array : Component
         for (var i = 0; i < n; i++)
         {
             var parts = fields[prefix + i];
-            if (parts.Length == 1) texts[i] = parts[0];
+            // A line that names a control names the key bound to it.
+            if (parts.Length == 1) texts[i] = ControlWording.NameBoundControls(Engine, table, parts[0]);
             else
             {
                 speakers[i] = parts[0];
-                texts[i] = parts[1];
+                texts[i] = ControlWording.NameBoundControls(Engine, table, parts[1]);
                 if (parts.Length >= 3) effects[i] = parts[2];
             }
         }

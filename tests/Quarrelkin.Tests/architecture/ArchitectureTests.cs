@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using Quarrelkin.Platform;
 
@@ -54,6 +55,22 @@ public class ArchitectureTests
         var callers = setters.SelectMany(s => TypeUses.Callers(Game, s)).Distinct().Select(t => t.Name).Order();
 
         Assert.Equal([nameof(ReviewSave), nameof(SaveLoad), nameof(player_state)], callers);
+    }
+
+    [Fact]
+    public void The_game_reads_the_clock_and_waits_only_through_the_engine()
+    {
+        var outside = new MethodBase[]
+        {
+            typeof(DateTime).GetProperty(nameof(DateTime.Now))!.GetMethod!, typeof(DateTime).GetProperty(nameof(DateTime.UtcNow))!.GetMethod!,
+            typeof(DateTime).GetProperty(nameof(DateTime.Today))!.GetMethod!, typeof(Stopwatch).GetMethod(nameof(Stopwatch.StartNew))!,
+            typeof(Stopwatch).GetMethod(nameof(Stopwatch.GetTimestamp))!, typeof(Thread).GetMethod(nameof(Thread.Sleep), [typeof(int)])!,
+            typeof(Task).GetMethod(nameof(Task.Delay), [typeof(int)])!, typeof(Console).GetMethod(nameof(Console.ReadKey), Type.EmptyTypes)!,
+        };
+
+        var callers = outside.SelectMany(m => TypeUses.Callers(Game, m).Select(c => $"{c.Name} calls {m.DeclaringType!.Name}.{m.Name}"));
+
+        Assert.Empty(callers);
     }
 
     public static TheoryData<Type, Type> Planted => new()

@@ -29,11 +29,11 @@ public static class SourceFolders
             var (folder, fileName) = found;
             byFileName[fileName] = folder;
             var method = module.ResolveMethod(MetadataTokens.GetToken(handle.ToDefinitionHandle()));
-            if (method?.DeclaringType is { } type) folders.TryAdd(Outermost(type), folder);
+            if (method?.DeclaringType is { } type) folders.TryAdd(TypeUses.Outermost(type), folder);
         }
         foreach (var type in assembly.GetTypes())
         {
-            var top = Outermost(type);
+            var top = TypeUses.Outermost(type);
             if (folders.ContainsKey(top) || top.Name.StartsWith('<')) continue;
             var name = top.Name.Split('`')[0];
             if (byFileName.TryGetValue(name, out var folder)) folders[top] = folder;
@@ -65,11 +65,5 @@ public static class SourceFolders
         var relative = path[(at + Root.Length)..];
         var slash = relative.LastIndexOf('/');
         return (slash < 0 ? "" : relative[..slash], Path.GetFileNameWithoutExtension(relative));
-    }
-
-    static Type Outermost(Type type)
-    {
-        while (type.DeclaringType is { } outer) type = outer;
-        return type;
     }
 }

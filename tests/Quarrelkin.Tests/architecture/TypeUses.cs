@@ -40,7 +40,8 @@ public static class TypeUses
         return uses;
     }
 
-    static Type Outermost(Type type)
+    /// <summary>The type a nested or compiler-made type is written in.</summary>
+    public static Type Outermost(Type type)
     {
         while (type.DeclaringType is { } outer) type = outer;
         return type;

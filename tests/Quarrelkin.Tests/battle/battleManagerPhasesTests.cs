@@ -11,13 +11,13 @@ public class battleManagerPhasesTests
         using var w = new BattleWorld();
         var b = w.Boot();
         w.Host.StepSeconds(0.5f);
-        b.Controller.Player_use_specialPower = true;
+        b.Controller.SpecialSkillStarted();
         b.Clock.current_time = 0;
         w.Host.Step(2);
         Assert.False(b.Ring.GameObject.ActiveSelf);
         Assert.False(b.Controller.EnemyPrepare);
 
-        b.Controller.Player_use_specialPower = false;
+        b.Controller.ResumeAfterSpecialSkill();
         b.Clock.current_time = 0;
         w.Host.Step();
         Assert.True(b.Clock.YourTurn);

@@ -57,8 +57,8 @@ public class battleManagerTests
         c.StopAllRoutines();
         c.change = true;
         c.attacked = false;
-        c.state = state;
-        c.reverse = reverse;
+        c.stance = (OpponentStance)state;
+        c.MirrorSwipes(reverse);
         b.Ring.normal_slap = true;
         return b;
     }

@@ -97,11 +97,23 @@ public class battle_tutTests
     }
 
     [Fact]
+    public void ALessonLeftEarlyTakesItsScriptWithIt()
+    {
+        using var w = new TutorialWorld();
+        var t = w.Boot();
+        w.Host.StepSeconds(0.2f);
+        t.JumpTo(TutorialStep.SlapPastGuard);
+        // The opening's script would have moved the lessons on once the opponent had stepped up.
+        w.Host.StepSeconds(4f);
+        Assert.Equal(7, t.step);
+    }
+
+    [Fact]
     public void TheOpponentAtExactlyZeroHealthDoesNotEndTheTutorialBelowZeroDoes()
     {
         using var w = new TutorialWorld();
         var t = w.Boot();
-        t.step = 11;
+        t.JumpTo(TutorialStep.TapToWin);
         t.Hp_Manager!.enemy_current_hp = 0;
         w.Host.StepSeconds(2f);
         Assert.False(t.finished);
@@ -124,7 +136,7 @@ public class battle_tutTests
 
         using var finished = new TutorialWorld();
         var f = finished.Boot();
-        f.step = 11;
+        f.JumpTo(TutorialStep.TapToWin);
         f.Hp_Manager!.enemy_current_hp = -1;
         Until(finished, () => finished.Engine.Scenes.Active.Name == "battle", 8);
 

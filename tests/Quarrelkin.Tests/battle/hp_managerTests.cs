@@ -177,7 +177,7 @@ public class hp_managerTests
         using var w = new BattleWorld();
         var b = w.Boot(setup: r => r.stage = 3);
         var beaten = b.Enemy!;
-        b.Controller.reverse = true;
+        b.Controller.MirrorSwipes(true);
         b.CanvasAnimator.SetBool("reverse", true);
         b.Health.enemy_current_hp = 0;
         w.Host.Step();

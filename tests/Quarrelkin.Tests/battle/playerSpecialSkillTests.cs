@@ -179,9 +179,8 @@ public sealed class playerSpecialSkillTests
     {
         using var w = new SkillWorld();
         var b = w.Boot();
-        var events = new EventsProbe();
+        var events = new EventsProbe { stop = true };
         b.Controller.specialEvent = events;
-        b.Controller.stop = true;
         Release(w);
         Assert.False(b.Controller.stop);
         Assert.Equal(1, events.Stopped);
@@ -190,6 +189,9 @@ public sealed class playerSpecialSkillTests
     sealed class EventsProbe : ISpecialEvents
     {
         public int Stopped;
+
+        // The pending draw is the events' own: they clear it when told.
+        public bool stop { get; set; }
 
         public bool walkThough => false;
 
@@ -201,6 +203,10 @@ public sealed class playerSpecialSkillTests
 
         public void Mascot_Go_away() { }
 
-        public void ControllerRoutinesStopped() => Stopped++;
+        public void ControllerRoutinesStopped()
+        {
+            Stopped++;
+            stop = false;
+        }
     }
 }

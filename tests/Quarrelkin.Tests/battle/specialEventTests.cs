@@ -35,9 +35,10 @@ public class specialEventTests
     /// <summary>Stops the pending draw, so an event started by hand is the only one.</summary>
     static void Quiet(BattleScene b)
     {
+        var ev = (specialEvent)b.Controller.specialEvent!;
         b.Controller.StopAllRoutines();
-        b.Controller.stop = false;
-        b.Controller.special_happened = true;
+        ev.stop = false;
+        ev.special_happened = true;
     }
 
     static AnimatorController EventController()
@@ -81,8 +82,8 @@ public class specialEventTests
         var c = b.Controller;
         for (var i = 0; i < 30; i++)
         {
-            c.special_happened = false;
-            c.happend = false;
+            ev.special_happened = false;
+            ev.happend = false;
             ev.randomEvent();
             Assert.Equal(events, c.happend);
             Assert.Equal(events, c.special_happened);
@@ -115,7 +116,7 @@ public class specialEventTests
         var quiet = 0;
         for (var i = 0; i < 40 && quiet < 3; i++)
         {
-            c.special_happened = false;
+            ev.special_happened = false;
             var before = b.Record.mission_complete_time[4];
             ev.randomEvent();
             Assert.Equal(before + 1, b.Record.mission_complete_time[4]);
@@ -130,7 +131,7 @@ public class specialEventTests
             w.Host.Step();
             Assert.True(c.stop);
             c.StopAllRoutines();
-            c.stop = false;
+            ev.stop = false;
         }
         Assert.Equal(3, quiet);
     }
@@ -145,7 +146,7 @@ public class specialEventTests
         using var _ = w;
         Quiet(b);
         b.Health.player_current_sanity = 50;
-        b.Controller.ran2 = 1;
+        ev.ran2 = 1;
         ev.CharacterWalkThrough();
         Assert.True(ev.walkThough);
         w.Host.StepSeconds(2.1f);
@@ -202,8 +203,8 @@ public class specialEventTests
         using var _ = w;
         Quiet(b);
         var c = b.Controller;
-        c.ran2 = 0;
-        c.happend = true;
+        ev.ran2 = 0;
+        ev.happend = true;
         ev.character_Pop_out();
         w.Host.Step();
         Assert.True(c.temp);
@@ -214,8 +215,8 @@ public class specialEventTests
         Assert.False(ev.SpecialEventController!.GetBool("Character_Pop_out"));
 
         b.Clock.YourTurn = true;
-        c.ran2 = 2;
-        c.happend = true;
+        ev.ran2 = 2;
+        ev.happend = true;
         ev.MascotAppear();
         w.Host.Step();
         b.Clock.YourTurn = false;
@@ -232,9 +233,9 @@ public class specialEventTests
         Assert.True(c.stop);
         // The special skill stops every routine of the controller and runs in place of its loop.
         c.StopAllRoutines();
-        c.Player_use_specialPower = true;
+        c.SpecialSkillStarted();
         w.Host.StepSeconds(2f);
-        c.Player_use_specialPower = false;
+        c.ResumeAfterSpecialSkill();
         var draws = w.Test.Log.Lines.Count(l => l.Text == "random");
         w.Host.StepSeconds(4.5f);
         Assert.Equal(draws + 1, w.Test.Log.Lines.Count(l => l.Text == "random"));

@@ -46,6 +46,34 @@ public class GameObjectTests
     }
 
     [Fact]
+    public void TheEffectiveFlagAskedBeforeEachChangeFollowsEveryLaterOne()
+    {
+        using var t = new TestEngine();
+        GameObject? top = null, middle = null, leaf = null, shelf = null;
+        t.Boot(s =>
+        {
+            top = s.CreateObject("top");
+            middle = top.AddChild("middle");
+            leaf = middle.AddChild("leaf");
+            shelf = s.CreateObject("shelf");
+        });
+        Assert.True(leaf!.ActiveInHierarchy);
+        top!.SetActive(false);
+        Assert.False(leaf.ActiveInHierarchy);
+        top.SetActive(true);
+        Assert.True(leaf.ActiveInHierarchy);
+        shelf!.SetActive(false);
+        middle!.SetParent(shelf);
+        Assert.False(leaf.ActiveInHierarchy);
+        middle.SetParent(null);
+        Assert.True(leaf.ActiveInHierarchy);
+        t.Engine.Scenes.KeepAlive(middle);
+        Assert.True(leaf.ActiveInHierarchy);
+        middle.SetActive(false);
+        Assert.False(leaf.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void FindByTagSkipsInactiveAndDestroyedObjects()
     {
         using var t = new TestEngine();

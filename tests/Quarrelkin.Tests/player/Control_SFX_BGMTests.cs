@@ -28,6 +28,38 @@ public class Control_SFX_BGMTests
     }
 
     [Fact]
+    public void Every_frame_the_tagged_sources_are_put_back_to_the_volumes_whatever_changed_them()
+    {
+        using var t = new TestEngine();
+        t.Engine.Preferences.SetFloat(Control_SFX_BGM.SfxKey, 0.5f);
+        Control_SFX_BGM? sound = null;
+        AudioSource? slap = null, music = null;
+        t.Boot(s =>
+        {
+            slap = s.CreateObject("slap").AddComponent<AudioSource>();
+            slap.GameObject.Tag = Control_SFX_BGM.SfxTag;
+            music = s.CreateObject("music").AddComponent<AudioSource>();
+            music.GameObject.Tag = Control_SFX_BGM.BgmTag;
+            sound = s.CreateObject("sound settings").AddComponent<Control_SFX_BGM>();
+        });
+        t.Host.Step(3);
+        Assert.Equal((0.5f, 1f), (slap!.Volume, music!.Volume));
+
+        slap.Volume = 0.9f;
+        t.Host.Step();
+        Assert.Equal(0.5f, slap.Volume);
+
+        sound!.setBGM(0.25f);
+        t.Host.Step();
+        Assert.Equal(0.25f, music.Volume);
+
+        // A second source on a tagged object is written too, however quiet the frames before were.
+        var echo = slap.GameObject.AddComponent(new AudioSource { Volume = 0.1f });
+        t.Host.Step();
+        Assert.Equal(0.5f, echo.Volume);
+    }
+
+    [Fact]
     public void A_quit_handler_that_fails_never_stops_the_save_on_close()
     {
         using var game = new SaveScene();

@@ -134,8 +134,10 @@ public class LanguageFilesContentTests
         // 6 to 30 ems spans the screens' wrapping boxes, from a button's caption to a story's page.
         var device = new RecordingGraphicsDevice();
         var faults = new List<string>();
+        var bindings = new InputBindings();
         foreach (var (key, parts) in Table(code))
-            foreach (var text in parts.Select(TextLayout.StripTags).Where(t => t.Length > 0))
+            // As the player reads them: the controls named by the keys bound to them.
+            foreach (var text in parts.Select(p => ControlWording.NameControls(bindings, TextLayout.StripTags(p))).Where(t => t.Length > 0))
                 for (var ems = 6; ems <= 30; ems++)
                 {
                     var lines = TextLayout.Build(device, FontHandle.Default, text, 10f, 0f, 1f, ems * 10f).Lines.Select(l => l.Text).ToList();

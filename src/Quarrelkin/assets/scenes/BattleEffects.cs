@@ -40,6 +40,25 @@ public static class BattleEffects
     /// <summary>The comic burst behind the battle's banners, 8.2 × 3 units.</summary>
     public static Sprite Burst => BurstShape.Value;
 
+    static readonly Lazy<Sprite> ReadyMarksShape = new(() => new Sprite("effect/perfect marks", 300, 300, g =>
+    {
+        // Four bold wedges pointing in at the ring: the perfect moment reads by shape, not by brightness alone.
+        var c = new Vector2(150, 150);
+        for (var i = 0; i < 4; i++)
+        {
+            g.Save();
+            g.Rotate(i * 90f, c);
+            Vector2[] wedge = [new(150, 8), new(176, 52), new(150, 74), new(124, 52)];
+            g.FillPolygon(wedge, UiKit.Ink);
+            Vector2[] inner = [new(150, 18), new(167, 50), new(150, 63), new(133, 50)];
+            g.FillPolygon(inner, Color.White);
+            g.Restore();
+        }
+    }));
+
+    /// <summary>The marks that stand round the perfect zone while a slap would be perfect, 3 × 3 units.</summary>
+    public static Sprite PerfectMarks => ReadyMarksShape.Value;
+
     static readonly Lazy<Sprite> TopBand = new(() => HudBandSprite("effect/hud band top", 300, top: true));
     static readonly Lazy<Sprite> LowBand = new(() => HudBandSprite("effect/hud band low", 250, top: false));
 

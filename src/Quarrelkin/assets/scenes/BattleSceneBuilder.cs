@@ -116,7 +116,10 @@ public sealed class BattleSceneBuilder
         var zoneScale = (energy.PerfectFrom + energy.PerfectTo) / 2f * RingSize / 2f;
         zone.Transform.LocalScale = new Vector3(zoneScale, zoneScale, 1f);
         var zoneRenderer = zone.AddComponent(new SpriteRenderer { Sprite = ArtLibrary.Icon(IconKind.PowerRing), SortingOrder = 29, Color = Palette.Sun.WithAlpha(0.45f) });
-        zone.AddComponent(new PerfectZone { Ring = ring, Renderer = zoneRenderer, Idle = Palette.Sun.WithAlpha(0.4f), Ready = Palette.Glow });
+        var marks = zone.AddChild("ready marks");
+        marks.AddComponent(new SpriteRenderer { Sprite = BattleEffects.PerfectMarks, SortingOrder = 31 });
+        marks.SetActive(false);
+        zone.AddComponent(new PerfectZone { Ring = ring, Renderer = zoneRenderer, Marks = marks, Idle = Palette.Sun.WithAlpha(0.4f), Ready = Palette.Glow });
         ring.normal_slap_particle = BattleEffects.Normal(ringObj);
         ring.perfect_slap_particle = BattleEffects.Perfect(ringObj);
         ring.timer = clock;

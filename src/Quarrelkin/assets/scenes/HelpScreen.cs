@@ -21,7 +21,7 @@ public static class HelpScreen
     static readonly Color Heading = new(196, 62, 92);
     static readonly Color Gold = new(255, 200, 60);
 
-    const float RowHeight = 330f;
+    const float RowHeight = 336f;
     const float FirstRowTop = 130f;
 
     /// <summary>Key of page <paramref name="page"/>'s title.</summary>
@@ -73,9 +73,9 @@ public static class HelpScreen
             var row = UiKit.Element(obj, $"lesson {lesson}", Top, new Vector2(880, RowHeight - 10), new Vector2(0, -FirstRowTop - lesson * RowHeight - RowHeight / 2));
             var picture = UiKit.Picture(row, "picture", HelpArt.Panel, Middle, new Vector2(320, 300), new Vector2(-270, 0)).GameObject;
             Illustrate(picture, page, lesson);
-            UiKit.LocalLabel(row, "heading", TitleKey(page, lesson), 46, Middle, new Vector2(540, 70), new Vector2(170, 112), HorizontalAlignment.Left, Heading);
+            UiKit.LocalLabel(row, "heading", TitleKey(page, lesson), 46, Middle, new Vector2(540, 70), new Vector2(170, 120), HorizontalAlignment.Left, Heading);
             // The lines hang from the heading, however many they are.
-            var text = UiKit.LocalLabel(row, "text", TextKey(page, lesson), 37, Middle, new Vector2(540, 226), new Vector2(170, -36), HorizontalAlignment.Left, UiKit.Ink);
+            var text = UiKit.LocalLabel(row, "text", TextKey(page, lesson), 37, Middle, new Vector2(540, 262), new Vector2(170, -46), HorizontalAlignment.Left, UiKit.Ink);
             text.VerticalAlignment = VerticalAlignment.Top;
             // A player holding a gamepad reads of the stick and A.
             text.GameObject.AddComponent(new DeviceWording { translator = text.GameObject.GetComponent<I18nTextTranslator>(), Key = TextKey(page, lesson) });

@@ -332,15 +332,15 @@ public static class MainMenuScene
     /// <paramref name="firstRow"/>, the rows above left to the caller), and the done button; it pops in and shrinks away.
     /// </summary>
     internal static (MenuScreen Screen, GameObject Card) SettingsPage(Scene scene, string canvasName, int order, string titleKey,
-        IReadOnlyList<Action<GameObject, float>> rows, int firstRow = 0)
+        IReadOnlyList<Action<GameObject, float>> rows, int firstRow = 0, float rowHeight = SettingsRow)
     {
         var canvas = Canvas.Create(scene, canvasName, order).GameObject;
         var panel = UiKit.Fill(canvas, "panel");
-        var height = SettingsHeader + (rows.Count + firstRow) * SettingsRow + SettingsFooter;
+        var height = SettingsHeader + (rows.Count + firstRow) * rowHeight + SettingsFooter;
         var cardObj = UiKit.Element(panel, "card", new Vector2(0.5f, 0.5f), new Vector2(SettingsWidth, height));
         cardObj.AddComponent(new Image { Sprite = MenuArt.Card });
         UiKit.LocalLabel(cardObj, "title", titleKey, 84, new Vector2(0.5f, 1), new Vector2(600, 110), new Vector2(0, -100), color: Ink);
-        for (var i = 0; i < rows.Count; i++) rows[i](cardObj, SettingsHeader + (i + firstRow) * SettingsRow);
+        for (var i = 0; i < rows.Count; i++) rows[i](cardObj, SettingsHeader + (i + firstRow) * rowHeight);
 
         MenuScreen? screen = null;
         UiKit.LocalButton(cardObj, "done", "done", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(420, 140), () => screen!.Close(), new Vector2(0, 120));
@@ -377,8 +377,8 @@ public static class MainMenuScene
     internal static SettingSwitch SwitchRow(GameObject card, string name, string captionKey, float top, Func<bool> read, Action<bool> write)
     {
         var row = UiKit.Element(card, name, new Vector2(0.5f, 1), new Vector2(SettingsWidth - 140, SettingsRow), new Vector2(0, -top), new Vector2(0.5f, 1));
-        UiKit.LocalLabel(row, "caption", captionKey, 52, new Vector2(0, 0.5f), new Vector2(300, 110), new Vector2(150, 0), HorizontalAlignment.Left, Ink);
-        var state = UiKit.LocalLabel(row, "state", SettingSwitch.OffKey, 44, new Vector2(1, 0.5f), new Vector2(130, 80), new Vector2(-305, 0), HorizontalAlignment.Right, Ink);
+        UiKit.LocalLabel(row, "caption", captionKey, 52, new Vector2(0, 0.5f), new Vector2(320, 110), new Vector2(160, 0), HorizontalAlignment.Left, Ink);
+        var state = UiKit.LocalLabel(row, "state", SettingSwitch.OffKey, 44, new Vector2(1, 0.5f), new Vector2(110, 80), new Vector2(-295, 0), HorizontalAlignment.Right, Ink);
         var button = UiKit.IconButton(row, "switch", MenuArt.SwitchTrack, new Vector2(1, 0.5f), new Vector2(220, 110), () => { }, new Vector2(-110, 0));
         var fill = UiKit.Fill(button.GameObject, "fill").AddComponent(new Image { Sprite = MenuArt.SwitchFill, RaycastTarget = false });
         var knobObject = button.GameObject.AddChild("knob");

@@ -87,7 +87,7 @@ public static class MissionScreen
         var bar = UiKit.Element(progress, "bar", new Vector2(0, 0), new Vector2(420, 60), new Vector2(180 + 210, 62));
         bar.AddComponent(new Image { Sprite = MenuArt.SliderTrack, RaycastTarget = false });
         var fill = UiKit.Fill(bar, "fill").AddComponent(new Image { Sprite = MenuArt.SliderFill, FillMethod = ImageFillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
-        var count = UiKit.Label(bar, "count", "0/0", 38, new Vector2(0.5f, 0.5f), new Vector2(300, 50), new Vector2(0, 2));
+        var count = UiKit.KeepSize(UiKit.Label(bar, "count", "0/0", 38, new Vector2(0.5f, 0.5f), new Vector2(300, 50), new Vector2(0, 2)));
         progress.AddComponent(new QuestProgress { title = title, count = count, fill = fill });
 
         var right = new Vector2(1, 0.5f);

@@ -52,6 +52,10 @@ public static class RewardButtons
     public static void GreyWhenUnusable(Button button, ButtonColor color)
     {
         button.DisabledTint = Color.White;
+        var size = button.GameObject.GetComponent<RectTransform>()!.Size;
+        var lockMark = UiKit.Picture(button.GameObject, "lock", ArtLibrary.Icon(IconKind.Lock), new Vector2(0, 0.5f),
+            new Vector2(size.Y * 0.5f, size.Y * 0.5f), new Vector2(size.Y * 0.42f, size.Y * 0.04f)).GameObject;
+        lockMark.SetActive(false);
         button.GameObject.AddComponent(new DisabledLook
         {
             button = button,
@@ -60,6 +64,7 @@ public static class RewardButtons
             pressed = ArtLibrary.Button(color, pressed: true),
             disabled = ArtLibrary.Button(ButtonColor.Grey),
             caption = button.GameObject.Find("caption")?.GetComponent<TextLabel>(),
+            lockMark = lockMark,
         });
     }
 

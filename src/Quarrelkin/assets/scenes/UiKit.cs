@@ -97,7 +97,8 @@ public static class UiKit
         {
             Text = text,
             Font = FontLibrary.LabelFont(obj.Engine, language, title),
-            FontSize = fontSize * FontLibrary.LanguageScale(language, title, text),
+            // Body text at the player's text size; a box too small for it fits it back in.
+            FontSize = fontSize * (title ? 1f : AssistPreferences.TextScale(obj.Engine)) * FontLibrary.LanguageScale(language, title, text),
             Alignment = align,
             VerticalAlignment = VerticalAlignment.Middle,
             BestFit = true,
@@ -106,6 +107,15 @@ public static class UiKit
             Color = color ?? Cream,
         });
         obj.AddComponent(new LanguageFont { Label = label, BaseSize = fontSize, Title = title });
+        return label;
+    }
+
+    /// <summary>Keeps <paramref name="label"/> at its own size whatever the player's text size (a count sized to its bar).</summary>
+    public static TextLabel KeepSize(TextLabel label)
+    {
+        if (label.GameObject.GetComponent<LanguageFont>() is not { } font) return label;
+        font.KeepsSize = true;
+        label.FontSize = font.BaseSize * FontLibrary.LanguageScale(I18nTextTranslator.FontLanguage(label.Engine), font.Title, label.Text);
         return label;
     }
 

@@ -157,7 +157,7 @@ public class BattleScenesTests
         c.StopAllRoutines();
         c.change = true;
         c.attacked = false;
-        c.state = guard;
+        c.stance = (OpponentStance)guard;
         var before = r.Health.enemy_current_hp;
         var opponent = c.enemy!;
         r.SwipeAcrossFace(left);

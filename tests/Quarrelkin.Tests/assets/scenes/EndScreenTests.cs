@@ -21,25 +21,25 @@ public sealed class EndScreenTests
         switch (when)
         {
             case "a walk-through begins in the losing frame":
-                c.ran2 = 1;
+                ev.ran2 = 1;
                 ev.CharacterWalkThrough();
                 r.Health.Player_current_hp = 0;
                 break;
             case "a walk-through begins after the loss":
                 r.Health.Player_current_hp = 0;
                 r.Host.Step();
-                c.ran2 = 1;
+                ev.ran2 = 1;
                 ev.CharacterWalkThrough();
                 break;
             case "the walk-through warning is up":
-                c.ran2 = 1;
+                ev.ran2 = 1;
                 ev.CharacterWalkThrough();
                 r.Host.StepSeconds(1f);
                 r.Health.Player_current_hp = 0;
                 break;
             case "the mascot's bonus is up":
                 // What a tapped mascot's bonus does.
-                c.special_happened = true;
+                ev.special_happened = true;
                 r.CanvasAnimator.SetTrigger("atk_up");
                 r.Host.StepSeconds(1f);
                 r.Health.Player_current_hp = 0;

@@ -28,8 +28,8 @@ public class EventActorsTests
         var money = record.money;
         for (var round = 0; round < 2; round++)
         {
-            battleManager.instance!.ran2 = 0;
-            battleManager.instance.happend = true;
+            ev.ran2 = 0;
+            ev.happend = true;
             ev.character_Pop_out();
             Assert.True(t.Host.StepUntil(() => ev.canHit, 60));
             var camera = Camera.Main(t.Engine)!;
@@ -47,7 +47,7 @@ public class EventActorsTests
     {
         var (t, ev) = Battle();
         using var _ = t;
-        battleManager.instance!.ran2 = 1;
+        ev.ran2 = 1;
         ev.CharacterWalkThrough();
         t.Host.StepSeconds(2.5f);
         Assert.True(ev.specialCharacter_walk!.ActiveInHierarchy);

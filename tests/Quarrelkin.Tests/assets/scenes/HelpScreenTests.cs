@@ -155,11 +155,12 @@ public class HelpScreenTests
         h.Host.PressKey(Key.Tab);
         h.Named("help canvas").GetComponent<MenuScreen>()!.Open();
         h.Host.StepSeconds(0.5f);
-        Assert.Contains("arrow key", text.Text);
+        // The keys bound to the slaps, by name.
+        Assert.Contains("Left / A or Right / D", text.Text);
 
         h.Host.PressGamepad(GamepadButton.DpadDown);
         h.Host.Step();
-        Assert.Contains("stick", text.Text);
-        Assert.DoesNotContain("arrow key", text.Text);
+        Assert.Contains("D-pad Left", text.Text);
+        Assert.DoesNotContain("Left / A", text.Text);
     }
 }

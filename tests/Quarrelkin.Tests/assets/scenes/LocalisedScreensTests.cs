@@ -25,6 +25,14 @@ public class LocalisedScreensTests
 
     public static TheoryData<string> Languages => new(Systems.Select(s => s.System));
 
+    public static TheoryData<string, int> LanguagesAndTextSizes()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var (system, _) in Systems)
+            foreach (var size in AssistPreferences.TextSizes) data.Add(system, size);
+        return data;
+    }
+
     sealed class Game : IDisposable
     {
         public readonly SceneHarness Harness;
@@ -127,10 +135,11 @@ public class LocalisedScreensTests
     }
 
     [Theory]
-    [MemberData(nameof(Languages))]
-    public void BattleLabelsFitTheirBoxesWithTheBannersAndTheEndScreenShown(string systemLanguage)
+    [MemberData(nameof(LanguagesAndTextSizes))]
+    public void BattleLabelsFitTheirBoxesWithTheBannersAndTheEndScreenShown(string systemLanguage, int textSize)
     {
         using var g = new Game(systemLanguage);
+        AssistPreferences.SetTextSize(g.Engine, textSize);
         g.Boot("battle");
         var canvas = g.Root("canvas");
         // The end screen opens as a loss opens it: on the panel stack.

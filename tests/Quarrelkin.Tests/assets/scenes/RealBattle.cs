@@ -64,7 +64,7 @@ public sealed class RealBattle : IDisposable
         c.StopAllRoutines();
         c.change = true;
         c.attacked = false;
-        c.state = 4;
+        c.stance = OpponentStance.Neutral;
     }
 
     public Vector2 OnScreen(GameObject o) => HeadlessHostInterfaceExtensions.ScreenCentre(Engine, o);

@@ -112,13 +112,13 @@ public class SettingsPanelTests
         h.Host.Step(10);
         var navigator = h.Find<KeyboardNavigator>();
         var reached = new List<string>();
-        // Down the page in reading order: the speed, the two switches.
+        // Down the page in reading order: the speed, the text size, the two switches.
         while (reached.Count < 8 && reached.LastOrDefault() != "calm effects/switch")
         {
             h.Host.PressGamepad(GamepadButton.DpadDown);
             reached.Add(navigator.Focused?.GameObject.Parent?.Name + "/" + navigator.Focused?.GameObject.Name);
         }
-        Assert.Equal(["game speed/slower", "hold to tap/switch", "calm effects/switch"], reached);
+        Assert.Equal(["game speed/slower", "text size/slower", "hold to tap/switch", "calm effects/switch"], reached);
         h.Host.PressGamepad(GamepadButton.South);
         h.Host.Step();
         Assert.True(AssistPreferences.CalmEffects(h.Engine));

@@ -35,4 +35,25 @@ public class ShopUnderlayTests
         Assert.Null(m.Engine.Composition.Top);
         Assert.Empty(m.Errors);
     }
+
+    [Fact]
+    public void TheMenusCoinsUnderTheShopFollowAPurchase()
+    {
+        using var m = new ShopMenu(r => r.money = 2_000);
+        var device = (RecordingGraphicsDevice)m.Engine.Graphics;
+        m.Host.DrawFrames = true;
+        m.Open();
+        m.Host.StepSeconds(1.5f);
+        Assert.Contains(device.LastFrame, r => r.Text == "2,000");
+
+        m.Host.Click(m.Card(1));
+        m.Host.Step();
+        m.Host.Click(m.Card(1));
+        m.Host.StepSeconds(1.5f);
+
+        // the counter of the frozen menu shows the balance, as the shop's own does
+        Assert.Equal(500, m.Record.money);
+        Assert.Equal(2, device.LastFrame.Count(r => r.Text == "500"));
+        Assert.DoesNotContain(device.LastFrame, r => r.Text == "2,000");
+    }
 }

@@ -238,7 +238,7 @@ public class TutorialSceneTests
         Assert.Equal(texts[battle_tut.TextRelease], said[10][^1]);
         Assert.Equal([texts[battle_tut.TextTapOpponent], texts[battle_tut.TextWon]], said[11][^2..]);
         // And it names the move: the swipe and its key, the raised hand, the open side, the bar, then the taps.
-        Assert.All(new[] { battle_tut.TextSlap, battle_tut.TextDodge }, i => Assert.Contains("arrow key", texts[i]));
+        Assert.All(new[] { battle_tut.TextSlap, battle_tut.TextDodge }, i => Assert.Contains("Left / A or Right / D", texts[i]));
         Assert.All(new[] { battle_tut.TextSlap, battle_tut.TextDodge, battle_tut.TextGuard }, i => Assert.Contains("wipe", texts[i]));
         Assert.Contains("raised hand", texts[battle_tut.TextDodge]);
         Assert.Contains("open side", texts[battle_tut.TextGuard]);

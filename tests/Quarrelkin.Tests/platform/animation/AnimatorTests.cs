@@ -100,6 +100,31 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AStateAtRestKeepsCountingItsTimeAndAnswersTheFirstChangeThatOpensAWay()
+    {
+        // "shown" plays a short one-shot clip, then waits on two conditions: frames in between only count time.
+        var controller = new AnimatorController().Bool("go").Int("step")
+            .State("shown", new AnimationClip("shown", 0.1f))
+            .State("gone")
+            .Transition("shown", "gone", t => t.When("go").WhenEquals("step", 2));
+        using var r = Boot(controller);
+        r.T.Host.FrameTime = 0.1f;
+        r.Step(5);
+        Assert.Equal(0.5f, r.Animator.CurrentStateTime, 3);
+
+        r.Animator.SetInteger("step", 2);
+        r.Step();
+        r.Animator.SetBool("go", false);
+        r.Step();
+        Assert.True(r.Animator.IsInState("shown"));
+        Assert.Equal(0.7f, r.Animator.CurrentStateTime, 3);
+
+        r.Animator.SetBool("go", true);
+        r.Step();
+        Assert.True(r.Animator.IsInState("gone"));
+    }
+
+    [Fact]
     public void ATriggerSetOnAnAnimatorNeverEnabledIsNoThrow()
     {
         using var r = Boot(HitController(), root => root.AddChild("quests").SetActive(false));

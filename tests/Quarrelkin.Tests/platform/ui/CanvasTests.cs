@@ -54,6 +54,44 @@ public class CanvasTests
     }
 
     [Fact]
+    public void ARayFindsTheTopCanvasOfEachFrameAsCanvasesComeGoAndSwitch()
+    {
+        using var f = new InterfaceFixture();
+        var centre = new Vector2(270, 480);
+        var below = InterfaceFixture.Panel(f.Root, "below", Vector2.Zero, new Vector2(200, 200));
+        Assert.Same(below, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+
+        var cover = Canvas.Create(f.Root.Scene, "cover", sortOrder: 5);
+        var top = InterfaceFixture.Panel(cover.GameObject, "top", Vector2.Zero, new Vector2(200, 200));
+        f.Host.Step();
+        Assert.Same(top, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+
+        // A group that lets rays through passes them to what lies below, however deep its subtree.
+        var group = cover.GameObject.AddComponent(new CanvasGroup { BlocksRaycasts = false });
+        f.Host.Step();
+        Assert.Same(below, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+        group.BlocksRaycasts = true;
+
+        cover.Enabled = false;
+        f.Host.Step();
+        Assert.Same(below, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+        cover.Enabled = true;
+        f.Host.Step();
+        Assert.Same(top, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+
+        cover.GameObject.SetActive(false);
+        f.Host.Step();
+        Assert.Same(below, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+        cover.GameObject.SetActive(true);
+        f.Host.Step();
+        Assert.Same(top, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+
+        cover.GameObject.Destroy();
+        f.Host.Step();
+        Assert.Same(below, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+    }
+
+    [Fact]
     public void DrawsParentsBeforeChildrenAndSkipsInactiveObjects()
     {
         using var f = new InterfaceFixture();

@@ -10,12 +10,14 @@ namespace Quarrelkin.Platform;
 /// on Linux and macOS the library's symbol table (ELF, Mach-O; both builds keep it) tells where GLFW's functions
 /// lie, and a button handler is put in front of raylib's own; on Windows the window's message procedure is
 /// wrapped, seeing the button messages before GLFW does. Every one passes each event on unchanged. Where none
-/// can be put in place, the window's short poll slices are all there is.
+/// can be put in place, the window's short poll slices are all there is. The wrapped procedure also hears what
+/// GLFW ignores: Windows ending the session (log off, shut down).
 /// </summary>
-internal static unsafe partial class RaylibMouseEvents
+internal static unsafe partial class RaylibWindowEvents
 {
     static readonly string[] GlfwNames = ["GetWindowHandle", "glfwGetCurrentContext", "glfwSetMouseButtonCallback"];
     const int WindowProcedure = -4;
+    const uint WmEndSession = 0x0016;
 
     static readonly MouseButtonEdges edges = new();
     static delegate* unmanaged<nint, int, int, int, void> previousHandler;
@@ -27,6 +29,10 @@ internal static unsafe partial class RaylibMouseEvents
 
     /// <summary>The edges the handler noted, while it is in place.</summary>
     public static MouseButtonEdges? Edges => Installed ? edges : null;
+
+    /// <summary>Run when Windows ends the session while the window is open (Windows only). The process is ended
+    /// as soon as the message is answered, so what must be kept is kept within this call, not at the next frame.</summary>
+    public static Action? SessionEnding { get; set; }
 
     /// <summary>Puts the handler in place for the window just opened; false (and no change) where it cannot.</summary>
     public static bool TryInstall(Log log)
@@ -51,6 +57,7 @@ internal static unsafe partial class RaylibMouseEvents
         if (wrappedWindow != 0) SetWindowLongPtr(wrappedWindow, WindowProcedure, previousProcedure);
         wrappedWindow = previousProcedure = 0;
         Installed = false;
+        SessionEnding = null;
         previousHandler = null;
         edges.Take();
     }
@@ -94,7 +101,20 @@ internal static unsafe partial class RaylibMouseEvents
     static nint OnWindowMessage(nint window, uint message, nint wParam, nint lParam)
     {
         edges.OnWindowMessage(message);
+        if (message == WmEndSession && wParam != 0) EndSession();
         return CallWindowProc(previousProcedure, window, message, wParam, lParam);
+    }
+
+    static void EndSession()
+    {
+        try
+        {
+            SessionEnding?.Invoke();
+        }
+        catch (Exception)
+        {
+            // Nothing may leave a window procedure; the quit reports its own handlers' failures.
+        }
     }
 
     [LibraryImport("user32.dll", EntryPoint = "SetWindowLongPtrW")]

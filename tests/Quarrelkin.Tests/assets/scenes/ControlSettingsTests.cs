@@ -1,0 +1,108 @@
+using Quarrelkin.Platform;
+
+namespace Quarrelkin.Tests.Assets.Scenes;
+
+/// <summary>The controls page: a slot listens for the next key or pad button, clashes are refused with a message,
+/// the defaults come back with one button, and what is bound is what the battle and the texts use.</summary>
+public class ControlSettingsTests
+{
+    const string Page = "controls canvas/panel/card";
+
+    static SceneHarness OpenControls(string? language = null)
+    {
+        var h = QuietMenu.Open(language);
+        h.Host.Click(h.Named("menu canvas/content/settings"));
+        h.Host.Step(10);
+        h.Host.Click(h.Named("settings canvas/panel/card/assists"));
+        h.Host.Step(10);
+        h.Host.Click(h.Named("assists canvas/panel/card/controls"));
+        h.Host.Step(10);
+        Assert.True(h.Named(Page).ActiveInHierarchy);
+        return h;
+    }
+
+    static string Message(SceneHarness h) => h.Named($"{Page}/message").GetComponent<TextLabel>()!.Text;
+
+    static string Slot(SceneHarness h, string path) => h.Named($"{Page}/{path}/caption").GetComponent<TextLabel>()!.Text;
+
+    [Theory]
+    [InlineData(Key.D, "D is already used for Slap Right")]
+    [InlineData(Key.Escape, "Esc is already used for Pause / Back")]
+    [InlineData(Key.Tab, "Tab is kept for the game itself")]
+    public void A_key_another_action_uses_is_refused_with_a_message_and_the_page_stays(Key key, string message)
+    {
+        using var h = OpenControls();
+        h.Host.Click(h.Named($"{Page}/SlapLeft/key"));
+        Assert.Equal("Press a key for Slap Left", Message(h));
+        h.Host.PressKey(key);
+        h.Host.Step(2);
+        Assert.Equal(message, Message(h));
+        Assert.Equal([Key.Left, Key.A], h.Engine.Input.Bindings.Keys(InputAction.SlapLeft));
+        // Escape was taken as the key offered, not as back: the page is still open.
+        Assert.True(h.Named(Page).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_new_key_and_pad_button_are_bound_stored_named_in_the_help_and_the_defaults_come_back()
+    {
+        using var h = OpenControls();
+        h.Host.Click(h.Named($"{Page}/SlapLeft/key"));
+        h.Host.PressKey(Key.J);
+        h.Host.Click(h.Named($"{Page}/Tap/pad"));
+        h.Host.PressGamepad(GamepadButton.West);
+        h.Host.Step(2);
+        Assert.Equal("Tap: X", Message(h));
+        Assert.Equal(("J", "X"), (Slot(h, "SlapLeft/key"), Slot(h, "Tap/pad")));
+        Assert.Equal(("J", "West"), (h.Preferences.GetString(ControlPreferences.KeysKey(InputAction.SlapLeft)), h.Preferences.GetString(ControlPreferences.PadsKey(InputAction.Tap))));
+        // The help names the keys now bound.
+        Assert.Contains("press J or Right / D.", I18n.Text(h.Engine, "help0_0"));
+
+        h.Host.Click(h.Named($"{Page}/defaults"));
+        h.Host.Step(2);
+        Assert.Equal("Default controls restored", Message(h));
+        Assert.Equal(("Left / A", "A"), (Slot(h, "SlapLeft/key"), Slot(h, "Tap/pad")));
+        Assert.False(h.Preferences.HasKey(ControlPreferences.KeysKey(InputAction.SlapLeft)));
+        Assert.Empty(h.Errors);
+    }
+
+    [Fact]
+    public void A_remapped_key_slaps_in_the_battle_and_the_old_one_no_longer_does()
+    {
+        using var r = new RealBattle(stage: 5, preferences: p => p.SetString(ControlPreferences.KeysKey(InputAction.SlapLeft), "J"));
+        ControlPreferences.Attach(r.Engine);
+        // A slap under way (landed or blocked) marks the controller as attacking.
+        bool Slaps(Key key)
+        {
+            r.HoldStill();
+            r.Host.PressKey(key);
+            var slapped = r.Controller.attacked;
+            r.Host.StepSeconds(1.5f);
+            return slapped;
+        }
+        Assert.True(Slaps(Key.J));
+        Assert.False(Slaps(Key.Left));
+        Assert.False(Slaps(Key.A));
+        Assert.True(Slaps(Key.D));
+    }
+
+    [Fact]
+    public void A_stored_binding_naming_no_key_keeps_the_default_with_a_log_line()
+    {
+        using var r = new RealBattle(stage: 5, preferences: p => p.SetString(ControlPreferences.KeysKey(InputAction.Tap), "Space,Banana"));
+        ControlPreferences.Attach(r.Engine);
+        Assert.Equal(InputBindings.Default(InputAction.Tap).Keys, r.Engine.Input.Bindings.Keys(InputAction.Tap));
+        Assert.Contains(r.Errors, e => e.Contains("keys.Tap", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
+    public void The_pages_texts_fit_in_every_language_and_window(string language, int width, int height)
+    {
+        using var h = OpenControls(language);
+        h.Engine.Screen.Resize(width, height);
+        h.Host.Click(h.Named($"{Page}/MenuPress/key"));
+        h.Host.Step(2);
+        var page = h.Named(Page).GetComponentsInChildren<TextLabel>();
+        LabelFit.AssertEveryLabelFits(h.Host, 20, page);
+    }
+}

@@ -102,9 +102,10 @@ public class TutorialSceneTests
 
     [Theory]
     [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
-    public void TheSkipControlCoversNeitherSpeechBubbleNorAnythingALessonShows(string language, int width, int height)
+    public void TheSkipControlCoversNeitherSpeechBubbleNorAnythingALessonShows(string language, int width, int height, int textSize)
     {
         using var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language);
+        AssistPreferences.SetTextSize(h.Engine, textSize);
         h.Boot(SceneNames.Tutorial);
         h.Engine.Screen.Resize(width, height);
         var tut = (battle_tut)battleManager.instance!;

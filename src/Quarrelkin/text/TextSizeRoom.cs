@@ -30,6 +30,9 @@ public sealed class TextSizeRoom : Component
     public static float Share(Engine engine) =>
         (AssistPreferences.TextScale(engine) - 1f) / (AssistPreferences.TextSizes[^1] / 100f - 1f);
 
+    // A screen shown after the choice was made is laid out before its first frame is drawn.
+    protected override void OnEnable() => Update();
+
     protected override void Update()
     {
         if (Box is null) return;

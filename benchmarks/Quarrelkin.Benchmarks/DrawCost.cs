@@ -203,9 +203,11 @@ static class DrawCost
     static RectF Normal(RectF r) => new(Math.Min(r.X, r.Right), Math.Min(r.Y, r.Bottom), Math.Abs(r.Width), Math.Abs(r.Height));
 
     /// <summary>One measured window run (the child process's side).</summary>
-    public static int WindowRun(string c, bool compose, string folder, int frames, bool uncapped)
+    public static int WindowRun(string c, bool compose, string folder, int frames, bool uncapped, bool allocations = false)
     {
         using var engine = Boot(folder, headless: false, compose);
+        // What the settled scene keeps allocating (it grows the managed heap between collections).
+        using var sampler = allocations ? new AllocationSampler() : null;
         var host = new RaylibHost(engine, new RaylibHostOptions { Frames = frames });
         host.WindowOpened += () =>
         {
@@ -226,6 +228,7 @@ static class DrawCost
             if (n == 60 && c == "shop") OpenShop(engine);
             if (n == WarmFrames)
             {
+                sampler?.Start();
                 start = Process.GetCurrentProcess().TotalProcessorTime;
                 warmPeak = PeakMiB();
             }
@@ -233,6 +236,8 @@ static class DrawCost
             {
                 var cpu = (Process.GetCurrentProcess().TotalProcessorTime - start).TotalMilliseconds;
                 Report(cpu, frames - WarmFrames, warmPeak);
+                foreach (var (type, bytes) in sampler?.Top(12) ?? [])
+                    Console.WriteLine($"allocated {bytes / 1024.0 / (frames - WarmFrames):0.00} KiB a frame: {type}");
             }
         };
         var code = host.Run();

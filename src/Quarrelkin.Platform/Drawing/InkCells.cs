@@ -11,11 +11,13 @@ namespace Quarrelkin.Platform;
 public sealed class InkCells
 {
     /// <summary>The side of a square, in texels.</summary>
-    public const int Size = 16;
+    public const int Size = 32;
     /// <summary>Textures inked over more than this share gain too little to be drawn square by square.</summary>
     const float MaxShare = 0.8f;
     /// <summary>...unless at least this share of their squares is solid, which is drawn without blending.</summary>
     const float MinSolidShare = 0.2f;
+    /// <summary>Fewer solid squares gain too little from drawing unblended to pay for the extra batches.</summary>
+    public const int MinSolidSquares = 12;
 
     readonly bool[] inked;
     readonly bool[] solid;

@@ -282,7 +282,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         // Solid squares of an opaque draw replace what lies under them: without blending, the rasterizer skips
         // reading it. Worth the two extra batches only for a sizeable solid part.
-        var unblended = SolidSquaresUnblended && tint.A == 255 && cells.SolidCount >= MinSolidSquares;
+        var unblended = SolidSquaresUnblended && tint.A == 255 && cells.SolidCount >= InkCells.MinSolidSquares;
         DrawSquares(t, cells, source, destination, origin, rotation, tint, unblended ? false : null);
         if (!unblended) return;
         Rlgl.DrawRenderBatchActive();
@@ -291,9 +291,6 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
-
-    /// <summary>Squares that gain too little from drawing unblended to pay for the extra batches.</summary>
-    const int MinSolidSquares = 12;
 
     /// <summary>Solid squares of opaque draws go unblended; off, they blend like the rest (the picture is the same).</summary>
     public bool SolidSquaresUnblended { get; set; } = true;

@@ -11,15 +11,16 @@ public static class LabelFit
     /// <summary>Room kept between a text and its frame's edge, reference units, across and up or down.</summary>
     public const float MarginAcross = 12f, MarginUpDown = 2f;
 
-    /// <summary>Each language at the default portrait window and a wide one.</summary>
-    public static TheoryData<string, int, int> LanguagesAndWindows()
+    /// <summary>Each language at the default portrait window and a wide one, at each text size the player can choose.</summary>
+    public static TheoryData<string, int, int, int> LanguagesAndWindows()
     {
-        var data = new TheoryData<string, int, int>();
+        var data = new TheoryData<string, int, int, int>();
         foreach (var language in new[] { "English", "Japanese", "ChineseSimplified", "ChineseTraditional" })
-        {
-            data.Add(language, 540, 960);
-            data.Add(language, 1280, 720);
-        }
+            foreach (var size in AssistPreferences.TextSizes)
+            {
+                data.Add(language, 540, 960, size);
+                data.Add(language, 1280, 720, size);
+            }
         return data;
     }
 
@@ -58,11 +59,20 @@ public static class LabelFit
             yield return $"{name} needs {layout.Width}x{layout.Height} in {rect.Width}x{rect.Height}";
             yield break;
         }
-        // Judged against the size the label has at the normal text size: a larger text size asks for more, and a
-        // full box fits it back in, but never smaller than the normal text would read.
-        var normal = label.FontSize / (label.GameObject.GetComponent<LanguageFont>() is { Scales: true } ? AssistPreferences.TextScale(label.Engine) : 1f);
-        if (layout.FontSize < normal * unit.Y * 0.6f - 1f)
-            yield return $"{name} shrinks to {layout.FontSize / (normal * unit.Y):P0}";
+        // Readable against the size the label has at the normal text size; what a larger choice owes is checked below.
+        var chosen = label.GameObject.GetComponent<LanguageFont>() is { TextScale: > 0f } font ? font.TextScale : 1f;
+        if (layout.FontSize < label.FontSize / chosen * unit.Y * 0.6f - 1f)
+            yield return $"{name} shrinks to {layout.FontSize * chosen / (label.FontSize * unit.Y):P0}";
+        // Body text set larger by the player's choice shows larger: a full box may give back a fifth of the size it
+        // shows at the normal text size times the choice, no more.
+        if (chosen > 1f)
+        {
+            var normal = AtNormalSize(label, chosen, rect, unit.Y).FontSize;
+            var owed = FullAtTheLargestSize.Contains(Place(label)) ? MathF.Min(chosen, NextToLargest) : chosen;
+            var least = MathF.Min(label.FontSize / chosen * owed * unit.Y, normal * owed) * GivenBack;
+            if (layout.FontSize < least - 1f)
+                yield return $"{name} [{Place(label)}] grows only to {layout.FontSize / normal:P0} of its normal size at {chosen:P0}";
+        }
         var text = TextBox(label, rect, layout);
         if (Frame(label) is { } frame)
         {
@@ -83,6 +93,41 @@ public static class LabelFit
                 yield return $"{name} is covered by {cover.GameObject.Name}";
         }
     }
+
+    /// <summary>The share of a chosen text size a full box may keep from it.</summary>
+    public const float GivenBack = 0.8f;
+
+    static readonly float NextToLargest = AssistPreferences.TextSizes[^2] / 100f;
+
+    /// <summary>
+    /// Boxes of body text that hold the size before the largest, not the largest itself: there the text shows as at
+    /// that size (it still grows, never below it). Each needs a bigger box or a re-flowed screen; none is shrunk
+    /// below the normal size.
+    /// </summary>
+    static readonly HashSet<string> FullAtTheLargestSize =
+    [
+        "lesson 0/text", "lesson 1/text", "lesson 2/text", // the help's lessons, beside their pictures
+        "health/text", "strength/text", "luck/text", // the upgrades' descriptions
+        "about/name", // the library's introduction
+        "content/hint", // the quests' hint above their rows
+        "outfits/looks only", "question/text", // the shop's footnote and an outfit's purchase question
+        "offer/text", "offer/status", "hint/text", // the ruby page's offer and hint
+        "daily reward/hint", "card/text", "language menu/hint", // the daily reward's hint, a notice's text, the first language choice's hint
+        "card/reward", "card/countdown", "sponsor 0/line", "sponsor 1/line", "sponsor 2/line", // a sponsor clip's card and slogan
+        "panel/text", // the tutorial's lesson card
+        "card/message", // the controls page's message
+    ];
+
+    /// <summary>A label's place: its parent's name and its own.</summary>
+    static string Place(TextLabel label) => $"{label.GameObject.Parent?.Name}/{label.GameObject.Name}";
+
+    /// <summary>How <paramref name="label"/>'s text lays out in its box at the normal text size.</summary>
+    static TextLayout AtNormalSize(TextLabel label, float chosen, RectF rect, float unit) => new TextLabel
+    {
+        Text = label.Text, Font = label.Font, FontSize = label.FontSize / chosen, MinFontSize = label.MinFontSize / chosen,
+        CharacterSpacing = label.CharacterSpacing, LineSpacing = label.LineSpacing, WordWrap = label.WordWrap,
+        BestFit = label.BestFit, SizeByEm = label.SizeByEm,
+    }.Layout(label.Engine.Graphics, rect, unit);
 
     /// <summary>Where the label's lines are drawn: its layout, aligned in its box.</summary>
     static RectF TextBox(TextLabel label, RectF rect, TextLayout layout)

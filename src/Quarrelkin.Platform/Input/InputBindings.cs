@@ -48,6 +48,9 @@ public sealed class InputBindings
         Version++;
     }
 
+    // Held and Down are written out twice rather than through delegates: the game asks every frame, and that must
+    // make no garbage.
+
     /// <summary>Whether one of <paramref name="action"/>'s keys or buttons is held down.</summary>
     public bool Held(InputState input, InputAction action)
     {

@@ -67,10 +67,11 @@ public sealed class EventSystem : Component
         var canvases = CanvasesOf(engine);
         for (var ci = canvases.Count - 1; ci >= 0; ci--)
         {
-            var items = canvases[ci].FlattenForHits();
-            for (var i = items.Count - 1; i >= 0; i--)
+            // By reference: an item is large, and the bot casts a ray for every button it looks at.
+            var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(canvases[ci].FlattenForHits());
+            for (var i = items.Length - 1; i >= 0; i--)
             {
-                var it = items[i];
+                ref readonly var it = ref items[i];
                 if (it.Kind != InterfaceDrawItem.ItemKind.Graphic || !it.BlocksRaycasts || !it.Graphic!.RaycastTarget) continue;
                 if (it.Clip is { } clip && !clip.Contains(screenPoint)) continue;
                 if (it.Graphic.Hit(it.Rect, screenPoint)) return it.Graphic;

@@ -115,12 +115,6 @@ public class battleManager : Component, ISpriteSet
         turn.Start(DuelTurn.Player);
     }
 
-    /// <summary>The course of the player's special skill.</summary>
-    public SpecialSkillPhase SkillPhase => skill.Current;
-
-    /// <summary>Whose turn the duel was in at its last step.</summary>
-    public DuelTurn Turn => turn.Current;
-
     protected override void Awake() => Engine.Register<battleManager>(this);
 
     protected override void RequireLinks(RequiredLinks links)

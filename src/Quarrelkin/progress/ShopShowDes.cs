@@ -97,6 +97,6 @@ public sealed class ShopShowDes : Component
     static void Resize(TextLabel label, float size)
     {
         if (label.GameObject.GetComponent<LanguageFont>() is { } font) font.BaseSize = size;
-        label.FontSize = size * FontLibrary.LanguageScale(I18nTextTranslator.FontLanguage(label.Engine), text: label.Text);
+        label.FontSize = size * FontLibrary.LanguageScale(I18nTextTranslator.FontLanguage(label.Engine), text: label.Text) * AssistPreferences.TextScale(label.Engine);
     }
 }

@@ -13,6 +13,9 @@ public sealed class BindingCapture : Component
     /// <summary>Where the page says what to press and what came of it.</summary>
     public TextLabel? message;
 
+    static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
+    static readonly Key[] Keys = Enum.GetValues<Key>();
+
     InputAction action;
     bool forPad;
     int startedOn = -1;
@@ -66,12 +69,12 @@ public sealed class BindingCapture : Component
         }
         if (forPad)
         {
-            foreach (var button in Enum.GetValues<GamepadButton>())
+            foreach (var button in Buttons)
                 if (button != GamepadButton.None && input.GamepadButtonDown(button)) Take(button);
         }
         else
         {
-            foreach (var key in Enum.GetValues<Key>())
+            foreach (var key in Keys)
                 if (key != Key.None && input.KeyDown(key)) Take(key);
         }
     }

@@ -57,12 +57,8 @@ public sealed class quitmenu : Component
         stoppedInput = true;
     }
 
-    /// <summary>Closes the menu if it shows, opens it if not; the swipes come back with the game.</summary>
-    public void returnTheGame()
-    {
-        if (IsOpen) Close();
-        else Open();
-    }
+    /// <summary>Closes the menu if it shows, opens it if not (as <see cref="Open"/> does); the swipes come back with the game.</summary>
+    public void returnTheGame() => Open();
 
     void Resumed(PanelEntry left)
     {

@@ -11,7 +11,7 @@ public class LocalisedDailyScreensTests
 
     [Theory]
     [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
-    public void Every_text_of_the_daily_screens_fits_its_box(string language, int width, int height)
+    public void Every_text_of_the_daily_screens_fits_its_box(string language, int width, int height, int textSize)
     {
         // A new day for a champion stuck on a boss who has never seen a notice: everything comes up at once.
         using var m = new DailyMenu(Noon, r =>
@@ -25,6 +25,7 @@ public class LocalisedDailyScreensTests
             r.mission_complete[1] = true;
         }, noticesSeen: false);
         m.Engine.SystemLanguage = language;
+        AssistPreferences.SetTextSize(m.Engine, textSize);
         m.Engine.Screen.Resize(width, height);
         m.Engine.Games = new LocalGamesService(m.Test.DataFolder, m.Test.Log, () => "Maximiliana Featherstonehaugh");
         m.Load();

@@ -45,7 +45,7 @@ public static class AssistSettings
     {
         var row = UiKit.Element(card, name, new Vector2(0.5f, 1), new Vector2(MainMenuScene.SettingsWidth - 140, MainMenuScene.SettingsRow),
             new Vector2(0, -top), new Vector2(0.5f, 1));
-        UiKit.LocalLabel(row, "caption", captionKey, 52, new Vector2(0, 0.5f), new Vector2(300, 110), new Vector2(150, 0), HorizontalAlignment.Left, Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(row, "caption", captionKey, 52, new Vector2(0, 0.5f), new Vector2(300, 110), new Vector2(150, 0), HorizontalAlignment.Left, Ink));
         var percent = UiKit.NumberLabel(row, "percent", SliderReadout.PercentKey, read(), 52,
             new Vector2(1, 0.5f), new Vector2(150, 100), new Vector2(-185, 0), color: Ink);
         void Step(int by)

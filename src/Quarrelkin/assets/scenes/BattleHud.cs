@@ -46,12 +46,12 @@ public sealed class BattleHud
         shade.PreserveAspect = false;
         shade.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
         var pause = UiKit.IconButton(topBand, "pause", ArtLibrary.Icon(IconKind.Pause), V(0, 1), V(130, 130), navigation.openQuitMenu, V(95, -95));
-        UiKit.LocalLabel(topBand, "stage caption", "level", 38, V(0, 1), V(170, 44), V(100, -190), color: Gold);
+        UiKit.KeepSize(UiKit.LocalLabel(topBand, "stage caption", "level", 38, V(0, 1), V(170, 44), V(100, -190), color: Gold));
         var stage = UiKit.Label(topBand, "stage", "1", 64, V(0, 1), V(170, 72), V(100, -245));
-        var name = UiKit.Label(topBand, "opponent name", "", 56, top, V(560, 74), V(0, -62));
+        var name = UiKit.KeepSize(UiKit.Label(topBand, "opponent name", "", 56, top, V(560, 74), V(0, -62)));
         var (oppFrame, oppFill) = Bar(topBand, "opponent health", IconKind.HealthFrame, IconKind.HealthFill, top, V(600, 80), V(0, -140));
         _ = oppFrame;
-        UiKit.LocalLabel(topBand, "score caption", "score", 38, top, V(220, 44), V(0, -205), color: Gold);
+        UiKit.KeepSize(UiKit.LocalLabel(topBand, "score caption", "score", 38, top, V(220, 44), V(0, -205), color: Gold));
         var score = UiKit.Label(topBand, "score", "0", 60, top, V(320, 66), V(0, -255));
 
         // Turn clock, top right: the ring drains over the turn, the cover says whose turn it is.
@@ -65,7 +65,7 @@ public sealed class BattleHud
         });
         ring.SetMaterialFloat(Image.FillAmountProperty, 0f);
         var cover = UiKit.Picture(clock, "cover", ArtLibrary.Icon(IconKind.TurnCoverPlayer), V(0.5f, 0.5f), V(130, 130));
-        UiKit.LocalLabel(clock, "turn caption", "turn", 36, V(0.5f, 0f), V(160, 40), V(0, -22), color: Gold);
+        UiKit.KeepSize(UiKit.LocalLabel(clock, "turn caption", "turn", 36, V(0.5f, 0f), V(160, 40), V(0, -22), color: Gold));
 
         var reverse = UiKit.Picture(root, "reverse sign", ArtLibrary.Icon(IconKind.ReverseSign), V(0, 1), V(130, 130), V(95, -380)).GameObject;
         reverse.SetActive(false);
@@ -75,9 +75,9 @@ public sealed class BattleHud
         var lowShade = UiKit.Picture(lowBand, "shade", BattleEffects.HudBand(top: false), bottom, V(1080, 250));
         lowShade.PreserveAspect = false;
         lowShade.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
-        UiKit.LocalLabel(lowBand, "health caption", "hp", 38, bottom, V(150, 60), V(-418, 170), color: Gold);
+        UiKit.KeepSize(UiKit.LocalLabel(lowBand, "health caption", "hp", 38, bottom, V(150, 60), V(-418, 170), color: Gold));
         var (_, playerFill) = Bar(lowBand, "player health", IconKind.HealthFrame, IconKind.HealthFill, bottom, V(640, 86), V(-20, 170));
-        UiKit.LocalLabel(lowBand, "sanity caption", "sanity", 36, bottom, V(150, 50), V(-418, 75), color: Gold);
+        UiKit.KeepSize(UiKit.LocalLabel(lowBand, "sanity caption", "sanity", 36, bottom, V(150, 50), V(-418, 75), color: Gold));
         var (sanityFrame, sanityFill) = Bar(lowBand, "sanity", IconKind.SanityFrame, IconKind.SanityFill, bottom, V(640, 72), V(-20, 75));
         var glow = UiKit.Fill(sanityFrame.GameObject, "ready").AddComponent(new Image { Sprite = ArtLibrary.Icon(IconKind.SanityReady), RaycastTarget = false });
         // Right of the bar it speaks of, clear of both bars and the coins.

@@ -39,7 +39,7 @@ public static class ControlSettings
     static void ActionRow(GameObject card, float top, InputAction action, List<BindingSlot> slots)
     {
         var row = UiKit.Element(card, action.ToString(), new Vector2(0.5f, 1), new Vector2(MainMenuScene.SettingsWidth - 100, Row), new Vector2(0, -top), new Vector2(0.5f, 1));
-        UiKit.LocalLabel(row, "caption", BindingCapture.CaptionKey(action), 40, new Vector2(0, 0.5f), new Vector2(250, Row - 10), new Vector2(125, 0), HorizontalAlignment.Left, Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(row, "caption", BindingCapture.CaptionKey(action), 40, new Vector2(0, 0.5f), new Vector2(250, Row - 10), new Vector2(125, 0), HorizontalAlignment.Left, Ink));
         slots.Add(Slot(row, "key", action, pad: false, ButtonColor.Blue, -350));
         slots.Add(Slot(row, "pad", action, pad: true, ButtonColor.Purple, -115));
     }

@@ -80,6 +80,7 @@ public static class DailyRewardWindow
         card.AddChild("back").AddComponent<RectTransform>().Stretch();
         card.Find("back")!.AddComponent(new Image { Sprite = big ? DailyArt.DayCardBig : DailyArt.DayCard, RaycastTarget = false });
         var dayLabel = UiKit.NumberLabel(card, "day", "dayNumber", d + 1, 38, new Vector2(0.5f, 1), new Vector2(size.X - 30, 48), new Vector2(0, -38));
+        UiKit.KeepSize(dayLabel.Label!);
         dayLabel.Label!.Color = UiKit.Cream;
         var icon = ArtLibrary.Icon(id == 0 ? IconKind.Coin : IconKind.Ruby);
         var iconSize = big ? 120f : 100f;

@@ -21,7 +21,7 @@ public static class HelpScreen
     static readonly Color Heading = new(196, 62, 92);
     static readonly Color Gold = new(255, 200, 60);
 
-    const float RowHeight = 330f;
+    const float RowHeight = 336f;
     const float FirstRowTop = 130f;
 
     /// <summary>Key of page <paramref name="page"/>'s title.</summary>
@@ -66,16 +66,16 @@ public static class HelpScreen
         var mascot = UiKit.Picture(header, "coach", ArtLibrary.Icon(coach), Middle, new Vector2(130, 130), new Vector2(-360, 0)).GameObject;
         Loop(mascot, new AnimationClip("bob", 1.4f, loop: true)
             .Rotation("", Keys.At(0f, -6f), Keys.At(0.7f, 6f, Ease.InOut), Keys.At(1.4f, -6f, Ease.InOut)));
-        UiKit.LocalLabel(header, "title", PageKey(page), 66, Middle, new Vector2(560, 110), new Vector2(20, 0), color: UiKit.Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(header, "title", PageKey(page), 66, Middle, new Vector2(560, 110), new Vector2(20, 0), color: UiKit.Ink));
 
         for (var lesson = 0; lesson < LessonsPerPage; lesson++)
         {
             var row = UiKit.Element(obj, $"lesson {lesson}", Top, new Vector2(880, RowHeight - 10), new Vector2(0, -FirstRowTop - lesson * RowHeight - RowHeight / 2));
             var picture = UiKit.Picture(row, "picture", HelpArt.Panel, Middle, new Vector2(320, 300), new Vector2(-270, 0)).GameObject;
             Illustrate(picture, page, lesson);
-            UiKit.LocalLabel(row, "heading", TitleKey(page, lesson), 46, Middle, new Vector2(540, 70), new Vector2(170, 112), HorizontalAlignment.Left, Heading);
+            UiKit.KeepSize(UiKit.LocalLabel(row, "heading", TitleKey(page, lesson), 46, Middle, new Vector2(540, 70), new Vector2(170, 120), HorizontalAlignment.Left, Heading));
             // The lines hang from the heading, however many they are.
-            var text = UiKit.LocalLabel(row, "text", TextKey(page, lesson), 37, Middle, new Vector2(540, 226), new Vector2(170, -36), HorizontalAlignment.Left, UiKit.Ink);
+            var text = UiKit.LocalLabel(row, "text", TextKey(page, lesson), 37, Middle, new Vector2(540, 262), new Vector2(170, -46), HorizontalAlignment.Left, UiKit.Ink);
             text.VerticalAlignment = VerticalAlignment.Top;
             // A player holding a gamepad reads of the stick and A.
             text.GameObject.AddComponent(new DeviceWording { translator = text.GameObject.GetComponent<I18nTextTranslator>(), Key = TextKey(page, lesson) });
@@ -130,7 +130,7 @@ public static class HelpScreen
         time.FillMethod = ImageFillMethod.Radial360;
         time.GameObject.AddComponent(new FillSweep { image = time, from = 1f, to = 0f, sweep = 1.6f });
         var cover = Pic(panel, "cover", ArtLibrary.Icon(IconKind.TurnCoverPlayer), new Vector2(120, 120), new Vector2(0, 24));
-        UiKit.LocalLabel(panel, "caption", "turn", 38, Middle, new Vector2(220, 56), new Vector2(0, -112), color: UiKit.Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(panel, "caption", "turn", 38, Middle, new Vector2(220, 56), new Vector2(0, -112), color: UiKit.Ink));
         Loop(panel, new AnimationClip("turns", 3.2f, loop: true)
             .Sprite(cover, Keys.At<Sprite?>(0f, ArtLibrary.Icon(IconKind.TurnCoverPlayer)), Keys.At<Sprite?>(1.6f, ArtLibrary.Icon(IconKind.TurnCoverOpponent)))
             .Scale(cover, Keys.At(0f, 0.8f), Keys.At(0.2f, 1f, Ease.OutBack), Keys.At(1.6f, 0.8f), Keys.At(1.8f, 1f, Ease.OutBack), Keys.At(3.2f, 1f)));
@@ -175,7 +175,7 @@ public static class HelpScreen
     /// <summary>Slaps in a row fill the sanity bar until it is FULL.</summary>
     static void SanityBar(GameObject panel)
     {
-        UiKit.LocalLabel(panel, "caption", "sanity", 40, Middle, new Vector2(260, 60), new Vector2(0, 92), color: UiKit.Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(panel, "caption", "sanity", 40, Middle, new Vector2(260, 60), new Vector2(0, 92), color: UiKit.Ink));
         var frame = UiKit.Picture(panel, "bar", ArtLibrary.Icon(IconKind.SanityFrame), Middle, new Vector2(280, 50), new Vector2(0, 20)).GameObject;
         var fill = UiKit.Picture(frame, "fill", ArtLibrary.Icon(IconKind.SanityFill), Middle, new Vector2(280, 50));
         fill.PreserveAspect = false;

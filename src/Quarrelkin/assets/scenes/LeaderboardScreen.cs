@@ -25,7 +25,7 @@ public static class LeaderboardScreen
         var content = parts.Content;
         var header = UiKit.Element(content, "header", new Vector2(0.5f, 1), new Vector2(Width, 70), new Vector2(0, -35));
         UiKit.LocalLabel(header, "rank", "rankHeader", 36, new Vector2(0, 0.5f), new Vector2(150, 60), new Vector2(85, 0), color: UiKit.Ink);
-        UiKit.LocalLabel(header, "name", "playerHeader", 36, new Vector2(0, 0.5f), new Vector2(400, 60), new Vector2(180 + 200, 0), HorizontalAlignment.Left, UiKit.Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(header, "name", "playerHeader", 36, new Vector2(0, 0.5f), new Vector2(400, 60), new Vector2(180 + 200, 0), HorizontalAlignment.Left, UiKit.Ink));
         UiKit.LocalLabel(header, "score", "scoreHeader", 36, new Vector2(1, 0.5f), new Vector2(230, 60), new Vector2(-160, 0), HorizontalAlignment.Right, UiKit.Ink);
 
         var list = UiKit.Element(content, "rows", new Vector2(0.5f, 1), new Vector2(Width, Rows * (RowHeight + RowGap)), new Vector2(0, -80), new Vector2(0.5f, 1));
@@ -35,7 +35,7 @@ public static class LeaderboardScreen
 
         var links = context.Scene.CreateObject("social links").AddComponent<linkToApp>();
         var follow = UiKit.Element(content, "follow", new Vector2(0.5f, 0), new Vector2(Width, 190), new Vector2(0, 95));
-        UiKit.LocalLabel(follow, "caption", "followUs", 44, new Vector2(0, 0.5f), new Vector2(400, 120), new Vector2(230, 0), HorizontalAlignment.Left, UiKit.Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(follow, "caption", "followUs", 44, new Vector2(0, 0.5f), new Vector2(400, 120), new Vector2(230, 0), HorizontalAlignment.Left, UiKit.Ink));
         LinkButton(follow, "page", NoticeArt.LinkPage, new Vector2(-260, 0), links.OpenFacebookPage);
         LinkButton(follow, "profile", NoticeArt.LinkPhoto, new Vector2(-100, 0), links.OpenIGPage);
 
@@ -60,7 +60,7 @@ public static class LeaderboardScreen
         mine.GameObject.SetActive(false);
         UiKit.Picture(row, "medal", null, new Vector2(0, 0.5f), new Vector2(96, 96), new Vector2(85, 0));
         UiKit.Label(row, "rank", "", 46, new Vector2(0, 0.5f), new Vector2(130, 80), new Vector2(85, 0), color: UiKit.Ink);
-        UiKit.Label(row, "name", "", 44, new Vector2(0, 0.5f), new Vector2(400, 80), new Vector2(180 + 200, 0), HorizontalAlignment.Left, UiKit.Ink);
+        UiKit.KeepSize(UiKit.Label(row, "name", "", 44, new Vector2(0, 0.5f), new Vector2(400, 80), new Vector2(180 + 200, 0), HorizontalAlignment.Left, UiKit.Ink));
         UiKit.Label(row, "score", "", 46, new Vector2(1, 0.5f), new Vector2(230, 80), new Vector2(-160, 0), HorizontalAlignment.Right, UiKit.Ink);
         row.SetActive(false);
         return row;

@@ -90,7 +90,7 @@ public static class LibraryScreen
         UiKit.LocalText(badgeText, "libraryBoss", 40);
         library.bossBadge = badge;
 
-        UiKit.LocalLabel(side, "met caption", "libraryMet", 34, Top, new Vector2(280, 56), new Vector2(-70, -334), HorizontalAlignment.Left, Muted);
+        UiKit.KeepSize(UiKit.LocalLabel(side, "met caption", "libraryMet", 34, Top, new Vector2(280, 56), new Vector2(-70, -334), HorizontalAlignment.Left, Muted));
         library.metCount = UiKit.Label(side, "met", "0 / 0", 40, Top, new Vector2(150, 56), new Vector2(140, -334), HorizontalAlignment.Right, UiKit.Ink);
     }
 
@@ -171,7 +171,7 @@ public static class LibraryScreen
         UiKit.Picture(window, "face", null, Middle, new Vector2(LibraryArt.FaceSize, LibraryArt.FaceSize)).PreserveAspect = true;
         UiKit.Picture(tile, "rim", LibraryArt.WindowRim, Middle, new Vector2(140, 140), new Vector2(0, windowOffset));
         var lockMark = UiKit.Picture(tile, "lock", ArtLibrary.Icon(IconKind.Lock), Middle, new Vector2(62, 62), new Vector2(46, windowOffset - 40)).GameObject;
-        var caption = UiKit.LocalLabel(tile, "caption", CharacterLock.LockedKey, 27, Middle, new Vector2(138, 54), new Vector2(0, -65));
+        var caption = UiKit.KeepSize(UiKit.LocalLabel(tile, "caption", CharacterLock.LockedKey, 27, Middle, new Vector2(138, 54), new Vector2(0, -65)));
         var chosen = UiKit.Picture(tile, "chosen", LibraryArt.ChosenRing, Middle, new Vector2(LibraryArt.TileWidth + 20, LibraryArt.TileHeight + 20)).GameObject;
         chosen.SetActive(false);
         tile.AddComponent(new enemyDescription

@@ -131,7 +131,7 @@ public static class MainMenuScene
         glow.SetActive(false);
         var button = UiKit.IconButton(holder, "button", icon, new Vector2(0.5f, 1), new Vector2(150, 150), onClick, new Vector2(0, -90));
         // Narrower than the slot: the outer names stay inside the dock's rounded ends.
-        UiKit.LocalLabel(holder, "label", labelKey, 40, new Vector2(0.5f, 0), new Vector2(DockSlotWidth - 24, 60), new Vector2(0, 44));
+        UiKit.KeepSize(UiKit.LocalLabel(holder, "label", labelKey, 40, new Vector2(0.5f, 0), new Vector2(DockSlotWidth - 24, 60), new Vector2(0, 44)));
         holder.AddComponent(new MenuButtonFeel { button = button, glow = glow, face = holder });
         return button;
     }
@@ -233,6 +233,7 @@ public static class MainMenuScene
         rt.Size = new Vector2(-120, -44);
         rt.AnchoredPosition = new Vector2(0, 8);
         menu.stageText = UiKit.NumberText(label, MainMenuController.StageKey, 1, 50);
+        UiKit.KeepSize(menu.stageText.Label!);
     }
 
     static void BuildButtons(GameObject root, MainMenuController menu, ButtonStates states)
@@ -368,7 +369,7 @@ public static class MainMenuScene
     static void LanguageRow(GameObject card, float top)
     {
         var row = UiKit.Element(card, "language", new Vector2(0.5f, 1), new Vector2(SettingsWidth - 140, SettingsRow), new Vector2(0, -top), new Vector2(0.5f, 1));
-        UiKit.LocalLabel(row, "caption", "language", 52, new Vector2(0, 0.5f), new Vector2(260, 80), new Vector2(130, 0), HorizontalAlignment.Left, Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(row, "caption", "language", 52, new Vector2(0, 0.5f), new Vector2(260, 80), new Vector2(130, 0), HorizontalAlignment.Left, Ink));
         var dropdown = LanguageDropdown.Create(row, size: new Vector2(400, 110));
         dropdown.GameObject.GetComponent<RectTransform>()!.AnchorAt(new Vector2(1, 0.5f), new Vector2(400, 110), new Vector2(1, 0.5f));
     }
@@ -377,8 +378,8 @@ public static class MainMenuScene
     internal static SettingSwitch SwitchRow(GameObject card, string name, string captionKey, float top, Func<bool> read, Action<bool> write)
     {
         var row = UiKit.Element(card, name, new Vector2(0.5f, 1), new Vector2(SettingsWidth - 140, SettingsRow), new Vector2(0, -top), new Vector2(0.5f, 1));
-        UiKit.LocalLabel(row, "caption", captionKey, 52, new Vector2(0, 0.5f), new Vector2(300, 110), new Vector2(150, 0), HorizontalAlignment.Left, Ink);
-        var state = UiKit.LocalLabel(row, "state", SettingSwitch.OffKey, 44, new Vector2(1, 0.5f), new Vector2(130, 80), new Vector2(-305, 0), HorizontalAlignment.Right, Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(row, "caption", captionKey, 52, new Vector2(0, 0.5f), new Vector2(320, 110), new Vector2(160, 0), HorizontalAlignment.Left, Ink));
+        var state = UiKit.KeepSize(UiKit.LocalLabel(row, "state", SettingSwitch.OffKey, 44, new Vector2(1, 0.5f), new Vector2(110, 80), new Vector2(-295, 0), HorizontalAlignment.Right, Ink));
         var button = UiKit.IconButton(row, "switch", MenuArt.SwitchTrack, new Vector2(1, 0.5f), new Vector2(220, 110), () => { }, new Vector2(-110, 0));
         var fill = UiKit.Fill(button.GameObject, "fill").AddComponent(new Image { Sprite = MenuArt.SwitchFill, RaycastTarget = false });
         var knobObject = button.GameObject.AddChild("knob");
@@ -401,7 +402,7 @@ public static class MainMenuScene
     static Slider VolumeRow(GameObject card, string name, string captionKey, float top, Action<float> set, Control_SFX_BGM sound)
     {
         var row = UiKit.Element(card, name, new Vector2(0.5f, 1), new Vector2(SettingsWidth - 140, SettingsRow), new Vector2(0, -top), new Vector2(0.5f, 1));
-        UiKit.LocalLabel(row, "caption", captionKey, 52, new Vector2(0, 1), new Vector2(460, 70), new Vector2(230, -40), HorizontalAlignment.Left, Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(row, "caption", captionKey, 52, new Vector2(0, 1), new Vector2(460, 70), new Vector2(230, -40), HorizontalAlignment.Left, Ink));
         var percent = UiKit.NumberLabel(row, "percent", SliderReadout.PercentKey, 100, 46, new Vector2(1, 1), new Vector2(160, 70), new Vector2(-80, -40), HorizontalAlignment.Right, Ink);
 
         var bar = UiKit.Element(row, "slider", new Vector2(0.5f, 0), new Vector2(SettingsWidth - 200, 60), new Vector2(0, 58));

@@ -83,7 +83,7 @@ public static class MissionScreen
 
         var progress = UiKit.Element(box, "progress", new Vector2(0, 0.5f), new Vector2(610, BoxHeight), new Vector2(20, 0), new Vector2(0, 0.5f));
         UiKit.Picture(progress, "icon", DailyArt.SlotIcon(0), new Vector2(0, 0.5f), new Vector2(150, 150), new Vector2(90, 0));
-        var title = UiKit.Label(progress, "title", "", 46, new Vector2(0, 1), new Vector2(430, 80), new Vector2(180 + 215, -60), HorizontalAlignment.Left, UiKit.Ink);
+        var title = UiKit.KeepSize(UiKit.Label(progress, "title", "", 46, new Vector2(0, 1), new Vector2(430, 80), new Vector2(180 + 215, -60), HorizontalAlignment.Left, UiKit.Ink));
         var bar = UiKit.Element(progress, "bar", new Vector2(0, 0), new Vector2(420, 60), new Vector2(180 + 210, 62));
         bar.AddComponent(new Image { Sprite = MenuArt.SliderTrack, RaycastTarget = false });
         var fill = UiKit.Fill(bar, "fill").AddComponent(new Image { Sprite = MenuArt.SliderFill, FillMethod = ImageFillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
@@ -101,7 +101,7 @@ public static class MissionScreen
 
         var claimed = UiKit.Element(box, "claimed", right, new Vector2(230, 170), new Vector2(-140, 0));
         UiKit.Picture(claimed, "stamp", DailyArt.ClaimedStamp, new Vector2(0.5f, 0.5f), new Vector2(130, 130), new Vector2(0, 18));
-        UiKit.LocalLabel(claimed, "label", "questDone", 36, new Vector2(0.5f, 0), new Vector2(230, 46), new Vector2(0, 22), color: Color.Hex("#1F9E55"));
+        UiKit.KeepSize(UiKit.LocalLabel(claimed, "label", "questDone", 36, new Vector2(0.5f, 0), new Vector2(230, 46), new Vector2(0, 22), color: Color.Hex("#1F9E55")));
         claimed.AddComponent(new Animator(StampController()) { UpdateMode = AnimatorUpdateMode.Unscaled });
         claimed.SetActive(false);
 
@@ -118,7 +118,7 @@ public static class MissionScreen
         ad.GameObject.AddComponent(new haveAdAndShow { way = HowToGetRuby.mission });
         Reward(ad.GameObject, UiKit.Cream, small: true);
         UiKit.Picture(ad.GameObject, "play", DailyArt.PlayBadge, new Vector2(0, 0.5f), new Vector2(74, 74), new Vector2(50, 8));
-        UiKit.LocalLabel(ad.GameObject, "caption", "watchClip", 36, new Vector2(0.5f, 0.5f), new Vector2(130, 50), new Vector2(38, 26));
+        UiKit.KeepSize(UiKit.LocalLabel(ad.GameObject, "caption", "watchClip", 36, new Vector2(0.5f, 0.5f), new Vector2(130, 50), new Vector2(38, 26)));
         ad.GameObject.SetActive(false);
 
         RewardBurst.Create(box, radius: 200f).GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(BoxWidth / 2 - 140, 0);

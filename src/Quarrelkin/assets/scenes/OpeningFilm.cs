@@ -103,8 +103,9 @@ public static class OpeningFilm
         text.AddComponent<RectTransform>().Stretch().Size = new Vector2(-80f, -60f);
         var label = text.AddComponent(new TextLabel
         {
-            FontSize = 54f * FontLibrary.LanguageScale(I18n.defaultLanguage(scene.Engine)), Color = Color.White, LineSpacing = 1.3f, Alignment = HorizontalAlignment.Center,
-            VerticalAlignment = VerticalAlignment.Middle, BestFit = true, MinFontSize = 30f,
+            FontSize = 54f * FontLibrary.LanguageScale(I18n.defaultLanguage(scene.Engine)) * AssistPreferences.TextScale(scene.Engine), Color = Color.White,
+            LineSpacing = 1.3f, Alignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Middle, BestFit = true,
+            MinFontSize = 30f * AssistPreferences.TextScale(scene.Engine),
         });
         // A wider window widens the picture, up to the painted background, and the caption under it.
         panel.AddComponent(new StoryPanelFit

@@ -66,7 +66,7 @@ public static class ShopScreen
         var click = tab.AddComponent(new AudioSource { Clip = SoundLibrary.Get(SoundNames.ButtonClick) });
         button.OnClick.AddListener(click.Play);
         button.OnClick.AddListener(onClick);
-        UiKit.LocalLabel(tab, "label", labelKey, 50, new Vector2(0.5f, 0.5f), new Vector2(TabWidth - 170, 76), new Vector2(50, -6), color: UiKit.Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(tab, "label", labelKey, 50, new Vector2(0.5f, 0.5f), new Vector2(TabWidth - 170, 76), new Vector2(50, -6), color: UiKit.Ink));
         return button;
     }
 
@@ -121,7 +121,7 @@ public static class ShopScreen
         var wear = UiKit.Element(card, "wear", new Vector2(0.5f, 0), new Vector2(300, 80), new Vector2(0, 46));
         var wearBack = wear.AddComponent(new Image { Sprite = ArtLibrary.Button(ButtonColor.Green), RaycastTarget = false });
         var caption = UiKit.Element(wear, "caption", new Vector2(0.5f, 0.5f), new Vector2(240, 56), new Vector2(0, 4));
-        UiKit.LocalText(caption, oneTimePurchase.EquipKey, 40);
+        UiKit.KeepSize(UiKit.LocalText(caption, oneTimePurchase.EquipKey, 40));
         wear.SetActive(false);
 
         var coin = row.Currency == currencies.coin;
@@ -131,7 +131,7 @@ public static class ShopScreen
 
         UiKit.Picture(card, "figure", ArtLibrary.PlayerPortrait(index, FigureSize), new Vector2(0.5f, 1), new Vector2(FigureSize, FigureSize), new Vector2(0, -114));
         // The name stands clear above the price and the question that takes its place.
-        UiKit.LocalLabel(card, "name", row.NameKey, 40, new Vector2(0.5f, 1), new Vector2(400, 54), new Vector2(0, -246), color: UiKit.Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(card, "name", row.NameKey, 40, new Vector2(0.5f, 1), new Vector2(400, 54), new Vector2(0, -246), color: UiKit.Ink));
         var frame = UiKit.Fill(card, "worn frame");
         frame.AddComponent(new Image { Sprite = ShopArt.WornFrame, RaycastTarget = false });
         frame.SetActive(false);
@@ -176,7 +176,7 @@ public static class ShopScreen
         var page = Page(content, "rubies");
         const float offerHeight = 760f;
         var offer = UiKit.Card(page, "offer", Offer, new Vector2(0.5f, 1), new Vector2(820, offerHeight), new Vector2(0, -10 - offerHeight / 2f)).GameObject;
-        UiKit.LocalLabel(offer, "title", "freeRubies", 72, new Vector2(0.5f, 1), new Vector2(700, 92), new Vector2(0, -80), color: Gold);
+        UiKit.KeepSize(UiKit.LocalLabel(offer, "title", "freeRubies", 72, new Vector2(0.5f, 1), new Vector2(700, 92), new Vector2(0, -80), color: Gold));
         UiKit.Picture(offer, "chest", ShopArt.RubyChest, new Vector2(0.5f, 1), new Vector2(340, 283), new Vector2(0, -265));
         var popup = RubyPopup(offer);
         // Room for two full-size lines: the CJK offer is set large and takes both.

@@ -30,7 +30,7 @@ public static class SponsorClipOverlay
 
         var badge = UiKit.Element(card, "sponsored", new Vector2(0, 1), new Vector2(300, 84), new Vector2(200, -96));
         badge.AddComponent(new Image { Sprite = MenuArt.Pill, RaycastTarget = false });
-        UiKit.LocalText(UiKit.Fill(badge, "text"), "sponsored", 40, color: Gold);
+        UiKit.KeepSize(UiKit.LocalText(UiKit.Fill(badge, "text"), "sponsored", 40, color: Gold));
 
         Sponsor[] sponsors =
         [
@@ -119,7 +119,7 @@ public static class SponsorClipOverlay
             .Rotation("sparkle 2", Keys.At(0f, 0f), Keys.At(loop, -180f));
         stage.AddComponent(new Animator(new AnimatorController().State("pitch", acting)));
 
-        UiKit.LocalLabel(group, "name", sponsor.Key + "_name", 68, new Vector2(0.5f, 1), new Vector2(800, 100), new Vector2(0, -800), color: Gold);
+        UiKit.KeepSize(UiKit.LocalLabel(group, "name", sponsor.Key + "_name", 68, new Vector2(0.5f, 1), new Vector2(800, 100), new Vector2(0, -800), color: Gold));
         UiKit.LocalLabel(group, "line", sponsor.Key + "_line", 46, new Vector2(0.5f, 1), new Vector2(780, 130), new Vector2(0, -910));
         group.SetActive(false);
         return group;

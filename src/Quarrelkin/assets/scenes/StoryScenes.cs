@@ -157,7 +157,9 @@ public static class StoryScenes
         var font = FontLibrary.Of(engine).ForLanguage(language);
 
         var box = root.AddChild("text box");
-        box.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0f), new Vector2(1000f, 520f), new Vector2(0.5f, 0f));
+        // A larger text size raises the box's top, so the longest line still shows whole (four lines at the largest).
+        var boxHeight = 520f + 240f * (AssistPreferences.TextScale(engine) - 1f);
+        box.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0f), new Vector2(1000f, boxHeight), new Vector2(0.5f, 0f));
         box.Transform.LocalPosition = new Vector3(0, 40f, 0);
         box.AddComponent(new Image { Color = new Color(28, 22, 40, 235) });
         var frame = box.AddChild("frame");
@@ -185,7 +187,7 @@ public static class StoryScenes
         var text = box.AddChild("text");
         text.AddComponent<RectTransform>().Stretch().Size = new Vector2(-80f, -150f);
         text.Transform.LocalPosition = new Vector3(0, -20f, 0);
-        var label = text.AddComponent(new TextLabel { Font = font, FontSize = 52f * FontLibrary.LanguageScale(language), Color = Color.White, LineSpacing = 1.3f });
+        var label = text.AddComponent(new TextLabel { Font = font, FontSize = 52f * FontLibrary.LanguageScale(language) * AssistPreferences.TextScale(scene.Engine), Color = Color.White, LineSpacing = 1.3f });
 
         var hint = box.AddChild("tap hint");
         hint.AddComponent<RectTransform>().AnchorAt(new Vector2(1f, 0f), new Vector2(110f, 110f), new Vector2(1f, 0f));

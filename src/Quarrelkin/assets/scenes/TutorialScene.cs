@@ -74,7 +74,8 @@ public static class TutorialScene
         tut.enable_special_skill.AddComponent(new TapKeyButton { button = tut.enable_special_skill.GetComponent<Button>() });
         tut.enable_special_skill.SetActive(false);
 
-        var skip = UiKit.Button(layer, "skip", "", ButtonColor.Blue, new Vector2(1f, 1f), new Vector2(220, 90), tut.skiptut, new Vector2(-140, -370));
+        // Top left, under the bar: the opponent's bubble takes the right side beside its head.
+        var skip = UiKit.Button(layer, "skip", "", ButtonColor.Blue, new Vector2(0f, 1f), new Vector2(220, 90), tut.skiptut, new Vector2(140, -370));
         Caption(skip.GameObject, "tutorialSkip", 40);
 
         // The guide: slides in beside its instruction and pops at each new one. It keeps to the lower right, over the

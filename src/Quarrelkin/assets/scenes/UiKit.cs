@@ -93,16 +93,16 @@ public static class UiKit
     {
         var language = I18nTextTranslator.FontLanguage(obj.Engine);
         var title = fontSize >= FontLibrary.TitleSize;
+        var scale = LanguageFont.BodyScale(obj.Engine, title, text);
         var label = obj.AddComponent(new TextLabel
         {
             Text = text,
             Font = FontLibrary.LabelFont(obj.Engine, language, title),
-            // Body text at the player's text size; a box too small for it fits it back in.
-            FontSize = fontSize * (title ? 1f : AssistPreferences.TextScale(obj.Engine)) * FontLibrary.LanguageScale(language, title, text),
+            FontSize = fontSize * FontLibrary.LanguageScale(language, title, text) * scale,
             Alignment = align,
             VerticalAlignment = VerticalAlignment.Middle,
             BestFit = true,
-            MinFontSize = MathF.Min(14f, fontSize),
+            MinFontSize = LanguageFont.SmallestSize(fontSize) * scale,
             WordWrap = true,
             Color = color ?? Cream,
         });
@@ -110,12 +110,15 @@ public static class UiKit
         return label;
     }
 
-    /// <summary>Keeps <paramref name="label"/> at its own size whatever the player's text size (a count sized to its bar).</summary>
+    /// <summary>Keeps <paramref name="label"/> at its own size whatever the player's text size: a count sized to its
+    /// bar, the name or heading of a card, row or slot, a caption drawn into a control's art. The text size is for
+    /// what is read, as titles stay.</summary>
     public static TextLabel KeepSize(TextLabel label)
     {
         if (label.GameObject.GetComponent<LanguageFont>() is not { } font) return label;
         font.KeepsSize = true;
         label.FontSize = font.BaseSize * FontLibrary.LanguageScale(I18nTextTranslator.FontLanguage(label.Engine), font.Title, label.Text);
+        label.MinFontSize = LanguageFont.SmallestSize(font.BaseSize);
         return label;
     }
 
@@ -171,6 +174,8 @@ public static class UiKit
             rt.Size = new Vector2(-size.X * 0.16f, -size.Y * 0.3f);
             rt.AnchoredPosition = new Vector2(0, size.Y * 0.04f);
             caption(text, size.Y * 0.42f);
+            // The button's art is drawn for its caption; the text size grows what is read, not what is pressed.
+            KeepSize(text.GetComponent<TextLabel>()!);
         }
         return Finish(obj, image, ArtLibrary.Button(color), ArtLibrary.Button(color, pressed: true), onClick, clickSound);
     }

@@ -117,12 +117,12 @@ public static class UpgradeScreen
         var left = new Vector2(0, 0.5f);
 
         var badge = UiKit.Picture(row, "badge", UpgradeArt.Badge(stat), left, new Vector2(180, 180), new Vector2(120, 6)).GameObject;
-        UiKit.LocalLabel(row, "name", key, 46, left, new Vector2(360, 62), new Vector2(230 + 180, 84), HorizontalAlignment.Left, Ink);
+        UiKit.KeepSize(UiKit.LocalLabel(row, "name", key, 46, left, new Vector2(360, 62), new Vector2(230 + 180, 84), HorizontalAlignment.Left, Ink));
         // Pinned at its left edge, so its pop swells away from the badge.
         var value = UiKit.Text(UiKit.Element(row, "value", left, new Vector2(230, 100), new Vector2(230, 8), new Vector2(0, 0.5f)), "", 88, HorizontalAlignment.Left, Ink);
         var gain = UiKit.Picture(row, "gain", UpgradeArt.GainPill, left, new Vector2(126, 54), new Vector2(464 + 63, 8)).GameObject;
         UiKit.Text(UiKit.Element(gain, "text", new Vector2(0.5f, 0.5f), new Vector2(96, 46), new Vector2(0, 2)), UpgradeRow.GainText(stat), 38);
-        var level = UiKit.Label(row, "level", "", 38, left, new Vector2(160, 50), new Vector2(230 + 80, -76), HorizontalAlignment.Left, LevelColor);
+        var level = UiKit.KeepSize(UiKit.Label(row, "level", "", 38, left, new Vector2(160, 50), new Vector2(230 + 80, -76), HorizontalAlignment.Left, LevelColor));
         var bar = UiKit.Picture(row, "level bar", UpgradeArt.LevelTrack, left, new Vector2(200, 28), new Vector2(392 + 100, -76)).GameObject;
         var fill = UiKit.Fill(bar, "fill").AddComponent(new Image { Sprite = UpgradeArt.LevelFill(stat), FillMethod = ImageFillMethod.Horizontal, RaycastTarget = false });
 
@@ -178,6 +178,7 @@ public static class UpgradeScreen
         UiKit.Picture(overlay, "padlock", ArtLibrary.Icon(IconKind.Lock), new Vector2(0.5f, 1), new Vector2(74, 74), new Vector2(0, -54));
         lockLine = UiKit.NumberLabel(overlay, "line", UpgradeRow.MaxedKey, 0, 34, new Vector2(0.5f, 0), new Vector2(240, 54), new Vector2(0, 50),
             color: Color.Hex("#FFE9A8"));
+        UiKit.KeepSize(lockLine.Label!);
         overlay.SetActive(false);
         return button;
     }

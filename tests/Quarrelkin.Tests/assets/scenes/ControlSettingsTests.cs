@@ -96,9 +96,10 @@ public class ControlSettingsTests
 
     [Theory]
     [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
-    public void The_pages_texts_fit_in_every_language_and_window(string language, int width, int height)
+    public void The_pages_texts_fit_in_every_language_and_window(string language, int width, int height, int textSize)
     {
         using var h = OpenControls(language);
+        AssistPreferences.SetTextSize(h.Engine, textSize);
         h.Engine.Screen.Resize(width, height);
         h.Host.Click(h.Named($"{Page}/MenuPress/key"));
         h.Host.Step(2);

@@ -39,7 +39,7 @@ public class EveryScreenTextTests
         GameObject Menu(string path) => Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu canvas").Find("content/" + path)!;
 
         /// <summary>Each screen as it shows, with the labels drawn on it: the menu, every screen of the dock and the
-        /// top bar (the upgrades with their descriptions, the shop's ruby page), and the quit menu.</summary>
+        /// top bar (the upgrades with their descriptions, the shop's ruby page, every page of the help), and the quit menu.</summary>
         public IEnumerable<(string Screen, List<TextLabel> Labels)> Screens()
         {
             yield return ("menu", Drawn());
@@ -64,6 +64,13 @@ public class EveryScreenTextTests
                         Host.StepSeconds(0.6f);
                     }
                 }
+                // The help's later pages, turned as a reader turns them.
+                for (var page = 2; button == "help" && Engine.FindObjectsOfType<Button>().FirstOrDefault(b => b.GameObject.Name == "next" && b.GameObject.ActiveInHierarchy) is { } next; page++)
+                {
+                    Host.Click(next.GameObject);
+                    Host.StepSeconds(0.6f);
+                    yield return ($"help › page {page}", Drawn());
+                }
                 Host.PressKey(Key.Escape);
                 Host.StepSeconds(0.6f);
             }
@@ -87,23 +94,9 @@ public class EveryScreenTextTests
         }
     }
 
-    /// <summary>Each language and window at the larger text sizes.</summary>
-    public static TheoryData<string, int, int, int> LanguagesWindowsAndTextSizes()
-    {
-        var data = new TheoryData<string, int, int, int>();
-        foreach (var (language, width, height) in LabelFit.LanguagesAndWindows().Select(row => ((string)row[0], (int)row[1], (int)row[2])))
-            foreach (var size in new[] { 125, 150 }) data.Add(language, width, height, size);
-        return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(LanguagesWindowsAndTextSizes))]
-    public void Every_screen_keeps_its_texts_inside_their_frames_at_the_larger_text_sizes(string language, int width, int height, int textSize) =>
-        Every_screen_keeps_its_texts_inside_their_frames(language, width, height, textSize);
-
     [Theory]
     [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
-    public void Every_screen_keeps_its_texts_inside_their_frames(string language, int width, int height, int textSize = 100)
+    public void Every_screen_keeps_its_texts_inside_their_frames(string language, int width, int height, int textSize)
     {
         using var tour = new Tour(language, width, height, textSize);
         var faults = new List<string>();
@@ -114,7 +107,7 @@ public class EveryScreenTextTests
             Assert.True(labels.Count >= 8, $"{screen}: only {labels.Count} labels drawn");
             faults.AddRange(labels.SelectMany(LabelFit.Faults).Select(f => $"{screen}: {f}"));
         }
-        Assert.Equal(12, screens);
+        Assert.Equal(14, screens);
         LabelFit.AssertNone(faults.Distinct());
         Assert.Empty(tour.Errors);
     }
@@ -122,8 +115,8 @@ public class EveryScreenTextTests
     public static TheoryData<string, int, int> OtherLanguagesAndWindows()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var (language, width, height) in LabelFit.LanguagesAndWindows().Select(row => ((string)row[0], (int)row[1], (int)row[2])))
-            if (language != "English") data.Add(language, width, height);
+        foreach (var (language, width, height, size) in LabelFit.LanguagesAndWindows().Select(row => ((string)row[0], (int)row[1], (int)row[2], (int)row[3])))
+            if (language != "English" && size == 100) data.Add(language, width, height);
         return data;
     }
 
@@ -135,21 +128,20 @@ public class EveryScreenTextTests
         var other = Heights(language, width, height);
         var compared = 0;
         var faults = new List<string>();
-        foreach (var (path, (text, ink, wide, full)) in other)
+        foreach (var (path, (text, ink, wide)) in other)
         {
             // Body text: a phrase or a sentence in English, against the same label's text in the language.
             if (!wide || !english.TryGetValue(path, out var theirs) || theirs.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length < 3) continue;
             compared++;
-            // A text whose box is full shrinks to fit; the longer wording then still keeps most of the English size.
-            var least = full ? theirs.Ink * ShrunkShare : theirs.Ink - 0.5f;
-            if (ink < least) faults.Add($"{path}: \"{text}\" {ink:0.#} px against \"{theirs.Text}\" {theirs.Ink:0.#} px");
+            // Half a pixel for ink measured in the atlas's whole rows.
+            if (ink < theirs.Ink - 0.5f) faults.Add($"{path}: \"{text}\" {ink:0.#} px against \"{theirs.Text}\" {theirs.Ink:0.#} px");
         }
         Assert.True(compared >= 20, $"only {compared} texts compared");
         LabelFit.AssertNone(faults);
     }
 
     /// <summary>The inked height (pixels) of every body label's letters on every screen, by the label's place.</summary>
-    static Dictionary<string, (string Text, float Ink, bool Wide, bool Full)> Heights(string language, int width, int height)
+    static Dictionary<string, (string Text, float Ink, bool Wide)> Heights(string language, int width, int height)
     {
         using var tour = new Tour(language, width, height);
         var seen = new List<(string Path, TextLabel Label, string Text, float Size)>();
@@ -159,7 +151,7 @@ public class EveryScreenTextTests
         var rows = new Dictionary<string, Dictionary<int, (int Top, int Bottom)>>();
         foreach (var font in seen.Where(s => s.Label.Font?.Path is not null).GroupBy(s => s.Label.Font!))
             rows[font.Key.Path!] = GlyphInk.Rows(font.Key.Path!, font.Key.PixelSize, font.SelectMany(s => Letters(s.Text)));
-        var heights = new Dictionary<string, (string, float, bool, bool)>();
+        var heights = new Dictionary<string, (string, float, bool)>();
         foreach (var (path, label, text, size) in seen)
         {
             // Titles may keep their own face and size; body text is what must read as large.
@@ -167,15 +159,10 @@ public class EveryScreenTextTests
             var inked = Letters(text).Where(rows[file].ContainsKey).Select(c => rows[file][c]).ToList();
             if (inked.Count == 0) continue;
             var ink = (inked.Max(r => r.Bottom) - inked.Min(r => r.Top)) * size / label.Font.PixelSize;
-            // Full: no room left in its box for another line.
-            var full = label.LastLayout!.Height > label.ScreenRect.Height - label.LastLayout.LineHeight;
-            heights.TryAdd(path, (text, ink, FontLibrary.HasWideCharacter(text), full));
+            heights.TryAdd(path, (text, ink, FontLibrary.HasWideCharacter(text)));
         }
         return heights;
     }
-
-    /// <summary>How much of the English height a text that had to shrink into its box keeps at least.</summary>
-    const float ShrunkShare = 0.85f;
 
     static IEnumerable<int> Letters(string text) => text.EnumerateRunes().Where(Rune.IsLetterOrDigit).Select(r => r.Value);
 

@@ -1,5 +1,6 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
+using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 
@@ -12,6 +13,14 @@ public class SettingsPanelTests
         h.Host.Click(h.Named("menu canvas/content/settings"));
         h.Host.Step(10);
         Assert.True(h.Named("settings canvas/panel/card").ActiveInHierarchy);
+        return h;
+    }
+
+    static SceneHarness OpenAssists()
+    {
+        var h = OpenSettings();
+        h.Host.Click(h.Named("settings canvas/panel/card/assists"));
+        h.Host.Step(10);
         return h;
     }
 
@@ -80,9 +89,7 @@ public class SettingsPanelTests
     [Fact]
     public void TheAssistsPageOpensOverTheSettingsAndKeepsSpeedHoldAndCalmInThePreferences()
     {
-        using var h = OpenSettings();
-        h.Host.Click(h.Named("settings canvas/panel/card/assists"));
-        h.Host.Step(10);
+        using var h = OpenAssists();
         const string page = "assists canvas/panel/card";
         Assert.True(h.Named(page).ActiveInHierarchy);
         Assert.Equal("100%", h.Named($"{page}/game speed/percent").GetComponent<TextLabel>()!.Text);
@@ -105,11 +112,49 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void TheTextSizeStepsBodyTextAtOnceWhileTitlesAndButtonCaptionsKeepTheirSizeAndTheStoreKeepsIt()
+    {
+        using var h = OpenAssists();
+        const string page = "assists canvas/panel/card";
+        TextLabel Label(string path) => h.Named(path).GetComponent<TextLabel>()!;
+        float[] Sizes() => [Label("settings canvas/panel/card/version").FontSize, Label($"{page}/title").FontSize, Label($"{page}/done/caption").FontSize];
+        var normal = Sizes();
+        Assert.Equal("100%", Label($"{page}/text size/percent").Text);
+
+        // Up past the largest with the mouse, and one step back down from the keyboard.
+        for (var i = 0; i < 3; i++) h.Host.Click(h.Named($"{page}/text size/faster"));
+        h.Host.Step();
+        Assert.Equal(("150%", 150), (Label($"{page}/text size/percent").Text, AssistPreferences.TextSize(h.Engine)));
+        Assert.Equal([normal[0] * 1.5f, normal[1], normal[2]], Sizes());
+        h.Find<KeyboardNavigator>().Focus(h.Named($"{page}/text size/slower").GetComponent<Button>());
+        h.Host.PressKey(Key.Enter);
+        h.Host.Step();
+        Assert.Equal(125, AssistPreferences.TextSize(h.Engine));
+        Assert.Equal(normal[0] * 1.25f, Sizes()[0], 3);
+
+        h.Host.PressKey(Key.Escape);
+        h.Host.Step(10);
+        Assert.Matches("\"textSize\": \\{\\s*\"int\": 125", File.ReadAllText(h.Preferences.Path));
+    }
+
+    [Theory]
+    [InlineData(null, 100)]
+    [InlineData(125, 125)]
+    [InlineData(130, 125)]
+    [InlineData(140, 150)]
+    [InlineData(900, 150)]
+    [InlineData(-5, 100)]
+    public void A_stored_text_size_off_the_scale_takes_the_nearest_step(int? stored, int expected)
+    {
+        using var test = new TestEngine();
+        if (stored is { } value) test.Engine.Preferences.SetInt(AssistPreferences.TextSizeKey, value);
+        Assert.Equal(expected, AssistPreferences.TextSize(test.Engine));
+    }
+
+    [Fact]
     public void TheAssistsPageIsWalkedWithTheGamepadAndItsAPressesTheFocusedControl()
     {
-        using var h = OpenSettings();
-        h.Host.Click(h.Named("settings canvas/panel/card/assists"));
-        h.Host.Step(10);
+        using var h = OpenAssists();
         var navigator = h.Find<KeyboardNavigator>();
         var reached = new List<string>();
         // Down the page in reading order: the speed, the text size, the two switches.

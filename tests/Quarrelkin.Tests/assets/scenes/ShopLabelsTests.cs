@@ -8,7 +8,7 @@ public class ShopLabelsTests
 {
     [Theory]
     [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
-    public void ShopRubyPageAndSponsorClipTextsFit(string language, int width, int height)
+    public void ShopRubyPageAndSponsorClipTextsFit(string language, int width, int height, int textSize)
     {
         var video = new LocalRewardedVideo { ClipSeconds = 100f, CooldownSeconds = 0f };
         using var m = new ShopMenu(r =>
@@ -19,6 +19,7 @@ public class ShopLabelsTests
             r.money = 1_999_999_999;
             r.ruby = 999_999;
         }, video, language);
+        AssistPreferences.SetTextSize(m.Engine, textSize);
         m.Engine.Screen.Resize(width, height);
         m.Open();
         Fits(m, "outfits page");

@@ -70,9 +70,10 @@ public class TutorialSceneTests
 
     [Theory]
     [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
-    public void TheLessonCardAndTheCoachCoverNothingALessonAsksThePlayerToWatchAndEveryLessonFitsTheCard(string language, int width, int height)
+    public void TheLessonCardAndTheCoachCoverNothingALessonAsksThePlayerToWatchAndEveryLessonFitsTheCard(string language, int width, int height, int textSize)
     {
         using var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language);
+        AssistPreferences.SetTextSize(h.Engine, textSize);
         h.Boot(SceneNames.Tutorial);
         h.Engine.Screen.Resize(width, height);
         var tut = (battle_tut)battleManager.instance!;
@@ -97,6 +98,30 @@ public class TutorialSceneTests
             card.Text = text ?? "";
             LabelFit.AssertEveryLabelFits(h.Host, 0, [card]);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
+    public void TheSkipControlCoversNeitherSpeechBubbleNorAnythingALessonShows(string language, int width, int height, int textSize)
+    {
+        using var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language);
+        AssistPreferences.SetTextSize(h.Engine, textSize);
+        h.Boot(SceneNames.Tutorial);
+        h.Engine.Screen.Resize(width, height);
+        var tut = (battle_tut)battleManager.instance!;
+        Assert.True(h.Host.StepUntil(() => tut.step == 1, 30 * 10));
+        var objects = h.Engine.Scenes.Active.AllObjects().ToList();
+        RectF Rect(string parent, string name) =>
+            objects.Single(o => o.Name == name && o.Parent?.Name == parent).GetComponent<RectTransform>()!.ScreenRect;
+        var skip = Rect("tutorial", "skip");
+        (string, string)[] shown =
+        [
+            ("speech", "enemy bubble"), ("speech", "player bubble"), ("canvas", "perfect banner"), ("canvas", "hitback banner"),
+            ("canvas", "combo"), ("right", "arrow"), ("right", "key"), ("left", "arrow"), ("left", "key"), ("tut hints", "tap"),
+            ("tut hints", "done"), ("guide", "panel"), ("guide", "mascot"),
+        ];
+        foreach (var (parent, name) in shown)
+            Assert.False(ClipMath.Intersect(skip, Rect(parent, name)) is { Width: > 0, Height: > 0 }, $"the skip control {skip} covers {name} {Rect(parent, name)}");
     }
 
     [Fact]

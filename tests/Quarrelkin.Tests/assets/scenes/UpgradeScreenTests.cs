@@ -14,9 +14,11 @@ public class UpgradeScreenTests
     {
         public readonly TestEngine Test = new();
 
-        public Upgrades(Action<player_state>? setup = null, string systemLanguage = "English", int width = 540, int height = 960)
+        public Upgrades(Action<player_state>? setup = null, string systemLanguage = "English", int width = 540, int height = 960,
+            int textSize = 100)
         {
             Engine.SystemLanguage = systemLanguage;
+            AssistPreferences.SetTextSize(Engine, textSize);
             Engine.Screen.Resize(width, height);
             MainMenuScene.Register(Engine);
             QuietMenu.Boot(Test, setup);
@@ -287,7 +289,7 @@ public class UpgradeScreenTests
 
     [Theory]
     [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
-    public void Every_text_fits_its_box_with_values_and_with_descriptions(string language, int width, int height)
+    public void Every_text_fits_its_box_with_values_and_with_descriptions(string language, int width, int height, int textSize)
     {
         using var u = new Upgrades(r =>
         {
@@ -297,7 +299,7 @@ public class UpgradeScreenTests
             r.playerHP = 402;
             r.luk = 8.75f;
             r.current_Lv = [16, 13, 9];
-        }, language, width, height);
+        }, language, width, height, textSize);
         AssertEveryLabelFits(u);
         u.Host.Click(u.Content("wallet/describe"));
         u.Host.Step();

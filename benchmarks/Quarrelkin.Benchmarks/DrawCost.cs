@@ -149,16 +149,16 @@ static class DrawCost
         var (engine, device, host) = Settled(folder, c, compose: true, keepPixels: true);
         using var _ = engine;
         Console.WriteLine($"{device.Residency.Count} sprite textures, {device.Residency.Bytes / 1048576.0:0.0} MiB, at detail {device.DetailScale}");
-        Console.WriteLine("screens of quad, of it inked (what the window fills), of it solid (filled unblended), call:");
-        double quads = 0, inked = 0, solid = 0;
+        Console.WriteLine("screens of quad, of it inked (what the window fills), call:");
+        double quads = 0, inked = 0;
         foreach (var r in device.LastFrameCalls.OrderByDescending(r => Screens([r], engine.Screen)).Take(40))
         {
             var area = Screens([r], engine.Screen);
-            var (ink, solidInk) = r.Kind == "texture" && device.PixelsOf(r.Texture) is { } p ? InkShares(p, r.Color.A == 255) : (1.0, r.Kind == "picture" ? 1.0 : 0.0);
-            (quads, inked, solid) = (quads + area, inked + area * ink, solid + area * solidInk);
-            Console.WriteLine($"{area:0.000} {area * ink:0.000} {area * solidInk:0.000}  {r.Kind} {r.Texture} {r.Text} {r.Destination} {r.Color}");
+            var ink = r.Kind == "texture" && device.PixelsOf(r.Texture) is { } p ? InkShare(p) : 1.0;
+            (quads, inked) = (quads + area, inked + area * ink);
+            Console.WriteLine($"{area:0.000} {area * ink:0.000}  {r.Kind} {r.Texture} {r.Text} {r.Destination} {r.Color}");
         }
-        Console.WriteLine($"{quads:0.000} {inked:0.000} {solid:0.000}  in all");
+        Console.WriteLine($"{quads:0.000} {inked:0.000}  in all");
         // Which calls come and go while the scene stands (what makes a picture compose again).
         var last = device.LastFrameCalls.Select(Key).ToHashSet();
         for (var i = 0; i < 90; i++)
@@ -175,21 +175,15 @@ static class DrawCost
         static string Key(DrawRecord r) => $"{r.Kind} {r.Texture} {r.Text} {r.Destination.X:0},{r.Destination.Y:0} {r.Destination.Width:0}x{r.Destination.Height:0} a{r.Color.A}";
     }
 
-    /// <summary>The shares of a texture the window draws (its inked squares) and draws unblended (its solid ones),
-    /// as the window's device splits it.</summary>
-    static (double Inked, double Solid) InkShares(PixelImage image, bool opaqueTint)
+    /// <summary>The share of a texture the window draws: its inked squares, or all of it.</summary>
+    static double InkShare(PixelImage image)
     {
-        if (InkCells.Of(image.Pixels, image.Width, image.Height) is not { } cells) return (1, 0);
-        double inked = 0, solid = 0;
+        if (InkCells.Of(image.Pixels, image.Width, image.Height) is not { } cells) return 1;
+        double inked = 0;
         for (var row = 0; row < cells.Rows; row++)
             for (var column = 0; column < cells.Columns; column++)
-            {
-                var cell = cells.Cell(column, row);
-                if (cells.Inked(column, row)) inked += cell.Width * cell.Height;
-                if (opaqueTint && cells.SolidCount >= InkCells.MinSolidSquares && cells.Solid(column, row)) solid += cell.Width * cell.Height;
-            }
-        double whole = image.Width * image.Height;
-        return (inked / whole, solid / whole);
+                if (cells.Inked(column, row)) inked += cells.Cell(column, row).Width * cells.Cell(column, row).Height;
+        return inked / (image.Width * image.Height);
     }
 
     static (float Screens, int Composed) Fill(string folder, string c, bool compose)

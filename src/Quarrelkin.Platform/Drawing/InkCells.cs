@@ -10,22 +10,16 @@ namespace Quarrelkin.Platform;
 /// </summary>
 public sealed class InkCells
 {
-    /// <summary>The side of a square, in texels.</summary>
-    public const int Size = 32;
+    /// <summary>The side of a square, in texels. Small enough to follow a round glow or a figure's outline; each
+    /// square costs four corners, which is little beside the clear pixels it leaves out.</summary>
+    public const int Size = 16;
     /// <summary>Textures inked over more than this share gain too little to be drawn square by square.</summary>
-    const float MaxShare = 0.8f;
-    /// <summary>...unless at least this share of their squares is solid, which is drawn without blending.</summary>
-    const float MinSolidShare = 0.2f;
-    /// <summary>Fewer solid squares gain too little from drawing unblended to pay for the extra batches.</summary>
-    public const int MinSolidSquares = 12;
+    const float MaxShare = 0.95f;
 
     readonly bool[] inked;
-    readonly bool[] solid;
 
-    InkCells(int width, int height, int columns, int rows, bool[] inked, int count, bool[] solid, int solidCount)
+    InkCells(int width, int height, int columns, int rows, bool[] inked, int count)
     {
-        this.solid = solid;
-        SolidCount = solidCount;
         Width = width;
         Height = height;
         Columns = columns;
@@ -47,12 +41,6 @@ public sealed class InkCells
 
     public bool Inked(int column, int row) => inked[row * Columns + column];
 
-    /// <summary>Squares whose every texel, and every texel within one of them, is opaque: drawn over anything,
-    /// they replace it, so blending them with what lies under costs and changes nothing.</summary>
-    public int SolidCount { get; }
-
-    public bool Solid(int column, int row) => solid[row * Columns + column];
-
     /// <summary>The texels of a square (the last ones of a row or column may be narrower).</summary>
     public RectF Cell(int column, int row)
     {
@@ -70,7 +58,7 @@ public sealed class InkCells
     /// so they meet exactly and no pixel along a seam is left out or drawn twice.
     /// </summary>
     public void Quads(RectF source, RectF destination, Vector2 origin, float rotation, int textureWidth, int textureHeight,
-        List<(Vector2 Position, Vector2 Texel)> into, bool? solid = null)
+        List<(Vector2 Position, Vector2 Texel)> into)
     {
         into.Clear();
         float sw = MathF.Abs(source.Width), sh = MathF.Abs(source.Height);
@@ -83,7 +71,7 @@ public sealed class InkCells
         for (var row = 0; row < Rows; row++)
             for (var column = 0; column < Columns; column++)
             {
-                if (!Inked(column, row) || solid is { } wanted && Solid(column, row) != wanted) continue;
+                if (!Inked(column, row)) continue;
                 var cell = ClipMath.Intersect(Cell(column, row), shown);
                 if (cell.Width <= 0 || cell.Height <= 0) continue;
                 // The square's left and top on screen are its texels' right and bottom when mirrored.
@@ -104,48 +92,29 @@ public sealed class InkCells
     }
 
     /// <summary>The inked squares of RGBA pixels (alpha is every fourth byte), or null when drawing them square by
-    /// square would not pay: a small texture, or one inked nearly all over with little of it solid.</summary>
+    /// square would not pay: a small texture, or one inked nearly all over.</summary>
     public static InkCells? Of(ReadOnlySpan<byte> rgba, int width, int height)
     {
         if (width < 2 * Size || height < 2 * Size || rgba.Length < width * height * 4) return null;
         var columns = (width + Size - 1) / Size;
         var rows = (height + Size - 1) / Size;
         var inked = new bool[columns * rows];
-        var seeThrough = new bool[columns * rows];
         for (var y = 0; y < height; y++)
         {
             var row = rgba.Slice(y * width * 4, width * 4);
             for (var x = 0; x < width; x++)
             {
-                var alpha = row[x * 4 + 3];
-                if (alpha == 255 && x % Size is > 0 and < Size - 1 && y % Size is > 0 and < Size - 1)
-                {
-                    // Well inside its square: no neighbour's filtering reaches it.
-                    inked[y / Size * columns + x / Size] = true;
-                    continue;
-                }
+                if (row[x * 4 + 3] == 0) continue;
                 // The texel and its neighbours: filtering at a square's edge reads one texel past it.
                 int c0 = Math.Max(0, x - 1) / Size, c1 = Math.Min(width - 1, x + 1) / Size;
                 int r0 = Math.Max(0, y - 1) / Size, r1 = Math.Min(height - 1, y + 1) / Size;
                 for (var r = r0; r <= r1; r++)
-                    for (var c = c0; c <= c1; c++)
-                    {
-                        if (alpha > 0) inked[r * columns + c] = true;
-                        if (alpha < 255) seeThrough[r * columns + c] = true;
-                    }
+                    for (var c = c0; c <= c1; c++) inked[r * columns + c] = true;
             }
         }
-        int count = 0, solidCount = 0;
-        var solid = new bool[columns * rows];
-        for (var i = 0; i < inked.Length; i++)
-        {
-            if (!inked[i]) continue;
-            count++;
-            solid[i] = !seeThrough[i];
-            if (solid[i]) solidCount++;
-        }
-        return count > MaxShare * inked.Length && solidCount < MinSolidShare * inked.Length
-            ? null
-            : new InkCells(width, height, columns, rows, inked, count, solid, solidCount);
+        var count = 0;
+        foreach (var i in inked)
+            if (i) count++;
+        return count > MaxShare * inked.Length ? null : new InkCells(width, height, columns, rows, inked, count);
     }
 }

@@ -280,24 +280,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// places the whole (<see cref="InkCells.Quads"/>).</summary>
     void DrawInked(Texture2D t, InkCells cells, RectF source, RectF destination, Vector2 origin, float rotation, Raylib_cs.Color tint)
     {
-        // Solid squares of an opaque draw replace what lies under them: without blending, the rasterizer skips
-        // reading it. Worth the two extra batches only for a sizeable solid part.
-        var unblended = SolidSquaresUnblended && tint.A == 255 && cells.SolidCount >= InkCells.MinSolidSquares;
-        DrawSquares(t, cells, source, destination, origin, rotation, tint, unblended ? false : null);
-        if (!unblended) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        DrawSquares(t, cells, source, destination, origin, rotation, tint, true);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
-
-    /// <summary>Solid squares of opaque draws go unblended; off, they blend like the rest (the picture is the same).</summary>
-    public bool SolidSquaresUnblended { get; set; } = true;
-
-    void DrawSquares(Texture2D t, InkCells cells, RectF source, RectF destination, Vector2 origin, float rotation, Raylib_cs.Color tint, bool? solid)
-    {
-        cells.Quads(source, destination, origin, rotation, t.Width, t.Height, inkCorners, solid);
+        cells.Quads(source, destination, origin, rotation, t.Width, t.Height, inkCorners);
         if (inkCorners.Count == 0) return;
         Rlgl.CheckRenderBatchLimit(inkCorners.Count);
         Rlgl.SetTexture(t.Id);

@@ -32,33 +32,12 @@ public class InkCellsTests
 
     [Theory]
     [InlineData(S, 4 * S)]          // too narrow to gain anything
-    [InlineData(4 * S, 4 * S)]      // inked all over, and see-through all over
+    [InlineData(4 * S, 4 * S)]      // inked all over
     public void TexturesThatGainNothingAreDrawnWhole(int width, int height)
     {
         var rgba = new byte[width * height * 4];
-        Array.Fill(rgba, (byte)128);
-        Assert.Null(InkCells.Of(rgba, width, height));
-    }
-
-    [Fact]
-    public void SquaresOpaqueToATexelPastTheirEdgeAreSolid()
-    {
-        // opaque all over but for one texel, just inside the border of square (1, 1)
-        var rgba = new byte[4 * S * 4 * S * 4];
         Array.Fill(rgba, (byte)255);
-        rgba[((S + 3) * 4 * S + 2 * S) * 4 + 3] = 200;
-        var cells = InkCells.Of(rgba, 4 * S, 4 * S)!;
-
-        Assert.Equal(16, cells.Count);
-        // filtering at the border of (1, 1) and (2, 1) reads the texel on either side
-        Assert.False(cells.Solid(2, 1));
-        Assert.False(cells.Solid(1, 1));
-        Assert.True(cells.Solid(0, 0));
-        Assert.True(cells.Solid(3, 1));
-        Assert.Equal(14, cells.SolidCount);
-        var corners = new List<(Vector2 Position, Vector2 Texel)>();
-        cells.Quads(new RectF(0, 0, 4 * S, 4 * S), new RectF(0, 0, 4 * S, 4 * S), Vector2.Zero, 0f, 4 * S, 4 * S, corners, solid: false);
-        Assert.Equal(2 * 4, corners.Count);
+        Assert.Null(InkCells.Of(rgba, width, height));
     }
 
     [Fact]

@@ -41,12 +41,6 @@ public sealed class GameTime
         set => timeScale = float.IsFinite(value) && value >= 0 ? value : 1f;
     }
 
-    /// <summary>Whether anything holds the game still.</summary>
-    public bool IsHeld => TimeScale == 0f && holds.Count > 0;
-
-    /// <summary>Who holds the game still, oldest first (for the log and the tests).</summary>
-    public IReadOnlyList<object> Holders => holds;
-
     /// <summary>Pauses game time until <paramref name="owner"/> lets go; one hold per owner, however often it asks,
     /// so no one can lift another's pause.</summary>
     public void Hold(object owner)

@@ -62,8 +62,6 @@ public class battleManager : Component, ISpriteSet
 
     /// <summary>The opponent's position in <see cref="state"/> between guards and attacks: both neutral faces show.</summary>
     public const int StateNeutral = (int)OpponentStance.Neutral;
-    /// <summary>The position just after a strike, until the neutral faces show again.</summary>
-    public const int StateStruck = (int)OpponentStance.Struck;
 
     /// <summary>Whether <paramref name="state"/> is one of the two guard or attack positions (0 and 1), which index the poses.</summary>
     public static bool IsPosition(int state) => state is 0 or 1;

@@ -24,9 +24,6 @@ public sealed class MenuScreen : Component
 
     public bool IsOpen => entry is { IsOpen: true };
 
-    /// <summary>The screen's entry on the panel stack while it is open.</summary>
-    public PanelEntry? Entry => IsOpen ? entry : null;
-
     /// <summary>Raised when the screen opens, after it became active (screens refresh what they show here).</summary>
     public event Action? Opened;
 

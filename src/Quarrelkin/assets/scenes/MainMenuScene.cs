@@ -322,7 +322,7 @@ public static class MainMenuScene
                 () => assists.Open(), new Vector2(0, -top - SettingsRow / 2)),
         };
         var (screen, cardObj) = SettingsPage(scene, "settings canvas", 60, "settings", rows, firstRow: 1);
-        var version = UiKit.Label(cardObj, "version", "", 36, new Vector2(0.5f, 0), new Vector2(600, 56), new Vector2(0, 238), color: Ink.WithAlpha(0.6f));
+        var version = UiKit.Label(cardObj, "version", "", 36, new Vector2(0.5f, 0), new Vector2(600, 56), new Vector2(0, 252), color: Ink.WithAlpha(0.6f));
         version.GameObject.AddComponent(new VersionLabel { Label = version });
         // The top row, made after everything else on the card so its open list draws over the rows below it.
         LanguageRow(cardObj, SettingsHeader);
@@ -347,7 +347,8 @@ public static class MainMenuScene
         for (var i = 0; i < rows.Count; i++) rows[i](cardObj, SettingsHeader + (i + firstRow) * rowHeight);
 
         MenuScreen? screen = null;
-        UiKit.LocalButton(cardObj, "done", "done", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(420, 140), () => screen!.Close(), new Vector2(0, 120));
+        // High enough to stay on the cream face: the card's rim grows with its height (the picture stretches).
+        UiKit.LocalButton(cardObj, "done", "done", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(420, 140), () => screen!.Close(), new Vector2(0, 140));
 
         // The panel stack shows and hides the card, over its veil; these only move it.
         var shown = new AnimationClip("shown", 0.3f)

@@ -28,6 +28,20 @@ public class SettingsPanelTests
 
     static string StateWord(SceneHarness h, string row) => h.Named($"settings canvas/panel/card/{row}/state").GetComponent<TextLabel>()!.Text;
 
+    [Theory]
+    [InlineData("settings canvas")]
+    [InlineData("assists canvas")]
+    [InlineData("controls canvas")]
+    public void TheDoneButtonSitsOnTheCardsFaceClearOfItsRim(string canvas)
+    {
+        using var h = OpenSettings();
+        var card = h.Named($"{canvas}/panel/card").GetComponent<RectTransform>()!.ScreenRect;
+        var done = h.Named($"{canvas}/panel/card/done").GetComponent<RectTransform>()!.ScreenRect;
+        // The card's picture stretches: its cream face starts 14 of its 400 pixels in from each edge.
+        var rim = card.Height * 14f / 400f;
+        Assert.True(done.Bottom <= card.Bottom - rim, $"the done button {done} runs onto the rim of the card {card} ({rim} high)");
+    }
+
     [Fact]
     public void TheSwitchesTurnFullscreenAndScreenShakeOverAndTheStoreKeepsThem()
     {

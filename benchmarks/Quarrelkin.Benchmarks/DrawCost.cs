@@ -131,9 +131,10 @@ static class DrawCost
         engine.FindObjectOfType<MenuScreen>(s => s.GameObject.Name == "shop canvas")?.Open();
 
     /// <summary>The case headless, drawn every frame, settled.</summary>
-    static (Engine Engine, RecordingGraphicsDevice Device, HeadlessHost Host) Settled(string folder, string c, bool compose)
+    static (Engine Engine, RecordingGraphicsDevice Device, HeadlessHost Host) Settled(string folder, string c, bool compose, bool keepPixels = false)
     {
         var engine = Boot(folder, headless: true, compose);
+        ((RecordingGraphicsDevice)engine.Graphics).KeepPixels = keepPixels;
         engine.Scenes.LoadImmediately(SceneOf(c));
         var host = new HeadlessHost(engine) { DrawFrames = true };
         host.Step(60);
@@ -145,11 +146,19 @@ static class DrawCost
     /// <summary>The calls of one steady frame, largest first (where the fill goes).</summary>
     public static int Dump(string folder, string c)
     {
-        var (engine, device, host) = Settled(folder, c, compose: true);
+        var (engine, device, host) = Settled(folder, c, compose: true, keepPixels: true);
         using var _ = engine;
         Console.WriteLine($"{device.Residency.Count} sprite textures, {device.Residency.Bytes / 1048576.0:0.0} MiB, at detail {device.DetailScale}");
+        Console.WriteLine("screens of quad, of it inked (what the window fills), call:");
+        double quads = 0, inked = 0;
         foreach (var r in device.LastFrameCalls.OrderByDescending(r => Screens([r], engine.Screen)).Take(40))
-            Console.WriteLine($"{Screens([r], engine.Screen):0.000}  {r.Kind} {r.Texture} {r.Text} {r.Destination} {r.Color}");
+        {
+            var area = Screens([r], engine.Screen);
+            var ink = r.Kind == "texture" && device.PixelsOf(r.Texture) is { } p ? InkShare(p) : 1.0;
+            (quads, inked) = (quads + area, inked + area * ink);
+            Console.WriteLine($"{area:0.000} {area * ink:0.000}  {r.Kind} {r.Texture} {r.Text} {r.Destination} {r.Color}");
+        }
+        Console.WriteLine($"{quads:0.000} {inked:0.000}  in all");
         // Which calls come and go while the scene stands (what makes a picture compose again).
         var last = device.LastFrameCalls.Select(Key).ToHashSet();
         for (var i = 0; i < 90; i++)
@@ -164,6 +173,17 @@ static class DrawCost
         return 0;
 
         static string Key(DrawRecord r) => $"{r.Kind} {r.Texture} {r.Text} {r.Destination.X:0},{r.Destination.Y:0} {r.Destination.Width:0}x{r.Destination.Height:0} a{r.Color.A}";
+    }
+
+    /// <summary>The share of a texture the window draws: its inked squares, or all of it.</summary>
+    static double InkShare(PixelImage image)
+    {
+        if (InkCells.Of(image.Pixels, image.Width, image.Height) is not { } cells) return 1;
+        double inked = 0;
+        for (var row = 0; row < cells.Rows; row++)
+            for (var column = 0; column < cells.Columns; column++)
+                if (cells.Inked(column, row)) inked += cells.Cell(column, row).Width * cells.Cell(column, row).Height;
+        return inked / (image.Width * image.Height);
     }
 
     static (float Screens, int Composed) Fill(string folder, string c, bool compose)
@@ -203,9 +223,11 @@ static class DrawCost
     static RectF Normal(RectF r) => new(Math.Min(r.X, r.Right), Math.Min(r.Y, r.Bottom), Math.Abs(r.Width), Math.Abs(r.Height));
 
     /// <summary>One measured window run (the child process's side).</summary>
-    public static int WindowRun(string c, bool compose, string folder, int frames, bool uncapped)
+    public static int WindowRun(string c, bool compose, string folder, int frames, bool uncapped, bool allocations = false)
     {
         using var engine = Boot(folder, headless: false, compose);
+        // What the settled scene keeps allocating (it grows the managed heap between collections).
+        using var sampler = allocations ? new AllocationSampler() : null;
         var host = new RaylibHost(engine, new RaylibHostOptions { Frames = frames });
         host.WindowOpened += () =>
         {
@@ -226,6 +248,7 @@ static class DrawCost
             if (n == 60 && c == "shop") OpenShop(engine);
             if (n == WarmFrames)
             {
+                sampler?.Start();
                 start = Process.GetCurrentProcess().TotalProcessorTime;
                 warmPeak = PeakMiB();
             }
@@ -233,6 +256,8 @@ static class DrawCost
             {
                 var cpu = (Process.GetCurrentProcess().TotalProcessorTime - start).TotalMilliseconds;
                 Report(cpu, frames - WarmFrames, warmPeak);
+                foreach (var (type, bytes) in sampler?.Top(12) ?? [])
+                    Console.WriteLine($"allocated {bytes / 1024.0 / (frames - WarmFrames):0.00} KiB a frame: {type}");
             }
         };
         var code = host.Run();

@@ -17,7 +17,7 @@ for (var i = 0; i + 1 < args.Length; i++) if (args[i] == "--screenshot") shot = 
 
 if (mode == "baseline") return BaselineLoop.Run(frames, shapes, Option("--steady", 0), args.Contains("--uncapped"));
 if (mode == "draw") return DrawCost.Run(frames, Option("--repeat", 3), Option("--memory-frames", 0));
-if (mode == "draw-run") return DrawCost.WindowRun(args[1], args[2] == "on", args[3], int.Parse(args[4]), args.Length > 5 && args[5] == "uncapped");
+if (mode == "draw-run") return DrawCost.WindowRun(args[1], args[2] == "on", args[3], int.Parse(args[4]), args.Length > 5 && args[5] == "uncapped", args.Contains("--allocations"));
 if (mode == "draw-dump") return DrawCost.Dump(Path.Combine(Path.GetTempPath(), "quarrelkin-bench-draw"), args[1]);
 if (mode == "draw-diff") { Console.WriteLine(DrawCost.Difference(args[1], args[2])); return 0; }
 if (mode == "draw-shots") return DrawCost.Shots(args[1], args[2], args[3], args[4]);

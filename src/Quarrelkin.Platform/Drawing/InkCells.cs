@@ -10,10 +10,11 @@ namespace Quarrelkin.Platform;
 /// </summary>
 public sealed class InkCells
 {
-    /// <summary>The side of a square, in texels.</summary>
-    public const int Size = 32;
+    /// <summary>The side of a square, in texels. Small enough to follow a round glow or a figure's outline; each
+    /// square costs four corners, which is little beside the clear pixels it leaves out.</summary>
+    public const int Size = 16;
     /// <summary>Textures inked over more than this share gain too little to be drawn square by square.</summary>
-    const float MaxShare = 0.8f;
+    const float MaxShare = 0.95f;
 
     readonly bool[] inked;
 

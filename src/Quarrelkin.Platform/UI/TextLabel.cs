@@ -147,16 +147,19 @@ public sealed class TextLabel : Graphic, ITextHolder
             };
         }
         var fade = color.Alpha;
-        foreach (var line in layout.Lines)
+        // Indexed: a foreach over the read-only lists boxes an enumerator every label, every frame.
+        for (var l = 0; l < layout.Lines.Count; l++)
         {
+            var line = layout.Lines[l];
             var x = Alignment switch
             {
                 HorizontalAlignment.Center => rect.X + (rect.Width - line.Width) / 2f,
                 HorizontalAlignment.Right => rect.Right - line.Width,
                 _ => rect.X,
             };
-            foreach (var run in line.Runs)
+            for (var r = 0; r < line.Runs.Count; r++)
             {
+                var run = line.Runs[r];
                 // A tag sets the colour; the label's alpha and fades still apply on top.
                 var c = run.Color is { } tagged ? tagged with { A = (byte)MathF.Round(tagged.A * fade) } : color;
                 if (c.A > 0)

@@ -130,8 +130,11 @@ public static class MainMenuScene
         glow.GetComponent<Image>()!.PreserveAspect = false;
         glow.SetActive(false);
         var button = UiKit.IconButton(holder, "button", icon, new Vector2(0.5f, 1), new Vector2(150, 150), onClick, new Vector2(0, -90));
-        // Narrower than the slot: the outer names stay inside the dock's rounded ends.
-        UiKit.KeepSize(UiKit.LocalLabel(holder, "label", labelKey, 40, new Vector2(0.5f, 0), new Vector2(DockSlotWidth - 24, 60), new Vector2(0, 44)));
+        // Narrower than the slot, the outer two narrower still and drawn in: the names keep a margin from the dock's
+        // rounded ends, which curve in beside them.
+        var outer = slot == 0 || slot == DockSlots - 1;
+        UiKit.KeepSize(UiKit.LocalLabel(holder, "label", labelKey, 40, new Vector2(0.5f, 0), new Vector2(DockSlotWidth - (outer ? 44 : 24), 60),
+            new Vector2(outer ? -MathF.Sign(x) * 14 : 0, 44)));
         holder.AddComponent(new MenuButtonFeel { button = button, glow = glow, face = holder });
         return button;
     }

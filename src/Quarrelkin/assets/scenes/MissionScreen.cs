@@ -25,8 +25,11 @@ public static class MissionScreen
         var scene = context.Scene;
         RewardButtons.EnsureManager(scene, context.Record);
         var parts = MenuScreens.Create(scene, "mission", "missions", new Vector2(960, 1500));
-        UiKit.LocalLabel(parts.Content, "hint", "questsHint", 40, new Vector2(0.5f, 1), new Vector2(BoxWidth - 40, HintHeight - 10), new Vector2(0, -HintHeight / 2), color: UiKit.Ink);
+        var hint = UiKit.LocalLabel(parts.Content, "hint", "questsHint", 40, new Vector2(0.5f, 1), new Vector2(BoxWidth - 40, HintHeight - 10), new Vector2(0, -HintHeight / 2), color: UiKit.Ink);
         var list = UiKit.Element(parts.Content, "list", new Vector2(0.5f, 1), new Vector2(BoxWidth, 5 * BoxHeight + 4 * BoxGap), new Vector2(0, -HintHeight), new Vector2(0.5f, 1));
+        // A larger text size gives the hint a second line and moves the quests down by it.
+        TextSizeRoom.Give(hint.GameObject, new Vector2(0, HintHeight), new Vector2(0, -HintHeight / 2));
+        TextSizeRoom.Give(list, Vector2.Zero, new Vector2(0, -HintHeight));
 
         var daily = scene.CreateObject(DailyObjectName);
         var titles = daily.AddComponent(new textTranslator_array { TextId_array = QuestTable.TitlePrefix });

@@ -14,6 +14,7 @@ public static class NoticeCards
     public const int SortOrder = 70;
     public const string LanguageMenuName = "language menu";
     static readonly Vector2 CardSize = new(920, 1240);
+    const float TextGrowth = 165f;
 
     public static playerprefs_for_once Build(MenuContext context, ButtonStates states, SlideMenu slide, MenuOffers offers)
     {
@@ -54,12 +55,15 @@ public static class NoticeCards
         card.AddComponent(new Image { Sprite = MenuArt.Card });
         UiKit.LocalLabel(card, "title", titleKey, 76, new Vector2(0.5f, 1), new Vector2(CardSize.X - 100, 120), new Vector2(0, -95), color: UiKit.Ink);
         var art = UiKit.Picture(card, "picture", picture, new Vector2(0.5f, 1), new Vector2(630, 450), new Vector2(0, -410));
+        // A larger text size takes its room from the picture: the text grows up into it, the picture keeps its top.
+        TextSizeRoom.Give(art.GameObject, new Vector2(0, -TextGrowth), new Vector2(0, TextGrowth / 2));
         art.GameObject.AddComponent(new Animator(new AnimatorController()
             .State("bob", new AnimationClip("bob", 2.4f, loop: true)
                 .Scale("", Keys.At(0f, 1f), Keys.At(1.2f, 1.03f, Ease.InOut), Keys.At(2.4f, 1f, Ease.InOut))
                 .Rotation("", Keys.At(0f, -1.5f), Keys.At(1.2f, 1.5f, Ease.InOut), Keys.At(2.4f, -1.5f, Ease.InOut))))
         { UpdateMode = AnimatorUpdateMode.Unscaled });
-        UiKit.LocalLabel(card, "text", textKey, 44, new Vector2(0.5f, 0), new Vector2(CardSize.X - 140, 330), new Vector2(0, 430), color: UiKit.Ink);
+        var text = UiKit.LocalLabel(card, "text", textKey, 44, new Vector2(0.5f, 0), new Vector2(CardSize.X - 140, 330), new Vector2(0, 430), color: UiKit.Ink);
+        TextSizeRoom.Give(text.GameObject, new Vector2(0, TextGrowth), new Vector2(0, TextGrowth / 2));
         var ok = UiKit.LocalButton(card, "close", "gotIt", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(480, 160), () => board.Close(notice), new Vector2(0, 150));
         ok.DefaultFocus = true;
 

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Quarrelkin.Platform;
+
+namespace Quarrelkin;
+
+/// <summary>
+/// Makes room for the player's text size: at the largest size the box has grown by <see cref="Grow"/> and moved by
+/// <see cref="Move"/> (reference units), in between in proportion, and at the normal size it is exactly as built.
+/// Follows the choice live, so a size chosen in the settings re-lays the screens already built behind them.
+/// </summary>
+public sealed class TextSizeRoom : Component
+{
+    public RectTransform? Box;
+    public Vector2 Grow;
+    public Vector2 Move;
+
+    Vector2 builtSize, builtAt;
+    float shown = float.NaN;
+
+    public override bool UpdatesWhileFrozen => true;
+
+    /// <summary>Gives <paramref name="obj"/>'s box room to grow by <paramref name="grow"/> and move by <paramref name="move"/> at the largest size.</summary>
+    public static void Give(GameObject obj, Vector2 grow, Vector2 move = default)
+    {
+        var room = obj.AddComponent(new TextSizeRoom { Box = obj.GetComponent<RectTransform>(), Grow = grow, Move = move });
+        room.Update();
+    }
+
+    /// <summary>How far the player's text size has gone towards the largest: 0 at the normal size, 1 at the largest.</summary>
+    public static float Share(Engine engine) =>
+        (AssistPreferences.TextScale(engine) - 1f) / (AssistPreferences.TextSizes[^1] / 100f - 1f);
+
+    // A screen shown after the choice was made is laid out before its first frame is drawn.
+    protected override void OnEnable() => Update();
+
+    protected override void Update()
+    {
+        if (Box is null) return;
+        var share = Share(Engine);
+        if (share == shown) return;
+        if (float.IsNaN(shown)) (builtSize, builtAt) = (Box.Size, Box.AnchoredPosition);
+        shown = share;
+        Box.Size = builtSize + Grow * share;
+        Box.AnchoredPosition = builtAt + Move * share;
+    }
+}

@@ -133,7 +133,7 @@ public sealed class Canvas : ScreenLayer
             else if (c is RectTransform r) rt ??= r;
         }
         if (!isRoot && canvas is { Enabled: true }) return;
-        var layout = isRoot || rt is null ? parent : rt.Place(parent, Engine.Screen);
+        var layout = isRoot || rt is null ? parent : rt.Place(parent, Engine.Screen, forHits);
         if (!isRoot && rt is { DrawOnTop: true })
         {
             overlays.Add((obj, layout, alpha, interactive));

@@ -27,7 +27,8 @@ public sealed class RectTransform : Component
     /// <summary>Draws this subtree after everything else on its canvas and outside its parents' clips (open lists, pop-ups).</summary>
     public bool DrawOnTop { get; set; }
 
-    /// <summary>A visual scale on top of LocalScale that buttons use for their pressed look.</summary>
+    /// <summary>A visual scale on top of LocalScale that buttons use for their pressed look. Hits ignore it: a
+    /// button that shrank under the pointer must not lose the press it shrank for.</summary>
     internal float PressScale { get; set; } = 1f;
 
     /// <summary>The pivot's offset from the anchor point, reference units (the local position's x and y).</summary>
@@ -74,7 +75,7 @@ public sealed class RectTransform : Component
         }
     }
 
-    internal ElementLayout Place(ElementLayout parent, ScreenInfo screen)
+    internal ElementLayout Place(ElementLayout parent, ScreenInfo screen, bool forHits = false)
     {
         var p = StretchToScreen ? new RectF(0, 0, screen.Width, screen.Height) : parent.Rect;
         var u = parent.Unit;
@@ -91,8 +92,9 @@ public sealed class RectTransform : Component
         var pivotX = refX + offset.X * u.X;
         var pivotY = refY - offset.Y * u.Y;
 
-        var sx = MathF.Abs(Transform.LocalScale.X) * PressScale;
-        var sy = MathF.Abs(Transform.LocalScale.Y) * PressScale;
+        var look = forHits ? 1f : PressScale;
+        var sx = MathF.Abs(Transform.LocalScale.X) * look;
+        var sy = MathF.Abs(Transform.LocalScale.Y) * look;
         w *= sx;
         h *= sy;
         var rect = new RectF(pivotX - Pivot.X * w, pivotY - (1 - Pivot.Y) * h, w, h);

@@ -112,6 +112,35 @@ public class ShopScreenTests
         Assert.Equal((0, 0, outfit, true), (saved.money, saved.ruby, saved.player_skin_No, saved.unlockOutfit[outfit]));
     }
 
+    /// <summary>
+    /// A press held for a few frames, as a hand presses, near the foot of the question's face: inside the card, but
+    /// in the band the card's pressed look gives up. The held card shrank, lost the pointer, grew back and so on
+    /// each frame, and a release on every other frame missed it.
+    /// </summary>
+    [Theory]
+    [InlineData("English", 2)]
+    [InlineData("English", 3)]
+    [InlineData("Japanese", 4)]
+    [InlineData("Japanese", 5)]
+    public void ASecondPressHeldOnTheEdgeOfTheQuestionBuysTheOutfit(string language, int heldFrames)
+    {
+        using var m = new ShopMenu(r => r.money = 9000, systemLanguage: language);
+        m.Open();
+        m.Host.Click(m.Card(1));
+        m.Host.Step();
+        var face = m.Card(1).Find("question")!.GetComponent<RectTransform>()!.ScreenRect;
+        var card = m.Card(1).GetComponent<RectTransform>()!.ScreenRect;
+        var at = new System.Numerics.Vector2(face.Center.X, card.Bottom - card.Height * 0.01f);
+        Assert.True(face.Contains(at));
+
+        m.Host.Input.QueuePointerDown(at);
+        m.Host.Step(heldFrames);
+        m.Host.Input.QueuePointerUp(at);
+        m.Host.Step();
+
+        Assert.Equal((9000 - 1500, true, 1), (m.Record.money, m.Record.unlockOutfit[1], m.Record.player_skin_No));
+    }
+
     public enum TakenBack { Escape, GamepadB, TimeOut, AnotherOutfit }
 
     [Theory]

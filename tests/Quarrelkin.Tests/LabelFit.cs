@@ -113,9 +113,9 @@ public static class LabelFit
         "lesson 0/text", "lesson 1/text", "lesson 2/text", // the help's lessons, beside their pictures
         "health/text", "strength/text", "luck/text", // the upgrades' descriptions
         "about/name", // the library's introduction
-        "question/text", // an outfit's purchase question
+        "outfits/looks only", "question/text", // the shop's footnote (one line's room under the cards) and an outfit's purchase question
         "offer/text", "offer/status", "hint/text", // the ruby page's offer and hint
-        "daily reward/hint", "language menu/hint", // the daily reward's hint, the first language choice's hint
+        "daily reward/hint", // the daily reward's hint
         "card/reward", "card/countdown", "sponsor 0/line", "sponsor 1/line", "sponsor 2/line", // a sponsor clip's card and slogan
         "panel/text", // the tutorial's lesson card: the combo count, the tap hint and the player's bubble hold it in place
         "card/message", // the controls page's message

@@ -19,8 +19,9 @@ public class TextSizeRoomTests
         [
             (Box("notice canvas", "skill notice/card/text"), new(0, 165), new(0, 82.5f)),
             (Box("notice canvas", "skill notice/card/picture"), new(0, -165), new(0, 82.5f)),
-            (Box("mission canvas", "panel/card/content/hint"), new(0, 70), new(0, -35)),
-            (Box("mission canvas", "panel/card/content/list"), Vector2.Zero, new(0, -70)),
+            (Box("mission canvas", "panel/card/content/hint"), new(0, 70), new(0, -25)),
+            (Box("mission canvas", "panel/card/content/list"), Vector2.Zero, new(0, -60)),
+            (m.Box(4).GetComponent<RectTransform>()!, Vector2.Zero, new(0, 4 * 12)),
         ];
         var built = boxes.Select(b => (b.Box.Size, b.Box.AnchoredPosition)).ToArray();
 

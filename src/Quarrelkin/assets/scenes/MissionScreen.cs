@@ -19,6 +19,8 @@ public static class MissionScreen
     public const float BoxHeight = 220f;
     const float BoxGap = 22f;
     const float HintHeight = 70f;
+    // The hint's growth at the largest text size, how much of it goes up, and how much closer the quests stand.
+    const float HintGrowth = 70f, HintRise = 10f, GapGiven = 12f;
 
     public static MenuScreen Build(MenuContext context)
     {
@@ -27,9 +29,10 @@ public static class MissionScreen
         var parts = MenuScreens.Create(scene, "mission", "missions", new Vector2(960, 1500));
         var hint = UiKit.LocalLabel(parts.Content, "hint", "questsHint", 40, new Vector2(0.5f, 1), new Vector2(BoxWidth - 40, HintHeight - 10), new Vector2(0, -HintHeight / 2), color: UiKit.Ink);
         var list = UiKit.Element(parts.Content, "list", new Vector2(0.5f, 1), new Vector2(BoxWidth, 5 * BoxHeight + 4 * BoxGap), new Vector2(0, -HintHeight), new Vector2(0.5f, 1));
-        // A larger text size gives the hint a second line and moves the quests down by it.
-        TextSizeRoom.Give(hint.GameObject, new Vector2(0, HintHeight), new Vector2(0, -HintHeight / 2));
-        TextSizeRoom.Give(list, Vector2.Zero, new Vector2(0, -HintHeight));
+        // A larger text size gives the hint a second line, partly up into the title's margin, and moves the quests down
+        // by the rest; they close up to stay clear of the card's foot.
+        TextSizeRoom.Give(hint.GameObject, new Vector2(0, HintGrowth), new Vector2(0, HintRise - HintGrowth / 2));
+        TextSizeRoom.Give(list, Vector2.Zero, new Vector2(0, HintRise - HintGrowth));
 
         var daily = scene.CreateObject(DailyObjectName);
         var titles = daily.AddComponent(new textTranslator_array { TextId_array = QuestTable.TitlePrefix });
@@ -66,6 +69,7 @@ public static class MissionScreen
             var rt = box.GetComponent<RectTransform>()!;
             rt.AnchorAt(new Vector2(0.5f, 1), new Vector2(BoxWidth, BoxHeight), new Vector2(0.5f, 1));
             rt.AnchoredPosition = new Vector2(0, -k * (BoxHeight + BoxGap));
+            if (box.GetComponent<TextSizeRoom>() is null) TextSizeRoom.Give(box, Vector2.Zero, new Vector2(0, k * GapGiven));
             if (box.Find("progress/icon")?.GetComponent<Image>() is { } icon) icon.Sprite = DailyArt.SlotIcon(k);
             if (sound is null) continue;
             var sources = box.SelfAndDescendants().Where(o => o.GetComponent<AudioSource>() is not null).ToList();

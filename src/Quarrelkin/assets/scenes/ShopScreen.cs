@@ -101,9 +101,7 @@ public static class ShopScreen
             OutfitCard(page, i, new Vector2(x, y), record);
         }
         // What an outfit is worth buying for, under the cards.
-        var footnote = UiKit.LocalLabel(page, "looks only", "outfitLooksOnly", 38, new Vector2(0.5f, 0), new Vector2(880, 64), new Vector2(0, -44), color: UiKit.Ink);
-        // A larger text size lets it wrap onto a second line, its top kept under the cards.
-        TextSizeRoom.Give(footnote.GameObject, new Vector2(0, 80), new Vector2(0, -40));
+        UiKit.LocalLabel(page, "looks only", "outfitLooksOnly", 38, new Vector2(0.5f, 0), new Vector2(880, 64), new Vector2(0, -44), color: UiKit.Ink);
         return page;
     }
 

@@ -87,6 +87,10 @@ public static class LabelFit
         }
         // The letters' own body, without the line's leading; the picture's painted part, without its clear rim.
         var letters = text with { Y = text.Y + text.Height * 0.15f, Height = text.Height * 0.7f };
+        // A frame that is no rectangle (a burst, a bubble) holds its text only where it is painted: the letters'
+        // corners and sides, with their margin, stand on it, not in the gaps between its points.
+        if (Frame(label) is { SliceBorder: 0f } shaped && OffThePicture(shaped, letters, unit) is { } off)
+            yield return $"{name} reaches {off} off the painted body of its frame {shaped.GameObject.Name}";
         foreach (var cover in Beside(label))
         {
             var painted = Painted(cover);
@@ -113,7 +117,7 @@ public static class LabelFit
         "about/name", // the library's introduction
         "outfits/looks only", "question/text", // the shop's footnote (one line's room under the cards) and an outfit's purchase question
         "offer/text", "offer/status", "hint/text", // the ruby page's offer and hint
-        "daily reward/hint", "language menu/hint", // the daily reward's hint, the first language choice's hint
+        "daily reward/hint", // the daily reward's hint
         "card/reward", "card/countdown", "sponsor 0/line", "sponsor 1/line", "sponsor 2/line", // a sponsor clip's card and slogan
         "panel/text", // the tutorial's lesson card: the combo count, the tap hint and the player's bubble hold it in place
         "card/message", // the controls page's message
@@ -172,6 +176,54 @@ public static class LabelFit
                 (right + 1 - left) / (float)pixels.Width, (bottom + 1 - top) / (float)pixels.Height);
         });
         return new RectF(rect.X + part.X * rect.Width, rect.Y + part.Y * rect.Height, part.Width * rect.Width, part.Height * rect.Height);
+    }
+
+    /// <summary>
+    /// The first point on the middle halves of the sides of <paramref name="letters"/>' margin box that falls in a
+    /// clear gap of the frame's sprite (between a burst's points). The corners are left out: a round frame's
+    /// corners are clear, and letters fill no corner of their box.
+    /// </summary>
+    static System.Numerics.Vector2? OffThePicture(Image frame, RectF letters, System.Numerics.Vector2 unit)
+    {
+        var rect = frame.ScreenRect;
+        var sprite = frame.Sprite!;
+        if (frame.PreserveAspect && sprite.PixelWidth > 0 && sprite.PixelHeight > 0)
+        {
+            var scale = MathF.Min(rect.Width / sprite.PixelWidth, rect.Height / sprite.PixelHeight);
+            rect = RectF.FromCenter(rect.Center, new System.Numerics.Vector2(sprite.PixelWidth, sprite.PixelHeight) * scale);
+        }
+        var pixels = sprite.Image;
+        float left = letters.X - MarginAcross * unit.X, right = letters.Right + MarginAcross * unit.X;
+        float top = letters.Y - MarginUpDown * unit.Y, bottom = letters.Bottom + MarginUpDown * unit.Y;
+        bool Solid(int px, int py) => pixels.Pixels[(py * pixels.Width + px) * 4 + 3] > 8;
+        // A gap is a clear pixel with paint on both sides of it, across or up and down (between a burst's points):
+        // outside a rounded frame's corner or rim, paint lies on one side only, and that is the rectangle's business.
+        bool Clear(float x, float y)
+        {
+            var px = (int)((x - rect.X) / rect.Width * pixels.Width);
+            var py = (int)((y - rect.Y) / rect.Height * pixels.Height);
+            if (px < 0 || py < 0 || px >= pixels.Width || py >= pixels.Height || Solid(px, py)) return false;
+            bool Any(int from, int to, Func<int, bool> solid)
+            {
+                for (var i = from; i != to; i += Math.Sign(to - from))
+                    if (solid(i)) return true;
+                return false;
+            }
+            return (Any(px, -1, i => Solid(i, py)) && Any(px, pixels.Width, i => Solid(i, py)))
+                || (Any(py, -1, i => Solid(px, i)) && Any(py, pixels.Height, i => Solid(px, i)));
+        }
+        const int steps = 32;
+        for (var i = 0; i <= steps; i++)
+        {
+            var f = (float)i / steps;
+            var y = top + (bottom - top) * f;
+            var x = left + (right - left) * f;
+            if (Clear(left, y)) return new(left, y);
+            if (Clear(right, y)) return new(right, y);
+            if (Clear(x, top)) return new(x, top);
+            if (Clear(x, bottom)) return new(x, bottom);
+        }
+        return null;
     }
 
     static bool Contains(RectF outer, RectF inner) =>

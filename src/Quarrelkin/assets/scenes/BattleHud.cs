@@ -146,8 +146,9 @@ public sealed class BattleHud
     {
         var obj = UiKit.Element(root, name, new Vector2(0.5f, 0.5f), new Vector2(740, 270), offset);
         obj.AddComponent(new Image { Sprite = BattleEffects.Burst, Color = color, RaycastTarget = false });
-        // The words keep to the burst's round body, clear of its points.
-        UiKit.LocalLabel(obj, "text", key, 120, new Vector2(0.5f, 0.5f), new Vector2(620, 200), color: UiKit.Ink);
+        // The words keep to the burst's round body, clear of its points: a long word (the Japanese ones) shrinks
+        // rather than reach them.
+        UiKit.LocalLabel(obj, "text", key, 90, new Vector2(0.5f, 0.5f), new Vector2(460, 150), color: UiKit.Ink);
         obj.SetActive(false);
     }
 

@@ -17,7 +17,7 @@ public static class NoticeCards
     public const int SortOrder = 70;
     public const string LanguageMenuName = "language menu";
     static readonly Vector2 CardSize = new(920, 1240);
-    const float TextGrowth = 165f;
+    const float TextGrowth = 165f, HintGrowth = 110f;
 
     public static playerprefs_for_once Build(MenuContext context, ButtonStates states, SlideMenu slide, MenuOffers offers)
     {
@@ -94,8 +94,11 @@ public static class NoticeCards
         var menu = UiKit.Element(holder, LanguageMenuName, new Vector2(0.5f, 0.5f), size);
         menu.AddComponent(new Image { Sprite = MenuArt.Card });
         UiKit.LocalLabel(menu, "title", "chooseLanguage", 76, new Vector2(0.5f, 1), new Vector2(size.X - 100, 120), new Vector2(0, -95), color: UiKit.Ink);
-        UiKit.Picture(menu, "picture", NoticeArt.Language, new Vector2(0.5f, 1), new Vector2(560, 400), new Vector2(0, -380));
-        UiKit.LocalLabel(menu, "hint", "chooseLanguageHint", 40, new Vector2(0.5f, 0), new Vector2(size.X - 140, 110), new Vector2(0, 440), color: UiKit.Ink);
+        var picture = UiKit.Picture(menu, "picture", NoticeArt.Language, new Vector2(0.5f, 1), new Vector2(560, 400), new Vector2(0, -380));
+        var hint = UiKit.LocalLabel(menu, "hint", "chooseLanguageHint", 40, new Vector2(0.5f, 0), new Vector2(size.X - 140, 110), new Vector2(0, 440), color: UiKit.Ink);
+        // As on the notices, a larger text size takes the hint's second line from the picture.
+        TextSizeRoom.Give(picture.GameObject, new Vector2(0, -HintGrowth), new Vector2(0, HintGrowth / 2));
+        TextSizeRoom.Give(hint.GameObject, new Vector2(0, HintGrowth), new Vector2(0, HintGrowth / 2));
         // Named "close" like every other way out of a panel (the built-in player reads names).
         var done = UiKit.LocalButton(menu, "close", "done", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(440, 150), () => slide.Close(menu), new Vector2(0, 130));
         done.DefaultFocus = true;

@@ -154,6 +154,32 @@ public class LocalisedScreensTests
         AssertEveryLabelFits(g);
     }
 
+    /// <summary>
+    /// A banner as it plays, not only at rest: it swells while it holds, and its words are laid out again at every
+    /// size, so a word that breaks onto two lines at rest may run on one across the swollen burst, onto its points.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LanguagesAndTextSizes))]
+    public void TheBannersKeepToTheirBurstsBodyAllTheWayThroughTheirPop(string systemLanguage, int textSize)
+    {
+        using var g = new Game(systemLanguage);
+        AssistPreferences.SetTextSize(g.Engine, textSize);
+        g.Boot("battle");
+        var canvas = g.Root("canvas");
+        var animator = canvas.GetComponent<Animator>()!;
+        foreach (var (trigger, banner) in new[] { ("perfect", "perfect banner"), ("hitback", "hitback banner") })
+        {
+            animator.SetTrigger(trigger);
+            g.Host.Step();
+            var label = canvas.Find(banner + "/text")!.GetComponent<TextLabel>()!;
+            for (var t = 0.1f; t < 0.7f; t += 0.1f)
+            {
+                g.Host.StepSeconds(0.1f);
+                LabelFit.AssertEveryLabelFits(g.Host, 0, [label]);
+            }
+        }
+    }
+
     static void AssertEveryLabelFits(Game g) => LabelFit.AssertEveryLabelFits(g.Host, 8);
 
     [Theory]

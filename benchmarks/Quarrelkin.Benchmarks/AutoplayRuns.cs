@@ -1,7 +1,12 @@
-using Quarrelkin.Assets.Sound;
 using System.Diagnostics;
+using Quarrelkin.App;
+using Quarrelkin.Assets.Sound;
 using Quarrelkin.Autoplay;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Progress;
+using Quarrelkin.Shell;
 
 namespace Quarrelkin.Benchmarks;
 

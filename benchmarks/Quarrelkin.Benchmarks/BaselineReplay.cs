@@ -1,7 +1,8 @@
 using System.Numerics;
+using Color = Raylib_cs.Color;
+using Quarrelkin.App;
 using Quarrelkin.Platform;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Quarrelkin.Benchmarks;
 

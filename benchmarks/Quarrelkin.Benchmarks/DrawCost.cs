@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quarrelkin.App;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Benchmarks;
 

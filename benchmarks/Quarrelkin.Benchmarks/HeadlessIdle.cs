@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Quarrelkin.App;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 
 namespace Quarrelkin.Benchmarks;
 

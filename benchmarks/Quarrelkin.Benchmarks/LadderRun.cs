@@ -2,7 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using Quarrelkin.Assets.Templates;
 using Quarrelkin.Autoplay;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 
 namespace Quarrelkin.Benchmarks;
 

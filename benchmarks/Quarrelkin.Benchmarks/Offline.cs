@@ -1,3 +1,5 @@
+using Quarrelkin.Shell;
+
 namespace Quarrelkin.Benchmarks;
 
 /// <summary>Benchmarks measure the game, not the network: the daily check's time service is off (its request fails at once).</summary>

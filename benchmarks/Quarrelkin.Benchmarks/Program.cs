@@ -21,7 +21,7 @@ if (mode == "draw-run") return DrawCost.WindowRun(args[1], args[2] == "on", args
 if (mode == "draw-dump") return DrawCost.Dump(Path.Combine(Path.GetTempPath(), "quarrelkin-bench-draw"), args[1]);
 if (mode == "draw-diff") { Console.WriteLine(DrawCost.Difference(args[1], args[2])); return 0; }
 if (mode == "draw-shots") return DrawCost.Shots(args[1], args[2], args[3], args[4]);
-if (mode == "baseline-replay") return BaselineReplay.Run(args.Length > 1 && !args[1].StartsWith("--") ? args[1] : Quarrelkin.SceneNames.Battle, frames);
+if (mode == "baseline-replay") return BaselineReplay.Run(args.Length > 1 && !args[1].StartsWith("--") ? args[1] : Quarrelkin.Shell.SceneNames.Battle, frames);
 if (mode == "music") return MusicSynthesis.Run();
 if (mode == "headless-idle") return HeadlessIdle.Run(Math.Max(frames, 1000));
 var allocations = args.Contains("--allocations");

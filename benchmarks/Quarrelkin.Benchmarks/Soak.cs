@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Quarrelkin.App;
 using Quarrelkin.Autoplay;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
 namespace Quarrelkin.Benchmarks;
 
@@ -20,7 +22,7 @@ public static class Soak
             var folder = Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-soak-{seed}");
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
             using var engine = QuarrelkinGame.CreateEngine(new GameOptions { Headless = true, DataDir = folder, Seed = seed }, new Log { EchoToConsole = false });
-            engine.Scenes.LoadImmediately(Quarrelkin.SceneNames.Startup);
+            engine.Scenes.LoadImmediately(Quarrelkin.Shell.SceneNames.Startup);
             var bot = AutoPlayer.Attach(engine, seed);
             bot.QuitOnStall = false;
             var host = new HeadlessHost(engine);

@@ -1,3 +1,5 @@
+using Quarrelkin.App;
+
 namespace Quarrelkin;
 
 public static class Program

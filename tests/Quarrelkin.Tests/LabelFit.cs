@@ -1,4 +1,6 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests;
 

@@ -1,5 +1,6 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 using Quarrelkin.Tests.Platform;
 using Quarrelkin.Tests.Text;
 

@@ -1,7 +1,7 @@
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Sound;
 
-namespace Quarrelkin;
+namespace Quarrelkin.App;
 
 /// <summary>Writes the game's procedural assets out for review: every sprite on one sheet, every sound as WAV.</summary>
 public static class AssetExport

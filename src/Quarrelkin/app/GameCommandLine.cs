@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.App;
 
 /// <summary>Parses the command line and runs the game. A bad argument prints the usage and exits with 2.</summary>
 public static class GameCommandLine

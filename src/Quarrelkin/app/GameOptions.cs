@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.App;
 
 /// <summary>What the command line asked for.</summary>
 public sealed record GameOptions

@@ -1,7 +1,8 @@
 using Quarrelkin.Autoplay;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin;
+namespace Quarrelkin.App;
 
 /// <summary>Runs the game in the host the options ask for and turns the outcome into an exit code.</summary>
 public static class GameRunner

@@ -1,7 +1,7 @@
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.App;
 
 /// <summary>Writes the game's icon into a folder in the forms the release builds and desktops take.</summary>
 public static class IconExport

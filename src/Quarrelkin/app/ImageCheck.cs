@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.App;
 
 /// <summary>Checks that a screenshot exists and is not one flat colour.</summary>
 public static class ImageCheck

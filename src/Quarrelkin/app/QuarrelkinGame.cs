@@ -1,7 +1,8 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.App;
 
 /// <summary>Makes the engine the game runs on: services from the options, the log file, every scene registered.</summary>
 public static class QuarrelkinGame

@@ -1,6 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.App;
 
 /// <summary>
 /// Writes a save for reviewing the battle's extras: stage 21 (special events happen from there on), luck 100 (an

@@ -1,7 +1,8 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.App;
 
 /// <summary>
 /// A copy of the game started on a data folder another copy plays on. It changes nothing there (no save, no

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.App;
 
 /// <summary>
 /// Turns the operating system's requests to stop (SIGTERM, and Ctrl+C or a closed terminal) into the game's own

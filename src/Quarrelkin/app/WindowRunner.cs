@@ -1,8 +1,9 @@
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin;
+namespace Quarrelkin.App;
 
 /// <summary>Runs the engine in a real window; the first scene loads once the window (and its textures) exist.</summary>
 public static class WindowRunner

@@ -1,4 +1,6 @@
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Autoplay;
 

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>The outfit templates, indexed by the worn outfit number.</summary>
 public sealed class All_PlayerSkin : Component

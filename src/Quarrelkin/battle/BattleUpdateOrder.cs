@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// The order of a battle frame (<see cref="UpdateOrderAttribute"/>): the outcome check, the turn clock, the power

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>Shakes the camera it sits on. The shake is a routine its caller runs.</summary>
 public sealed class CameraShake : Component

@@ -1,6 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// Plays the duel music of the chapter the player has reached, as the background shows it: the scene gives one

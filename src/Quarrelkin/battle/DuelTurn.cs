@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>Whose turn the duel is in, frame by frame.</summary>
 public enum DuelTurn

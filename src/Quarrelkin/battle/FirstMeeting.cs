@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// Something a battle can spring on the player (an opponent's skill, a special event) and the caption that says,

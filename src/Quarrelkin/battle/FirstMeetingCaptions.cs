@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// The first time a save meets an opponent's skill or a special event, a short caption says what it is and what to

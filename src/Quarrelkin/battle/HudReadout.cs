@@ -1,7 +1,8 @@
 using System.Globalization;
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>Keeps the HUD texts the battle does not write itself: the opponent's name, the run's coins, the reversed-controls sign.</summary>
 public sealed class HudReadout : Component

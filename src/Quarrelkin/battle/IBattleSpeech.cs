@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>The speech bubbles of a battle.</summary>
 public interface IBattleSpeech

@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>The opponent-skill component on the controller's object: fires skill 0 to 3.</summary>
 public interface IOpponentSkill

@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>The special events of a battle, as the controller and the swipe input see them.</summary>
 public interface ISpecialEvents

@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>The player's special skill, as the controller's per-frame loop drives it.</summary>
 public interface ISpecialSkill

@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// What the opponent shows between the player's slaps and its own strikes. The two sides index the poses: a guard

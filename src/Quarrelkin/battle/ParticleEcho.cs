@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>Plays a few more particle systems whenever the one the battle fires starts: one slap, several layers.</summary>
 public sealed class ParticleEcho : Component

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>The faint target ring of the perfect window: shown with the power ring, bright while a slap would be
 /// perfect, with marks standing round it then, so the moment does not rest on brightness or colour alone.</summary>

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>Shows a resting picture while the battle has not yet put a pose on the figure (the very first frames).</summary>
 public sealed class PoseFallback : Component

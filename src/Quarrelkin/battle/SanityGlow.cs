@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// Makes the sanity bar say what it can do: a full bar glows and pulses and a badge shows; a bar that cannot fill

@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>Where the player's special skill is in its course, as the battle controller keeps it.</summary>
 public enum SpecialSkillPhase

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// The tutorial's swipe hint, acted out while it is shown: the arrow nudges the way to go, a finger slides across

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// Shows the tutorial's hint for the canvas's "tut" code (swipe right, swipe left, tap the full bar, tap the

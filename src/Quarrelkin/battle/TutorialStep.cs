@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>The lessons of the tutorial in the order they come; the number is the lesson's step.</summary>
 public enum TutorialStep

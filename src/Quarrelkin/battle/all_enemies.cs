@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>The ordered roster: the index of a template is the opponent's identity everywhere.</summary>
 public sealed class all_enemies : Component

@@ -1,7 +1,9 @@
 using System.Collections;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// Runs the slap duel of a battle scene: guard cycles and slaps in the player's turn, wind-ups, strikes and
@@ -131,7 +133,7 @@ public class battleManager : Component, ISpriteSet
         current_scene = Engine.Scenes.Active;
         if (current_scene.Name != SceneNames.Endless)
         {
-            var band = global::Quarrelkin.stageManager.stage_classification(Player_State!.stage);
+            var band = global::Quarrelkin.Battle.stageManager.stage_classification(Player_State!.stage);
             randomEnemy(band.min, band.max);
         }
         else

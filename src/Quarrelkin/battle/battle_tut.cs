@@ -1,7 +1,10 @@
 using System.Collections;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// The scripted first battle: teaches slapping, dodging and the special skill one at a time with a guide mascot,

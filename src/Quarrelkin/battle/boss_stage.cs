@@ -1,7 +1,7 @@
 using System.Collections;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>The controller of a boss scene: the boss is authored with the scene and its record read from the roster.</summary>
 public sealed class boss_stage : battleManager

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// What the battle canvas's animations do at their chosen moments — the mascot's bonuses, mirrored swipes,

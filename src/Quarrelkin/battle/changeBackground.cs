@@ -1,6 +1,8 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>Shows the background of the current chapter.</summary>
 public sealed class changeBackground : Component

@@ -1,6 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// The speech bubbles of a battle: the opponent's taunts and the player's replies, drawn at random from the

@@ -1,7 +1,7 @@
 using System.Collections;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// The opponent's skills: smoke, a frozen clock, mirrored swipes and obstacles to tap away. It sits on the

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>One opponent's authored record, carried by its roster template.</summary>
 public sealed class enemy_info : Component

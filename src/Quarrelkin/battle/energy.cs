@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// The power circle: a ring that shrinks toward its smallest size again and again in the player's turn; the

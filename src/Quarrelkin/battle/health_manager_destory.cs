@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>Ends the run in scenes that leave the battles behind: the carried health manager goes. (The game runs
 /// again by itself: every hold on it went with the panels of the scene before.)</summary>

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// The numbers of a run — health, sanity, score, coins, wins, combo — and the outcome of each battle. It lives
@@ -90,12 +92,12 @@ public sealed class hp_manager : Component
         if (stageManager.Exists())
         {
             var hasBossController = boss_Stage.Exists();
-            if (global::Quarrelkin.stageManager.stage_classification(record.stage).isBoss != hasBossController)
+            if (global::Quarrelkin.Battle.stageManager.stage_classification(record.stage).isBoss != hasBossController)
             {
                 record.ladder.StepBack();
                 Engine.Log.Info("minus");
             }
-            is_boss_stage = global::Quarrelkin.stageManager.stage_classification(record.stage).isBoss;
+            is_boss_stage = global::Quarrelkin.Battle.stageManager.stage_classification(record.stage).isBoss;
         }
 
         current_scene = Engine.Scenes.Active;
@@ -158,7 +160,7 @@ public sealed class hp_manager : Component
                 if (endScreen.Exists()) PanelStack.Ensure(endScreen.Scene).Push(endScreen, veiled: false, backCloses: false);
                 Trigger(canvas, "endgame");
                 var record = player_state!;
-                if (!Endless && global::Quarrelkin.stageManager.IsBossStage(record.stage))
+                if (!Endless && global::Quarrelkin.Battle.stageManager.IsBossStage(record.stage))
                 {
                     Disable(boss_Stage);
                     record.stuckOnBossStage = true;
@@ -249,7 +251,7 @@ public sealed class hp_manager : Component
         saveLoad?.Savedata();
         yield return new WaitForSeconds(1f);
 
-        is_boss_stage = !Endless && global::Quarrelkin.stageManager.IsBossStage(record.stage);
+        is_boss_stage = !Endless && global::Quarrelkin.Battle.stageManager.IsBossStage(record.stage);
         if (controller?.enemy is { } beaten && beaten.Exists()) beaten.Destroy();
 
         if (is_boss_stage)
@@ -262,7 +264,7 @@ public sealed class hp_manager : Component
 
         if (controller is null) yield break;
         controller.Enabled = true;
-        var band = global::Quarrelkin.stageManager.stage_classification(record.stage);
+        var band = global::Quarrelkin.Battle.stageManager.stage_classification(record.stage);
         if (!Endless) controller.randomEnemy(band.min, band.max);
         else controller.randomEnemy_infinity(0, band.max);
         enemy = controller.enemy;

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>One outfit's poses, carried by its outfit template.</summary>
 public sealed class player_info : Component

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// Rolls the end screen's coin total up from the battle's coins to the doubled amount when the double-coin

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// The random events of a battle from stage 21 on: a character popping out (tap for coins), a passer-by walking

@@ -1,6 +1,8 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// The stage table: which opponents a ladder stage draws from, whether it is a boss stage, which boss closes its

@@ -1,6 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>The turn clock: both turns last <see cref="time"/> seconds; the player moves first.</summary>
 [UpdateOrder(BattleUpdateOrder.Clock)]

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Battle;
 
 /// <summary>
 /// Turns drags (mouse or finger), the arrow / A-D keys and a gamepad's left and right into the left and right swipes

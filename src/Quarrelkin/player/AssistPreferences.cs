@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Player;
 
 /// <summary>
 /// The assists, kept in the preference store beside the display settings; each one's absence is today's game:

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Player;
 
 /// <summary>
 /// The player's bindings of the controls, kept in the preference store: "keys.&lt;action&gt;" and "pads.&lt;action&gt;"

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Player;
 
 /// <summary>
 /// The sound settings of a scene: every source tagged "sfx" or "bgm" plays at the stored effect or music volume,

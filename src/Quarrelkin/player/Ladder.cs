@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Player;
 
 /// <summary>
 /// Where the player stands on the ladder of stages. A won battle advances it, a lost boss battle steps it back, the

@@ -2,7 +2,7 @@ using System.Formats.Nrbf;
 using System.Reflection.Metadata;
 using System.Runtime.Serialization;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Player;
 
 /// <summary>
 /// Reads a save file structurally: the stream is decoded into records and only the members known by name and

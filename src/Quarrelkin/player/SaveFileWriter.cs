@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Player;
 
 /// <summary>
 /// Lays out a <see cref="saveData"/> as MS-NRBF exactly as the platform's reference serializer does: header,

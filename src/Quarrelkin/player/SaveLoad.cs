@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Player;
 
 /// <summary>
 /// The scene's save component: saves <see cref="Player_State"/>, loads the file into it with the repairs a stored

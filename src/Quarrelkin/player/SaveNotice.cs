@@ -1,6 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Player;
 
 /// <summary>
 /// The main menu's notice "progress can't be saved: …", shown while the save file is held (it could be neither

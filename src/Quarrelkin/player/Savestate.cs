@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Player;
 
 /// <summary>Writes and reads the save file. It keeps nothing between calls but the engine whose folder, log and clock it uses.</summary>
 public sealed class Savestate(Engine engine)
@@ -17,14 +17,14 @@ public sealed class Savestate(Engine engine)
     /// Returns null once written, else what went wrong.
     /// </summary>
     public string? saveData(player_state player_State) =>
-        File.Write(SaveFileWriter.Write(new global::Quarrelkin.saveData(player_State)));
+        File.Write(SaveFileWriter.Write(new global::Quarrelkin.Player.saveData(player_State)));
 
     /// <summary>
     /// The stored snapshot, or null when there is none to take: no file (an error line), or one that cannot be
     /// read or is not a saveData (set aside with an error line, or held when it cannot be moved, so no save
     /// destroys it). A held file answers with what this run saved last.
     /// </summary>
-    public global::Quarrelkin.saveData? LoadData()
+    public global::Quarrelkin.Player.saveData? LoadData()
     {
         var path = SavePath;
         var file = File;

@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Player;
 
 /// <summary>
 /// The player's coins and rubies. Every payment and purchase goes through <see cref="Add"/> or <see cref="Spend"/>,

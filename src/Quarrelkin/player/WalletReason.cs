@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Player;
 
 /// <summary>Why coins or rubies came or went.</summary>
 public enum WalletReason

@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Player;
 
 /// <summary>The two currencies of the wallet (and of an outfit's price): coins or rubies.</summary>
 public enum currencies

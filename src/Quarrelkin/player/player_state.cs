@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Player;
 
 /// <summary>
 /// The player's progress: one record per scene that holds every value of the game in progress. It loads the

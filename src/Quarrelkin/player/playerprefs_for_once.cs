@@ -1,6 +1,8 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Player;
 
 /// <summary>
 /// The main menu's one-time notices, checked in a fixed order when the menu starts: endless mode (which also opens

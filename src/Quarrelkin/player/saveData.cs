@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Player;
 
 /// <summary>
 /// The snapshot of a <see cref="player_state"/> that goes into the save file. The field order is the order of

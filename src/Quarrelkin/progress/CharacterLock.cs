@@ -1,8 +1,11 @@
 using System.Globalization;
 using Quarrelkin.Assets.Art;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>
 /// The opponent library: one button per roster opponent, in roster order. Opponents met in battle show their face

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>
 /// The daily quest list as the advertisement reward reaches it: the box of a quest slot, whose child 1 is the claim

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>
 /// What a stage-gated button does while it is locked: a lock on it, and a press answered with a shake, a dull

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>
 /// How an outfit card reads at a glance: the worn outfit wears a gold frame and stays bright though it cannot be

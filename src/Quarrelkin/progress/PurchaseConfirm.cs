@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>
 /// An outfit is bought with a second press, never a stray one: the first press on an outfit for sale turns the

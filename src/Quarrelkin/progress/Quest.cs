@@ -1,6 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>The five daily quests, in slot order; their titles follow the current language every frame.</summary>
 public sealed class Quest : Component

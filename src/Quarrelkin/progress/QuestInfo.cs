@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>One daily quest as the list shows it: today's progress and claim (copies of the record's), the goal and the reward.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>A quest box's progress line: the title, a bar filled to the goal and the count "n/goal" on it.</summary>
 public sealed class QuestProgress : Component

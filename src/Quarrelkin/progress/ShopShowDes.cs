@@ -1,7 +1,9 @@
 using System.Globalization;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>
 /// The upgrade screen's stat panel: three labels that show health, strength and luck, or, once its button is

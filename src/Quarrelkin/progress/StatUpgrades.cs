@@ -1,4 +1,6 @@
-namespace Quarrelkin;
+using Quarrelkin.Player;
+
+namespace Quarrelkin.Progress;
 
 /// <summary>
 /// The rules of the stat upgrades, apart from any screen: what a level costs, how many levels the stage ladder

@@ -1,7 +1,9 @@
 using System.Collections;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>
 /// The daily check of the main menu: once per menu start it asks the network time service (without holding up a

@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>What a press on an upgrade button came to.</summary>
 public enum UpgradeOutcome

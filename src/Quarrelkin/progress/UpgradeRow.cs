@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>
 /// One stat's row of the upgrade screen around what <see cref="upgrade_manager"/> shows: the level out of the

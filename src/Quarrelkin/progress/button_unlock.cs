@@ -1,6 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>Makes a menu button pressable only once the player is past a stage; applied once, when the button starts.</summary>
 public sealed class button_unlock : Component

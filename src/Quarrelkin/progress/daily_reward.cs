@@ -1,6 +1,8 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>
 /// The daily reward of the main menu: a seven-day cycle (coins on some days, rubies on others) that advances only

@@ -1,6 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>One opponent's button in the library: its face, its description lines (or "locked"), and whether it has been met.</summary>
 public sealed class enemyDescription : Component

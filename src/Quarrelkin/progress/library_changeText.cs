@@ -1,7 +1,8 @@
 using System.Globalization;
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>
 /// The library's description label: the chosen opponent's lines one at a time, or the prompt to choose one while

@@ -1,6 +1,8 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>
 /// What an outfit button sells and how it looks: once bought (owned) its price gives way to "Wear", or "Wearing"

@@ -1,6 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>
 /// The price of an outfit button and its purchase: while the outfit is for sale the button can be pressed exactly

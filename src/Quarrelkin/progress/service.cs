@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>What a one-time purchase button sells.</summary>
 public enum service

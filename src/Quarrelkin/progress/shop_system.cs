@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>The shop's two pages behind their two tabs: the outfits, and the other offers.</summary>
 public sealed class shop_system : Component

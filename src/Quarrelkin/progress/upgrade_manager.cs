@@ -1,7 +1,8 @@
 using System.Globalization;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Progress;
 
 /// <summary>
 /// The upgrade screen: sells levels of health, strength and luck for coins. Prices rise with the level, and the

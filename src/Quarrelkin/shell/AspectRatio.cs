@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// Fits the main camera once when its scene starts so that the target sprite covers the whole screen, whatever

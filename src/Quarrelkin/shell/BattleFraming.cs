@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// Frames the battle for any window: the camera always shows the whole 10.8 × 19.2 play area (the fighters,

@@ -1,6 +1,8 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// The controls page's listening: a slot pressed asks for the next key (or pad button), which becomes the action's

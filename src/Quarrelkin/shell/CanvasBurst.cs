@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// A burst of small pictures on the interface (coins, rubies, sparkles): they fly out of the element's centre,

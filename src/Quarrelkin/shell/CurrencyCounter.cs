@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// A balance on screen that rolls to the wallet's new amount when it changes (a purchase counts down, a reward

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// A button that cannot be pressed now wears the grey face at full strength, with a muted caption, rather than a

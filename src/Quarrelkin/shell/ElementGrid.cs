@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// Lays its children out in rows from the top, centred across its width, and makes itself as tall as they need,

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// Fills (or empties) a picture over and over on unscaled time: a bar filling up, a clock running down. Starts from

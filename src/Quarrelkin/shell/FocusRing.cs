@@ -2,7 +2,7 @@ using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// A clear ring around the control the keyboard or gamepad has focused, on whatever screen it is: drawn on the

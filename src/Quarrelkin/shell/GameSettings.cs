@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// The build's settings that are not the player's choices: the network time service, the leaderboard and the two

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>The game's version as the build stamped it (the Version of Directory.Build.props).</summary>
 public static class GameVersion

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>Caps the application at 30 frames per second when its scene is created.</summary>
 public sealed class LimitFPS : Component

@@ -1,7 +1,10 @@
 using Quarrelkin.Assets.Art;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// The main menu's own logic once the record has loaded the save: the counters, the stage banner, the figure in

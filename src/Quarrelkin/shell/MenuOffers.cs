@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// What the main menu offers when it starts (the one-time notices, the first language menu, the daily reward, the

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// The game's controls beyond the pointer, in one place: a slap or dodge to the left is ← or A on the keyboard, or

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>A reward pop-up's sounds and burst, each time it is shown (its animator restarts with it).</summary>
 public sealed class PopupFlourish : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// A locked control still answers a press: it shakes its head, buzzes softly, and makes its hint (what opens it)

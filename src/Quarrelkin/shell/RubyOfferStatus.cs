@@ -1,6 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>What the ruby offer says about the next clip: ready, how many seconds until the local one is, or that one is being found.</summary>
 public sealed class RubyOfferStatus : Component

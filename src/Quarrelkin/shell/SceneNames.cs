@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>Every scene's name, in one place: the builders register under these and the game loads by them.</summary>
 public static class SceneNames

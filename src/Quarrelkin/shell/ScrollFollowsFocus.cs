@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>Scrolls a list so that a control the keyboard's focus moves to inside it comes into view.</summary>
 public sealed class ScrollFollowsFocus : Component

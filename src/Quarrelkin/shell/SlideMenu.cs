@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// The menus that slide up over the main menu (the daily reward, the first language choice), one at a time. Opening

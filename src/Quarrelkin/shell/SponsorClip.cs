@@ -1,6 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// The game's picture of the local sponsor clip: while the rewarded-video service plays one, its card is shown

@@ -1,6 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// Lets the tap key (Space, Enter, a gamepad's A) press a button that stands for "tap here" while it shows: the

@@ -1,6 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>Shows the game's version in the current language's wording ("Version 1.0.0"): the text of
 /// <see cref="Key"/> with "{0}" standing for <see cref="GameVersion.Text"/>.</summary>

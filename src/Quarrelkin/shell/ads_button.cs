@@ -1,6 +1,9 @@
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Progress;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// A reward button: its press asks the scene's <see cref="ads_manager"/> for its reward — five rubies after a video,

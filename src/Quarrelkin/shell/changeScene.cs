@@ -1,7 +1,9 @@
 using System.Collections;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// Every scene change goes through here: the transition plays for one second of game time, then the next scene

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>A particle trail that follows the finger or the mouse while it is pressed.</summary>
 public sealed class cursor_follow : Component

@@ -1,7 +1,7 @@
 using System.Collections;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>Shows a scene's interface a moment after the scene starts, so it never flashes up before the scene is laid out.</summary>
 public sealed class enableAllSystem : Component

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// Lets a button be pressed according to whether a rewarded video is ready: the ruby button exactly while one is,

@@ -1,7 +1,7 @@
 using System.Collections;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Shell;
 
 /// <summary>
 /// The two buttons to the makers' social pages. Each opens the app's link ("fb://page/" + page id,

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>
 /// Keeps a localised label on the wording for the device the player last used: the gamepad wording of its key

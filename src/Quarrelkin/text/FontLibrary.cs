@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>
 /// The fonts of each language, holding exactly the characters of that language's file plus ASCII and '?': CJK

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>
 /// The text table of the current language, and the component whose creation (re)loads it. Put it on a scene's

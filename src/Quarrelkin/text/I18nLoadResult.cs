@@ -1,4 +1,4 @@
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>How a load of the text table ended.</summary>
 public enum I18nLoadResult

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>
 /// Keeps the object's <see cref="TextLabel"/> showing the text of <see cref="TextId"/> in the current language's

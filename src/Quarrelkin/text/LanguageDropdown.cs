@@ -2,7 +2,7 @@ using Quarrelkin.Assets.Art;
 using System.Numerics;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>Builds the language menu: a drop-down whose options name each language in its own script and font.</summary>
 public static class LanguageDropdown

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>Reads the key=value language file format into a text table.</summary>
 public static class LanguageFile

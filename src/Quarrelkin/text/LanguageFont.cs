@@ -1,6 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>
 /// Keeps a label in the current language's font and size, numbers included, so a language chosen in the

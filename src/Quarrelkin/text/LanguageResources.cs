@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>
 /// Where the language files come from: by default the files shipped inside the game ("I18n/" + code); tests give

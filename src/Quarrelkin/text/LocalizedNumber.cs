@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>
 /// A label that shows a number in the current language's wording ("Stage 5", "第5关"): the text of

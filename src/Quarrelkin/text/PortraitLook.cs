@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>
 /// How a story portrait is drawn: its tint, how much of its colour is taken out and the veil laid over it. The

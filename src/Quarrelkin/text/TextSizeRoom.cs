@@ -1,7 +1,8 @@
 using System.Numerics;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>
 /// Makes room for the player's text size: at the largest size the box has grown by <see cref="Grow"/> and moved by

@@ -1,7 +1,8 @@
 using System.Collections;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>
 /// The opening film's sentences: the film's animation moves them on, hides the hero and ends the film through

@@ -1,6 +1,9 @@
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>
 /// Loads the story of the stage's boss: before the fight in "boss_battle_story_start", after it in any other

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>The language menu, on the object of its drop-down (English, Japanese, simplified, traditional Chinese).</summary>
 public sealed class choose_language : Component

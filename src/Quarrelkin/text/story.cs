@@ -1,6 +1,8 @@
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>Loads a chapter story for the story player: its lines in the current language and the player's portrait.</summary>
 public sealed class story : Component

@@ -1,6 +1,9 @@
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>
 /// Plays one story scene: types each line, lights the portrait of whoever speaks, plays the line's effects,

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin;
+namespace Quarrelkin.Text;
 
 /// <summary>
 /// A numbered text sequence: the entries <see cref="TextId_array"/> + 0, 1, 2 … of the current language, each

@@ -1,3 +1,4 @@
+using Quarrelkin.App;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.App;

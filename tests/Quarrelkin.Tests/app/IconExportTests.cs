@@ -1,3 +1,4 @@
+using Quarrelkin.App;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Platform;
 

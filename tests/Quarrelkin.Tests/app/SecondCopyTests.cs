@@ -1,4 +1,6 @@
+using Quarrelkin.App;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 
 namespace Quarrelkin.Tests.App;
 

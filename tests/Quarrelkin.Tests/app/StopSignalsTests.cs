@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
+using Quarrelkin.App;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 using Quarrelkin.Tests.Player;
 
 namespace Quarrelkin.Tests.App;

@@ -1,6 +1,12 @@
 using System.Diagnostics;
 using System.Reflection;
+using Quarrelkin.App;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Progress;
+using Quarrelkin.Shell;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Architecture;
 
@@ -38,6 +44,15 @@ public class ArchitectureTests
     {
         var placed = Folders.Value;
         Assert.Empty(Game.GetTypes().Where(t => t.DeclaringType is null && !t.Name.StartsWith('<') && t.Name != "Program" && !placed.ContainsKey(t)).Select(t => t.FullName));
+    }
+
+    [Fact]
+    public void Each_type_lives_in_the_namespace_of_its_folder()
+    {
+        // battle → Quarrelkin.Battle, assets/scenes → Quarrelkin.Assets.Scenes: the compiler then sees every arrow as a using.
+        static string NamespaceOf(string folder) => string.Join('.', ["Quarrelkin", .. folder.Split('/').Select(p => char.ToUpperInvariant(p[0]) + p[1..])]);
+
+        Assert.Empty(Folders.Value.Where(e => e.Value != "" && e.Key.Namespace != NamespaceOf(e.Value)).Select(e => $"{e.Key.FullName} ({e.Value})"));
     }
 
     [Fact]

@@ -2,7 +2,10 @@ using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Assets.Templates;
 using Quarrelkin.Autoplay;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Platform;
 using Quarrelkin.Tests.Progress;
 

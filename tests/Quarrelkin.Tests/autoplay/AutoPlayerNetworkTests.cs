@@ -1,6 +1,7 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Autoplay;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Assets.Scenes;
 using Quarrelkin.Tests.Platform;
 

@@ -1,6 +1,9 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Autoplay;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 
 namespace Quarrelkin.Tests.Autoplay;

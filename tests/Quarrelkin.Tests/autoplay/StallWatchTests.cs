@@ -1,5 +1,7 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Autoplay;
+using Quarrelkin.Battle;
+using Quarrelkin.Player;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Platform;
 

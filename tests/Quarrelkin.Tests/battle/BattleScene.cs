@@ -1,4 +1,7 @@
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 
 namespace Quarrelkin.Tests.Battle;
 

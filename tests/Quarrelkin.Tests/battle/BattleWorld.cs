@@ -1,6 +1,9 @@
 using System.Numerics;
 using Quarrelkin.Assets.Templates;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Battle;

@@ -1,5 +1,7 @@
 using Quarrelkin.Assets.Sound;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 
 namespace Quarrelkin.Tests.Battle;
 

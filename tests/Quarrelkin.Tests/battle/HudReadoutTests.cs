@@ -1,6 +1,8 @@
 using Quarrelkin.Assets.Templates;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Text;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Battle;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Quarrelkin.Assets.Templates;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Platform;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Battle;
 

@@ -1,4 +1,6 @@
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Battle;

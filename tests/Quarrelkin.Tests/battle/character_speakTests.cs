@@ -1,5 +1,7 @@
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Text;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Battle;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Platform;
 

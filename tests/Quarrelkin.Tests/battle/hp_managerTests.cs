@@ -1,3 +1,4 @@
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Battle;

@@ -1,3 +1,5 @@
+using Quarrelkin.Battle;
+
 namespace Quarrelkin.Tests.Battle;
 
 public class stageManagerTests

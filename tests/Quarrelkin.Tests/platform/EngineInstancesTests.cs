@@ -1,6 +1,8 @@
 using System.Reflection;
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Platform;
 

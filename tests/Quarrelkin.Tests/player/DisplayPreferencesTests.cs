@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Player;

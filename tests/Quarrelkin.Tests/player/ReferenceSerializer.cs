@@ -1,6 +1,7 @@
 #pragma warning disable SYSLIB0011 // the reference serializer is used here, in tests, and nowhere else
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
+using Quarrelkin.Player;
 
 namespace Quarrelkin.Tests.Player;
 
@@ -13,7 +14,7 @@ public static class ReferenceSerializer
     /// <summary>The graph as the game lays it out: the snapshot's class named plainly "saveData".</summary>
     public static byte[] Serialize(object graph) => Serialize(graph, new PlainSaveDataName());
 
-    /// <summary>The graph with the serializer's own type names ("Quarrelkin.saveData"), as earlier builds wrote it.</summary>
+    /// <summary>The graph with the serializer's own type names ("Quarrelkin.Player.saveData"), as earlier builds wrote it.</summary>
     public static byte[] SerializeWithNamespace(object graph) => Serialize(graph, binder: null);
 
     static byte[] Serialize(object graph, SerializationBinder? binder)

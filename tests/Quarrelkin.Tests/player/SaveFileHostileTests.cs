@@ -1,4 +1,5 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
 namespace Quarrelkin.Tests.Player;
 

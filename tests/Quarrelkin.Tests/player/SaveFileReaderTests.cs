@@ -1,5 +1,6 @@
 using System.Text;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
 namespace Quarrelkin.Tests.Player;
 
@@ -13,7 +14,7 @@ public class SaveFileReaderTests
         using var game = new SaveScene();
         var written = SaveFileWriterTests.Snapshot("played");
         written.enemy_unlock = [true, false, true];
-        // Earlier builds named the root "Quarrelkin.saveData": their saves still load.
+        // Earlier builds named the root "Quarrelkin.Player.saveData": their saves still load.
         File.WriteAllBytes(game.SavePath, namespacedClassName ? ReferenceSerializer.SerializeWithNamespace(written) : ReferenceSerializer.Serialize(written));
 
         var s = game.Start();

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Player;

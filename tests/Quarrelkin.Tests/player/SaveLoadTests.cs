@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using Quarrelkin.Player;
 
 namespace Quarrelkin.Tests.Player;
 

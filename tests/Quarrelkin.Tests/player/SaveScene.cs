@@ -1,4 +1,5 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Player;

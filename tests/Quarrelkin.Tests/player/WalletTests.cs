@@ -1,3 +1,5 @@
+using Quarrelkin.Player;
+
 namespace Quarrelkin.Tests.Player;
 
 public class WalletTests

@@ -1,6 +1,9 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Progress;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Player;
 

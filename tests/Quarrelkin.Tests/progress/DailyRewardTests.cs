@@ -1,4 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Progress;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 
 namespace Quarrelkin.Tests.Progress;

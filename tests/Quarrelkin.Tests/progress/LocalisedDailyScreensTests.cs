@@ -1,6 +1,9 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Progress;
 

@@ -1,6 +1,9 @@
 using Quarrelkin.Assets.Templates;
 using Quarrelkin.Platform;
+using Quarrelkin.Progress;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Progress;
 

@@ -1,3 +1,6 @@
+using Quarrelkin.Player;
+using Quarrelkin.Progress;
+
 namespace Quarrelkin.Tests.Progress;
 
 public class StatUpgradesTests

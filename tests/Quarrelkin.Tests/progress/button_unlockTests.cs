@@ -1,4 +1,6 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Progress;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Platform;
 

@@ -1,6 +1,8 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Progress;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Platform;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Progress;
 

@@ -1,4 +1,5 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Shell;

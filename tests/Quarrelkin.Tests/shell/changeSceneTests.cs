@@ -1,4 +1,6 @@
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 
 namespace Quarrelkin.Tests.Shell;

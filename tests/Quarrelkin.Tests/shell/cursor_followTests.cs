@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Shell;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Shell;

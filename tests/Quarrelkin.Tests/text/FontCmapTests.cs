@@ -1,3 +1,5 @@
+using Quarrelkin.Text;
+
 namespace Quarrelkin.Tests.Text;
 
 public class FontCmapTests

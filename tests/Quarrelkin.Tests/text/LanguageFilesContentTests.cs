@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Text;
 

@@ -1,6 +1,10 @@
 using Quarrelkin.Assets.Templates;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Platform;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Text;
 

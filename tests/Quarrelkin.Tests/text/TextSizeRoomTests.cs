@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 using Quarrelkin.Tests.Progress;
 
 namespace Quarrelkin.Tests.Text;

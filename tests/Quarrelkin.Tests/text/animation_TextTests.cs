@@ -1,4 +1,5 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Text;
 

@@ -1,5 +1,6 @@
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Platform.UI;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Text;
 

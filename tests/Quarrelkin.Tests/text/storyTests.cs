@@ -1,4 +1,5 @@
 using Quarrelkin.Tests.Battle;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Text;
 

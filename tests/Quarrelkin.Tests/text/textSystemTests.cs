@@ -1,5 +1,7 @@
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Battle;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Text;
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Quarrelkin.Platform;
+using Quarrelkin.Progress;
 
 namespace Quarrelkin.Assets.Art;
 

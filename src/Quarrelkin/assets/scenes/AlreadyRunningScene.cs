@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Assets.Scenes;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 
 namespace Quarrelkin.Assets.Scenes;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Templates;
 using Quarrelkin.Platform;
+using Quarrelkin.Progress;
+using Quarrelkin.Shell;
 
 namespace Quarrelkin.Assets.Scenes;
 

@@ -1,4 +1,6 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Progress;
+using Quarrelkin.Shell;
 
 namespace Quarrelkin.Assets.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin.Assets.Scenes;

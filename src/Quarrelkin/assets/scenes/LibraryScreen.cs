@@ -2,7 +2,11 @@ using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Sound;
 using Quarrelkin.Assets.Templates;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Progress;
+using Quarrelkin.Shell;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Assets.Scenes;
 

@@ -1,4 +1,5 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 
 namespace Quarrelkin.Assets.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 
 namespace Quarrelkin.Assets.Scenes;
 

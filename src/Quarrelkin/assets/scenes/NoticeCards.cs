@@ -1,6 +1,9 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Assets.Scenes;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Sound;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Text;
 using static Quarrelkin.Platform.Keys;
 
 namespace Quarrelkin.Assets.Scenes;

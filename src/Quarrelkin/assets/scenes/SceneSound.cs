@@ -1,5 +1,7 @@
 using Quarrelkin.Assets.Sound;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
 namespace Quarrelkin.Assets.Scenes;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Sound;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 
 namespace Quarrelkin.Assets.Scenes;
 

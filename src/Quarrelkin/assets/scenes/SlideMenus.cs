@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 
 namespace Quarrelkin.Assets.Scenes;
 

@@ -2,7 +2,11 @@ using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Sound;
 using Quarrelkin.Assets.Templates;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
+using Quarrelkin.Text;
 using static Quarrelkin.Platform.Keys;
 
 namespace Quarrelkin.Assets.Scenes;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Assets.Scenes;
 
@@ -141,7 +144,7 @@ public static class TutorialScene
     }
 
     /// <summary>A swipe hint: the arrow at the side it points to, the arrow key below it and a finger that slides
-    /// across the screen that way (see <see cref="Quarrelkin.SwipeHint"/>).</summary>
+    /// across the screen that way (see <see cref="Quarrelkin.Battle.SwipeHint"/>).</summary>
     static GameObject SwipeHint(GameObject hints, string name, bool rightward)
     {
         var side = rightward ? 0.8f : 0.2f;
@@ -150,7 +153,7 @@ public static class TutorialScene
         var arrow = UiKit.Picture(root, "arrow", ArtLibrary.Icon(rightward ? IconKind.ArrowRight : IconKind.ArrowLeft), new Vector2(side, 0.56f), new Vector2(240, 240)).GameObject;
         var key = UiKit.Picture(root, "key", ArtLibrary.Icon(rightward ? IconKind.KeyRight : IconKind.KeyLeft), new Vector2(side, 0.56f), new Vector2(130, 130), new Vector2(0, -170)).GameObject;
         var finger = UiKit.Picture(root, "finger", ArtLibrary.Icon(IconKind.TapHand), new Vector2(0.5f, 0.48f), new Vector2(240, 240)).GameObject;
-        root.AddComponent(new Quarrelkin.SwipeHint
+        root.AddComponent(new Quarrelkin.Battle.SwipeHint
         {
             Arrow = arrow, Key = key, Finger = finger, Direction = dir,
             From = new Vector2(-260f * dir, 0f), To = new Vector2(150f * dir, 0f),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Sound;
 using Quarrelkin.Platform;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Assets.Scenes;
 

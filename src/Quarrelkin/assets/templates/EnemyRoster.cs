@@ -1,4 +1,5 @@
 using Quarrelkin.Assets.Art;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin.Assets.Templates;

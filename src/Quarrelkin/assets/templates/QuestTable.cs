@@ -1,3 +1,5 @@
+using Quarrelkin.Progress;
+
 namespace Quarrelkin.Assets.Templates;
 
 /// <summary>

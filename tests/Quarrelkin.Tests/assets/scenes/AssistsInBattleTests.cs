@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 

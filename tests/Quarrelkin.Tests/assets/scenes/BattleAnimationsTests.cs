@@ -1,3 +1,4 @@
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Battle;
 

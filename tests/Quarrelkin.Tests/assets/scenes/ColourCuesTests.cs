@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin.Tests.Assets.Scenes;

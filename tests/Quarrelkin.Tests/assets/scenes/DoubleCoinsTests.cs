@@ -1,9 +1,13 @@
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Assets.Sound;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Platform;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 

@@ -1,5 +1,7 @@
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 using Quarrelkin.Tests.Battle;
 
 namespace Quarrelkin.Tests.Assets.Scenes;

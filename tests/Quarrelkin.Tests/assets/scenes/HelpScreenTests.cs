@@ -1,6 +1,8 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 

@@ -1,7 +1,9 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Assets.Templates;
 using Quarrelkin.Platform;
+using Quarrelkin.Progress;
 using Quarrelkin.Tests.Battle;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 

@@ -1,7 +1,10 @@
-using Quarrelkin.Assets.Art;
 using System.Numerics;
+using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Platform;
 

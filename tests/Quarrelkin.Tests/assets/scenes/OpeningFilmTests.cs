@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Text;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 

@@ -1,5 +1,6 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Assets.Scenes;

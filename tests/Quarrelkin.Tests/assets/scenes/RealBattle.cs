@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Assets.Scenes;

@@ -1,6 +1,7 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Assets.Sound;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 

@@ -1,5 +1,7 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Platform;
 
 namespace Quarrelkin.Tests.Assets.Scenes;

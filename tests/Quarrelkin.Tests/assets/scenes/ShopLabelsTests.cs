@@ -1,4 +1,5 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 using Quarrelkin.Tests.Battle;
 
 namespace Quarrelkin.Tests.Assets.Scenes;

@@ -3,7 +3,11 @@ using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Assets.Sound;
 using Quarrelkin.Assets.Templates;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Progress;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 

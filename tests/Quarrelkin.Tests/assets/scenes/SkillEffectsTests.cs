@@ -1,4 +1,5 @@
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Battle;
 

@@ -1,5 +1,6 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
+using Quarrelkin.Progress;
 using Quarrelkin.Tests.Battle;
 
 namespace Quarrelkin.Tests.Assets.Scenes;

@@ -1,7 +1,10 @@
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Text;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 

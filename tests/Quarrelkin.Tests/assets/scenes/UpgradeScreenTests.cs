@@ -2,8 +2,11 @@ using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Assets.Sound;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
+using Quarrelkin.Progress;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Platform;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 

@@ -1,5 +1,6 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Assets.Templates;
+using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Battle;
 

@@ -1,5 +1,8 @@
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Templates;
+using Quarrelkin.Battle;
+using Quarrelkin.Player;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Assets.Templates;
 

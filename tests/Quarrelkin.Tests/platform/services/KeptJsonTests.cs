@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 using Quarrelkin.Tests.Progress;
 
 namespace Quarrelkin.Tests.Platform;

@@ -84,12 +84,26 @@ public static class MenuArt
     });
 
     /// <summary>The settings card: cream with a thick outline and a coloured header band.</summary>
-    public static Sprite Card { get; } = new Sprite("menu/card", 400, 400, c =>
+    public static Sprite Card { get; } = new Sprite("menu/card", 400, 400, c => PaintCard(c, 1f));
+
+    /// <summary>
+    /// The card of the settings pages, drawn in nine parts (<see cref="SlicedCardBorder"/>): painted at the pages'
+    /// width, so it looks across as <see cref="Card"/> stretched to that width does, and its rim and corners keep
+    /// that size at any height (the pages grow with their rows).
+    /// </summary>
+    public static Sprite SlicedCard { get; } = new Sprite("menu/card sliced", (int)SlicedCardWidth, (int)SlicedCardWidth, c => PaintCard(c, SlicedCardWidth / 400f));
+
+    /// <summary>The width <see cref="SlicedCard"/> is painted for, reference units.</summary>
+    public const float SlicedCardWidth = 820f;
+
+    /// <summary>How far <see cref="SlicedCard"/>'s corners reach in, past its rounded rim.</summary>
+    public const float SlicedCardBorder = 46f * SlicedCardWidth / 400f + 2f;
+
+    static void PaintCard(VectorCanvas c, float s)
     {
-        var outer = new RectF(6, 6, 388, 388);
-        c.FillRoundedRect(outer, 40, Outline);
-        c.FillRoundedRect(new RectF(14, 14, 372, 372), 33, Paint.Linear(new(0, 14), CreamTop, new(0, 386), CreamShade));
-    });
+        c.FillRoundedRect(new RectF(6 * s, 6 * s, 388 * s, 388 * s), 40 * s, Outline);
+        c.FillRoundedRect(new RectF(14 * s, 14 * s, 372 * s, 372 * s), 33 * s, Paint.Linear(new(0, 14 * s), CreamTop, new(0, 386 * s), CreamShade));
+    }
 
     /// <summary>A soft shadow the menu's figure stands on.</summary>
     public static Sprite Podium { get; } = new Sprite("menu/podium", 400, 120, c =>

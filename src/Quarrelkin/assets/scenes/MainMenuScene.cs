@@ -19,7 +19,7 @@ public static class MainMenuScene
     public const string SettingsOpen = "open";
     public const string SettingsClose = "close";
 
-    internal const float SettingsWidth = 820f;
+    internal const float SettingsWidth = MenuArt.SlicedCardWidth;
     const float SettingsHeader = 190f;
     internal const float SettingsRow = 190f;
     // The done button and, above it, the game's version.
@@ -346,12 +346,12 @@ public static class MainMenuScene
         var panel = UiKit.Fill(canvas, "panel");
         var height = SettingsHeader + (rows.Count + firstRow) * rowHeight + SettingsFooter;
         var cardObj = UiKit.Element(panel, "card", new Vector2(0.5f, 0.5f), new Vector2(SettingsWidth, height));
-        cardObj.AddComponent(new Image { Sprite = MenuArt.Card });
+        cardObj.AddComponent(new Image { Sprite = MenuArt.SlicedCard, SliceBorder = MenuArt.SlicedCardBorder });
         UiKit.LocalLabel(cardObj, "title", titleKey, 84, new Vector2(0.5f, 1), new Vector2(600, 110), new Vector2(0, -100), color: Ink);
         for (var i = 0; i < rows.Count; i++) rows[i](cardObj, SettingsHeader + (i + firstRow) * rowHeight);
 
         MenuScreen? screen = null;
-        // High enough to stay on the cream face: the card's rim grows with its height (the picture stretches).
+        // On the cream face, well clear of the rim.
         UiKit.LocalButton(cardObj, "done", "done", ButtonColor.Green, new Vector2(0.5f, 0), new Vector2(420, 140), () => screen!.Close(), new Vector2(0, 140));
 
         // The panel stack shows and hides the card, over its veil; these only move it.

@@ -39,9 +39,30 @@ public class SettingsPanelTests
         using var h = OpenSettings();
         var card = h.Named($"{canvas}/panel/card").GetComponent<RectTransform>()!.ScreenRect;
         var done = h.Named($"{canvas}/panel/card/done").GetComponent<RectTransform>()!.ScreenRect;
-        // The card's picture stretches: its cream face starts 14 of its 400 pixels in from each edge.
-        var rim = card.Height * 14f / 400f;
+        var rim = DrawnRim(h.Named($"{canvas}/panel/card").GetComponent<Image>()!).UpDown;
         Assert.True(done.Bottom <= card.Bottom - rim, $"the done button {done} runs onto the rim of the card {card} ({rim} high)");
+    }
+
+    /// <summary>How thick the card's picture draws its rim on screen: its cream face starts 14 of each 400 painted pixels in.</summary>
+    static (float Across, float UpDown) DrawnRim(Image image)
+    {
+        var rect = image.ScreenRect;
+        var sprite = image.Sprite!;
+        var unit = image.GameObject.GetComponent<RectTransform>()!.UnitScale;
+        // Drawn in nine parts, the rim keeps one painted pixel to a reference unit; stretched, it grows with the card.
+        return image.SliceBorder > 0f
+            ? (sprite.PixelWidth * 14f / 400f * unit.X, sprite.PixelHeight * 14f / 400f * unit.Y)
+            : (rect.Width * 14f / 400f, rect.Height * 14f / 400f);
+    }
+
+    [Fact]
+    public void EverySettingsPageDrawsItsCardsRimAsThickUpAndDownAsAcrossWhateverItsHeight()
+    {
+        using var h = OpenSettings();
+        var rims = new[] { "settings canvas", "assists canvas", "controls canvas" }
+            .Select(c => DrawnRim(h.Named($"{c}/panel/card").GetComponent<Image>()!)).ToList();
+        Assert.All(rims, r => Assert.Equal(r.Across, r.UpDown, 0.01f));
+        Assert.All(rims, r => Assert.Equal(rims[0], r));
     }
 
     [Fact]

@@ -76,15 +76,7 @@ public class TutorialSceneTests
     [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
     public void TheLessonCardAndTheCoachCoverNothingALessonAsksThePlayerToWatchAndEveryLessonFitsTheCard(string language, int width, int height, int textSize)
     {
-        using var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language);
-        AssistPreferences.SetTextSize(h.Engine, textSize);
-        h.Boot(SceneNames.Tutorial);
-        h.Engine.Screen.Resize(width, height);
-        var tut = (battle_tut)battleManager.instance!;
-        Assert.True(h.Host.StepUntil(() => tut.step == 1, 30 * 10));
-        var objects = h.Engine.Scenes.Active.AllObjects().ToList();
-        RectF Rect(string parent, string name) =>
-            objects.Single(o => o.Name == name && o.Parent?.Name == parent).GetComponent<RectTransform>()!.ScreenRect;
+        using var h = AtTheFirstLesson(language, width, height, textSize, out var tut, out var Rect);
         RectF[] guide = [Rect("guide", "panel"), Rect("guide", "mascot")];
         (string, string)[] watched =
         [
@@ -108,15 +100,7 @@ public class TutorialSceneTests
     [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
     public void TheSkipControlCoversNeitherSpeechBubbleNorAnythingALessonShows(string language, int width, int height, int textSize)
     {
-        using var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language);
-        AssistPreferences.SetTextSize(h.Engine, textSize);
-        h.Boot(SceneNames.Tutorial);
-        h.Engine.Screen.Resize(width, height);
-        var tut = (battle_tut)battleManager.instance!;
-        Assert.True(h.Host.StepUntil(() => tut.step == 1, 30 * 10));
-        var objects = h.Engine.Scenes.Active.AllObjects().ToList();
-        RectF Rect(string parent, string name) =>
-            objects.Single(o => o.Name == name && o.Parent?.Name == parent).GetComponent<RectTransform>()!.ScreenRect;
+        using var h = AtTheFirstLesson(language, width, height, textSize, out var tut, out var Rect);
         var skip = Rect("tutorial", "skip");
         (string, string)[] shown =
         [
@@ -126,6 +110,23 @@ public class TutorialSceneTests
         ];
         foreach (var (parent, name) in shown)
             Assert.False(ClipMath.Intersect(skip, Rect(parent, name)) is { Width: > 0, Height: > 0 }, $"the skip control {skip} covers {name} {Rect(parent, name)}");
+    }
+
+    /// <summary>The tutorial in a language, window and text size, at its first lesson; <paramref name="rect"/> finds an
+    /// object's screen rectangle by its parent's name and its own.</summary>
+    static SceneHarness AtTheFirstLesson(string language, int width, int height, int textSize, out battle_tut tut,
+        out Func<string, string, RectF> rect)
+    {
+        var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language);
+        AssistPreferences.SetTextSize(h.Engine, textSize);
+        h.Boot(SceneNames.Tutorial);
+        h.Engine.Screen.Resize(width, height);
+        var lesson = tut = (battle_tut)battleManager.instance!;
+        Assert.True(h.Host.StepUntil(() => lesson.step == 1, 30 * 10));
+        var objects = h.Engine.Scenes.Active.AllObjects().ToList();
+        rect = (parent, name) =>
+            objects.Single(o => o.Name == name && o.Parent?.Name == parent).GetComponent<RectTransform>()!.ScreenRect;
+        return h;
     }
 
     [Fact]

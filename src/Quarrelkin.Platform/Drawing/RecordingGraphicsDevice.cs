@@ -30,9 +30,6 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
     /// <summary>How many times something was drawn into a render target (a still picture composed).</summary>
     public int PicturesComposed { get; private set; }
 
-    /// <summary>Every draw into a render target so far (what composing cost).</summary>
-    public int DrawsIntoPictures { get; private set; }
-
     /// <summary>Render targets alive now.</summary>
     public int RenderTargets => targets.Count;
 
@@ -103,7 +100,6 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
         if (drawingInto is { } into)
         {
             into.AddRange(shown);
-            DrawsIntoPictures++;
             return;
         }
         calls.Add(new DrawRecord("picture", target.Id, null, new RectF(at.X, at.Y, target.Width, target.Height), Color.White) { Grade = grade });
@@ -169,7 +165,6 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
         if (drawingInto is { } picture)
         {
             picture.Add(record);
-            DrawsIntoPictures++;
             return;
         }
         current.Add(record);

@@ -49,8 +49,6 @@ public sealed class CurrencyCounter : Component
         followed = null;
     }
 
-    protected override void OnDestroy() => OnDisable();
-
     void Follow(WalletChange change)
     {
         if (change.Currency != currency || change.Balance == target) return;

@@ -123,7 +123,6 @@ public static class LabelFit
     /// </summary>
     static readonly HashSet<string> FullAtTheLargestSize =
     [
-        "lesson 0/text", "lesson 1/text", "lesson 2/text", // the help's lessons, beside their pictures
         "health/text", "strength/text", "luck/text", // the upgrades' descriptions
         "about/name", // the library's introduction
         "daily reward/hint", // the daily reward's hint

@@ -16,6 +16,8 @@ public sealed class TextSizeRoom : Component
     public Vector2 Move;
     /// <summary>How much of its scale a picture gives up at the largest size, for the text around it.</summary>
     public float Shrink;
+    /// <summary>Gives the room only while this holds (a box that borrows its neighbours' place while they are hidden).</summary>
+    public Func<bool>? Only;
     /// <summary>Told each time the box is laid out anew (a card repaints itself for its new size).</summary>
     public Action<RectTransform>? Relaid;
 
@@ -43,7 +45,7 @@ public sealed class TextSizeRoom : Component
     protected override void Update()
     {
         if (Box is null) return;
-        var share = Share(Engine);
+        var share = Only is null || Only() ? Share(Engine) : 0f;
         if (share == shown) return;
         if (float.IsNaN(shown)) (builtSize, builtAt, builtScale) = (Box.Size, Box.AnchoredPosition, Box.Transform.LocalScale);
         shown = share;

@@ -123,7 +123,6 @@ public static class LabelFit
     /// </summary>
     static readonly HashSet<string> FullAtTheLargestSize =
     [
-        "daily reward/hint", // the daily reward's hint
         "panel/text", // the tutorial's lesson card: the combo count, the tap hint and the player's bubble hold it in place
         "card/message", // the controls page's message
     ];

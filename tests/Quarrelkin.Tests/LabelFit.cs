@@ -124,7 +124,6 @@ public static class LabelFit
     static readonly HashSet<string> FullAtTheLargestSize =
     [
         "panel/text", // the tutorial's lesson card: the combo count, the tap hint and the player's bubble hold it in place
-        "card/message", // the controls page's message
     ];
 
     /// <summary>A label's place: its parent's name and its own.</summary>

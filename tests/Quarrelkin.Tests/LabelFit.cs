@@ -70,8 +70,7 @@ public static class LabelFit
         if (chosen > 1f)
         {
             var normal = AtNormalSize(label, chosen, rect, unit.Y).FontSize;
-            var owed = FullAtTheLargestSize.Contains(Place(label)) ? MathF.Min(chosen, NextToLargest) : chosen;
-            var least = MathF.Min(label.FontSize / chosen * owed * unit.Y, normal * owed) * GivenBack;
+            var least = MathF.Min(label.FontSize * unit.Y, normal * chosen) * GivenBack;
             if (layout.FontSize < least - 1f)
                 yield return $"{name} [{Place(label)}] grows only to {layout.FontSize / normal:P0} of its normal size at {chosen:P0}";
         }
@@ -113,18 +112,6 @@ public static class LabelFit
 
     /// <summary>The share of a chosen text size a full box may keep from it.</summary>
     public const float GivenBack = 0.8f;
-
-    static readonly float NextToLargest = AssistPreferences.TextSizes[^2] / 100f;
-
-    /// <summary>
-    /// Boxes of body text that hold the size before the largest, not the largest itself: there the text shows as at
-    /// that size (it still grows, never below it). Each needs a bigger box or a re-flowed screen; none is shrunk
-    /// below the normal size.
-    /// </summary>
-    static readonly HashSet<string> FullAtTheLargestSize =
-    [
-        "panel/text", // the tutorial's lesson card: the combo count, the tap hint and the player's bubble hold it in place
-    ];
 
     /// <summary>A label's place: its parent's name and its own.</summary>
     static string Place(TextLabel label) => $"{label.GameObject.Parent?.Name}/{label.GameObject.Name}";

@@ -93,8 +93,8 @@ public static class LibraryScreen
         // whole showcase's top, and the coach's plate shrinks into the corner under it, still pointing at the grid.
         bool nobody() => !place.ActiveSelf;
         const float plateShrinks = PlateSize * PlateShrink / 2;
-        TextSizeRoom.Give(plate, Vector2.Zero, new Vector2(-plateShrinks, -plateShrinks), PlateShrink).Only = nobody;
-        TextSizeRoom.Give(library.enemy_name.GameObject, new Vector2(440, IntroGrowth), new Vector2(-215, -IntroGrowth / 2)).Only = nobody;
+        TextSizeRoom.Give(plate, Vector2.Zero, new Vector2(-plateShrinks, -plateShrinks), PlateShrink, only: nobody);
+        TextSizeRoom.Give(library.enemy_name.GameObject, new Vector2(440, IntroGrowth), new Vector2(-215, -IntroGrowth / 2), only: nobody);
         var badge = UiKit.Element(side, "boss", Top, new Vector2(230, 78), new Vector2(0, -256));
         badge.AddComponent(new Image { Sprite = MenuArt.Ribbon, RaycastTarget = false });
         var badgeText = UiKit.Fill(badge, "label");

@@ -177,7 +177,8 @@ public static class ShopScreen
         var key = row.Currency == currencies.coin ? PurchaseConfirm.CoinsKey : PurchaseConfirm.RubiesKey;
         var text = UiKit.NumberLabel(question, "text", key, row.Price, 34, new Vector2(0.5f, 0.5f), new Vector2(320, 50), new Vector2(0, 10), color: UiKit.Cream);
         text.Grouped = true;
-        TextSizeRoom.Give(text.GameObject, new Vector2(24, QuestionGrowth), Vector2.Zero);
+        // Two lines sit low on the grown face, under its shine.
+        TextSizeRoom.Give(text.GameObject, new Vector2(24, QuestionGrowth - 14), new Vector2(0, -12));
         var track = UiKit.Element(question, "time", new Vector2(0.5f, 0), new Vector2(260, 14), new Vector2(0, 24));
         track.AddComponent(new Image { Sprite = MenuArt.SliderTrack, RaycastTarget = false });
         var timeLeft = UiKit.Fill(track, "left").AddComponent(new Image { Sprite = MenuArt.SliderFill, FillMethod = ImageFillMethod.Horizontal, RaycastTarget = false });

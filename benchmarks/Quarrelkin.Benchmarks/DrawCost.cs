@@ -22,10 +22,17 @@ static class DrawCost
 
     static readonly string[] Cases = ["battle", "menu", "shop"];
 
-    public static int Run(int frames, int repeat, int memoryFrames)
+    /// <summary>The data folder every case runs on, with a quiet save made anew.</summary>
+    public static string PrepareFolder()
     {
         var folder = Path.Combine(Path.GetTempPath(), "quarrelkin-bench-draw");
         QuietSave(folder);
+        return folder;
+    }
+
+    public static int Run(int frames, int repeat, int memoryFrames)
+    {
+        var folder = PrepareFolder();
         var runs = new Dictionary<string, List<Sample>>();
         for (var r = 0; r < repeat; r++)
         {
@@ -153,6 +160,8 @@ static class DrawCost
         var (engine, device, host) = Settled(folder, c, compose: true, keepPixels: true);
         using var _ = engine;
         Console.WriteLine($"{device.Residency.Count} sprite textures, {device.Residency.Bytes / 1048576.0:0.0} MiB, at detail {device.DetailScale}");
+        foreach (var (sprite, texture, lastDrawn) in device.Residency.Held.OrderByDescending(h => SpriteResidency.BytesOf(h.Texture)))
+            Console.WriteLine($"  {SpriteResidency.BytesOf(texture) / 1048576.0:0.00} MiB {texture.Width}x{texture.Height} {sprite.Name}, drawn {device.Residency.Frame - lastDrawn} frames ago");
         Console.WriteLine("screens of quad, of it inked (what the window fills), call:");
         double quads = 0, inked = 0;
         foreach (var r in device.LastFrameCalls.OrderByDescending(r => Screens([r], engine.Screen)).Take(40))
@@ -227,7 +236,7 @@ static class DrawCost
     static RectF Normal(RectF r) => new(Math.Min(r.X, r.Right), Math.Min(r.Y, r.Bottom), Math.Abs(r.Width), Math.Abs(r.Height));
 
     /// <summary>One measured window run (the child process's side).</summary>
-    public static int WindowRun(string c, bool compose, string folder, int frames, bool uncapped, bool allocations = false)
+    public static int WindowRun(string c, bool compose, string folder, int frames, bool uncapped, bool allocations = false, bool breakdown = false)
     {
         using var engine = Boot(folder, headless: false, compose);
         // What the settled scene keeps allocating (it grows the managed heap between collections).
@@ -243,6 +252,7 @@ static class DrawCost
         host.FrameDrawn += n =>
         {
             if (uncapped) engine.Time.TargetFrameRate = 0;
+            BattleMemory.Checkpoint(n, breakdown);
             if (uncapped && n % 1000 == 0)
             {
                 var residency = engine.Graphics.Residency;
@@ -319,7 +329,7 @@ static class DrawCost
     /// <summary>The process's peak resident memory so far, MiB (Linux).</summary>
     public static double PeakMiB() => Status("VmHWM");
 
-    static double Status(string key)
+    internal static double Status(string key)
     {
         try
         {
@@ -353,12 +363,12 @@ static class DrawCost
         return new Sample(values["cpu_ms"], (int)values["frames"], values["peak_warm"], values["peak"]);
     }
 
-    static double Median(List<double> v)
+    internal static double Median(List<double> v)
     {
         var s = v.Order().ToList();
         return s.Count == 0 ? double.NaN : s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
     }
 
-    static string Spread(List<double> v, string format = "0.00") =>
+    internal static string Spread(List<double> v, string format = "0.00") =>
         v.Count == 0 ? "-" : $"{v.Min().ToString(format, CultureInfo.InvariantCulture)} / {Median(v).ToString(format, CultureInfo.InvariantCulture)} / {v.Max().ToString(format, CultureInfo.InvariantCulture)}";
 }

@@ -257,7 +257,7 @@ static class DrawCost
             {
                 var residency = engine.Graphics.Residency;
                 Console.WriteLine($"frame {n}: {Status("VmRSS"):0} MiB resident, {Status("VmHWM"):0} MiB peak, managed {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB, " +
-                    $"{residency.Count} sprite textures {residency.Bytes / 1048576.0:0.0} MiB, scene {engine.Scenes.Active?.Name}, stage {player_state.instance?.stage}");
+                    $"{residency.Count} sprite textures {residency.Bytes / 1048576.0:0.0} MiB, {residency.PackedCount} packed {residency.PackedBytes / 1048576.0:0.0} MiB, collector's pauses {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms in {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, scene {engine.Scenes.Active?.Name}, stage {player_state.instance?.stage}");
             }
             if (n == 60 && c == "shop") OpenShop(engine);
             if (n == WarmFrames)

@@ -2,11 +2,11 @@ namespace Quarrelkin.Platform;
 
 /// <summary>
 /// Keeps the garbage a window run leaves between collections small. A frame allocates a little (a label laid out
-/// again while it pops in, a log line), and the collector waits until its young generation's budget is spent, which
-/// on a machine with a large cache is tens of megabytes: the process's memory climbs for minutes before the first
-/// collection. After a frame that brings the garbage since the last collection past <see cref="Bytes"/>, it collects
-/// the young generation there, between the draw and the wait for the next frame, where a pause of a fraction of a
-/// millisecond costs no frame anything.
+/// again while it pops in, a log line, a picture unpacked for a texture shown again), and the collector waits until
+/// its budgets are spent, which on a machine with a large cache is tens of megabytes: the process's memory climbs for
+/// minutes before the first collection, and large pictures wait for a full one. Once the frames since the last
+/// collection have allocated <see cref="Bytes"/>, it collects everything there, between the draw and the wait for the
+/// next frame: the game's heap is a few megabytes, so the pause (under 2 ms) costs no frame anything.
 /// </summary>
 public sealed class GarbageLimit
 {
@@ -23,25 +23,25 @@ public sealed class GarbageLimit
     {
         Bytes = bytes;
         this.allocated = allocated ?? (() => GC.GetTotalAllocatedBytes(precise: false));
-        this.collections = collections ?? (() => GC.CollectionCount(0));
-        this.collect = collect ?? (() => GC.Collect(0, GCCollectionMode.Forced, blocking: true));
+        this.collections = collections ?? (() => GC.CollectionCount(2));
+        this.collect = collect ?? (() => GC.Collect(2, GCCollectionMode.Forced, blocking: true));
     }
 
-    /// <summary>Garbage allowed between two collections of the young generation.</summary>
+    /// <summary>Garbage allowed between two full collections.</summary>
     public long Bytes { get; }
 
-    /// <summary>Young-generation collections this limit asked for.</summary>
+    /// <summary>Collections this limit asked for.</summary>
     public int Collections { get; private set; }
 
-    /// <summary>Called once a frame is drawn; collects when the frames since the last collection (the runtime's own
-    /// count too) allocated <see cref="Bytes"/> or more. Returns whether it collected.</summary>
+    /// <summary>Called once a frame is drawn; collects when the frames since the last full collection (the runtime's
+    /// own too) allocated <see cref="Bytes"/> or more. Returns whether it collected.</summary>
     public bool AfterFrame()
     {
         var now = allocated();
         var count = collections();
         if (count != seen)
         {
-            // The collector ran by itself (or this is the first frame): count from here.
+            // The collector ran a full collection by itself (or this is the first frame): count from here.
             (seen, since) = (count, now);
             return false;
         }

@@ -16,7 +16,7 @@ public class GarbageLimitTests
         for (var frame = 0; frame < 12; frame++)
         {
             allocated += 300;
-            // The collector runs by itself once: the count starts again from there.
+            // The runtime runs a full collection by itself once: the count starts again from there.
             if (frame == 6) runtime++;
             if (limit.AfterFrame()) collectedAt.Add(frame);
         }

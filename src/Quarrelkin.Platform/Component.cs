@@ -40,8 +40,16 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            if (GameObject is { } owner) owner.Engine.EnabledVersion++;
             if (GameObject is not null && awoken && GameObject.ActiveInHierarchy && !IsDestroyed) Engine.SetEnabledState(this, value);
         }
+    }
+
+    /// <summary>Tells kept interface layouts that this component moved, sized, faded or switched something; before
+    /// it belongs to an object there is nothing laid out to tell.</summary>
+    internal void LayoutChanged()
+    {
+        if (GameObject is { } owner) owner.Engine.LayoutVersion++;
     }
 
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;

@@ -26,7 +26,17 @@ public sealed class GameObject
     public string Name { get; set; }
 
     /// <summary>The tag used by <see cref="Engine.FindWithTag"/> and the tap ray cast.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (value != tag) Engine.TagVersion++;
+            tag = value;
+        }
+    }
+
+    string tag = "Untagged";
 
     public Transform Transform { get; }
 
@@ -112,6 +122,7 @@ public sealed class GameObject
         if (component.GameObject is not null) throw new InvalidOperationException("component already belongs to an object");
         component.GameObject = this;
         components.Add(component);
+        if (component is RectTransform) Transform.Laid = true;
         Engine.OnComponentAdded(component);
         return component;
     }

@@ -70,14 +70,20 @@ public sealed class Canvas : ScreenLayer
     readonly List<InterfaceDrawItem> hitItems = [];
     readonly List<(GameObject Obj, ElementLayout Layout, float Alpha, bool Interactive)> overlays = [];
     int hitItemsFrame = -1;
+    // What the kept hit list was laid out from: while none of it moves, the list is still right.
+    (int Layout, int Hierarchy, int Objects, int Enabled, int Width, int Height) hitItemsFrom = (-1, -1, -1, -1, 0, 0);
     // Hit tests only look at graphics that block rays: nothing under a group that lets rays through, no clip steps.
     bool forHits;
 
-    /// <summary>The laid-out graphics that block rays, for hit tests, built once a frame however many ray casts ask
-    /// (the bot asks for every button it looks at). Drawing always lays out afresh, after the frame's changes.</summary>
+    /// <summary>The laid-out graphics that block rays, for hit tests, taken once a frame however many ray casts ask
+    /// (the bot asks for every button it looks at), and laid out again only when something that places, fades or
+    /// switches an element changed since. Drawing always lays out afresh, after the frame's changes.</summary>
     internal List<InterfaceDrawItem> FlattenForHits()
     {
-        if (hitItemsFrame != Engine.Time.FrameCount)
+        var engine = Engine;
+        if (hitItemsFrame == engine.Time.FrameCount) return hitItems;
+        var from = (engine.LayoutVersion, engine.HierarchyVersion, engine.ObjectsVersion, engine.EnabledVersion, engine.Screen.Width, engine.Screen.Height);
+        if (from != hitItemsFrom)
         {
             hitItems.Clear();
             forHits = true;
@@ -89,8 +95,9 @@ public sealed class Canvas : ScreenLayer
             {
                 forHits = false;
             }
-            hitItemsFrame = Engine.Time.FrameCount;
+            hitItemsFrom = from;
         }
+        hitItemsFrame = engine.Time.FrameCount;
         return hitItems;
     }
 

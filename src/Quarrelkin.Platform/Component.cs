@@ -45,13 +45,6 @@ public abstract class Component
         }
     }
 
-    /// <summary>Tells kept interface layouts that this component moved, sized, faded or switched something; before
-    /// it belongs to an object there is nothing laid out to tell.</summary>
-    internal void LayoutChanged()
-    {
-        if (GameObject is { } owner) owner.Engine.LayoutVersion++;
-    }
-
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
     /// <summary>When true, <see cref="Update"/> also runs during a hit-stop (interface, shake).</summary>

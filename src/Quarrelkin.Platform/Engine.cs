@@ -54,6 +54,9 @@ public sealed class Engine : IDisposable
     /// the switches standing still, a canvas's laid-out hit list is still right.</summary>
     internal int LayoutVersion;
 
+    /// <summary>Counts every change of what a ray may stop at: a graphic's ray target flag, a group's ray blocking.</summary>
+    internal int RayTargetsVersion;
+
     /// <summary>Counts every component switched on or off.</summary>
     internal int EnabledVersion;
 

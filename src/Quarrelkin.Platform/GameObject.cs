@@ -9,6 +9,9 @@ public sealed class GameObject
     readonly List<GameObject> children = [];
     readonly List<Component> components = [];
     bool activeSelf = true;
+    // The canvas whose ray list, as last laid out, runs through this object (it or something below it is a ray target).
+    internal Canvas? rayCanvas;
+    internal int rayBuild;
     // Asked for every component every frame: kept until anything in the engine is switched, moved or re-parented.
     bool activeInHierarchy;
     int activeStamp = -1;
@@ -69,6 +72,14 @@ public sealed class GameObject
             }
             return activeInHierarchy;
         }
+    }
+
+    /// <summary>Told by the rect and the transform when this element moves or changes size: every kept hit layout
+    /// is stale, and so is the ray list of a canvas whose ray targets lie on or below it.</summary>
+    internal void PlacementChanged()
+    {
+        Engine.LayoutVersion++;
+        if (rayCanvas is { } canvas && canvas.RayBuild == rayBuild) canvas.RayPathMoved = true;
     }
 
     /// <summary>Sets the own active flag. Components below that become effectively (in)active are told at once.</summary>

@@ -19,7 +19,7 @@ public sealed class Transform
         get => localPosition;
         set
         {
-            if (Laid && value != localPosition) GameObject.Engine.LayoutVersion++;
+            if (Laid && value != localPosition) GameObject.PlacementChanged();
             localPosition = value;
         }
     }
@@ -29,7 +29,7 @@ public sealed class Transform
         get => localScale;
         set
         {
-            if (Laid && value != localScale) GameObject.Engine.LayoutVersion++;
+            if (Laid && value != localScale) GameObject.PlacementChanged();
             localScale = value;
         }
     }

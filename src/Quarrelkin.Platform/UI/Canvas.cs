@@ -101,6 +101,56 @@ public sealed class Canvas : ScreenLayer
         return hitItems;
     }
 
+    readonly List<InterfaceDrawItem> rayItems = [];
+    int rayItemsFrame = -1;
+    (int Hierarchy, int Objects, int Enabled, int Targets, int Width, int Height) rayItemsFrom = (-1, -1, -1, -1, 0, 0);
+
+    /// <summary>Which laying out of the ray list the objects on its paths were marked in.</summary>
+    internal int RayBuild { get; private set; }
+
+    /// <summary>Set when an element on the way from the canvas down to one of its ray targets moved or changed size.</summary>
+    internal bool RayPathMoved { get; set; }
+
+    /// <summary>
+    /// The ray targets of <see cref="FlattenForHits"/>, in the same order, for ray casts. A ray lands only on a target,
+    /// so only a move of a target or of an element above one lays the list out again: a banner or a bubble that
+    /// animates every frame but takes no rays leaves it be. Taken once a frame, as the hit list is.
+    /// </summary>
+    internal List<InterfaceDrawItem> FlattenForRays()
+    {
+        var engine = Engine;
+        if (rayItemsFrame == engine.Time.FrameCount) return rayItems;
+        var from = (engine.HierarchyVersion, engine.ObjectsVersion, engine.EnabledVersion, engine.RayTargetsVersion, engine.Screen.Width, engine.Screen.Height);
+        if (RayPathMoved || from != rayItemsFrom)
+        {
+            rayItems.Clear();
+            forHits = true;
+            try
+            {
+                FlattenInto(rayItems);
+            }
+            finally
+            {
+                forHits = false;
+            }
+            rayItems.RemoveAll(static it => !it.Graphic!.RaycastTarget);
+            RayBuild++;
+            foreach (var it in rayItems)
+            {
+                for (var o = it.Graphic!.GameObject; o is not null; o = o.Parent)
+                {
+                    if (o.rayCanvas == this && o.rayBuild == RayBuild) break;
+                    (o.rayCanvas, o.rayBuild) = (this, RayBuild);
+                    if (o == GameObject) break;
+                }
+            }
+            rayItemsFrom = from;
+            RayPathMoved = false;
+        }
+        rayItemsFrame = engine.Time.FrameCount;
+        return rayItems;
+    }
+
     /// <summary>The canvas's graphics and clips in drawing order (bottom first), laid out for the current screen.</summary>
     internal List<InterfaceDrawItem> Flatten()
     {

@@ -12,7 +12,7 @@ public sealed class CanvasGroup : Component, ITinted
         set
         {
             var clamped = Math.Clamp(value, 0f, 1f);
-            if (clamped != alpha) LayoutChanged();
+            if (clamped != alpha && GameObject is { } owner) owner.Engine.LayoutVersion++;
             alpha = clamped;
         }
     }
@@ -26,7 +26,11 @@ public sealed class CanvasGroup : Component, ITinted
         get => blocksRaycasts;
         set
         {
-            if (value != blocksRaycasts) LayoutChanged();
+            if (value != blocksRaycasts && GameObject is { } owner)
+            {
+                owner.Engine.LayoutVersion++;
+                owner.Engine.RayTargetsVersion++;
+            }
             blocksRaycasts = value;
         }
     }

@@ -37,7 +37,7 @@ public sealed class RectTransform : Component
     // Every setter of what places the element tells the kept hit layouts, only when the value really changes.
     void Set<T>(ref T field, T value) where T : IEquatable<T>
     {
-        if (!field.Equals(value)) LayoutChanged();
+        if (!field.Equals(value) && GameObject is { } owner) owner.PlacementChanged();
         field = value;
     }
 

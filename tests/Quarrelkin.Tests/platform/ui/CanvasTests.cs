@@ -146,6 +146,28 @@ public class CanvasTests
         Seen(() => group!.Enabled = false, centre, target);
         Assert.Equal(1f, f.Canvas.FlattenForHits().Single(i => i.Graphic!.GameObject == target).Alpha);
 
+        // Above a ray target: its parent moves it, a group above stops blocking.
+        var band = InterfaceFixture.Panel(f.Root, "band", new Vector2(0, 400), new Vector2(100, 100));
+        band.GetComponent<Image>()!.RaycastTarget = false;
+        var knob = InterfaceFixture.Panel(band, "knob", Vector2.Zero, new Vector2(100, 100));
+        var knobAt = new Vector2(270, 280);
+        Seen(() => { }, knobAt, knob);
+        Seen(() => band.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(300, 0), aside, knob);
+        // The knob is 50 px about "aside"; halved, its edge leaves the point 20 px right of its centre.
+        Seen(() => band.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1), aside + new Vector2(20, 0), null);
+        Seen(() => band.Transform.LocalScale = Vector3.One, aside + new Vector2(20, 0), knob);
+        var bandGroup = band.AddComponent(new CanvasGroup());
+        Seen(() => bandGroup.BlocksRaycasts = false, aside, null);
+        Seen(() => bandGroup.BlocksRaycasts = true, aside, knob);
+        // A picture that takes no rays moves freely; once it takes them, its moves count.
+        Seen(() => knob.GetComponent<Image>()!.RaycastTarget = false, aside, null);
+        Seen(() => band.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 400), knobAt, null);
+        Seen(() => band.GetComponent<Image>()!.RaycastTarget = true, knobAt, band);
+        Seen(() => band.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(300, 0), aside, band);
+        Seen(() => band.GetComponent<RectTransform>()!.Size = new Vector2(10, 10), aside, band);
+        Seen(() => band.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(300, 400), aside, null);
+        band.Destroy();
+
         // A larger screen lays the canvas out again at its new scale (the panel is 200 px about (540, 960)).
         Seen(() => engine.Screen.Resize(1080, 1920), new Vector2(600, 1000), target);
         Seen(() => target.Destroy(), new Vector2(600, 1000), null);

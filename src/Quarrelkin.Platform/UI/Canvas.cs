@@ -85,16 +85,7 @@ public sealed class Canvas : ScreenLayer
         var from = (engine.LayoutVersion, engine.HierarchyVersion, engine.ObjectsVersion, engine.EnabledVersion, engine.Screen.Width, engine.Screen.Height);
         if (from != hitItemsFrom)
         {
-            hitItems.Clear();
-            forHits = true;
-            try
-            {
-                FlattenInto(hitItems);
-            }
-            finally
-            {
-                forHits = false;
-            }
+            LayOutForHits(hitItems);
             hitItemsFrom = from;
         }
         hitItemsFrame = engine.Time.FrameCount;
@@ -123,16 +114,7 @@ public sealed class Canvas : ScreenLayer
         var from = (engine.HierarchyVersion, engine.ObjectsVersion, engine.EnabledVersion, engine.RayTargetsVersion, engine.Screen.Width, engine.Screen.Height);
         if (RayPathMoved || from != rayItemsFrom)
         {
-            rayItems.Clear();
-            forHits = true;
-            try
-            {
-                FlattenInto(rayItems);
-            }
-            finally
-            {
-                forHits = false;
-            }
+            LayOutForHits(rayItems);
             rayItems.RemoveAll(static it => !it.Graphic!.RaycastTarget);
             RayBuild++;
             foreach (var it in rayItems)
@@ -149,6 +131,20 @@ public sealed class Canvas : ScreenLayer
         }
         rayItemsFrame = engine.Time.FrameCount;
         return rayItems;
+    }
+
+    void LayOutForHits(List<InterfaceDrawItem> items)
+    {
+        items.Clear();
+        forHits = true;
+        try
+        {
+            FlattenInto(items);
+        }
+        finally
+        {
+            forHits = false;
+        }
     }
 
     /// <summary>The canvas's graphics and clips in drawing order (bottom first), laid out for the current screen.</summary>

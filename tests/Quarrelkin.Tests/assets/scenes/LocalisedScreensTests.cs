@@ -1,9 +1,9 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Assets.Templates;
 using Quarrelkin.Battle;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
-using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Platform;
 using Quarrelkin.Text;

@@ -1,7 +1,7 @@
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
-using Quarrelkin.Shell;
 using Quarrelkin.Tests.Platform;
 using Quarrelkin.Text;
 

@@ -1,9 +1,9 @@
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
-using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Platform;
 
-namespace Quarrelkin.Tests.Shell;
+namespace Quarrelkin.Tests.Menu;
 
 public class PlayAnimationTests
 {

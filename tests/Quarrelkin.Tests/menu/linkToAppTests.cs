@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Shell;
 using Quarrelkin.Tests.Platform;
 
-namespace Quarrelkin.Tests.Shell;
+namespace Quarrelkin.Tests.Menu;
 
 public class linkToAppTests
 {

@@ -1,4 +1,5 @@
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Progress;
@@ -6,7 +7,7 @@ using Quarrelkin.Shell;
 using Quarrelkin.Tests.Assets.Scenes;
 using Quarrelkin.Tests.Platform;
 
-namespace Quarrelkin.Tests.Shell;
+namespace Quarrelkin.Tests.Menu;
 
 /// <summary>
 /// The main menu's start as players meet it: whatever it offers, whenever the daily check answers, however the

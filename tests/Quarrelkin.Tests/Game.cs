@@ -249,6 +249,15 @@ public sealed class Game : IDisposable
     /// <summary>Steps until <paramref name="scene"/> runs, at most <paramref name="maxFrames"/> frames.</summary>
     public bool Reaches(string scene, int maxFrames = 60) => Host.StepUntil(() => SceneName == scene, maxFrames);
 
+    /// <summary>Every trigger set on <paramref name="animator"/> from now on, in order: what a scene asked of an
+    /// animation, even once a transition has taken the trigger.</summary>
+    public IReadOnlyList<string> TriggersOf(Animator animator)
+    {
+        var set = new List<string>();
+        animator.TriggerSet += set.Add;
+        return set;
+    }
+
     public IEnumerable<string> Errors => Log.Lines.Where(l => l.IsError).Select(l => l.Text);
 
     /// <summary>Names of the clips played so far, oldest first.</summary>

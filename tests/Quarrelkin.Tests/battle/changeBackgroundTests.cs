@@ -22,7 +22,7 @@ public class changeBackgroundTests
                 s.CreateObject("stages").AddComponent<stageManager>().player_State = record;
             }
             var chooser = s.CreateObject("background").AddComponent<changeBackground>();
-            for (var i = 0; i < 4; i++) chooser.Backgrounds[i] = BattleWorld.Pose($"chapter{i}");
+            for (var i = 0; i < 4; i++) chooser.Backgrounds[i] = BattleScene.Picture($"chapter{i}");
             bg = s.CreateObject("bg").AddComponent<SpriteProbe>();
             chooser.bg = bg;
         }, scene);

@@ -68,6 +68,19 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void SettingAKnownTriggerIsToldAtOnceAndAnUnknownOneIsNot()
+    {
+        using var r = Boot(HitController());
+        var told = r.T.TriggersOf(r.Animator);
+        r.Animator.SetTrigger("hit");
+        r.Animator.SetTrigger("no such trigger");
+        r.Step();
+
+        Assert.Equal(["hit"], told);
+        Assert.False(r.Animator.IsTriggerSet("hit"));
+    }
+
+    [Fact]
     public void TriggerWithoutAWayOutStaysSetUntilATransitionTakesIt()
     {
         using var r = Boot(HitController());

@@ -111,7 +111,7 @@ public sealed class playerprefs_for_once : Component
     // Marked as the menu shows (unflushed) and again as it goes: closing it without a choice keeps the language in
     // use, a choice too, stored with it or the lookup would read an empty choice and fall back to English. Marked no
     // sooner than it shows, though: a window closed before its turn came never asked; and a window closed while it
-    // shows never answered, so the quit's save takes the unanswered mark back and the next start asks again.
+    // shows without a language picked never answered, so the quit's save takes the mark back and the next start asks again.
     PanelEntry? Asked(PanelEntry? entry)
     {
         if (entry is null) return null;
@@ -125,6 +125,8 @@ public sealed class playerprefs_for_once : Component
             prefs.Save();
         };
         Engine.Quitting += unanswered;
+        // A language picked in the list is the answer, while the menu still shows.
+        if (entry.Root.GetComponentInChildren<choose_language>(includeInactive: true) is { } chooser) chooser.LanguageChanged += Answered;
         entry.Popped += () =>
         {
             Answered();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Shell;

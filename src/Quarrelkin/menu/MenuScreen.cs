@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>
 /// A screen that opens over the main menu (upgrades, shop, library, quests, leaderboard, help): it pops in on

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>
 /// The menus that slide up over the main menu (the daily reward, the first language choice), one at a time. Opening

@@ -1,7 +1,8 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 using Quarrelkin.Text;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>What the ruby offer says about the next clip: ready, how many seconds until the local one is, or that one is being found.</summary>
 public sealed class RubyOfferStatus : Component

@@ -1,7 +1,7 @@
 using Quarrelkin.Platform;
 using Quarrelkin.Text;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>Keeps a volume slider's rounded fill bar and its percentage in step with the value, however it was set.</summary>
 public sealed class SliderReadout : Component

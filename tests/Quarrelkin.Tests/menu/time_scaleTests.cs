@@ -1,16 +1,16 @@
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
-using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Platform;
 
-namespace Quarrelkin.Tests.Shell;
+namespace Quarrelkin.Tests.Menu;
 
 public class time_scaleTests
 {
     /// <summary>A bare help panel of three pages with its two buttons, its object active or not.</summary>
     sealed class Panel : IDisposable
     {
-        public readonly TestEngine Test = new();
+        public readonly Game Test = new();
         public time_scale Help = null!;
         public GameObject[] Pages = null!;
 

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>The main menu's eight buttons, for whoever needs to show, hide or gate them.</summary>
 public sealed class ButtonStates : Component

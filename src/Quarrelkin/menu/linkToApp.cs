@@ -1,7 +1,8 @@
 using System.Collections;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>
 /// The two buttons to the makers' social pages. Each opens the app's link ("fb://page/" + page id,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quarrelkin.Platform;
 using Quarrelkin.Text;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>
 /// An on/off setting in the settings panel: its button flips the setting, the knob slides to the side the setting

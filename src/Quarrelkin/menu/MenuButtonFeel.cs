@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>
 /// Desktop hover on a menu button: a warm glow behind it and a slight swell while the pointer is over a usable

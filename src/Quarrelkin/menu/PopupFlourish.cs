@@ -1,6 +1,7 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>A reward pop-up's sounds and burst, each time it is shown (its animator restarts with it).</summary>
 public sealed class PopupFlourish : Component

@@ -1,16 +1,16 @@
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
-using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Platform;
 
-namespace Quarrelkin.Tests.Shell;
+namespace Quarrelkin.Tests.Menu;
 
 public class PlayAnimationTests
 {
     [Fact]
     public void A_menu_closed_while_the_game_is_paused_goes_away_only_once_time_runs_again()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         GameObject menu = null!;
         PlayAnimation player = null!;
         t.Boot(s =>

@@ -1,7 +1,7 @@
 using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>
 /// The quit menu's controller: the menu opens on the panel stack (the back key or a pause button) and holds the

@@ -1,7 +1,8 @@
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
+using Quarrelkin.Shell;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>
 /// The way into the leaderboard: each press signs the player in with the games service, posts the best score (a

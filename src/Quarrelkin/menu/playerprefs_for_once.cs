@@ -1,8 +1,8 @@
 using Quarrelkin.Platform;
-using Quarrelkin.Shell;
+using Quarrelkin.Player;
 using Quarrelkin.Text;
 
-namespace Quarrelkin.Player;
+namespace Quarrelkin.Menu;
 
 /// <summary>
 /// The main menu's one-time notices, checked in a fixed order when the menu starts: endless mode (which also opens

@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>The burst a claim plays where it was made: sparks and a ring fly out, the reward rises with its amount, a chime sounds.</summary>
 public sealed class RewardFlourish : Component

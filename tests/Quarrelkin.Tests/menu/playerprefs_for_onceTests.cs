@@ -1,11 +1,11 @@
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
-using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Progress;
 using Quarrelkin.Text;
 
-namespace Quarrelkin.Tests.Player;
+namespace Quarrelkin.Tests.Menu;
 
 public class playerprefs_for_onceTests
 {

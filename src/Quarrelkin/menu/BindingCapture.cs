@@ -2,7 +2,7 @@ using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Text;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>
 /// The controls page's listening: a slot pressed asks for the next key (or pad button), which becomes the action's

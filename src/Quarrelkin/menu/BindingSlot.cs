@@ -1,7 +1,7 @@
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>A key or pad slot of the controls page: its caption names what the action is bound to now, and a press
 /// on it asks the page to listen for a new one.</summary>

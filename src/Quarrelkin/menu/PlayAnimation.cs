@@ -1,7 +1,7 @@
 using System.Collections;
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>Lets buttons play named animations of a menu, and put a menu away once its closing animation is over.</summary>
 public sealed class PlayAnimation : Component

@@ -3,7 +3,7 @@ using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Progress;
 
-namespace Quarrelkin.Tests.Shell;
+namespace Quarrelkin.Tests.Menu;
 
 public class LeaderboardTests
 {

@@ -2,9 +2,10 @@ using Quarrelkin.Assets.Art;
 using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
+using Quarrelkin.Shell;
 using Quarrelkin.Text;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>
 /// The main menu's own logic once the record has loaded the save: the counters, the stage banner, the figure in

@@ -1,7 +1,8 @@
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 using Quarrelkin.Text;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>Shows the game's version in the current language's wording ("Version 1.0.0"): the text of
 /// <see cref="Key"/> with "{0}" standing for <see cref="GameVersion.Text"/>.</summary>

@@ -1,4 +1,4 @@
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>What a button that needs a ready video offers: the advertisement quest, or five rubies.</summary>
 public enum HowToGetRuby

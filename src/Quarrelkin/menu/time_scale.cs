@@ -1,6 +1,6 @@
 using Quarrelkin.Platform;
 
-namespace Quarrelkin.Shell;
+namespace Quarrelkin.Menu;
 
 /// <summary>
 /// A paged help panel that stops the game while it is up: its first page with the next-page button, …, its last

@@ -1,4 +1,5 @@
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Shell;
 using Quarrelkin.Tests.Assets.Scenes;
@@ -26,7 +27,7 @@ public class PauseOnFocusLossTests
 
     sealed class World : IDisposable
     {
-        readonly SceneHarness harness = SceneHarness.Real();
+        readonly Game harness = Game.Real();
         public readonly FocusWindow Window = new();
         public readonly WindowLoop Loop;
 

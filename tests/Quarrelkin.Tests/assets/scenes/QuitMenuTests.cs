@@ -137,7 +137,7 @@ public class QuitMenuTests
     [InlineData("story_range1")]
     public void Every_scene_with_panels_lays_them_over_the_games_veil(string name)
     {
-        using var h = SceneHarness.Real();
+        using var h = Game.Real();
         h.Boot(name, preferences: p => p.SetInt("Setlanguage", 1));
         var stack = h.Engine.Instance<PanelStack>()!;
         Assert.Equal(QuitMenu.Veil, stack.VeilColor);

@@ -115,7 +115,7 @@ public class AutoPlayerTests
     [Fact]
     public void StartsFromTheMenuAndLeavesTheQuitButtonAlone()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var pressed = new List<string>();
         t.Boot(s =>
         {

@@ -26,7 +26,7 @@ public sealed class BattleWorld : IDisposable
 
     public BattleWorld(int seed = 1, float turnLength = 10f)
     {
-        Harness = new SceneHarness(seed);
+        Harness = new Game(seed);
         TurnLength = turnLength;
         roster = EnemyRoster.CreateTemplates(Engine, DressEnemy);
         outfits = OutfitTable.CreateTemplates(Engine, DressOutfit);
@@ -38,9 +38,9 @@ public sealed class BattleWorld : IDisposable
         foreach (var name in OtherScenes) Engine.Scenes.Register(name, BuildPlain);
     }
 
-    public SceneHarness Harness { get; }
+    public Game Harness { get; }
 
-    public TestEngine Test => Harness.Test;
+    public Game Test => Harness;
 
     public Engine Engine => Test.Engine;
 

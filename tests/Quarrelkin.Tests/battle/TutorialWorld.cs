@@ -17,7 +17,7 @@ public sealed class TutorialWorld : IDisposable
 {
     public TutorialWorld(float turnLength = 2f)
     {
-        Harness = new SceneHarness();
+        Harness = new Game();
         var roster = EnemyRoster.CreateTemplates(Engine, (i, obj, info) =>
         {
             for (var s = 0; s < 2; s++)
@@ -50,9 +50,9 @@ public sealed class TutorialWorld : IDisposable
         });
     }
 
-    public SceneHarness Harness { get; }
+    public Game Harness { get; }
 
-    public TestEngine Test => Harness.Test;
+    public Game Test => Harness;
 
     public Engine Engine => Test.Engine;
 

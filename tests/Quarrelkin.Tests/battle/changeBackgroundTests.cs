@@ -7,7 +7,7 @@ namespace Quarrelkin.Tests.Battle;
 
 public class changeBackgroundTests
 {
-    static SpriteProbe Boot(TestEngine t, int? stage, string scene = "test")
+    static SpriteProbe Boot(Game t, int? stage, string scene = "test")
     {
         SpriteProbe? bg = null;
         t.Boot(s =>
@@ -38,14 +38,14 @@ public class changeBackgroundTests
     [InlineData(null, "chapter0")]
     public void ShowsTheChapterOfTheStage(int? stage, string background)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Assert.Equal(background, Boot(t, stage).Pose);
     }
 
     [Fact]
     public void TheBossEndStoryChoosesItsBackgroundItself()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Assert.Null(Boot(t, 35, "boss_battle_story_end").Pose);
     }
 
@@ -55,7 +55,7 @@ public class changeBackgroundTests
     [InlineData(true, "MainMenu", false)]
     public void TheBossButtonShowsOnlyToAPlayerStuckOnABossInTheLadder(bool stuck, string scene, bool shown)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         GameObject? button = null;
         t.Boot(s =>
         {

@@ -44,14 +44,14 @@ public class MenuOffersTests
     {
         using var service = answer switch
         {
-            Answer.Late => new FakeTimeService(answerAfterFrames: TestEngine.TimeServiceFrames),
+            Answer.Late => new FakeTimeService(answerAfterFrames: Game.TimeServiceFrames),
             Answer.LateAndQuick => new FakeTimeService(answerAfterFrames: 2),
             Answer.Silent => new FakeTimeService(answerAfterFrames: null),
             _ => null,
         };
         var url = answer switch { Answer.Off => "", Answer.Refusing => FakeTimeService.Refusing(), _ => service!.Url };
         var files = new FaultyFileSystem();
-        using var t = new TestEngine(files: files, settings: new Dictionary<string, string> { [GameSettings.TimeServiceUrl] = url });
+        using var t = new Game(files: files, settings: new Dictionary<string, string> { [GameSettings.TimeServiceUrl] = url });
         if (service is not null) t.Host.Stepped += service.Stepped;
         t.Clock.Set(Today);
         foreach (var name in new[] { "battle", "battle_tut", "story_begin", "battle_infinity", "boss_battle_20", "boss_battle_90" })
@@ -109,7 +109,7 @@ public class MenuOffersTests
 
     /// <summary>Until the check has answered and nothing is open or waiting: presses what lies under the top panel
     /// (nothing may answer), then closes it by <paramref name="means"/>. The panels in the order they came.</summary>
-    static List<string> CloseEverything(TestEngine t, TimeManager check, Means means)
+    static List<string> CloseEverything(Game t, TimeManager check, Means means)
     {
         var shown = new List<string>();
         for (var round = 0; round < 400; round++)

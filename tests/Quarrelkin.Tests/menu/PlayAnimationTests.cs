@@ -10,7 +10,7 @@ public class PlayAnimationTests
     [Fact]
     public void A_menu_closed_while_the_game_is_paused_goes_away_only_once_time_runs_again()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         GameObject menu = null!;
         PlayAnimation player = null!;
         t.Boot(s =>

@@ -10,13 +10,13 @@ public class linkToAppTests
 {
     sealed class Links : IDisposable
     {
-        public readonly TestEngine Test;
+        public readonly Game Test;
         public readonly List<string> Launched = [];
         public readonly linkToApp Link;
 
         public Links(bool appsInstalled, Dictionary<string, string>? settings = null)
         {
-            Test = new TestEngine(settings: settings);
+            Test = new Game(settings: settings);
             Test.Engine.Uris = new UriOpener(Test.Log, info => { Launched.Add(info.ArgumentList.Count > 0 ? info.ArgumentList[0] : info.FileName); return true; }, _ => appsInstalled);
             Link = Test.Boot(s => { }).CreateObject("links").AddComponent<linkToApp>();
             Test.Host.Step();

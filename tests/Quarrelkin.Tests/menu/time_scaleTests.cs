@@ -10,7 +10,7 @@ public class time_scaleTests
     /// <summary>A bare help panel of three pages with its two buttons, its object active or not.</summary>
     sealed class Panel : IDisposable
     {
-        public readonly TestEngine Test = new();
+        public readonly Game Test = new();
         public time_scale Help = null!;
         public GameObject[] Pages = null!;
 

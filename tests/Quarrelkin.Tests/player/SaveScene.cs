@@ -9,13 +9,13 @@ public sealed class SaveScene : IDisposable
 {
     public SaveScene(DateTime? now = null, FileSystem? files = null)
     {
-        Harness = new SceneHarness(now: now ?? new DateTime(2025, 3, 14, 9, 30, 0), files: files);
+        Harness = new Game(now: now ?? new DateTime(2025, 3, 14, 9, 30, 0), files: files);
         Harness.Register("test", Build);
     }
 
-    public SceneHarness Harness { get; }
+    public Game Harness { get; }
 
-    public TestEngine Test => Harness.Test;
+    public Game Test => Harness;
 
     public Engine Engine => Test.Engine;
 

@@ -28,15 +28,15 @@ public sealed class StoryWorld : IDisposable
 
     public StoryWorld(string englishFile)
     {
-        Harness = new SceneHarness(languageFiles: new Dictionary<string, string> { ["en"] = englishFile });
+        Harness = new Game(languageFiles: new Dictionary<string, string> { ["en"] = englishFile });
         foreach (var name in (string[])["story_range1", "story_range2", "story_range3", "story_range4", "story_end", "boss_battle_story_start", "boss_battle_story_end"])
             Harness.Register(name, Build);
         Harness.Stub(Destinations);
     }
 
-    public SceneHarness Harness { get; }
+    public Game Harness { get; }
 
-    public TestEngine T => Harness.Test;
+    public Game T => Harness;
 
     public Engine Engine => T.Engine;
 

@@ -15,7 +15,7 @@ public class BattleScenesTests
 {
     sealed class Real : IDisposable
     {
-        public readonly SceneHarness Harness = new(scenes: BattleScenes.Register);
+        public readonly Game Harness = new(scenes: BattleScenes.Register);
         public int MainMenuLoads;
 
         public Real()
@@ -24,7 +24,7 @@ public class BattleScenesTests
             Harness.Register("MainMenu", _ => MainMenuLoads++).Stub("boss_battle_story_start", "boss_battle_story_end");
         }
 
-        public TestEngine Test => Harness.Test;
+        public Game Test => Harness;
 
         public Engine Engine => Test.Engine;
 

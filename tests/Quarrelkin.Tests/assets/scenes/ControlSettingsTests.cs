@@ -10,7 +10,7 @@ public class ControlSettingsTests
 {
     const string Page = "controls canvas/panel/card";
 
-    static SceneHarness OpenControls(string? language = null)
+    static Game OpenControls(string? language = null)
     {
         var h = QuietMenu.Open(language);
         h.Host.Click(h.Named("menu canvas/content/settings"));
@@ -23,9 +23,9 @@ public class ControlSettingsTests
         return h;
     }
 
-    static string Message(SceneHarness h) => h.Named($"{Page}/message").GetComponent<TextLabel>()!.Text;
+    static string Message(Game h) => h.Named($"{Page}/message").GetComponent<TextLabel>()!.Text;
 
-    static string Slot(SceneHarness h, string path) => h.Named($"{Page}/{path}/caption").GetComponent<TextLabel>()!.Text;
+    static string Slot(Game h, string path) => h.Named($"{Page}/{path}/caption").GetComponent<TextLabel>()!.Text;
 
     [Theory]
     [InlineData(Key.D, "D is already used for Slap Right")]

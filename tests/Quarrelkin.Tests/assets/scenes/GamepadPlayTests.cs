@@ -86,7 +86,7 @@ public class GamepadPlayTests
         Assert.Empty(battle.Errors);
     }
 
-    static SceneHarness Menu()
+    static Game Menu()
     {
         var h = QuietMenu.Open();
         return h;
@@ -99,7 +99,7 @@ public class GamepadPlayTests
         return false;
     }
 
-    static string? FocusedName(SceneHarness h) => h.Find<KeyboardNavigator>().Focused?.GameObject.Name;
+    static string? FocusedName(Game h) => h.Find<KeyboardNavigator>().Focused?.GameObject.Name;
 
     [Fact]
     public void TheMenuIsWalkedWithTheDpadPressedWithAAndBClosesTheScreen()
@@ -158,9 +158,9 @@ public class GamepadPlayTests
     [Fact]
     public void TheTutorialIsFinishedWithTheGamepadAndSpeaksOfTheStick()
     {
-        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        using var h = new Game(scenes: BattleScenes.Register);
         h.Boot(SceneNames.Tutorial);
-        var t = h.Test;
+        var t = h;
         var tut = (battle_tut)battleManager.instance!;
         var guide = (TextLabel)tut.tut_text!;
         var shown = new HashSet<string>();
@@ -189,7 +189,7 @@ public class GamepadPlayTests
     [InlineData("ChineseTraditional")]
     public void TheGamepadLessonsFitTheGuidesBox(string language)
     {
-        using var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language);
+        using var h = new Game(scenes: BattleScenes.Register, systemLanguage: language);
         h.Boot(SceneNames.Tutorial);
         var tut = (battle_tut)battleManager.instance!;
         var guide = (TextLabel)tut.tut_text!;

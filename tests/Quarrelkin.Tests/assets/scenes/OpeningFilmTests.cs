@@ -12,7 +12,7 @@ public class OpeningFilmTests
 
     sealed class World : IDisposable
     {
-        readonly SceneHarness harness = new(languageFiles: new Dictionary<string, string> { ["en"] = File, ["jp"] = File, ["zh_cn"] = File });
+        readonly Game harness = new(languageFiles: new Dictionary<string, string> { ["en"] = File, ["jp"] = File, ["zh_cn"] = File });
 
         public World(string? language, int width = 540, int height = 960)
         {

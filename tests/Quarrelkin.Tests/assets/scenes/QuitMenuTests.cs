@@ -9,7 +9,7 @@ public class QuitMenuTests
 {
     sealed class Menu : IDisposable
     {
-        public readonly TestEngine Test = new();
+        public readonly Game Test = new();
         public changeScene Navigation = null!;
         public GameObject Canvas = null!;
         public Animator Transition = null!;
@@ -99,7 +99,7 @@ public class QuitMenuTests
     [Fact]
     public void The_music_button_mutes_and_unmutes_the_scenes_music_and_shows_which()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         AudioSource music = null!;
         t.Boot(s =>
         {

@@ -27,7 +27,7 @@ public sealed class RealBattle : IDisposable
         Test.Log.Clear();
     }
 
-    public TestEngine Test { get; } = new();
+    public Game Test { get; } = new();
 
     public Engine Engine => Test.Engine;
 

@@ -18,7 +18,7 @@ public sealed class ShopMenu : IDisposable
     public const float ClipSeconds = 2f;
     public const float CooldownSeconds = 3f;
 
-    public readonly TestEngine Test = new();
+    public readonly Game Test = new();
 
     public ShopMenu(Action<player_state>? setup = null, IRewardedVideoService? video = null, string systemLanguage = "English")
     {

@@ -23,7 +23,7 @@ public class AnimatorTests
 
     sealed class Rig : IDisposable
     {
-        public required TestEngine T { get; init; }
+        public required Game T { get; init; }
         public required Animator Animator { get; init; }
         public required GameObject Root { get; init; }
         public void Step(int frames = 1) => T.Host.Step(frames);
@@ -33,7 +33,7 @@ public class AnimatorTests
 
     static Rig Boot(AnimatorController controller, Action<GameObject>? build = null)
     {
-        var t = new TestEngine();
+        var t = new Game();
         Animator? animator = null;
         GameObject? root = null;
         t.Boot(s =>

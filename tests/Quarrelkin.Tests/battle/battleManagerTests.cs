@@ -56,8 +56,8 @@ public class battleManagerTests
         var b = w.Boot();
         var c = b.Controller;
         c.StopAllRoutines();
-        c.change = true;
-        c.attacked = false;
+        c.cues.Raise(DuelCue.GuardCycle);
+        c.cues.Drop(DuelCue.SlapResolving);
         c.stance = (OpponentStance)state;
         c.MirrorSwipes(reverse);
         b.Ring.normal_slap = true;

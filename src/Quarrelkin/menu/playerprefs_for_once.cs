@@ -74,12 +74,8 @@ public sealed class playerprefs_for_once : Component
 
         if (chooseLanguage_menu.Exists() && prefs.GetInt(SetLanguageKey, 0) == 0)
         {
-            // Closing the menu without a choice keeps the language in use: it is a choice too. Stored with it, or
-            // from now on the lookup would read an empty choice and fall back to English mid-screen.
-            if (!prefs.HasKey("language")) prefs.SetString("language", I18n.defaultLanguage(Engine));
-            prefs.SetInt(SetLanguageKey, 1);
             var menu = chooseLanguage_menu!;
-            Show(MenuOffers.LanguageMenu, menu, () => slide is not null ? slide.Open(menu) : Push(menu, holds: false));
+            Show(MenuOffers.LanguageMenu, menu, () => Asked(slide is not null ? slide.Open(menu) : Push(menu, holds: false)));
         }
 
         stuck_bossStage_notice = prefs.GetInt(StuckKey, 0);
@@ -110,6 +106,50 @@ public sealed class playerprefs_for_once : Component
     {
         if (offers is not null) offers.Offer(rank, panel.Name, open);
         else open();
+    }
+
+    // Marked as the menu shows (unflushed) and again as it goes: closing it without a choice keeps the language in
+    // use, a choice too, stored with it or the lookup would read an empty choice and fall back to English. Marked no
+    // sooner than it shows, though: a window closed before its turn came never asked; and a window closed while it
+    // shows without a language picked never answered, so the quit's save takes the mark back and the next start asks again.
+    PanelEntry? Asked(PanelEntry? entry)
+    {
+        if (entry is null) return null;
+        var hadLanguage = Engine.Preferences.HasKey("language");
+        MarkLanguage();
+        unanswered = () =>
+        {
+            var prefs = Engine.Preferences;
+            prefs.DeleteKey(SetLanguageKey);
+            if (!hadLanguage) prefs.DeleteKey("language");
+            prefs.Save();
+        };
+        Engine.Quitting += unanswered;
+        // A language picked in the list is the answer, while the menu still shows.
+        if (entry.Root.GetComponentInChildren<choose_language>(includeInactive: true) is { } chooser) chooser.LanguageChanged += Answered;
+        entry.Popped += () =>
+        {
+            Answered();
+            MarkLanguage();
+        };
+        return entry;
+    }
+
+    Action? unanswered;
+
+    void Answered()
+    {
+        if (unanswered is not null) Engine.Quitting -= unanswered;
+        unanswered = null;
+    }
+
+    protected override void OnDestroy() => Answered();
+
+    void MarkLanguage()
+    {
+        var prefs = Engine.Preferences;
+        if (!prefs.HasKey("language")) prefs.SetString("language", I18n.defaultLanguage(Engine));
+        prefs.SetInt(SetLanguageKey, 1);
     }
 
     PanelEntry Push(GameObject panel, bool holds) => PanelStack.Ensure(Engine.Scenes.Active).Push(panel, null, holds);

@@ -66,6 +66,18 @@ public class ArchitectureTests
     }
 
     [Fact]
+    public void Only_the_battle_controller_raises_and_takes_back_the_duels_cues()
+    {
+        // Skills, events and screens ask the controller; none of them writes what the duel has under way.
+        var writers = typeof(DuelCues).GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly)
+            .Where(m => m.Name is nameof(DuelCues.Raise) or nameof(DuelCues.Drop) or nameof(DuelCues.Set));
+
+        var callers = writers.SelectMany(m => TypeUses.Callers(Game, m)).Distinct().Select(t => t.Name).Order();
+
+        Assert.Equal([nameof(DuelCues), nameof(battleManager), nameof(battle_tut)], callers);
+    }
+
+    [Fact]
     public void The_game_reads_the_clock_and_waits_only_through_the_engine()
     {
         var outside = new MethodBase[]

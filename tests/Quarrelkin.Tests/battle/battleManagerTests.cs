@@ -57,8 +57,8 @@ public class battleManagerTests
         var b = w.Battle(loaded: loaded);
         var c = b.Controller;
         c.StopAllRoutines();
-        c.change = true;
-        c.attacked = false;
+        c.cues.Raise(DuelCue.GuardCycle);
+        c.cues.Drop(DuelCue.SlapResolving);
         c.stance = (OpponentStance)state;
         c.MirrorSwipes(reverse);
         b.Ring.normal_slap = true;

@@ -144,6 +144,26 @@ public sealed class playerSpecialSkillTests
     }
 
     [Fact]
+    public void ASkillReleasedDuringAWindUpLeavesTheOpponentASecondBeforeItWindsUpAgain()
+    {
+        using var w = Game.Real();
+        var b = w.SkillBattle();
+        w.OpponentsTurn();
+        Assert.True(w.Host.StepUntil(() => b.Controller.shouldDodge, 30));
+        Release(w);
+        RunToEnd(w);
+
+        // The stopped wind-up's cues stay up, so the loop keeps the one-second delay instead of winding up at once.
+        Assert.True(b.Controller.EnemyPrepare);
+        Assert.True(b.Controller.shouldDodge);
+        w.Host.StepSeconds(0.9f);
+        Assert.Equal(battleManager.StateNeutral, b.Controller.state);
+        w.Host.StepSeconds(0.2f);
+        Assert.True(battleManager.IsPosition(b.Controller.state));
+        Assert.False(b.Clock.YourTurn);
+    }
+
+    [Fact]
     public void WhileTheSkillRunsTheOpponentNeitherStrikesNorUsesItsSkill()
     {
         using var w = Game.Real();
@@ -168,7 +188,7 @@ public sealed class playerSpecialSkillTests
     {
         using var w = Game.Real();
         var b = w.SkillBattle();
-        b.Controller.attacked = true; // a landed slap is resolving when the bar is pressed
+        b.Controller.cues.Raise(DuelCue.SlapResolving); // a landed slap is resolving when the bar is pressed
         Release(w);
         Assert.False(b.Controller.attacked);
         RunToEnd(w);

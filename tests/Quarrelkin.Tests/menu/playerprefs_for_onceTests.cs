@@ -113,6 +113,39 @@ public class playerprefs_for_onceTests
         Assert.False(m.Notice("boss notice").ActiveSelf);
     }
 
+    /// <summary>What the preferences file on disk says, as the next start reads it.</summary>
+    static Preferences OnDisk(DailyMenu m) => new(m.Engine.Preferences.Path, new Log { EchoToConsole = false });
+
+    [Theory]
+    [InlineData(1, false)]   // the window closed while the language menu shows
+    [InlineData(25, false)]  // closed while a notice before it shows: the menu never came
+    [InlineData(1, true)]    // the menu closed without a choice first: that keeps the language in use
+    [InlineData(1, false, I18n.ChineseTraditional)]  // a language picked in its list, the menu still up: that is the answer
+    public void A_window_closed_before_the_first_language_menu_was_answered_asks_again_at_the_next_start(int stage, bool closeMenuFirst, string? picked = null)
+    {
+        using var m = new DailyMenu(Noon, r =>
+        {
+            r.getTodayReward = true;
+            r.stage = stage;
+        }, noticesSeen: false);
+        m.Engine.SystemLanguage = "Japanese";
+        m.Load();
+        var menu = m.Root("slide menu canvas").Find("panel/slide/language menu")!;
+        Assert.Equal(stage == 1, menu.ActiveInHierarchy);
+        if (picked is not null) menu.GetComponentInChildren<choose_language>(includeInactive: true)!.chooseZH_TW();
+        if (closeMenuFirst)
+        {
+            m.Host.Click(menu.Find("close")!);
+            m.Host.StepSeconds(0.5f);
+        }
+        m.Engine.Quit();
+        var stored = OnDisk(m);
+        var answered = closeMenuFirst || picked is not null;
+        Assert.Equal(answered ? 1 : 0, stored.GetInt("Setlanguage", 0));
+        Assert.Equal(picked ?? (closeMenuFirst ? I18n.Japanese : ""), stored.GetString("language", ""));
+        I18n.Fields.Clear();
+    }
+
     [Fact]
     public void The_first_start_offers_the_language_menu_and_closing_it_without_a_choice_keeps_the_language_in_use()
     {

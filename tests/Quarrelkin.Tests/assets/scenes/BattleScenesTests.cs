@@ -158,8 +158,8 @@ public class BattleScenesTests
         var c = r.Controller;
         // Hold the guard still so the swipe meets a known pose.
         c.StopAllRoutines();
-        c.change = true;
-        c.attacked = false;
+        c.cues.Raise(DuelCue.GuardCycle);
+        c.cues.Drop(DuelCue.SlapResolving);
         c.stance = (OpponentStance)guard;
         var before = r.Health.enemy_current_hp;
         var opponent = c.enemy!;

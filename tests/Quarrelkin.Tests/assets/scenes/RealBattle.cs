@@ -64,8 +64,8 @@ public sealed class RealBattle : IDisposable
     {
         var c = Controller;
         c.StopAllRoutines();
-        c.change = true;
-        c.attacked = false;
+        c.cues.Raise(DuelCue.GuardCycle);
+        c.cues.Drop(DuelCue.SlapResolving);
         c.stance = OpponentStance.Neutral;
     }
 

@@ -30,7 +30,7 @@ public class StoryScenesTests
     {
         readonly Game harness = new(scenes: StoryScenes.Register, languageFiles: new Dictionary<string, string> { ["en"] = File });
 
-        public World() => harness.Stub(StoryWorld.Destinations);
+        public World() => harness.Stub(StoryParts.Destinations);
 
         public Quarrelkin.Platform.Engine Engine => harness.Engine;
 

@@ -96,8 +96,8 @@ public sealed class Game : IDisposable
     /// <summary>The running scene's name.</summary>
     public string SceneName => Engine.Scenes.Active.Name;
 
-    /// <summary>The running scene's progress record, if it has one.</summary>
-    public player_state? Record => player_state.instance;
+    /// <summary>The running scene's progress record.</summary>
+    public player_state Record => Engine.Instance<player_state>() ?? throw new InvalidOperationException($"no progress record in {SceneName}");
 
     /// <summary>The step running now (innermost last), for a failure's message.</summary>
     public IReadOnlyList<string> Steps => steps;
@@ -110,13 +110,19 @@ public sealed class Game : IDisposable
         return this;
     }
 
-    /// <summary>Registers an empty scene under each name that has no builder yet: somewhere a scene only leads to.</summary>
+    /// <summary>Registers an empty scene under each name that has no builder yet: somewhere a scene only leads to
+    /// (<see cref="LoadsOf"/> counts how often it is reached).</summary>
     public Game Stub(params IEnumerable<string> names)
     {
         foreach (var name in names)
-            if (!Engine.Scenes.Has(name)) Engine.Scenes.Register(name, _ => { });
+            if (!Engine.Scenes.Has(name)) Engine.Scenes.Register(name, _ => stubLoads[name] = LoadsOf(name) + 1);
         return this;
     }
+
+    /// <summary>How many times the stand-in <paramref name="scene"/> (see <see cref="Stub"/>) has been loaded.</summary>
+    public int LoadsOf(string scene) => stubLoads.GetValueOrDefault(scene);
+
+    readonly Dictionary<string, int> stubLoads = new(StringComparer.Ordinal);
 
     /// <summary>Registers a scene built by the test and loads it at once (its first frame not yet run): for engine tests.</summary>
     public Scene Boot(Action<Scene> build, string name = "test")
@@ -142,7 +148,7 @@ public sealed class Game : IDisposable
         Engine.Scenes.LoadImmediately(scene);
         if (record is not null)
         {
-            var own = Record ?? throw new InvalidOperationException($"scene {scene} has no progress record to set up");
+            var own = Record;
             record(own);
             own.SaveLoad?.Savedata();
         }

@@ -208,7 +208,7 @@ public class BattleScenesTests
     [InlineData(false)]
     public void The_power_ring_goes_with_a_knock_out_and_comes_back_for_the_next_opponent(bool win)
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         var circle = r.Named("energy/circle");
         Assert.True(r.Host.StepUntil(() => circle.ActiveInHierarchy, 300));
         var shown = r.Host.DrawFrame();

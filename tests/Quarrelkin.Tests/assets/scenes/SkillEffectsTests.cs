@@ -85,12 +85,12 @@ public sealed class SkillEffectsTests
     }
 
     /// <summary>Where on screen a point of the battle's world is.</summary>
-    static System.Numerics.Vector2 OnScreen(RealBattle r, float y) => Camera.Main(r.Engine)!.WorldToScreen(new System.Numerics.Vector2(0f, y));
+    static System.Numerics.Vector2 OnScreen(Game r, float y) => Camera.Main(r.Engine)!.WorldToScreen(new System.Numerics.Vector2(0f, y));
 
     [Fact]
     public void TheSkillsTapButtonTakesTapsOnTheOpponentsFaceAndAnywhereInThePlayAreaButNotOnTheBands()
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         r.Health.player_current_sanity = r.Health.player_sanity;
         r.Host.Step();
         r.Controller.sansity();

@@ -264,7 +264,8 @@ public sealed class Game : IDisposable
         return set;
     }
 
-    public IEnumerable<string> Errors => Log.Lines.Where(l => l.IsError).Select(l => l.Text);
+    /// <summary>The error lines logged so far, oldest first.</summary>
+    public string[] Errors => [.. Log.Lines.Where(l => l.IsError).Select(l => l.Text)];
 
     /// <summary>Names of the clips played so far, oldest first.</summary>
     public IEnumerable<string> Played => ((RecordingAudioDevice)Engine.Audio).Plays.Select(p => p.Clip);

@@ -63,7 +63,7 @@ public class Control_SFX_BGMTests
     [Fact]
     public void A_quit_handler_that_fails_never_stops_the_save_on_close()
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         game.Engine.Quitting += () => throw new IOException("the preferences could not be written");
         game.Start().money = 4321;
 

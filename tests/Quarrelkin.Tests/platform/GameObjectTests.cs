@@ -16,7 +16,7 @@ public class GameObjectTests
     [Fact]
     public void EffectiveActivityFollowsParentsAndStopsUpdates()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         GameObject? parent = null, child = null;
         Counter? counter = null;
         t.Boot(s =>
@@ -48,7 +48,7 @@ public class GameObjectTests
     [Fact]
     public void TheEffectiveFlagAskedBeforeEachChangeFollowsEveryLaterOne()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         GameObject? top = null, middle = null, leaf = null, shelf = null;
         t.Boot(s =>
         {
@@ -76,7 +76,7 @@ public class GameObjectTests
     [Fact]
     public void FindByTagSkipsInactiveAndDestroyedObjects()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         GameObject? a = null, b = null;
         t.Boot(s =>
         {
@@ -97,7 +97,7 @@ public class GameObjectTests
     [Fact]
     public void DestroyedObjectIsAbsentAtOnceAndItsComponentsWithIt()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Counter? counter = null;
         GameObject? obj = null;
         t.Boot(s => counter = (obj = s.CreateObject("x")).AddChild("y").AddComponent<Counter>());
@@ -113,7 +113,7 @@ public class GameObjectTests
     [Fact]
     public void ComponentsAddedDuringAFrameStartOnTheNextFrame()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Counter? late = null;
         t.Boot(s => s.CreateObject("spawner").AddComponent<Spawner>().OnFirstUpdate = o => late = o.AddComponent<Counter>());
         t.Host.Step();
@@ -187,7 +187,7 @@ public class GameObjectTests
     [Fact]
     public void WorldPositionComposesParentScaleRotationAndOffset()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         GameObject? child = null;
         t.Boot(s =>
         {
@@ -209,7 +209,7 @@ public class GameObjectTests
     [Fact]
     public void AnErrorInAnEntryPointIsLoggedAndTheFrameGoesOn()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Counter? after = null;
         t.Boot(s =>
         {

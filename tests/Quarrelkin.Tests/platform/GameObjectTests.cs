@@ -126,7 +126,7 @@ public class GameObjectTests
     [Fact]
     public void AComponentMadeReadyLaterByAnyChangeStartsOnTheNextFrame()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         GameObject? shelf = null, hidden = null, free = null, dozing = null;
         Starter? onHidden = null, switchedOff = null, moved = null, woken = null;
         t.Boot(s =>

@@ -7,7 +7,7 @@ public class CameraTests
     [Fact]
     public void TheMainCameraFollowsEveryTagSwitchMoveAndDestroyOnTheNextAsk()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Camera? plain = null, tagged = null;
         GameObject? rig = null;
         t.Boot(s =>

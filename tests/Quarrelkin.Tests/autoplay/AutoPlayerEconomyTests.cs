@@ -3,6 +3,7 @@ using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Assets.Templates;
 using Quarrelkin.Autoplay;
 using Quarrelkin.Battle;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Shell;
@@ -147,7 +148,7 @@ public class AutoPlayerEconomyTests
     [Fact]
     public void OnALostBattleItTakesTheDoubleCoinsOnceAndMovesOn()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         BattleScenes.Register(t.Engine);
         foreach (var name in new[] { "MainMenu", "boss_battle_story_start", "boss_battle_story_end" }) t.Engine.Scenes.Register(name, _ => { });
         t.Boot(s => SaveLoad.AddPlayerData(s.CreateObject("player data")), "seed");

@@ -13,11 +13,11 @@ namespace Quarrelkin.Tests.Progress;
 /// </summary>
 public sealed class DailyMenu : IDisposable
 {
-    public readonly TestEngine Test;
+    public readonly Game Test;
 
     public DailyMenu(DateTime now, Action<player_state>? setup = null, string timeService = "", bool noticesSeen = true)
     {
-        Test = new TestEngine(settings: new Dictionary<string, string> { [GameSettings.TimeServiceUrl] = timeService });
+        Test = new Game(settings: new Dictionary<string, string> { [GameSettings.TimeServiceUrl] = timeService });
         Test.Clock.Set(now);
         foreach (var name in new[] { "battle", "battle_tut", "story_begin", "battle_infinity" })
             Engine.Scenes.Register(name, _ => { });

@@ -1,7 +1,7 @@
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Progress;
-using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 
 namespace Quarrelkin.Tests.Progress;

@@ -1,4 +1,5 @@
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Shell;

@@ -1,7 +1,7 @@
 using Quarrelkin.Assets.Templates;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Progress;
-using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Text;
 

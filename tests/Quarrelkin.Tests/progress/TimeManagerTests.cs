@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Quarrelkin.Menu;
 using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 

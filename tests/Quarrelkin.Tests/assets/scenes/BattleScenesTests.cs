@@ -15,7 +15,7 @@ public class BattleScenesTests
 {
     sealed class Real : IDisposable
     {
-        public readonly SceneHarness Harness = new(scenes: BattleScenes.Register);
+        public readonly Game Harness = new(scenes: BattleScenes.Register);
         public int MainMenuLoads;
 
         public Real()
@@ -24,7 +24,7 @@ public class BattleScenesTests
             Harness.Register("MainMenu", _ => MainMenuLoads++).Stub("boss_battle_story_start", "boss_battle_story_end");
         }
 
-        public TestEngine Test => Harness.Test;
+        public Game Test => Harness;
 
         public Engine Engine => Test.Engine;
 
@@ -158,8 +158,8 @@ public class BattleScenesTests
         var c = r.Controller;
         // Hold the guard still so the swipe meets a known pose.
         c.StopAllRoutines();
-        c.change = true;
-        c.attacked = false;
+        c.cues.Raise(DuelCue.GuardCycle);
+        c.cues.Drop(DuelCue.SlapResolving);
         c.stance = (OpponentStance)guard;
         var before = r.Health.enemy_current_hp;
         var opponent = c.enemy!;
@@ -208,7 +208,7 @@ public class BattleScenesTests
     [InlineData(false)]
     public void The_power_ring_goes_with_a_knock_out_and_comes_back_for_the_next_opponent(bool win)
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         var circle = r.Named("energy/circle");
         Assert.True(r.Host.StepUntil(() => circle.ActiveInHierarchy, 300));
         var shown = r.Host.DrawFrame();

@@ -16,7 +16,7 @@ public class EveryScreenTextTests
     /// <summary>The main menu of a player far up the ladder, with every screen open to him.</summary>
     sealed class Tour : IDisposable
     {
-        public readonly TestEngine Test = new();
+        public readonly Game Test = new();
 
         public Tour(string language, int width, int height, int textSize = 100)
         {

@@ -1,6 +1,6 @@
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
-using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Text;
 

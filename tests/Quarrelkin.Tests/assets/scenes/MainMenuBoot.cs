@@ -1,7 +1,7 @@
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
-using Quarrelkin.Shell;
 using Quarrelkin.Tests.Platform;
 using Quarrelkin.Text;
 
@@ -10,7 +10,7 @@ namespace Quarrelkin.Tests.Assets.Scenes;
 /// <summary>The real main menu, booted headless from a save written by the test, with its screens at hand.</summary>
 public sealed class MainMenuBoot : IDisposable
 {
-    public readonly TestEngine Test = new();
+    public readonly Game Test = new();
 
     public MainMenuBoot(Action<player_state>? setup = null, string systemLanguage = "English", LanguageResources? texts = null)
     {

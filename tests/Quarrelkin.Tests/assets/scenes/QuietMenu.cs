@@ -39,9 +39,9 @@ public static class QuietMenu
     }
 
     /// <summary>The real main menu of a player past the tutorial, quiet, with stand-ins for the scenes it leads to, settled.</summary>
-    public static SceneHarness Open(string? systemLanguage = null)
+    public static Game Open(string? systemLanguage = null)
     {
-        var h = new SceneHarness(scenes: MainMenuScene.Register, systemLanguage: systemLanguage);
+        var h = new Game(scenes: MainMenuScene.Register, systemLanguage: systemLanguage);
         h.Stub("battle", "battle_tut", "story_begin", "battle_infinity", "boss_battle_20");
         h.Boot(SceneNames.MainMenu, save: r =>
         {
@@ -59,7 +59,7 @@ public static class QuietMenu
     /// <summary>Writes a save of a player past the tutorial (changed by <paramref name="setup"/>), then starts the main
     /// menu registered on <paramref name="test"/>'s engine, quiet, and lets every button pop in (or, without
     /// <paramref name="load"/>, leaves the start to the test).</summary>
-    public static void Boot(TestEngine test, Action<player_state>? setup, bool load = true)
+    public static void Boot(Game test, Action<player_state>? setup, bool load = true)
     {
         test.Boot(s => SaveLoad.AddPlayerData(s.CreateObject("player data")), "seed");
         var record = player_state.instance!;

@@ -1,4 +1,5 @@
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Progress;
@@ -17,7 +18,7 @@ public sealed class ShopMenu : IDisposable
     public const float ClipSeconds = 2f;
     public const float CooldownSeconds = 3f;
 
-    public readonly TestEngine Test = new();
+    public readonly Game Test = new();
 
     public ShopMenu(Action<player_state>? setup = null, IRewardedVideoService? video = null, string systemLanguage = "English")
     {

@@ -69,7 +69,7 @@ public class SpriteResidencyTests
     [Fact]
     public void NamedSpritesPaintBeforeTheyAreShownAndGoWhenNoLongerNamed()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var device = (RecordingGraphicsDevice)t.Engine.Graphics;
         // Keeping pixels, the recorder lets sprites go of their pictures as the window's device does.
         device.KeepPixels = true;
@@ -119,7 +119,7 @@ public class SpriteResidencyTests
     [Fact]
     public void APoseNamedAheadIsUploadedWhenShownAndLooksAsIfPaintedThen()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var device = (RecordingGraphicsDevice)t.Engine.Graphics;
         device.KeepPixels = true;
         var rest = new Sprite("rest", 100, 100, c => c.FillCircle(new(50, 50), 40, Color.White));
@@ -153,7 +153,7 @@ public class SpriteResidencyTests
     [Fact]
     public void ANamedSpriteStillOnScreenIsKept()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var shown = Square("shown");
         Poses? poses = null;
         t.Boot(s =>
@@ -172,7 +172,7 @@ public class SpriteResidencyTests
     [Fact]
     public void ASceneChangeReleasesTheArtTheNewSceneCannotShow()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var gone = Square("only in the first scene");
         var shared = Square("hidden in the second scene");
         var fresh = Square("second scene");

@@ -28,7 +28,7 @@ public class GarbageLimitTests
     [Fact]
     public void TheWindowLoopAsksAfterEveryDrawnFrame()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         t.Boot(_ => { });
         long allocated = 0;
         var collected = 0;

@@ -12,7 +12,7 @@ public sealed class InterfaceFixture : IDisposable
         T.Boot(s => Canvas = Canvas.Create(s, "Canvas"));
     }
 
-    public TestEngine T { get; } = new();
+    public Game T { get; } = new();
 
     public Canvas Canvas { get; private set; } = null!;
 

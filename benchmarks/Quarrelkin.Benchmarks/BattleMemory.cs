@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Quarrelkin.Benchmarks;
@@ -74,29 +73,13 @@ static class BattleMemory
 
     static Dictionary<int, double> Child(string? runtimeConfig, bool breakdown, params string[] args)
     {
-        var self = Environment.ProcessPath!;
-        var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-        {
-            info.ArgumentList.Add("exec");
-            if (runtimeConfig is not null)
-            {
-                info.ArgumentList.Add("--runtimeconfig");
-                info.ArgumentList.Add(runtimeConfig);
-            }
-            info.ArgumentList.Add(typeof(BattleMemory).Assembly.Location);
-        }
-        else if (runtimeConfig is not null)
-            throw new InvalidOperationException("run the memory benchmark as `dotnet Quarrelkin.Benchmarks.dll memory` so the game's side can take the game's runtime settings");
-        foreach (var a in args) info.ArgumentList.Add(a);
-        if (breakdown) info.ArgumentList.Add("--breakdown");
-        using var p = Process.Start(info)!;
+        using var p = DrawCost.StartSelf(runtimeConfig, breakdown ? [.. args, "--breakdown"] : args);
         var peaks = new Dictionary<int, double>();
         while (p.StandardOutput.ReadLine() is { } line)
         {
             if (breakdown && line.StartsWith("  frame ", StringComparison.Ordinal)) Console.WriteLine($"{args[0]}:{line}");
             if (!line.StartsWith("CHECKPOINT ", StringComparison.Ordinal)) continue;
-            var values = line[11..].Split(' ').Select(kv => kv.Split('=')).ToDictionary(kv => kv[0], kv => double.Parse(kv[1], CultureInfo.InvariantCulture));
+            var values = DrawCost.Values(line);
             peaks[(int)values["frame"]] = values["peak"];
         }
         p.WaitForExit();

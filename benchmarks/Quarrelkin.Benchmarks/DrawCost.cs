@@ -31,7 +31,7 @@ static class DrawCost
         return folder;
     }
 
-    public static int Run(int frames, int repeat, int memoryFrames)
+    public static int Run(int frames, int repeat)
     {
         var folder = PrepareFolder();
         var runs = new Dictionary<string, List<Sample>>();
@@ -82,14 +82,6 @@ static class DrawCost
             Console.WriteLine($"  {Title(c)}: {Difference(off, on)} ({off}, {on})");
         }
 
-        if (memoryFrames > 0)
-        {
-            Console.WriteLine();
-            var plain = Child("baseline", "--frames", $"{memoryFrames}", "--shapes", $"{Shapes}", "--steady", $"{WarmFrames}", "--uncapped");
-            var battle = Child("draw-run", "battle", "on", folder, $"{memoryFrames}", "uncapped");
-            Console.WriteLine($"Peak memory over {memoryFrames} frames (uncapped): plain loop {plain.PeakAtWarmMiB:0} -> {plain.PeakMiB:0} MiB; " +
-                $"battle {battle.PeakAtWarmMiB:0} MiB at frame {WarmFrames} -> {battle.PeakMiB:0} MiB; {battle.PeakMiB - plain.PeakMiB:0} MiB over the plain loop");
-        }
         return 0;
 
         void Add(string key, Sample s)
@@ -350,19 +342,41 @@ static class DrawCost
 
     static Sample Child(params string[] args)
     {
-        var self = Environment.ProcessPath!;
-        var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        // Run as `dotnet bench.dll` when this process was.
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") info.ArgumentList.Add(typeof(DrawCost).Assembly.Location);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
+        using var p = StartSelf(null, args);
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         var line = output.Split('\n').LastOrDefault(l => l.StartsWith("RESULT "));
         if (line is null) return new Sample(double.NaN, 1, double.NaN, double.NaN);
-        var values = line[7..].Split(' ').Select(kv => kv.Split('=')).ToDictionary(kv => kv[0], kv => double.Parse(kv[1], CultureInfo.InvariantCulture));
+        var values = Values(line);
         return new Sample(values["cpu_ms"], (int)values["frames"], values["peak_warm"], values["peak"]);
     }
+
+    /// <summary>This benchmark again in a process of its own, its output read back; under
+    /// <paramref name="runtimeConfig"/>'s runtime settings when given.</summary>
+    internal static Process StartSelf(string? runtimeConfig, IEnumerable<string> args)
+    {
+        var self = Environment.ProcessPath!;
+        var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Run as `dotnet exec bench.dll` when this process was.
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
+            info.ArgumentList.Add("exec");
+            if (runtimeConfig is not null)
+            {
+                info.ArgumentList.Add("--runtimeconfig");
+                info.ArgumentList.Add(runtimeConfig);
+            }
+            info.ArgumentList.Add(typeof(DrawCost).Assembly.Location);
+        }
+        else if (runtimeConfig is not null)
+            throw new InvalidOperationException("run the benchmark as `dotnet Quarrelkin.Benchmarks.dll` to give a child other runtime settings");
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return Process.Start(info)!;
+    }
+
+    /// <summary>The name=value pairs of a child's result line after its first word.</summary>
+    internal static Dictionary<string, double> Values(string line) =>
+        line[(line.IndexOf(' ') + 1)..].Split(' ').Select(kv => kv.Split('=')).ToDictionary(kv => kv[0], kv => double.Parse(kv[1], CultureInfo.InvariantCulture));
 
     internal static double Median(List<double> v)
     {

@@ -57,7 +57,7 @@ public class MenuOffersTests
         foreach (var name in new[] { "battle", "battle_tut", "story_begin", "battle_infinity", "boss_battle_20", "boss_battle_90" })
             t.Engine.Scenes.Register(name, _ => { });
         MainMenuScene.Register(t.Engine);
-        QuietMenu.Boot(t, r => Due(t.Engine, r, offers), load: false);
+        t.BootQuietMenu(r => Due(t.Engine, r, offers), load: false);
         if (offers is Offers.SaveProblem or Offers.All) files.DiskFull = true;
 
         t.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);

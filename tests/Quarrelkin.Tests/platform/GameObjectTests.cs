@@ -123,6 +123,57 @@ public class GameObjectTests
         Assert.Equal(1, late.Updates);
     }
 
+    [Fact]
+    public void AComponentMadeReadyLaterByAnyChangeStartsOnTheNextFrame()
+    {
+        using var t = new Game();
+        GameObject? shelf = null, hidden = null, free = null, dozing = null;
+        Starter? onHidden = null, switchedOff = null, moved = null, woken = null;
+        t.Boot(s =>
+        {
+            dozing = s.CreateObject("dozing");
+            woken = dozing.AddComponent<Starter>();
+            hidden = s.CreateObject("hidden");
+            onHidden = hidden.AddComponent<Starter>();
+            hidden.SetActive(false);
+            switchedOff = s.CreateObject("off").AddComponent<Starter>();
+            switchedOff.Enabled = false;
+            shelf = s.CreateObject("shelf");
+            shelf.SetActive(false);
+            free = shelf.AddChild("free");
+            moved = free.AddComponent<Starter>();
+        });
+        // Woken with its scene, switched off before its first frame: it waits to start.
+        dozing!.SetActive(false);
+        // Frames with nothing new: the start pass has nothing to do, and is not fooled into doing nothing later.
+        t.Host.Step(3);
+        Assert.Equal((0, 0, 0, 0), (onHidden!.Starts, switchedOff!.Starts, moved!.Starts, woken!.Starts));
+
+        dozing.SetActive(true);
+        t.Host.Step();
+        Assert.Equal(1, woken.Starts);
+        t.Host.Step(2);
+        hidden!.SetActive(true);
+        t.Host.Step();
+        Assert.Equal(1, onHidden.Starts);
+        t.Host.Step(2);
+        switchedOff.Enabled = true;
+        t.Host.Step();
+        Assert.Equal(1, switchedOff.Starts);
+        t.Host.Step(2);
+        free!.SetParent(null);
+        t.Host.Step();
+        Assert.Equal(1, moved.Starts);
+        t.Host.Step(2);
+        Assert.Equal((1, 1, 1, 1), (onHidden.Starts, switchedOff.Starts, moved.Starts, woken.Starts));
+    }
+
+    sealed class Starter : Component
+    {
+        public int Starts;
+        protected internal override void Start() => Starts++;
+    }
+
     sealed class Spawner : Component
     {
         public Action<GameObject>? OnFirstUpdate;

@@ -92,6 +92,88 @@ public class CanvasTests
     }
 
     [Fact]
+    public void TheKeptHitLayoutFollowsEveryMoveSizeSwitchAndFadeOnTheNextFrame()
+    {
+        using var f = new InterfaceFixture();
+        var engine = f.T.Engine;
+        // Canvas scale 0.5: the 200-unit panel is a 100 px square about the centre; "aside" lies 150 px to its right.
+        var centre = new Vector2(270, 480);
+        var aside = new Vector2(420, 480);
+        var target = InterfaceFixture.Panel(f.Root, "target", Vector2.Zero, new Vector2(200, 200));
+        var rt = target.GetComponent<RectTransform>()!;
+        var image = target.GetComponent<Image>()!;
+        var holder = f.Root.AddChild("holder");
+        holder.AddComponent(new RectTransform()).AnchoredPosition = new Vector2(300, 0);
+        CanvasGroup? group = null;
+        GameObject? At(Vector2 p) => EventSystem.RaycastInterface(engine, p)?.GameObject;
+        // Each change comes alone, a frame after a ray cast laid the canvas out: the next frame's cast must see it.
+        void Seen(Action change, Vector2 at, GameObject? expected)
+        {
+            f.Host.Step();
+            _ = At(centre);
+            change();
+            f.Host.Step();
+            Assert.Same(expected, At(at));
+        }
+
+        Seen(() => { }, aside, null);
+        Seen(() => rt.AnchoredPosition = new Vector2(300, 0), aside, target);
+        Seen(() => rt.AnchoredPosition = Vector2.Zero, centre, target);
+        Seen(() => rt.Size = new Vector2(800, 200), aside, target);
+        Seen(() => rt.Size = new Vector2(200, 200), aside, null);
+        Seen(() => target.Transform.LocalScale = new Vector3(4, 1, 1), aside, target);
+        Seen(() => target.Transform.LocalScale = Vector3.One, aside, null);
+        // Anchors 300 px apart, then together 300 px right, then the pivot two widths over: 220–620, 520–620, 370–470 px.
+        Seen(() => rt.AnchorMax = new Vector2(0.5f + 300f / 540, 0.5f), aside, target);
+        Seen(() => rt.AnchorMin = new Vector2(0.5f + 300f / 540, 0.5f), aside, null);
+        Seen(() => rt.Pivot = new Vector2(2, 0.5f), aside, target);
+        Seen(() => rt.AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(200, 200)), centre, target);
+
+        // Re-parented, it follows its new parent; switched off or hidden, it is gone.
+        Seen(() => target.SetParent(holder), aside, target);
+        Seen(() => target.SetParent(f.Root), centre, target);
+        Seen(() => image.Enabled = false, centre, null);
+        Seen(() => image.Enabled = true, centre, target);
+        Seen(() => target.SetActive(false), centre, null);
+        Seen(() => target.SetActive(true), centre, target);
+
+        // A group that stops blocking lets the ray through; a faded group is seen faded by the keyboard's reader.
+        Seen(() => group = target.AddComponent(new CanvasGroup()), centre, target);
+        Seen(() => group!.BlocksRaycasts = false, centre, null);
+        Seen(() => group!.BlocksRaycasts = true, centre, target);
+        Seen(() => group!.Alpha = 0.25f, centre, target);
+        Assert.Equal(0.25f, f.Canvas.FlattenForHits().Single(i => i.Graphic!.GameObject == target).Alpha);
+        Seen(() => group!.Enabled = false, centre, target);
+        Assert.Equal(1f, f.Canvas.FlattenForHits().Single(i => i.Graphic!.GameObject == target).Alpha);
+
+        // Above a ray target: its parent moves it, a group above stops blocking.
+        var band = InterfaceFixture.Panel(f.Root, "band", new Vector2(0, 400), new Vector2(100, 100));
+        band.GetComponent<Image>()!.RaycastTarget = false;
+        var knob = InterfaceFixture.Panel(band, "knob", Vector2.Zero, new Vector2(100, 100));
+        var knobAt = new Vector2(270, 280);
+        Seen(() => { }, knobAt, knob);
+        Seen(() => band.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(300, 0), aside, knob);
+        // The knob is 50 px about "aside"; halved, its edge leaves the point 20 px right of its centre.
+        Seen(() => band.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1), aside + new Vector2(20, 0), null);
+        Seen(() => band.Transform.LocalScale = Vector3.One, aside + new Vector2(20, 0), knob);
+        var bandGroup = band.AddComponent(new CanvasGroup());
+        Seen(() => bandGroup.BlocksRaycasts = false, aside, null);
+        Seen(() => bandGroup.BlocksRaycasts = true, aside, knob);
+        // A picture that takes no rays moves freely; once it takes them, its moves count.
+        Seen(() => knob.GetComponent<Image>()!.RaycastTarget = false, aside, null);
+        Seen(() => band.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 400), knobAt, null);
+        Seen(() => band.GetComponent<Image>()!.RaycastTarget = true, knobAt, band);
+        Seen(() => band.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(300, 0), aside, band);
+        Seen(() => band.GetComponent<RectTransform>()!.Size = new Vector2(10, 10), aside, band);
+        Seen(() => band.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(300, 400), aside, null);
+        band.Destroy();
+
+        // A larger screen lays the canvas out again at its new scale (the panel is 200 px about (540, 960)).
+        Seen(() => engine.Screen.Resize(1080, 1920), new Vector2(600, 1000), target);
+        Seen(() => target.Destroy(), new Vector2(600, 1000), null);
+    }
+
+    [Fact]
     public void DrawsParentsBeforeChildrenAndSkipsInactiveObjects()
     {
         using var f = Interface.Fixture();

@@ -94,15 +94,15 @@ public class CanvasTests
     [Fact]
     public void TheKeptHitLayoutFollowsEveryMoveSizeSwitchAndFadeOnTheNextFrame()
     {
-        using var f = new InterfaceFixture();
-        var engine = f.T.Engine;
+        using var f = Interface.Fixture();
+        var engine = f.Engine;
         // Canvas scale 0.5: the 200-unit panel is a 100 px square about the centre; "aside" lies 150 px to its right.
         var centre = new Vector2(270, 480);
         var aside = new Vector2(420, 480);
-        var target = InterfaceFixture.Panel(f.Root, "target", Vector2.Zero, new Vector2(200, 200));
+        var target = Interface.Panel(f.UiRoot, "target", Vector2.Zero, new Vector2(200, 200));
         var rt = target.GetComponent<RectTransform>()!;
         var image = target.GetComponent<Image>()!;
-        var holder = f.Root.AddChild("holder");
+        var holder = f.UiRoot.AddChild("holder");
         holder.AddComponent(new RectTransform()).AnchoredPosition = new Vector2(300, 0);
         CanvasGroup? group = null;
         GameObject? At(Vector2 p) => EventSystem.RaycastInterface(engine, p)?.GameObject;
@@ -131,7 +131,7 @@ public class CanvasTests
 
         // Re-parented, it follows its new parent; switched off or hidden, it is gone.
         Seen(() => target.SetParent(holder), aside, target);
-        Seen(() => target.SetParent(f.Root), centre, target);
+        Seen(() => target.SetParent(f.UiRoot), centre, target);
         Seen(() => image.Enabled = false, centre, null);
         Seen(() => image.Enabled = true, centre, target);
         Seen(() => target.SetActive(false), centre, null);
@@ -142,14 +142,14 @@ public class CanvasTests
         Seen(() => group!.BlocksRaycasts = false, centre, null);
         Seen(() => group!.BlocksRaycasts = true, centre, target);
         Seen(() => group!.Alpha = 0.25f, centre, target);
-        Assert.Equal(0.25f, f.Canvas.FlattenForHits().Single(i => i.Graphic!.GameObject == target).Alpha);
+        Assert.Equal(0.25f, f.UiCanvas.FlattenForHits().Single(i => i.Graphic!.GameObject == target).Alpha);
         Seen(() => group!.Enabled = false, centre, target);
-        Assert.Equal(1f, f.Canvas.FlattenForHits().Single(i => i.Graphic!.GameObject == target).Alpha);
+        Assert.Equal(1f, f.UiCanvas.FlattenForHits().Single(i => i.Graphic!.GameObject == target).Alpha);
 
         // Above a ray target: its parent moves it, a group above stops blocking.
-        var band = InterfaceFixture.Panel(f.Root, "band", new Vector2(0, 400), new Vector2(100, 100));
+        var band = Interface.Panel(f.UiRoot, "band", new Vector2(0, 400), new Vector2(100, 100));
         band.GetComponent<Image>()!.RaycastTarget = false;
-        var knob = InterfaceFixture.Panel(band, "knob", Vector2.Zero, new Vector2(100, 100));
+        var knob = Interface.Panel(band, "knob", Vector2.Zero, new Vector2(100, 100));
         var knobAt = new Vector2(270, 280);
         Seen(() => { }, knobAt, knob);
         Seen(() => band.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(300, 0), aside, knob);

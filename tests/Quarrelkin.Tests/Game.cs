@@ -99,11 +99,6 @@ public sealed class Game : IDisposable
     /// <summary>The running scene's progress record.</summary>
     public player_state Record => Engine.Instance<player_state>() ?? throw new InvalidOperationException($"no progress record in {SceneName}");
 
-    /// <summary>The step running now (innermost last), for a failure's message.</summary>
-    public IReadOnlyList<string> Steps => steps;
-
-    readonly List<string> steps = [];
-
     public Game Register(string name, Action<Scene> build)
     {
         Engine.Scenes.Register(name, build);
@@ -172,7 +167,6 @@ public sealed class Game : IDisposable
     /// <inheritdoc cref="Step(string, Action)"/>
     public T Step<T>(string name, Func<T> action)
     {
-        steps.Add(name);
         try
         {
             return action();
@@ -184,10 +178,6 @@ public sealed class Game : IDisposable
         catch (Exception e)
         {
             throw new StepFailedException(name, e);
-        }
-        finally
-        {
-            steps.RemoveAt(steps.Count - 1);
         }
     }
 

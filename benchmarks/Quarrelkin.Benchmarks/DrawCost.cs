@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Quarrelkin.App;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Shell;

@@ -94,8 +94,14 @@ public sealed class Animator : Component
 
     public void SetTrigger(string name)
     {
-        if (Lookup(name, AnimatorParameterType.Trigger) is var i and >= 0) SetValue(ref values[i].Bool, true);
+        if (Lookup(name, AnimatorParameterType.Trigger) is not (var i and >= 0)) return;
+        SetValue(ref values[i].Bool, true);
+        TriggerSet?.Invoke(name);
     }
+
+    /// <summary>Raised when a known trigger is set, at once (before a transition consumes it): for whoever
+    /// records what a scene asked its animations for.</summary>
+    public event Action<string>? TriggerSet;
 
     /// <summary>Clears a trigger that no transition has consumed yet.</summary>
     public void ResetTrigger(string name)

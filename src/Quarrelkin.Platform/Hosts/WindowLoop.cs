@@ -57,6 +57,7 @@ public sealed class WindowLoop
         // Another copy of the game was started: this window is the one to play in.
         if (Engine.Screen.TakeForwardRequest()) window.BringForward();
         if (activity.Update(window.Focused, window.Minimised)) Engine.Audio.SetPaused(activity.AudioPaused);
+        Engine.Screen.ReportFocus(window.Focused && !window.Minimised);
         // The game's wish first, then what the window is (F11 may have changed it during the last frame).
         if (Engine.Screen.TakeFullscreenRequest() is { } fullscreen && fullscreen != window.Fullscreen) window.ToggleFullscreen();
         Engine.Screen.ReportFullscreen(window.Fullscreen);

@@ -21,7 +21,7 @@ public class animation_TextTests
                 Engine.Preferences.SetInt("Setlanguage", 1);
             }
             Engine.Preferences.SetInt("WatchedAnimation", watched);
-            foreach (var name in (string[])["MainMenu", "story_range1"]) Engine.Scenes.Register(name, _ => { });
+            foreach (var name in (string[])["MainMenu", "story_range1", "battle_tut"]) Engine.Scenes.Register(name, _ => { });
             scope.T.Boot(scene =>
             {
                 var film = scene.CreateObject("film");
@@ -123,7 +123,7 @@ public class animation_TextTests
     }
 
     [Fact]
-    public void SkippingTheFirstViewingMarksItWatchedAndOpensTheFirstChapterAtOnce()
+    public void SkippingTheFirstViewingMarksItWatchedAndGoesPastTheFirstStoryToTheTutorialAtOnce()
     {
         using var o = new Opening();
         o.Host.Tap(new System.Numerics.Vector2(10, 10));
@@ -131,7 +131,7 @@ public class animation_TextTests
         Assert.Equal(1, o.WatchedOnDisk());
         Assert.False(o.Transition.IsTriggerSet("Start"));
         o.Host.Step();
-        Assert.Equal("story_range1", o.Scene);
+        Assert.Equal("battle_tut", o.Scene);
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public class SpriteResidencyTests
     [Fact]
     public void NamedSpritesPaintBeforeTheyAreShownAndGoWhenNoLongerNamed()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var first = new[] { Square("a0"), Square("a1"), Square("a2") };
         var next = new[] { Square("b0"), Square("b1") };
         Poses? poses = null;
@@ -89,7 +89,7 @@ public class SpriteResidencyTests
     [Fact]
     public void ANamedSpriteStillOnScreenIsKept()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var shown = Square("shown");
         Poses? poses = null;
         t.Boot(s =>
@@ -108,7 +108,7 @@ public class SpriteResidencyTests
     [Fact]
     public void ASceneChangeReleasesTheArtTheNewSceneCannotShow()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var gone = Square("only in the first scene");
         var shared = Square("hidden in the second scene");
         var fresh = Square("second scene");

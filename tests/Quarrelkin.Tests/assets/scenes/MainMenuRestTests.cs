@@ -9,7 +9,7 @@ public class MainMenuRestTests
     [Fact]
     public void TheMenuLeftAloneIsOneStillPictureAndMovesAgainAtTheNextInput()
     {
-        using var m = new ShopMenu();
+        using var m = MainMenuGame.Menu();
         var device = (RecordingGraphicsDevice)m.Engine.Graphics;
         var idle = m.Root("menu canvas").Find("content")!.GetComponent<IdleRest>()!;
         var halo = m.Menu("hero/halo").Transform;

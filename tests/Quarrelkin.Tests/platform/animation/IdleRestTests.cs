@@ -11,7 +11,7 @@ public class IdleRestTests
 
     sealed class Rig : IDisposable
     {
-        public readonly TestEngine T = new();
+        public readonly Game T = new();
         public Animator Bob = null!;
         public IdleRest Rest = null!;
 

@@ -8,7 +8,7 @@ using Quarrelkin.Platform;
 // quarrelkin-bench soak [--seeds 1,2,3] [--frames N] [--every N]
 // quarrelkin-bench music
 // quarrelkin-bench draw [--frames N] [--repeat R] [--memory-frames M]   (the plain loop against the game, still pictures off and on)
-// quarrelkin-bench draw-dump battle|menu|shop   (where a settled frame's fill goes, and what comes and goes)
+// quarrelkin-bench draw-dump battle|menu|menu-rest|shop   (where a settled frame's fill goes, and what comes and goes)
 var mode = args.Length > 0 ? args[0] : "demo";
 var frames = Option("--frames", 300);
 var shapes = Option("--shapes", 24);

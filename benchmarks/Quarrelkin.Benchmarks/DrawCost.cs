@@ -19,9 +19,21 @@ static class DrawCost
 {
     /// <summary>Frames before the steady part is measured: the scene is painted and the menu has popped in.</summary>
     const int WarmFrames = 150;
+    /// <summary>Frames more a menu left alone waits, so its idle loops have come to rest (<see cref="IdleRest"/>).</summary>
+    const int RestFrames = 300;
     const int Shapes = 40;
 
-    static readonly string[] Cases = ["battle", "menu", "shop"];
+    /// <summary>"menu": the player is there (the pointer moves now and then), so its idle loops play; "menu-rest":
+    /// nobody touches it.</summary>
+    static readonly string[] Cases = ["battle", "menu", "menu-rest", "shop"];
+
+    static int Warm(string c) => c == "menu-rest" ? WarmFrames + RestFrames : WarmFrames;
+
+    /// <summary>The player's hand on the mouse: a small move every two seconds over a clear part of the menu.</summary>
+    static void Nudge(Engine engine, string c, int frame)
+    {
+        if (c == "menu" && frame % 60 == 0) engine.Input.QueuePointerMove(new System.Numerics.Vector2(frame % 120 == 0 ? 520 : 522, 560));
+    }
 
     /// <summary>The data folder every case runs on, with a quiet save made anew.</summary>
     public static string PrepareFolder()
@@ -40,7 +52,7 @@ static class DrawCost
             Add("plain", Child("baseline", "--frames", $"{frames}", "--shapes", $"{Shapes}", "--steady", $"{WarmFrames}"));
             foreach (var c in Cases)
                 foreach (var compose in new[] { "off", "on" })
-                    Add($"{c} {compose}", Child("draw-run", c, compose, folder, $"{frames}"));
+                    Add($"{c} {compose}", Child("draw-run", c, compose, folder, $"{frames + Warm(c) - WarmFrames}"));
         }
         Console.WriteLine($"CPU of a steady frame, {frames - WarmFrames} frames after {WarmFrames}, {repeat} runs each (min / median / max), 540x960 at 30 fps:");
         Console.WriteLine("| figure | plain loop | before | after | after / plain |");
@@ -94,7 +106,8 @@ static class DrawCost
     static string Title(string c) => c switch
     {
         "battle" => "windowed battle",
-        "menu" => "main menu, no panel",
+        "menu" => "main menu, no panel, the player there",
+        "menu-rest" => "main menu, no panel, left alone",
         "upgrade" => "main menu under the upgrades, after a purchase",
         _ => "main menu, shop open",
     };
@@ -130,6 +143,15 @@ static class DrawCost
 
     static string SceneOf(string c) => c == "battle" ? SceneNames.Battle : SceneNames.MainMenu;
 
+    static void Step(HeadlessHost host, string c, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Nudge(host.Engine, c, i);
+            host.Step();
+        }
+    }
+
     /// <summary>Opens the shop over the menu, as its dock button does.</summary>
     static void OpenShop(Engine engine) =>
         engine.FindObjectOfType<MenuScreen>(s => s.GameObject.Name == "shop canvas")?.Open();
@@ -143,7 +165,7 @@ static class DrawCost
         var host = new HeadlessHost(engine) { DrawFrames = true };
         host.Step(60);
         if (c == "shop") OpenShop(engine);
-        host.Step(WarmFrames);
+        Step(host, c, Warm(c));
         return (engine, (RecordingGraphicsDevice)engine.Graphics, host);
     }
 
@@ -170,6 +192,7 @@ static class DrawCost
         for (var i = 0; i < 90; i++)
         {
             var composed = device.PicturesComposed;
+            Nudge(engine, c, i);
             host.Step();
             var now = device.LastFrameCalls.Select(Key).ToHashSet();
             if (device.PicturesComposed != composed || !now.SetEquals(last))
@@ -201,6 +224,7 @@ static class DrawCost
         const int frames = 90;
         for (var i = 0; i < frames; i++)
         {
+            Nudge(engine, c, i);
             host.Step();
             fill += Screens(device.LastFrameCalls, engine.Screen);
         }
@@ -253,7 +277,8 @@ static class DrawCost
                     $"{residency.Count} sprite textures {residency.Bytes / 1048576.0:0.0} MiB, {residency.PackedCount} packed {residency.PackedBytes / 1048576.0:0.0} MiB, collector's pauses {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms in {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, scene {engine.Scenes.Active?.Name}, stage {player_state.instance?.stage}");
             }
             if (n == 60 && c == "shop") OpenShop(engine);
-            if (n == WarmFrames)
+            Nudge(engine, c, n);
+            if (n == Warm(c))
             {
                 sampler?.Start();
                 start = Process.GetCurrentProcess().TotalProcessorTime;
@@ -262,9 +287,9 @@ static class DrawCost
             if (n == frames)
             {
                 var cpu = (Process.GetCurrentProcess().TotalProcessorTime - start).TotalMilliseconds;
-                Report(cpu, frames - WarmFrames, warmPeak);
+                Report(cpu, frames - Warm(c), warmPeak);
                 foreach (var (type, bytes) in sampler?.Top(12) ?? [])
-                    Console.WriteLine($"allocated {bytes / 1024.0 / (frames - WarmFrames):0.00} KiB a frame: {type}");
+                    Console.WriteLine($"allocated {bytes / 1024.0 / (frames - Warm(c)):0.00} KiB a frame: {type}");
             }
         };
         var code = host.Run();
@@ -275,7 +300,7 @@ static class DrawCost
     public static int Shots(string c, string folder, string off, string on)
     {
         using var engine = Boot(folder, headless: false, compose: true);
-        var host = new RaylibHost(engine, new RaylibHostOptions { Frames = WarmFrames + 2 });
+        var host = new RaylibHost(engine, new RaylibHostOptions { Frames = Warm(c) + 2 });
         host.WindowOpened += () => engine.Scenes.LoadImmediately(SceneOf(c));
         host.FrameDrawn += n =>
         {
@@ -287,7 +312,8 @@ static class DrawCost
             }
             if (n == 90 && c == "upgrade")
                 engine.FindObjectOfType<Button>(b => b.GameObject.Parent?.Name == "health" && b.GameObject.Name == "buy")?.Press();
-            if (n != WarmFrames) return;
+            Nudge(engine, c, n);
+            if (n != Warm(c)) return;
             var device = (RaylibGraphicsDevice)engine.Graphics;
             engine.Composition.Enabled = device.InkedSquaresOnly = false;
             device.CaptureNextFrame(off);

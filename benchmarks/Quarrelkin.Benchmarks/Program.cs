@@ -9,7 +9,7 @@ using Quarrelkin.Platform;
 // quarrelkin-bench music
 // quarrelkin-bench draw [--frames N] [--repeat R]   (the plain loop against the game, still pictures off and on)
 // quarrelkin-bench memory [--repeat R] [--capped] [--breakdown]   (peak memory of the windowed battle against the plain loop at 150 / 1,800 / 9,000 frames)
-// quarrelkin-bench draw-dump battle|menu|shop   (where a settled frame's fill goes, and what comes and goes)
+// quarrelkin-bench draw-dump battle|menu|menu-rest|shop   (where a settled frame's fill goes, and what comes and goes)
 var mode = args.Length > 0 ? args[0] : "demo";
 var frames = Option("--frames", 300);
 var shapes = Option("--shapes", 24);

@@ -112,8 +112,8 @@ public class MainMenuSceneTests
             r.first_time = false;
             r.stage = stage;
             r.stuckOnBossStage = stuck;
-            QuietMenu.Prepare(r, h.Engine.Clock.Now);
-        }, preferences: _ => QuietMenu.Prepare(h.Engine), frames: 0);
+            MainMenuGame.Prepare(r, h.Engine.Clock.Now);
+        }, preferences: _ => MainMenuGame.Prepare(h.Engine), frames: 0);
         h.Host.StepSeconds(1.5f);
         Assert.Equal($"Stage {played}", h.Named("menu canvas/content/hero/stage/label").GetComponent<TextLabel>()!.Text);
 

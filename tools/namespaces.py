@@ -8,7 +8,7 @@ import os, re, subprocess, sys, collections
 
 ROOT = os.getcwd()
 GAME = os.path.join(ROOT, 'src/Quarrelkin')
-FOLDERS = {'battle': 'Battle', 'player': 'Player', 'progress': 'Progress', 'text': 'Text', 'shell': 'Shell', 'app': 'App'}
+FOLDERS = {'battle': 'Battle', 'player': 'Player', 'progress': 'Progress', 'text': 'Text', 'shell': 'Shell', 'menu': 'Menu', 'app': 'App'}
 SOURCES = ['src/Quarrelkin', 'tests/Quarrelkin.Tests', 'benchmarks']
 
 
@@ -30,6 +30,9 @@ def write(p, s):
         f.write(s)
 
 
+# top-level types only: declarations at the start of a line
+TYPE = re.compile(r'^(?:\[[^\]]*\]\s*)*(?:(?:public|internal|static|sealed|abstract|partial|readonly|ref|file)\s+)*'
+                  r'(?:class|struct|enum|interface|record(?:\s+struct|\s+class)?)\s+(\w+)', re.M)
 EXTENSION = re.compile(r'public static [\w<>\[\]?, .]+? (\w+)(?:<[^>]*>)?\(\s*this ')
 
 # 1. namespaces by folder, and the index of what each new namespace holds
@@ -44,14 +47,21 @@ for folder, ns in FOLDERS.items():
             continue
         s = s[:line.start()] + f'namespace {target};' + s[line.end():]
         write(p, s)
-        # top-level types only: declarations at the start of a line
-        for m in re.finditer(r'^(?:\[[^\]]*\]\s*)*(?:(?:public|internal|static|sealed|abstract|partial|readonly|ref|file)\s+)*'
-                             r'(?:class|struct|enum|interface|record(?:\s+struct|\s+class)?)\s+(\w+)', s, re.M):
+        for m in TYPE.finditer(s):
             moved[m.group(1)] = (line.group(1), target)
         for m in EXTENSION.finditer(s):
             extensions[m.group(1)].add(target)
 
 print(f'{len(moved)} types moved', file=sys.stderr)
+
+# every top-level type of the game by namespace: a file that left its folder may need a using for the one it left
+known = {}
+for p in cs_files('src/Quarrelkin'):
+    s = read(p)
+    line = re.search(r'^namespace ([\w.]+);', s, re.M)
+    if line:
+        for m in TYPE.finditer(s):
+            known[m.group(1)] = line.group(1)
 
 # 2. fully qualified names of moved types
 for old in sorted({o for o, _ in moved.values()}):
@@ -109,8 +119,8 @@ for round in range(8):
         path, code, text = m.groups()
         n = NAME.search(text)
         name = n and (n.group(1) or n.group(2))
-        if code in ('CS0246', 'CS0103', 'CS0234') and name in moved:
-            wanted[path].add(moved[name][1])
+        if code in ('CS0246', 'CS0103', 'CS0234') and name in known:
+            wanted[path].add(known[name])
         elif code == 'CS1061' and name in extensions:
             wanted[path].update(extensions[name])
         else:

@@ -40,6 +40,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            if (GameObject is { } owner) owner.Engine.EnabledVersion++;
             if (GameObject is not null && awoken && GameObject.ActiveInHierarchy && !IsDestroyed) Engine.SetEnabledState(this, value);
         }
     }

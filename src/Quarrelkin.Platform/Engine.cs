@@ -49,6 +49,26 @@ public sealed class Engine : IDisposable
 
     internal int SourceVolumeChanges;
 
+    /// <summary>Counts every change that can move, size or fade an interface element: a rect's setters, the position
+    /// or scale of an object with a rect, a group's alpha or ray blocking. With it, the hierarchy, the objects and
+    /// the switches standing still, a canvas's laid-out hit list is still right.</summary>
+    internal int LayoutVersion;
+
+    /// <summary>Counts every change of what a ray may stop at: a graphic's ray target flag, a group's ray blocking.</summary>
+    internal int RayTargetsVersion;
+
+    /// <summary>Counts every component switched on or off.</summary>
+    internal int EnabledVersion;
+
+    /// <summary>Counts every object's tag changed.</summary>
+    internal int TagVersion;
+
+    /// <summary>Counts every component woken.</summary>
+    int AwakeVersion;
+
+    // What the start pass last looked at: while none of it changed, no component can have become ready to start.
+    int startsLookedAt = -1;
+
     /// <summary>Changes whenever a sound source's volume changes or a component comes or goes: while it stands
     /// still, volumes written to every source are still what they were.</summary>
     public int AudioSourcesVersion => ObjectsVersion + SourceVolumeChanges;
@@ -258,7 +278,8 @@ public sealed class Engine : IDisposable
 
     void StepGated(float rawDelta)
     {
-        current.Value = this;
+        // Setting the value makes a new context each time: only when another engine ran on this thread since.
+        if (current.Value != this) current.Value = this;
         if (quitAsked) Quit();
         Time.Advance(rawDelta);
         // A hit-stop runs no scene update: what the player does meanwhile waits for the first frame after it.
@@ -273,19 +294,25 @@ public sealed class Engine : IDisposable
         }
         FlushAdded();
 
-        var starts = 0;
-        for (var i = 0; i < unstarted.Count; i++)
+        // Taken before the pass: whatever a start changes makes the next frame look again.
+        var startable = HierarchyVersion + ObjectsVersion + EnabledVersion + AwakeVersion;
+        if (startable != startsLookedAt)
         {
-            var c = unstarted[i];
-            if (!c.started && c.awoken && c.IsActiveAndEnabled)
+            startsLookedAt = startable;
+            var starts = 0;
+            for (var i = 0; i < unstarted.Count; i++)
             {
-                if (!linkCheck.Passes(c)) continue;
-                c.started = true;
-                starts++;
-                Call(c, Entry.Start);
+                var c = unstarted[i];
+                if (!c.started && c.awoken && c.IsActiveAndEnabled)
+                {
+                    if (!linkCheck.Passes(c)) continue;
+                    c.started = true;
+                    starts++;
+                    Call(c, Entry.Start);
+                }
             }
+            if (starts > 0) unstarted.RemoveAll(static c => c.started);
         }
-        if (starts > 0) unstarted.RemoveAll(static c => c.started);
 
         var frozen = Time.Frozen;
         var count = updaters.Count;
@@ -462,6 +489,7 @@ public sealed class Engine : IDisposable
     {
         if (c.awoken || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         c.awoken = true;
+        AwakeVersion++;
         Call(c, Entry.Awake);
         if (c.Enabled && c.IsActiveAndEnabled && !c.enabledCalled)
         {

@@ -9,6 +9,9 @@ public sealed class GameObject
     readonly List<GameObject> children = [];
     readonly List<Component> components = [];
     bool activeSelf = true;
+    // The canvas whose ray list, as last laid out, runs through this object (it or something below it is a ray target).
+    internal Canvas? rayCanvas;
+    internal int rayBuild;
     // Asked for every component every frame: kept until anything in the engine is switched, moved or re-parented.
     bool activeInHierarchy;
     int activeStamp = -1;
@@ -26,7 +29,17 @@ public sealed class GameObject
     public string Name { get; set; }
 
     /// <summary>The tag used by <see cref="Engine.FindWithTag"/> and the tap ray cast.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (value != tag) Engine.TagVersion++;
+            tag = value;
+        }
+    }
+
+    string tag = "Untagged";
 
     public Transform Transform { get; }
 
@@ -59,6 +72,14 @@ public sealed class GameObject
             }
             return activeInHierarchy;
         }
+    }
+
+    /// <summary>Told by the rect and the transform when this element moves or changes size: every kept hit layout
+    /// is stale, and so is the ray list of a canvas whose ray targets lie on or below it.</summary>
+    internal void PlacementChanged()
+    {
+        Engine.LayoutVersion++;
+        if (rayCanvas is { } canvas && canvas.RayBuild == rayBuild) canvas.RayPathMoved = true;
     }
 
     /// <summary>Sets the own active flag. Components below that become effectively (in)active are told at once.</summary>
@@ -112,6 +133,7 @@ public sealed class GameObject
         if (component.GameObject is not null) throw new InvalidOperationException("component already belongs to an object");
         component.GameObject = this;
         components.Add(component);
+        if (component is RectTransform) Transform.Laid = true;
         Engine.OnComponentAdded(component);
         return component;
     }

@@ -12,9 +12,30 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
 
-    public Vector3 LocalPosition { get; set; }
+    Vector3 localPosition, localScale = Vector3.One;
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (Laid && value != localPosition) GameObject.PlacementChanged();
+            localPosition = value;
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (Laid && value != localScale) GameObject.PlacementChanged();
+            localScale = value;
+        }
+    }
+
+    /// <summary>The object has a rect transform: its position and scale place an interface element.</summary>
+    internal bool Laid;
 
     /// <summary>Local rotation about the z axis, degrees.</summary>
     public float Rotation { get; set; }

@@ -58,6 +58,9 @@ public sealed class Animator : Component
 
     public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Scaled;
 
+    /// <summary>Scales the time the animator plays (1: as authored; 0: it holds the pose it shows, as when paused).</summary>
+    public float SpeedScale { get; set; } = 1f;
+
     /// <summary>The current state's name; "" when there is no controller.</summary>
     public string CurrentStateName => state?.Name ?? "";
 
@@ -83,7 +86,7 @@ public sealed class Animator : Component
     protected internal override void LateUpdate()
     {
         if (state is null) return;
-        var dt = UpdateMode == AnimatorUpdateMode.Unscaled ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
+        var dt = (UpdateMode == AnimatorUpdateMode.Unscaled ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime) * SpeedScale;
         // Paused means paused: no transitions either, as for anything else that runs on game time.
         if (dt <= 0) return;
         Advance(dt);
@@ -91,8 +94,14 @@ public sealed class Animator : Component
 
     public void SetTrigger(string name)
     {
-        if (Lookup(name, AnimatorParameterType.Trigger) is var i and >= 0) SetValue(ref values[i].Bool, true);
+        if (Lookup(name, AnimatorParameterType.Trigger) is not (var i and >= 0)) return;
+        SetValue(ref values[i].Bool, true);
+        TriggerSet?.Invoke(name);
     }
+
+    /// <summary>Raised when a known trigger is set, at once (before a transition consumes it): for whoever
+    /// records what a scene asked its animations for.</summary>
+    public event Action<string>? TriggerSet;
 
     /// <summary>Clears a trigger that no transition has consumed yet.</summary>
     public void ResetTrigger(string name)

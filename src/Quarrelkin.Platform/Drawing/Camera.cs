@@ -14,9 +14,24 @@ public sealed class Camera : Component
     public Color BackgroundColor { get; set; } = new(30, 24, 40);
 
     /// <summary>The camera the scene is drawn with: the first active one tagged "MainCamera", else the first active one.</summary>
-    public static Camera? Main(Engine engine) =>
-        engine.FindObjectOfType<Camera>(c => c.Enabled && c.GameObject.Tag == "MainCamera")
-        ?? engine.FindObjectOfType<Camera>(c => c.Enabled);
+    public static Camera? Main(Engine engine)
+    {
+        // Asked every frame by the touch input and the cursor: searched again only when objects come, go, are
+        // switched, moved or re-tagged.
+        var memo = engine.Service(static _ => new MainMemo());
+        var from = (engine.HierarchyVersion, engine.ObjectsVersion, engine.EnabledVersion, engine.TagVersion, engine.Scenes.Active);
+        if (from == memo.From && (memo.Camera is null || !memo.Camera.IsDestroyed)) return memo.Camera;
+        memo.Camera = engine.FindObjectOfType<Camera>(c => c.Enabled && c.GameObject.Tag == "MainCamera")
+            ?? engine.FindObjectOfType<Camera>(c => c.Enabled);
+        memo.From = from;
+        return memo.Camera;
+    }
+
+    sealed class MainMemo
+    {
+        public (int, int, int, int, Scene?) From = (-1, -1, -1, -1, null);
+        public Camera? Camera;
+    }
 
     /// <summary>World units per screen pixel at the current screen size.</summary>
     public float UnitsPerPixel => 2f * OrthographicSize / Engine.Screen.Height;

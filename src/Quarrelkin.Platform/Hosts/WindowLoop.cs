@@ -13,6 +13,7 @@ public sealed class WindowLoop
     readonly IWindow window;
     readonly HostFrame frame;
     readonly WindowActivity activity = new();
+    readonly GarbageLimit garbage;
     readonly int? frames;
     readonly string? screenshotPath;
     int cap = -1;
@@ -27,6 +28,7 @@ public sealed class WindowLoop
         screenshotPath = options.ScreenshotPath;
         frame = new HostFrame(engine) { Input = new WindowInput(window, options.UseTouch) };
         frame.Stepped += OnStepped;
+        garbage = options.Garbage ?? new GarbageLimit();
     }
 
     public Engine Engine { get; }
@@ -57,6 +59,7 @@ public sealed class WindowLoop
         // Another copy of the game was started: this window is the one to play in.
         if (Engine.Screen.TakeForwardRequest()) window.BringForward();
         if (activity.Update(window.Focused, window.Minimised)) Engine.Audio.SetPaused(activity.AudioPaused);
+        Engine.Screen.ReportFocus(window.Focused && !window.Minimised);
         // The game's wish first, then what the window is (F11 may have changed it during the last frame).
         if (Engine.Screen.TakeFullscreenRequest() is { } fullscreen && fullscreen != window.Fullscreen) window.ToggleFullscreen();
         Engine.Screen.ReportFullscreen(window.Fullscreen);
@@ -72,6 +75,7 @@ public sealed class WindowLoop
 
         frame.Run(activity.FrameDelta(window.FrameTime, cap), draw: true);
         FrameDrawn?.Invoke(FramesRun);
+        garbage.AfterFrame();
         if (!last) window.WaitForNextFrame();
         StartupToFirstFrame ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
         if (!last) return true;

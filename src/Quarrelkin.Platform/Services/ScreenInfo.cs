@@ -53,6 +53,24 @@ public sealed class ScreenInfo
         return true;
     }
 
+    /// <summary>Whether the window has the player's attention (focused and not minimised); headless, always.</summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>How often the window has lost the focus (or been minimised) since the start: a loss while the game
+    /// stands still (minimised) is still counted when it runs again. A window that starts without the focus (no
+    /// window manager gives it) has lost nothing.</summary>
+    public int FocusLosses { get; private set; }
+
+    bool focusReported;
+
+    /// <summary>Host side, once a frame: whether the window has the focus now.</summary>
+    public void ReportFocus(bool focused)
+    {
+        if (focusReported && Focused && !focused) FocusLosses++;
+        focusReported = true;
+        Focused = focused;
+    }
+
     /// <summary>Host side: what the screen is now.</summary>
     public void ReportFullscreen(bool on)
     {

@@ -70,28 +70,81 @@ public sealed class Canvas : ScreenLayer
     readonly List<InterfaceDrawItem> hitItems = [];
     readonly List<(GameObject Obj, ElementLayout Layout, float Alpha, bool Interactive)> overlays = [];
     int hitItemsFrame = -1;
+    // What the kept hit list was laid out from: while none of it moves, the list is still right.
+    (int Layout, int Hierarchy, int Objects, int Enabled, int Width, int Height) hitItemsFrom = (-1, -1, -1, -1, 0, 0);
     // Hit tests only look at graphics that block rays: nothing under a group that lets rays through, no clip steps.
     bool forHits;
 
-    /// <summary>The laid-out graphics that block rays, for hit tests, built once a frame however many ray casts ask
-    /// (the bot asks for every button it looks at). Drawing always lays out afresh, after the frame's changes.</summary>
+    /// <summary>The laid-out graphics that block rays, for hit tests, taken once a frame however many ray casts ask
+    /// (the bot asks for every button it looks at), and laid out again only when something that places, fades or
+    /// switches an element changed since. Drawing always lays out afresh, after the frame's changes.</summary>
     internal List<InterfaceDrawItem> FlattenForHits()
     {
-        if (hitItemsFrame != Engine.Time.FrameCount)
+        var engine = Engine;
+        if (hitItemsFrame == engine.Time.FrameCount) return hitItems;
+        var from = (engine.LayoutVersion, engine.HierarchyVersion, engine.ObjectsVersion, engine.EnabledVersion, engine.Screen.Width, engine.Screen.Height);
+        if (from != hitItemsFrom)
         {
-            hitItems.Clear();
-            forHits = true;
-            try
-            {
-                FlattenInto(hitItems);
-            }
-            finally
-            {
-                forHits = false;
-            }
-            hitItemsFrame = Engine.Time.FrameCount;
+            LayOutForHits(hitItems);
+            hitItemsFrom = from;
         }
+        hitItemsFrame = engine.Time.FrameCount;
         return hitItems;
+    }
+
+    readonly List<InterfaceDrawItem> rayItems = [];
+    int rayItemsFrame = -1;
+    (int Hierarchy, int Objects, int Enabled, int Targets, int Width, int Height) rayItemsFrom = (-1, -1, -1, -1, 0, 0);
+
+    /// <summary>Which laying out of the ray list the objects on its paths were marked in.</summary>
+    internal int RayBuild { get; private set; }
+
+    /// <summary>Set when an element on the way from the canvas down to one of its ray targets moved or changed size.</summary>
+    internal bool RayPathMoved { get; set; }
+
+    /// <summary>
+    /// The ray targets of <see cref="FlattenForHits"/>, in the same order, for ray casts. A ray lands only on a target,
+    /// so only a move of a target or of an element above one lays the list out again: a banner or a bubble that
+    /// animates every frame but takes no rays leaves it be. Taken once a frame, as the hit list is.
+    /// </summary>
+    internal List<InterfaceDrawItem> FlattenForRays()
+    {
+        var engine = Engine;
+        if (rayItemsFrame == engine.Time.FrameCount) return rayItems;
+        var from = (engine.HierarchyVersion, engine.ObjectsVersion, engine.EnabledVersion, engine.RayTargetsVersion, engine.Screen.Width, engine.Screen.Height);
+        if (RayPathMoved || from != rayItemsFrom)
+        {
+            LayOutForHits(rayItems);
+            rayItems.RemoveAll(static it => !it.Graphic!.RaycastTarget);
+            RayBuild++;
+            foreach (var it in rayItems)
+            {
+                for (var o = it.Graphic!.GameObject; o is not null; o = o.Parent)
+                {
+                    if (o.rayCanvas == this && o.rayBuild == RayBuild) break;
+                    (o.rayCanvas, o.rayBuild) = (this, RayBuild);
+                    if (o == GameObject) break;
+                }
+            }
+            rayItemsFrom = from;
+            RayPathMoved = false;
+        }
+        rayItemsFrame = engine.Time.FrameCount;
+        return rayItems;
+    }
+
+    void LayOutForHits(List<InterfaceDrawItem> items)
+    {
+        items.Clear();
+        forHits = true;
+        try
+        {
+            FlattenInto(items);
+        }
+        finally
+        {
+            forHits = false;
+        }
     }
 
     /// <summary>The canvas's graphics and clips in drawing order (bottom first), laid out for the current screen.</summary>

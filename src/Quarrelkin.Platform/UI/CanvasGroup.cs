@@ -9,14 +9,33 @@ public sealed class CanvasGroup : Component, ITinted
     public float Alpha
     {
         get => alpha;
-        set => alpha = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            var clamped = Math.Clamp(value, 0f, 1f);
+            if (clamped != alpha && GameObject is { } owner) owner.Engine.LayoutVersion++;
+            alpha = clamped;
+        }
     }
 
     /// <summary>When false, buttons and other controls below cannot be used.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>When false, the subtree lets the pointer through to what lies beneath.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            if (value != blocksRaycasts && GameObject is { } owner)
+            {
+                owner.Engine.LayoutVersion++;
+                owner.Engine.RayTargetsVersion++;
+            }
+            blocksRaycasts = value;
+        }
+    }
+
+    bool blocksRaycasts = true;
 
     /// <summary>Lets colour/alpha animation tracks fade the group: only the alpha is used.</summary>
     Color ITinted.Color

@@ -68,7 +68,7 @@ public sealed class EventSystem : Component
         for (var ci = canvases.Count - 1; ci >= 0; ci--)
         {
             // By reference: an item is large, and the bot casts a ray for every button it looks at.
-            var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(canvases[ci].FlattenForHits());
+            var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(canvases[ci].FlattenForRays());
             for (var i = items.Length - 1; i >= 0; i--)
             {
                 ref readonly var it = ref items[i];

@@ -9,7 +9,17 @@ public abstract class Graphic : Component, ITinted
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this graphic (and so whatever handles events on it or above it).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (value != raycastTarget && GameObject is { } owner) owner.Engine.RayTargetsVersion++;
+            raycastTarget = value;
+        }
+    }
+
+    bool raycastTarget = true;
 
     /// <summary>The control whose look tints this graphic, set when a control takes it as its target.</summary>
     internal Selectable? Look { get; set; }

@@ -30,8 +30,9 @@ public sealed class PanelStack : Component
     public static PanelStack Ensure(Scene scene) =>
         scene.Engine.Instance<PanelStack>() ?? scene.CreateObject("open panels").AddComponent<PanelStack>();
 
-    /// <summary>The veil's colour at full opacity.</summary>
-    public Color VeilColor { get; set; } = new(20, 10, 30, 170);
+    /// <summary>The veil's colour at full opacity: the game's own, which it gives the stack when it builds a scene
+    /// (the engine's is a plain half-dark until then).</summary>
+    public Color VeilColor { get; set; } = new(0, 0, 0, 160);
 
     /// <summary>The open entries, bottom first.</summary>
     public IReadOnlyList<PanelEntry> Entries

@@ -10,26 +10,36 @@ namespace Quarrelkin.Platform;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f), size = new(100, 100);
+    bool stretchToScreen, drawOnTop;
+
     /// <summary>Lower-left anchor, fraction of the parent rectangle.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
 
     /// <summary>Upper-right anchor, fraction of the parent rectangle.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
 
     /// <summary>Size in reference units; on an axis whose anchors are apart it is added to the anchored extent (0 = exactly the anchors).</summary>
-    public Vector2 Size { get; set; } = new(100, 100);
+    public Vector2 Size { get => size; set => Set(ref size, value); }
 
     /// <summary>Lay out against the whole screen instead of the parent (backgrounds, dimming overlays).</summary>
-    public bool StretchToScreen { get; set; }
+    public bool StretchToScreen { get => stretchToScreen; set => Set(ref stretchToScreen, value); }
 
     /// <summary>Draws this subtree after everything else on its canvas and outside its parents' clips (open lists, pop-ups).</summary>
-    public bool DrawOnTop { get; set; }
+    public bool DrawOnTop { get => drawOnTop; set => Set(ref drawOnTop, value); }
 
     /// <summary>A visual scale on top of LocalScale that buttons use for their pressed look. Hits ignore it: a
     /// button that shrank under the pointer must not lose the press it shrank for.</summary>
     internal float PressScale { get; set; } = 1f;
+
+    // Every setter of what places the element tells the kept hit layouts, only when the value really changes.
+    void Set<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (!field.Equals(value) && GameObject is { } owner) owner.PlacementChanged();
+        field = value;
+    }
 
     /// <summary>The pivot's offset from the anchor point, reference units (the local position's x and y).</summary>
     public Vector2 AnchoredPosition

@@ -72,13 +72,22 @@ public class battleManager : Component, ISpriteSet
     public OpponentStance stance = OpponentStance.Neutral;
     /// <summary>The stance as its number: the side (0 or 1) indexes the poses.</summary>
     public int state => (int)stance;
-    public bool change;
-    public bool attacked;
-    public bool block;
-    public bool dodge;
-    public bool EnemyPrepare;
-    public bool shouldDodge;
-    public bool hitback;
+    /// <summary>What the duel has under way or still owes; only the controller raises and takes them back.</summary>
+    public DuelCues cues { get; } = new();
+    /// <summary>A guard cycle is running in the player's turn.</summary>
+    public bool change => cues.Has(DuelCue.GuardCycle);
+    /// <summary>A slap (landed, blocked or missed) is being resolved.</summary>
+    public bool attacked => cues.Has(DuelCue.SlapResolving);
+    /// <summary>The last slap that did not land was blocked (true) or missed (false).</summary>
+    public bool block => cues.Has(DuelCue.Blocked);
+    /// <summary>The player's last swipe in the current wind-up dodges the coming strike.</summary>
+    public bool dodge => cues.Has(DuelCue.Dodging);
+    /// <summary>A wind-up is running.</summary>
+    public bool EnemyPrepare => cues.Has(DuelCue.WindUp);
+    /// <summary>The dodge window is open, from the start of a wind-up to its strike.</summary>
+    public bool shouldDodge => cues.Has(DuelCue.DodgeWindow);
+    /// <summary>A hit-back is due.</summary>
+    public bool hitback => cues.Has(DuelCue.HitBackDue);
     public Routine? wait;
     /// <summary>Swipes count mirrored (the opponent's mirror skill).</summary>
     public bool reverse { get; private set; }
@@ -86,7 +95,8 @@ public class battleManager : Component, ISpriteSet
     public bool Player_use_specialPower => skill.Is(SpecialSkillPhase.Running);
     /// <summary>The bar refills on its own after a skill.</summary>
     public bool used_specialpower => skill.Is(SpecialSkillPhase.Recovering);
-    public bool SpecialEventCanHappens = true;
+    /// <summary>Special events may start in this scene; the tutorial turns them off.</summary>
+    public bool SpecialEventCanHappens { get; protected set; } = true;
     // The special events' draw, kept by the events themselves.
     public bool special_happened => specialEvent?.special_happened ?? false;
     public bool changeturn => specialEvent?.changeturn ?? false;
@@ -95,7 +105,7 @@ public class battleManager : Component, ISpriteSet
     public bool stop => specialEvent?.stop ?? false;
     public int ran2 => specialEvent?.ran2 ?? 2;
     public float ran => specialEvent?.ran ?? 0f;
-    public bool circleAndPerfectAppear;
+    public bool circleAndPerfectAppear { get; protected set; }
     public Scene? current_scene;
 
     readonly StateMachine<SpecialSkillPhase> skill;
@@ -188,13 +198,12 @@ public class battleManager : Component, ISpriteSet
 
     void PlayerTurn()
     {
-        dodge = false;
-        hitback = false;
+        cues.Drop(DuelCue.Dodging | DuelCue.HitBackDue);
         slapped();
         if (!attacked && !change)
         {
             CharacterStates();
-            EnemyPrepare = false;
+            cues.Drop(DuelCue.WindUp);
             StopRoutine(wait);
             wait = StartRoutine(waittochangeface());
         }
@@ -212,7 +221,7 @@ public class battleManager : Component, ISpriteSet
         }
         else if (!EnemyPrepare)
         {
-            change = false;
+            cues.Drop(DuelCue.GuardCycle);
             touch!.dragging = false;
             touch.reset();
             StopRoutine(wait);
@@ -237,7 +246,7 @@ public class battleManager : Component, ISpriteSet
     {
         StopAllRoutines();
         // A stopped slap would never clear its flag, and no slap would land again in this scene.
-        attacked = false;
+        cues.Drop(DuelCue.SlapResolving);
         // The event timer was one of those routines: the events are told, so they come back later.
         specialEvent?.ControllerRoutinesStopped();
         if (energy.Exists()) energy.Enabled = false;
@@ -271,7 +280,7 @@ public class battleManager : Component, ISpriteSet
             if (state == 1 - s)
             {
                 ShowPose(player, playerAttack, s);
-                block = true;
+                cues.Raise(DuelCue.Blocked);
                 StartRoutine(misswait(true));
             }
             else
@@ -287,7 +296,7 @@ public class battleManager : Component, ISpriteSet
             if (state == 1 - s)
             {
                 ShowPose(player, playerAttack, s);
-                block = true;
+                cues.Raise(DuelCue.Blocked);
                 StartRoutine(misswait(true));
             }
             else if (!attacked)
@@ -300,7 +309,7 @@ public class battleManager : Component, ISpriteSet
             input.swipe = false;
             if (!attacked)
             {
-                block = false;
+                cues.Drop(DuelCue.Blocked);
                 StartRoutine(misswait(false));
             }
         }
@@ -314,7 +323,7 @@ public class battleManager : Component, ISpriteSet
         var s = Side(input.swipeLeft ? 0 : 1);
         var p = state;
         ShowPose(player, playerDefend, 1 - s);
-        dodge = p == 1 - s;
+        cues.Set(DuelCue.Dodging, p == 1 - s);
         energy!.wait = false;
         if (input.swipeRight && reverse && p == 1) Engine.Log.Info("player right dodge");
     }
@@ -328,7 +337,7 @@ public class battleManager : Component, ISpriteSet
         perfect_slap_sound?.Play();
         ShowPose(player, playerAttack, 0);
         ShowPose(enemy, hurt, 0);
-        hitback = false;
+        cues.Drop(DuelCue.HitBackDue);
     }
 
     public void CharacterStates()
@@ -378,7 +387,7 @@ public class battleManager : Component, ISpriteSet
 
     public IEnumerator waittochangeface()
     {
-        change = true;
+        cues.Raise(DuelCue.GuardCycle);
         stance = OpponentStance.Neutral;
         CharacterStates();
         yield return Paced(0.1f);
@@ -387,23 +396,23 @@ public class battleManager : Component, ISpriteSet
         yield return Paced(Engine.Random.Range(low, high));
         if (attacked)
         {
-            change = false;
+            cues.Drop(DuelCue.GuardCycle);
             yield break;
         }
         yield return Paced(1.5f);
-        change = false;
+        cues.Drop(DuelCue.GuardCycle);
     }
 
     public IEnumerator prepare_attack()
     {
-        EnemyPrepare = true;
+        cues.Raise(DuelCue.WindUp);
         Prepare_attack_position();
-        shouldDodge = true;
+        cues.Raise(DuelCue.DodgeWindow);
         var (low, high) = windUpTime(Player_State!.stage);
         yield return Paced(Engine.Random.Range(low, high));
 
         touch!.reset();
-        shouldDodge = false;
+        cues.Drop(DuelCue.DodgeWindow);
         var p = state;
         if (Engine.Random.Range(0f, 1f) < 0.3f && canAttackTwice)
         {
@@ -454,25 +463,24 @@ public class battleManager : Component, ISpriteSet
             Player_State.mission_add_one(2);
             if (Engine.Random.Range(0f, 1f) <= Player_State.luk * 0.01f)
             {
-                hitback = true;
+                cues.Raise(DuelCue.HitBackDue);
                 yield return Paced(0.2f);
-                dodge = false;
+                cues.Drop(DuelCue.Dodging);
             }
             else
             {
-                dodge = false;
+                cues.Drop(DuelCue.Dodging);
             }
         }
         yield return Paced(0.5f);
         CharacterStates();
-        hitback = false;
-        EnemyPrepare = false;
+        cues.Drop(DuelCue.HitBackDue | DuelCue.WindUp);
     }
 
     public IEnumerator hurtwait(int num)
     {
         energy!.wait = false;
-        attacked = true;
+        cues.Raise(DuelCue.SlapResolving);
         if (energy.perfect_slap)
         {
             Speech()?.showDialogue_player();
@@ -514,13 +522,13 @@ public class battleManager : Component, ISpriteSet
                 Engine.Log.Info("change to dodge");
             }
         }
-        attacked = false;
+        cues.Drop(DuelCue.SlapResolving);
     }
 
     public IEnumerator misswait(bool block)
     {
         energy!.wait = false;
-        attacked = true;
+        cues.Raise(DuelCue.SlapResolving);
         swing_sound_enemy?.Play();
         if (state == 1)
         {
@@ -553,7 +561,7 @@ public class battleManager : Component, ISpriteSet
         {
             yield return Paced(0.3f);
         }
-        attacked = false;
+        cues.Drop(DuelCue.SlapResolving);
     }
 
     public IEnumerator waitforonesecond()

@@ -504,7 +504,7 @@ public class battle_tut : battleManager
 
     void Blocked()
     {
-        block = true;
+        cues.Raise(DuelCue.Blocked);
         StartRoutine(misswait(true));
     }
 

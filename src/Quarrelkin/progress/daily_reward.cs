@@ -1,6 +1,6 @@
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
-using Quarrelkin.Shell;
 
 namespace Quarrelkin.Progress;
 

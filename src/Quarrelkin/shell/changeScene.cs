@@ -1,5 +1,6 @@
 using System.Collections;
 using Quarrelkin.Battle;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 
@@ -11,6 +12,9 @@ namespace Quarrelkin.Shell;
 /// </summary>
 public sealed class changeScene : Component
 {
+    /// <summary>The state of <see cref="transition"/> while it closes on the way to the next scene.</summary>
+    public const string LeavingState = "close";
+
     public GameObject? canvas;
     public SaveLoad? saveload;
     public player_state? player_State;

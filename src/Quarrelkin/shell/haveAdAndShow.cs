@@ -1,3 +1,4 @@
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 
 namespace Quarrelkin.Shell;

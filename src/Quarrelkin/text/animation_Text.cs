@@ -6,7 +6,9 @@ namespace Quarrelkin.Text;
 
 /// <summary>
 /// The opening film's sentences: the film's animation moves them on, hides the hero and ends the film through
-/// the operations here; a tap reveals the skip button. Both ends mark the opening as watched.
+/// the operations here; a tap reveals the skip button. Both ends mark the opening as watched. A first viewing
+/// watched to its end goes on to the first chapter's story; one skipped goes past that story too, to the tutorial
+/// battle, the first place where the player does something (a player who skips the film wants to play).
 /// </summary>
 public sealed class animation_Text : Component
 {
@@ -67,7 +69,7 @@ public sealed class animation_Text : Component
     public void loadScene()
     {
         if (Watched()) Engine.Scenes.Load(SceneNames.MainMenu);
-        else FirstViewingDone();
+        else FirstViewingDone(SceneNames.StoryRange1);
     }
 
     /// <summary>The skip button's handler.</summary>
@@ -77,7 +79,7 @@ public sealed class animation_Text : Component
         if (skipped) return;
         skipped = true;
         if (Watched()) StartRoutine(wait1second());
-        else FirstViewingDone();
+        else FirstViewingDone(SceneNames.Tutorial);
     }
 
     public IEnumerator wait1second()
@@ -89,11 +91,11 @@ public sealed class animation_Text : Component
 
     bool Watched() => Engine.Preferences.GetInt("WatchedAnimation", 0) != 0;
 
-    void FirstViewingDone()
+    void FirstViewingDone(string next)
     {
         Engine.Preferences.SetInt("WatchedAnimation", 1);
         Engine.Preferences.Save();
-        Engine.Scenes.Load(SceneNames.StoryRange1);
+        Engine.Scenes.Load(next);
     }
 
     bool TapBegan()

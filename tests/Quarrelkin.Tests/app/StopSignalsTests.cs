@@ -22,19 +22,19 @@ public class StopSignalsTests
         }
     }
 
-    static int Money(SaveScene game) =>
+    static int Money(Game game) =>
         SaveFileReader.ToSaveData(SaveFileReader.Decode(File.ReadAllBytes(game.SavePath))).money;
 
     [Fact]
     public void A_game_that_answers_quits_on_its_own_thread_and_the_watchdog_stands_down()
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         game.Start().money = 700;
         var exits = new List<int>();
         var signals = new StopSignals(game.Engine, Timeout.InfiniteTimeSpan, TimeSpan.Zero, exits.Add);
 
         signals.Handle(new PosixSignalContext(PosixSignal.SIGTERM));
-        game.Test.Host.Step();
+        game.Host.Step();
         signals.Dispose();
         signals.Watchdog!.Join();
 
@@ -49,7 +49,7 @@ public class StopSignalsTests
     public void A_game_stuck_between_frames_is_saved_and_ended_from_the_signals_thread(PosixSignal signal, int code)
     {
         // Stuck outside the game's code (the sound's refill, the draw): the record is whole, so it is saved.
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         game.Start().money = 900;
         var exits = new List<int>();
         var signals = new StopSignals(game.Engine, TimeSpan.Zero, TimeSpan.Zero, exits.Add);
@@ -65,14 +65,14 @@ public class StopSignalsTests
     [Fact]
     public void A_game_stuck_inside_a_frame_is_ended_without_saving_its_half_changed_record()
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         game.Start().money = 100;
         game.Save.Savedata();
         var hang = game.Engine.Scenes.Active.CreateObject("hang").AddComponent<Hang>();
-        game.Test.Host.Step();
+        game.Host.Step();
         hang.Armed = true;
         game.State.money = 5;
-        var frame = new Thread(() => game.Test.Host.Step());
+        var frame = new Thread(() => game.Host.Step());
         frame.Start();
         hang.Entered.Wait();
         var exits = new List<int>();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using Quarrelkin.App;
 using Quarrelkin.Battle;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Progress;
@@ -19,18 +20,10 @@ public class ArchitectureTests
     static readonly Lazy<Dictionary<Type, HashSet<Type>>> Uses = new(() => TypeUses.Of(Game));
 
     /// <summary>The game's components, by subsystem: what scenes are built of.</summary>
-    static readonly string[] Subsystems = ["battle", "player", "progress", "text", "shell"];
+    static readonly string[] Subsystems = ["battle", "player", "progress", "text", "shell", "menu"];
 
     /// <summary>What only the builders, the runners and the tools may use.</summary>
     static readonly string[] AboveTheComponents = ["assets/scenes", "assets/templates", "app", "autoplay"];
-
-    /// <summary>The menu layer of shell/ (everything of progress/ is between battles too).</summary>
-    static readonly string[] MenuTypes =
-    [
-        nameof(MainMenuController), nameof(MenuScreen), nameof(MenuOffers), nameof(MenuButtonFeel), nameof(NoticeBoard),
-        nameof(SlideMenu), nameof(Leaderboard), nameof(HowToGetRuby), nameof(RubyOfferStatus), nameof(SettingSwitch),
-        nameof(SliderReadout), nameof(VersionLabel),
-    ];
 
     [Fact]
     public void The_engine_knows_no_game_and_only_the_engine_knows_Raylib()
@@ -73,6 +66,18 @@ public class ArchitectureTests
     }
 
     [Fact]
+    public void Only_the_battle_controller_raises_and_takes_back_the_duels_cues()
+    {
+        // Skills, events and screens ask the controller; none of them writes what the duel has under way.
+        var writers = typeof(DuelCues).GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly)
+            .Where(m => m.Name is nameof(DuelCues.Raise) or nameof(DuelCues.Drop) or nameof(DuelCues.Set));
+
+        var callers = writers.SelectMany(m => TypeUses.Callers(Game, m)).Distinct().Select(t => t.Name).Order();
+
+        Assert.Equal([nameof(DuelCues), nameof(battleManager), nameof(battle_tut)], callers);
+    }
+
+    [Fact]
     public void The_game_reads_the_clock_and_waits_only_through_the_engine()
     {
         var outside = new MethodBase[]
@@ -92,6 +97,7 @@ public class ArchitectureTests
     {
         // The battle reaching a menu, a component reaching a builder, a table or the runner, a builder with behaviour.
         { typeof(battleManager), typeof(MainMenuController) },
+        { typeof(timer), typeof(quitmenu) },
         { typeof(hp_manager), typeof(shop_system) },
         { typeof(HudReadout), typeof(global::Quarrelkin.Assets.Templates.EnemyRoster) },
         { typeof(Quest), typeof(global::Quarrelkin.Assets.Scenes.MissionScreen) },
@@ -130,7 +136,7 @@ public class ArchitectureTests
                 if (!folders.TryGetValue(other, out var to) || to == from) continue;
                 var why = Subsystems.Contains(from) && AboveTheComponents.Contains(to) ? "a component is given what it needs, it never reaches up to the builders, tables, runners or bot"
                     : from == "assets/scenes" && to is "app" or "autoplay" ? "a builder knows no runner nor the bot"
-                    : from == "battle" && (to == "progress" || to == "shell" && MenuTypes.Contains(other.Name)) ? "the battle knows no menu"
+                    : from == "battle" && to is "progress" or "menu" ? "the battle knows no menu"
                     : null;
                 if (why is not null) wrong.Add($"{type.Name} ({from}) uses {other.Name} ({to}): {why}");
             }

@@ -24,10 +24,10 @@ public class AutoPlayerNetworkTests
     /// <summary>A returning player's new day from the menu on: each scene change and the daily reward, by frame.</summary>
     static List<string> Play(string url, FakeTimeService? service)
     {
-        using var t = new TestEngine(seed: 3, settings: new Dictionary<string, string> { [GameSettings.TimeServiceUrl] = url });
+        using var t = new Game(seed: 3, settings: new Dictionary<string, string> { [GameSettings.TimeServiceUrl] = url });
         if (service is not null) t.Host.Stepped += service.Stepped;
         SceneRegistry.RegisterAll(t.Engine);
-        QuietMenu.Boot(t, r =>
+        t.BootQuietMenu(r =>
         {
             r.stage = 24;
             r.Last_playDate = [2020, 1, 1];

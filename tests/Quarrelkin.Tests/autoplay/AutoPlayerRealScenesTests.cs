@@ -14,8 +14,8 @@ public class AutoPlayerRealScenesTests
     [Fact]
     public void ANewPlayerFollowsTheLessonsThroughTheSpecialSkillAndReachesTheBattle()
     {
-        using var h = new SceneHarness(seed: 2, scenes: BattleScenes.Register);
-        var t = h.Test;
+        using var h = new Game(seed: 2, scenes: BattleScenes.Register);
+        var t = h;
         h.Boot(SceneNames.Tutorial, frames: 0);
         var bot = AutoPlayer.Attach(t.Engine, seed: 2);
 
@@ -30,8 +30,8 @@ public class AutoPlayerRealScenesTests
     [Fact]
     public void TapsThePopOutCharacterForItsCoins()
     {
-        using var h = new SceneHarness(seed: 4, scenes: BattleScenes.Register);
-        var t = h.Test;
+        using var h = new Game(seed: 4, scenes: BattleScenes.Register);
+        var t = h;
         BootBattle(h);
         var events = t.Engine.FindObjectOfType<specialEvent>()!;
         var bot = AutoPlayer.Attach(t.Engine, seed: 4);
@@ -47,8 +47,8 @@ public class AutoPlayerRealScenesTests
     [Fact]
     public void LetsTheSpecialSkillGoWhenTheBarShowsFullAndTapsWhileItRuns()
     {
-        using var h = new SceneHarness(seed: 6, scenes: BattleScenes.Register);
-        var t = h.Test;
+        using var h = new Game(seed: 6, scenes: BattleScenes.Register);
+        var t = h;
         var c = BootBattle(h);
         var bot = AutoPlayer.Attach(t.Engine, seed: 6);
         t.Host.Step(30);
@@ -62,7 +62,7 @@ public class AutoPlayerRealScenesTests
         Assert.True(hp.enemy_current_hp < health);
     }
 
-    static battleManager BootBattle(SceneHarness h)
+    static battleManager BootBattle(Game h)
     {
         // A player past the lessons (below stage 11 the bar is held at half), with an opponent who will not fall before the test looks.
         h.Boot("battle", save: r =>

@@ -12,8 +12,8 @@ public class AutoPlayerTests
     [Fact]
     public void WinsTheFirstStageHeadless()
     {
-        using var w = new BattleWorld(seed: 3);
-        var b = w.Boot(setup: r => { r.first_time = false; r.stage = 1; });
+        using var w = Game.Real(3);
+        var b = w.Battle(setup: r => { r.first_time = false; r.stage = 1; });
         AutoPlayer.Attach(w.Engine, seed: 3);
 
         // Two minutes of game time is plenty for a first-chapter opponent (at most 105 health).
@@ -24,8 +24,8 @@ public class AutoPlayerTests
     [Fact]
     public void DodgesTheWindUpsItSeesMoreOftenThanAGuessWould()
     {
-        using var w = new BattleWorld(seed: 5);
-        var b = w.Boot(setup: r => { r.first_time = false; r.stage = 1; r.playerHP = 5000; });
+        using var w = Game.Real(5);
+        var b = w.Battle(setup: r => { r.first_time = false; r.stage = 1; r.playerHP = 5000; });
         b.Health.enemy_max_hp = b.Health.enemy_current_hp = 1_000_000;
         var bot = AutoPlayer.Attach(w.Engine, seed: 5);
 
@@ -49,8 +49,8 @@ public class AutoPlayerTests
     [Fact]
     public void ACarelessPlayerDodgesNoBetterThanACoinTossAndFlicksSomeSwipesTooShort()
     {
-        using var w = new BattleWorld(seed: 5);
-        var b = w.Boot(setup: r => { r.first_time = false; r.stage = 1; r.playerHP = 5000; });
+        using var w = Game.Real(5);
+        var b = w.Battle(setup: r => { r.first_time = false; r.stage = 1; r.playerHP = 5000; });
         b.Health.enemy_max_hp = b.Health.enemy_current_hp = 1_000_000;
         var bot = AutoPlayer.Attach(w.Engine, seed: 5);
         bot.PlayCarelessly(1f);
@@ -67,21 +67,21 @@ public class AutoPlayerTests
         var dodged = b.Record.mission_complete_time[2];
         Assert.True(strikes >= 10, $"{strikes} strikes");
         Assert.InRange(dodged, strikes / 5, strikes * 7 / 10);
-        Assert.Contains(w.Test.Log.Lines, l => l.Text == "miss");
+        Assert.Contains(w.Log.Lines, l => l.Text == "miss");
     }
 
     [Fact]
     public void PlaysOnlyThroughTheInputQueue()
     {
-        using var w = new BattleWorld(seed: 7);
-        var b = w.Boot(setup: r => { r.first_time = false; r.stage = 1; });
+        using var w = Game.Real(7);
+        var b = w.Battle(setup: r => { r.first_time = false; r.stage = 1; });
         var bot = AutoPlayer.Attach(w.Engine, seed: 7);
         var sawDrag = w.Host.StepUntil(() => b.Touch.dragging, maxFrames: 300);
         Assert.True(sawDrag);
 
         // With the swipe input switched off the same player cannot land anything.
-        using var deaf = new BattleWorld(seed: 7);
-        var d = deaf.Boot(setup: r => { r.first_time = false; r.stage = 1; });
+        using var deaf = Game.Real(7);
+        var d = deaf.Battle(setup: r => { r.first_time = false; r.stage = 1; });
         d.Touch.Enabled = false;
         var deafBot = AutoPlayer.Attach(deaf.Engine, seed: 7);
         deaf.Host.Step(30 * 9);
@@ -95,13 +95,12 @@ public class AutoPlayerTests
     [InlineData(1f, "main menu")]
     public void PressesAnEndScreenButtonAfterALoss(float replayChance, string expected)
     {
-        using var w = new BattleWorld(seed: 9);
-        var b = w.Boot(setup: r => { r.first_time = false; r.stage = 1; });
+        using var w = Game.Real(9);
+        var b = w.Battle(setup: r => { r.first_time = false; r.stage = 1; });
         var pressed = new List<string>();
-        var canvas = Canvas.Create(w.Engine.Scenes.Active, "end screen", 10).GameObject;
-        InterfaceFixture.ButtonOn(canvas, "Replay", new Vector2(-250, -300), new Vector2(400, 140), () => pressed.Add("replay"));
-        InterfaceFixture.ButtonOn(canvas, "MainMenu", new Vector2(250, -300), new Vector2(400, 140), () => pressed.Add("main menu"));
-        InterfaceFixture.ButtonOn(canvas, "Quit", new Vector2(0, 300), new Vector2(400, 140), () => pressed.Add("quit"));
+        // Every control of the scene's own end screen says when it is pressed.
+        foreach (var button in b.Health.endScreen!.GetComponentsInChildren<Button>(includeInactive: true))
+            button.OnClick.AddListener(() => pressed.Add(button.GameObject.Name));
         var bot = AutoPlayer.Attach(w.Engine, seed: 9);
         // An odd chance picks the other button; 0 and 1 leave no doubt (1 means "replay is preferred" is never false).
         bot.ReplayChance = 1f - replayChance;
@@ -115,14 +114,14 @@ public class AutoPlayerTests
     [Fact]
     public void StartsFromTheMenuAndLeavesTheQuitButtonAlone()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var pressed = new List<string>();
         t.Boot(s =>
         {
             var canvas = Canvas.Create(s, "menu").GameObject;
-            InterfaceFixture.ButtonOn(canvas, "Quit", new Vector2(0, -600), new Vector2(400, 140), () => pressed.Add("quit"));
-            InterfaceFixture.ButtonOn(canvas, "Settings", new Vector2(0, -300), new Vector2(400, 140), () => pressed.Add("settings"));
-            var start = InterfaceFixture.Panel(canvas, "button", new Vector2(0, 0), new Vector2(400, 140));
+            Interface.ButtonOn(canvas, "Quit", new Vector2(0, -600), new Vector2(400, 140), () => pressed.Add("quit"));
+            Interface.ButtonOn(canvas, "Settings", new Vector2(0, -300), new Vector2(400, 140), () => pressed.Add("settings"));
+            var start = Interface.Panel(canvas, "button", new Vector2(0, 0), new Vector2(400, 140));
             start.AddChild("label").AddComponent(new TextLabel { Text = "START" });
             start.AddComponent<Button>().OnClick.AddListener(() => pressed.Add("start"));
         }, "MainMenu");
@@ -138,8 +137,8 @@ public class AutoPlayerTests
     {
         static string Play()
         {
-            using var w = new BattleWorld(seed: 11);
-            var b = w.Boot(setup: r => { r.first_time = false; r.stage = 12; });
+            using var w = Game.Real(11);
+            var b = w.Battle(setup: r => { r.first_time = false; r.stage = 12; });
             var bot = AutoPlayer.Attach(w.Engine, seed: 11);
             w.Host.Step(30 * 40);
             return $"{bot.SlapSwipes} {bot.DodgeSwipes} {bot.GuessSwipes} {b.Health.Player_current_hp} {b.Health.enemy_current_hp} {b.Health.stage_Count} {b.Record.money}";

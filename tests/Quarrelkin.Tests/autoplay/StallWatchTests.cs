@@ -12,12 +12,12 @@ public class StallWatchTests
 {
     const int FramesPerSecond = 30;
 
-    static string[] Stalls(TestEngine t) => [.. t.Log.Lines.Where(l => l.IsError && l.Text.StartsWith("autoplay stalled")).Select(l => l.Text)];
+    static string[] Stalls(Game t) => [.. t.Log.Lines.Where(l => l.IsError && l.Text.StartsWith("autoplay stalled")).Select(l => l.Text)];
 
     [Fact]
     public void Two_minutes_with_nothing_to_do_is_an_error_line_and_the_end_of_the_run()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         t.Boot(s => s.CreateObject("a screen that leads nowhere"), "nowhere");
         var bot = AutoPlayer.Attach(t.Engine, seed: 1);
 
@@ -36,7 +36,7 @@ public class StallWatchTests
     [InlineData(true)]
     public void A_battle_moves_on_while_it_is_fought_and_stands_still_once_its_outcome_is_hidden(bool outcomeWithoutEndScreen)
     {
-        using var t = new TestEngine(seed: 3);
+        using var t = new Game(seed: 3);
         BattleScenes.Register(t.Engine);
         t.Engine.Scenes.LoadImmediately("battle");
         var record = t.Engine.FindObjectOfType<player_state>()!;

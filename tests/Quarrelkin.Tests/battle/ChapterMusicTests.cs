@@ -20,7 +20,7 @@ public class ChapterMusicTests
     [InlineData("boss_battle_160", 80, "music_boss_4")]
     public void A_battle_plays_the_music_of_the_chapter_the_stage_is_in_and_a_boss_its_tense_variant(string scene, int stage, string music)
     {
-        using var h = SceneHarness.Real();
+        using var h = Game.Real();
         h.Boot(scene, save: r => r.stage = stage, frames: 2);
 
         var source = h.Engine.FindWithTag("bgm")!.GetComponent<AudioSource>()!;

@@ -11,9 +11,9 @@ public class FirstMeetingCaptionsTests
 {
     /// <summary>A battle at stage 25 with its opponent's entrance over; <paramref name="dataFolder"/> fills the data
     /// folder before the game starts.</summary>
-    static SceneHarness Battle(Action<string>? dataFolder = null, string? language = null)
+    static Game Battle(Action<string>? dataFolder = null, string? language = null)
     {
-        var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language, dataFolder: dataFolder);
+        var h = new Game(scenes: BattleScenes.Register, systemLanguage: language, dataFolder: dataFolder);
         h.Boot("battle", record: r =>
         {
             r.stage = 25;
@@ -25,7 +25,7 @@ public class FirstMeetingCaptionsTests
     }
 
     /// <summary>The opponent has gathered its mana: it uses the skill as it does in a battle, as its turn begins.</summary>
-    static void OpponentUses(SceneHarness h, int skill)
+    static void OpponentUses(Game h, int skill)
     {
         var c = h.Find<battleManager>();
         c.enemy_have_ability = true;
@@ -37,7 +37,7 @@ public class FirstMeetingCaptionsTests
         h.Host.Step(2);
     }
 
-    static void Begin(SceneHarness h, int kind)
+    static void Begin(Game h, int kind)
     {
         var events = h.Find<specialEvent>();
         Action begin = kind switch { 0 => events.character_Pop_out, 1 => events.CharacterWalkThrough, _ => events.MascotAppear };
@@ -45,18 +45,18 @@ public class FirstMeetingCaptionsTests
         h.Host.Step();
     }
 
-    static FirstMeetingCaptions Captions(SceneHarness h) => h.Find<FirstMeetingCaptions>();
+    static FirstMeetingCaptions Captions(Game h) => h.Find<FirstMeetingCaptions>();
 
-    static bool Shown(SceneHarness h) => Captions(h).Panel!.ActiveInHierarchy;
+    static bool Shown(Game h) => Captions(h).Panel!.ActiveInHierarchy;
 
-    static string Title(SceneHarness h) => ((TextLabel)Captions(h).Title!).Text;
+    static string Title(Game h) => ((TextLabel)Captions(h).Title!).Text;
 
     /// <summary>What the preferences file on disk holds for a key: what a restarted game reads.</summary>
-    static int Stored(SceneHarness h, string key) => new Preferences(h.Preferences.Path, new Log { EchoToConsole = false }).GetInt(key);
+    static int Stored(Game h, string key) => new Preferences(h.Preferences.Path, new Log { EchoToConsole = false }).GetInt(key);
 
-    static RectF Card(SceneHarness h) => Captions(h).Panel!.GetComponent<RectTransform>()!.ScreenRect;
+    static RectF Card(Game h) => Captions(h).Panel!.GetComponent<RectTransform>()!.ScreenRect;
 
-    static Vector2 OnScreen(SceneHarness h, Vector3 world) => Camera.Main(h.Engine)!.WorldToScreen(new Vector2(world.X, world.Y));
+    static Vector2 OnScreen(Game h, Vector3 world) => Camera.Main(h.Engine)!.WorldToScreen(new Vector2(world.X, world.Y));
 
     [Fact]
     public void TheFirstSmokeOfASaveIsCaptionedOnceAndNeitherTheSecondTimeNorAfterARestart()

@@ -9,8 +9,8 @@ public class battleManagerPhasesTests
     [Fact]
     public void TheSpecialSkillHidesTheRingAndHoldsTheDuelAndTheRingRearmsAfterwards()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.Battle();
         w.Host.StepSeconds(0.5f);
         b.Controller.SpecialSkillStarted();
         b.Clock.current_time = 0;
@@ -33,8 +33,8 @@ public class battleManagerPhasesTests
     [Fact]
     public void TheCameraShakesAroundItsPlaceAndReturns()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.Battle();
         var shake = b.Camera.GameObject.GetComponent<CameraShake>()!;
         shake.Transform.LocalPosition = new Vector3(0, 0, -10);
         b.Controller.StartRoutine(shake.Shake(0.2f, 0.4f));
@@ -56,8 +56,8 @@ public class battleManagerPhasesTests
     [Fact]
     public void TheBossControllerTakesItsBossFromTheTableWithoutMakingACopy()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot("boss_battle_80", r => r.stage = 40);
+        using var w = Game.Real();
+        var b = w.Battle("boss_battle_80", r => r.stage = 40);
         Assert.Equal("enemy17_", b.Controller.enemy_Info!.textKey);
         Assert.Equal("boss", b.Enemy!.Name);
         Assert.DoesNotContain(w.Engine.Scenes.Active.RootObjects, o => o.Name == "enemy");

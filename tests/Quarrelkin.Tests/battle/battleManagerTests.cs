@@ -1,3 +1,4 @@
+using Quarrelkin.Assets.Art;
 using System.Numerics;
 using Quarrelkin.Battle;
 using Quarrelkin.Platform;
@@ -40,8 +41,8 @@ public class battleManagerTests
     public void EarlierBandOpponentsTakeTheHealthOfThePlayersStage(int stage, int low, int high)
     {
         Assert.Equal((low, high), battleManager.enemyHpRange(stage));
-        using var w = new BattleWorld(seed: stage);
-        var b = w.Boot(setup: r => r.stage = stage);
+        using var w = Game.Real(stage);
+        var b = w.Battle(setup: r => r.stage = stage);
         for (var i = 0; i < 20; i++)
         {
             b.Controller.changeRandomEnemy_HP();
@@ -51,13 +52,13 @@ public class battleManagerTests
     }
 
     /// <summary>A battle whose loop is held still, so one operation can be called on a known position.</summary>
-    static BattleScene Held(BattleWorld w, int state, bool reverse)
+    static BattleScene Held(Game w, int state, bool reverse, Action<Scene, BattleScene>? loaded = null)
     {
-        var b = w.Boot();
+        var b = w.Battle(loaded: loaded);
         var c = b.Controller;
         c.StopAllRoutines();
-        c.change = true;
-        c.attacked = false;
+        c.cues.Raise(DuelCue.GuardCycle);
+        c.cues.Drop(DuelCue.SlapResolving);
         c.stance = (OpponentStance)state;
         c.MirrorSwipes(reverse);
         b.Ring.normal_slap = true;
@@ -67,35 +68,32 @@ public class battleManagerTests
     [Fact]
     public void A_swipe_lands_in_its_own_frame_even_where_the_scene_creates_the_input_after_the_controller()
     {
-        using var w = new BattleWorld
+        using var w = Game.Real();
+        var b = Held(w, state: 1, reverse: false, loaded: (s, b) =>
         {
-            Extend = (s, b) =>
-            {
-                var late = s.CreateObject("late input").AddComponent<touch_input>();
-                late.energy = b.Ring;
-                late.timer = b.Clock;
-                b.Controller.touch = late;
-                b.Health.touch_input = late;
-                b.Touch.Enabled = false;
-            },
-        };
-        var b = Held(w, state: 1, reverse: false);
+            var late = s.CreateObject("late input").AddComponent<touch_input>();
+            late.energy = b.Ring;
+            late.timer = b.Clock;
+            b.Touch.Enabled = false;
+            b.Controller.touch = late;
+            b.Health.touch_input = late;
+        });
         var before = b.Health.enemy_current_hp;
 
         w.Host.PressKey(Key.Right);
         Assert.True(b.Controller.attacked);
         Assert.True(b.Health.enemy_current_hp < before);
-        Assert.Equal("p_attack1", b.PlayerPose.Pose);
+        Assert.Equal(BattleScene.PoseOf(PlayerPose.Attack1), b.PlayerPose);
     }
 
     [Fact]
     public void A_controller_without_its_swipe_input_says_so_at_start_instead_of_failing_on_it_later()
     {
-        using var w = new BattleWorld { Extend = (_, b) => b.Controller.touch = null };
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.Battle(loaded: (_, b) => b.Controller.touch = null);
         w.Host.StepSeconds(3f);
 
-        Assert.Contains(w.Test.Log.Lines, l => l.IsError && l.Text == "battleManager on \"controller\" is missing its link touch; it stays off");
+        Assert.Contains(w.Log.Lines, l => l.IsError && l.Text == "battleManager on \"battleManager\" is missing its link touch; it stays off");
         Assert.Null(b.Controller.current_scene);
         Assert.Equal(0, w.Engine.UnhandledErrors);
     }
@@ -114,7 +112,7 @@ public class battleManagerTests
     [InlineData(true, false, -5, false)]
     public void SlapsLandOnTheOpenSideAndAreBlockedOnTheGuardedOne(bool left, bool reverse, int state, bool blocked)
     {
-        using var w = new BattleWorld();
+        using var w = Game.Real();
         var b = Held(w, state, reverse);
         var before = b.Health.enemy_current_hp;
         b.Touch.swipeLeft = left;
@@ -125,46 +123,46 @@ public class battleManagerTests
         if (blocked)
         {
             Assert.True(b.Controller.block);
-            Assert.True(w.Test.Log.Contains("block"));
+            Assert.True(w.Log.Contains("block"));
             Assert.True(b.EnemyAnimator!.IsTriggerSet("block"));
             Assert.Equal(before, b.Health.enemy_current_hp);
         }
         else
         {
             Assert.Equal(before - b.Controller.playerStr, b.Health.enemy_current_hp);
-            Assert.Equal($"p_attack{side}", b.PlayerPose.Pose);
-            Assert.EndsWith($"_hurt{side}", b.EnemyPose);
+            Assert.Equal(BattleScene.PoseOf(side == 0 ? PlayerPose.Attack0 : PlayerPose.Attack1), b.PlayerPose);
+            Assert.EndsWith($"/Hurt{side}", b.EnemyPose);
         }
     }
 
     [Theory]
-    [InlineData(false, false, 0, "p_dodge0", true)]
-    [InlineData(false, false, 1, "p_dodge0", false)]
-    [InlineData(true, false, 1, "p_dodge1", true)]
-    [InlineData(true, false, 0, "p_dodge1", false)]
-    [InlineData(false, true, 1, "p_dodge1", true)]
-    [InlineData(false, true, 0, "p_dodge1", false)]
-    [InlineData(true, true, 0, "p_dodge0", true)]
-    [InlineData(true, true, 1, "p_dodge0", false)]
-    public void DodgesGoAwayFromTheRaisedHand(bool left, bool reverse, int attackPosition, string pose, bool dodged)
+    [InlineData(false, false, 0, PlayerPose.Dodge0, true)]
+    [InlineData(false, false, 1, PlayerPose.Dodge0, false)]
+    [InlineData(true, false, 1, PlayerPose.Dodge1, true)]
+    [InlineData(true, false, 0, PlayerPose.Dodge1, false)]
+    [InlineData(false, true, 1, PlayerPose.Dodge1, true)]
+    [InlineData(false, true, 0, PlayerPose.Dodge1, false)]
+    [InlineData(true, true, 0, PlayerPose.Dodge0, true)]
+    [InlineData(true, true, 1, PlayerPose.Dodge0, false)]
+    public void DodgesGoAwayFromTheRaisedHand(bool left, bool reverse, int attackPosition, PlayerPose pose, bool dodged)
     {
-        using var w = new BattleWorld();
+        using var w = Game.Real();
         var b = Held(w, attackPosition, reverse);
         b.Ring.wait = true;
         b.Touch.swipeLeft = left;
         b.Touch.swipeRight = !left;
         b.Controller.Playerdodge();
         Assert.Equal(dodged, b.Controller.dodge);
-        Assert.Equal(pose, b.PlayerPose.Pose);
+        Assert.Equal(BattleScene.PoseOf(pose), b.PlayerPose);
         Assert.False(b.Ring.wait);
-        Assert.Equal(!left && reverse && attackPosition == 1, w.Test.Log.Contains("player right dodge"));
+        Assert.Equal(!left && reverse && attackPosition == 1, w.Log.Contains("player right dodge"));
     }
 
     [Fact]
     public void ARealSwipeInTheNeutralPauseBetweenGuardsLands()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.Battle();
         var before = b.Health.enemy_current_hp;
         Assert.Equal(battleManager.StateNeutral, b.Controller.state);
         Assert.True(b.Controller.change);
@@ -175,7 +173,7 @@ public class battleManagerTests
         w.Host.Input.QueuePointerMove(from + new Vector2(-160, 0));
         w.Host.Step();
 
-        Assert.True(w.Test.Log.Contains("hit left"));
+        Assert.True(w.Log.Contains("hit left"));
         Assert.Equal(before - b.Controller.playerStr, b.Health.enemy_current_hp);
         Assert.Equal(1, b.Health.combo);
         Assert.Contains("normal_slap_sound", w.Played);
@@ -184,13 +182,14 @@ public class battleManagerTests
     [Fact]
     public void AShortDragReleasedIsAMissThatEndsTheCombo()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.Battle();
         b.Health.combo = 3;
+        var opponent = w.TriggersOf(b.EnemyAnimator!);
         var from = new Vector2(300, 500);
         w.Host.Drag(from, from + new Vector2(15, 0), frames: 1);
-        Assert.True(w.Test.Log.Contains("miss"));
-        Assert.True(b.EnemyAnimator!.IsTriggerSet("miss"));
+        Assert.True(w.Log.Contains("miss"));
+        Assert.Contains("miss", opponent);
         Assert.False(b.Controller.block);
         Assert.Equal(0, b.Health.combo);
         Assert.Contains("swing_sound_enemy", w.Played);
@@ -199,7 +198,7 @@ public class battleManagerTests
     [Fact]
     public void APerfectSlapDealsPerfectStrengthAndFeedsMana()
     {
-        using var w = new BattleWorld();
+        using var w = Game.Real();
         var b = Held(w, 4, false);
         b.Ring.normal_slap = false;
         b.Ring.perfect_slap = true;
@@ -218,8 +217,8 @@ public class battleManagerTests
     [InlineData(true)]
     public void TheTurnPassingMidWindUpCancelsTheStrike(bool passBack)
     {
-        using var w = new BattleWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.Battle();
         b.Clock.current_time = 0;
         w.Host.Step();
         Assert.False(b.Clock.YourTurn);
@@ -241,8 +240,8 @@ public class battleManagerTests
     [Fact]
     public void DefenceAboveTheStrikeStillShowsTheHurtButTakesNothing()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.Battle();
         b.Controller.player_def = 100;
         b.Clock.current_time = 0;
         w.Host.Step();
@@ -256,8 +255,8 @@ public class battleManagerTests
     [InlineData(0f, false)]
     public void ADodgedStrikeFeedsManaCountsTheQuestAndLuckDecidesTheHitBack(float luck, bool hitBack)
     {
-        using var w = new BattleWorld();
-        var b = w.Boot(setup: r => r.luk = luck);
+        using var w = Game.Real();
+        var b = w.Battle(setup: r => r.luk = luck);
         b.Controller.canAttackTwice = false;
         b.Clock.current_time = 0;
         w.Host.Step();
@@ -277,23 +276,23 @@ public class battleManagerTests
     [Fact]
     public void ASkilledOpponentUsesItsSkillOnlyInItsOwnTurnOnceManaReachesSevenTenths()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.Battle();
         b.Controller.enemy_have_ability = true;
         b.Health.enemy_max_hp = 100;
         b.Controller.mana = 69;
         b.Clock.current_time = 0;
         w.Host.Step();
-        Assert.False(w.Test.Log.Contains("use skill"));
+        Assert.False(w.Log.Contains("use skill"));
         // Back in the player's turn mana can pass the mark without a skill.
         b.Clock.current_time = 0;
         w.Host.Step();
         b.Controller.mana = 70;
         w.Host.Step();
-        Assert.False(w.Test.Log.Contains("use skill"));
+        Assert.False(w.Log.Contains("use skill"));
         b.Clock.current_time = 0;
         w.Host.Step();
-        Assert.True(w.Test.Log.Contains("use skill"));
+        Assert.True(w.Log.Contains("use skill"));
         Assert.Equal(0, b.Controller.mana);
     }
 
@@ -302,8 +301,8 @@ public class battleManagerTests
     {
         for (var seed = 1; seed <= 12; seed++)
         {
-            using var w = new BattleWorld(seed);
-            var b = w.Boot(setup: r => r.stage = 25);
+            using var w = Game.Real(seed);
+            var b = w.Battle(setup: r => r.stage = 25);
             var index = w.Engine.Scenes.Active.RootObjects.Count(o => o.Name == "enemy");
             Assert.Equal(1, index);
             var key = b.Controller.enemy_Info!.textKey;
@@ -324,7 +323,7 @@ public class battleManagerTests
         var countered = 0;
         for (var seed = 1; seed <= 20; seed++)
         {
-            using var w = new BattleWorld(seed);
+            using var w = Game.Real(seed);
             var b = Held(w, state, false);
             b.Controller.StartRoutine(b.Controller.misswait(false));
             w.Host.StepSeconds(1.5f);
@@ -339,10 +338,12 @@ public class battleManagerTests
     public void OfADodgedDoubleStrikeOnlyTheFirstBlowFeedsMana()
     {
         var doubles = 0;
-        for (var seed = 1; seed <= 25; seed++)
+        // The scene draws from the same random source between the wind-up and the strike, so a double comes
+        // rarely here: forty seeds see a few.
+        for (var seed = 1; seed <= 40; seed++)
         {
-            using var w = new BattleWorld(seed);
-            var b = w.Boot();
+            using var w = Game.Real(seed);
+            var b = w.Battle();
             b.Clock.current_time = 0;
             w.Host.Step();
             b.Controller.canAttackTwice = true;

@@ -1,107 +1,135 @@
+using Quarrelkin.Assets.Art;
 using Quarrelkin.Battle;
 using Quarrelkin.Platform;
+using Quarrelkin.Player;
 
 namespace Quarrelkin.Tests.Battle;
 
 public class battle_tutTests
 {
-    static void Swipe(TutorialWorld w, Key key) => w.Host.PressKey(key);
+    static void Swipe(Game w, Key key) => w.Host.PressKey(key);
 
     static void FullHealth(battle_tut t) => Assert.Equal(t.Hp_Manager!.enemy_max_hp, t.Hp_Manager.enemy_current_hp);
 
-    static void Until(TutorialWorld w, Func<bool> condition, float seconds) =>
-        Assert.True(w.Host.StepUntil(condition, (int)(seconds * 30)), $"still at step {w.Tut.step}");
+    /// <summary>A named wait of at most <paramref name="seconds"/>; a failure names it and the lesson it stopped at.</summary>
+    static void Until(Game w, battle_tut t, Func<bool> condition, float seconds, string? name = null) =>
+        w.Step(name ?? "wait", () => Assert.True(w.Host.StepUntil(condition, (int)(seconds * 30)), $"still at step {t.step}"));
+
+    /// <summary>The clock's turn in the lessons that run on it, short so the lessons move on quickly.</summary>
+    const float TurnLength = 2f;
+
+    /// <summary>Starts the game's own tutorial scene and runs its first frame.</summary>
+    static battle_tut Boot(Game w)
+    {
+        w.Boot("battle_tut", loaded: _ => w.Find<battle_tut>().timer!.time = TurnLength);
+        return w.Find<battle_tut>();
+    }
+
+    static int Hint(battle_tut t) => t.canvas!.GetComponent<Animator>()!.GetInteger("tut");
+
+    static string? PlayerPicture(battle_tut t) => t.player!.GetComponent<SpriteRenderer>()!.Sprite?.Name;
 
     /// <summary>Plays the lessons up to the special skill by scripted swipes.</summary>
-    static void PlayToTheSpecialSkill(TutorialWorld w)
+    static void PlayToTheSpecialSkill(Game w, battle_tut t)
     {
-        var t = w.Tut;
-        Until(w, () => t.step == 1, 10);
-        Assert.True(t.enemy!.ActiveSelf);
-        w.Host.Step(2);
-        Swipe(w, Key.Left);
-        Assert.Equal(2, t.step);
-        Swipe(w, Key.Right);
-        FullHealth(t);
-        Until(w, () => t.step == 3, 4);
-        Assert.False(t.timer!.Enabled);
+        Until(w, t, () => t.step == 1, 10, "the opponent steps up");
+        w.Step("two slaps on the open face", () =>
+        {
+            Assert.True(t.enemy!.ActiveSelf);
+            w.Host.Step(2);
+            Swipe(w, Key.Left);
+            Assert.Equal(2, t.step);
+            Swipe(w, Key.Right);
+            FullHealth(t);
+        });
+        Until(w, t, () => t.step == 3, 4, "the clock runs out");
+        w.Step("the clock stops for the dodges", () => Assert.False(t.timer!.Enabled));
 
-        Until(w, () => t.CanCount, 2);
-        Swipe(w, Key.Right);
-        Until(w, () => t.step == 4, 2);
-        Until(w, () => t.CanCount, 3);
-        Swipe(w, Key.Left);
-        Until(w, () => t.step == 5, 2);
-        Until(w, () => t.CanCount, 3);
-        Swipe(w, Key.Right);
-        Until(w, () => t.step == 6, 2);
+        w.Step("three dodges away from the raised hand", () =>
+        {
+            Until(w, t, () => t.CanCount, 2);
+            Swipe(w, Key.Right);
+            Until(w, t, () => t.step == 4, 2);
+            Until(w, t, () => t.CanCount, 3);
+            Swipe(w, Key.Left);
+            Until(w, t, () => t.step == 5, 2);
+            Until(w, t, () => t.CanCount, 3);
+            Swipe(w, Key.Right);
+            Until(w, t, () => t.step == 6, 2);
+        });
 
-        Until(w, () => t.step == 7, 8);
-        Swipe(w, Key.Left);
-        Assert.Equal(7, t.step);
-        Assert.True(t.block);
-        w.Host.StepSeconds(0.5f);
-        Swipe(w, Key.Right);
-        Assert.Equal(8, t.step);
-        Swipe(w, Key.Right);
-        Assert.Equal(8, t.step);
-        w.Host.StepSeconds(1f);
-        Swipe(w, Key.Left);
-        Assert.Equal(9, t.step);
-        w.Host.StepSeconds(1f);
-        Swipe(w, Key.Right);
-        Assert.Equal(10, t.step);
-        FullHealth(t);
+        Until(w, t, () => t.step == 7, 8, "the guard comes up");
+        w.Step("slaps past the moving guard", () =>
+        {
+            Swipe(w, Key.Left);
+            Assert.Equal(7, t.step);
+            Assert.True(t.block);
+            w.Host.StepSeconds(0.5f);
+            Swipe(w, Key.Right);
+            Assert.Equal(8, t.step);
+            Swipe(w, Key.Right);
+            Assert.Equal(8, t.step);
+            w.Host.StepSeconds(1f);
+            Swipe(w, Key.Left);
+            Assert.Equal(9, t.step);
+            w.Host.StepSeconds(1f);
+            Swipe(w, Key.Right);
+            Assert.Equal(10, t.step);
+            FullHealth(t);
+        });
     }
 
     [Fact]
     public void TheLessonsRunByScriptedSwipesAndHandOverToTheBattleSaved()
     {
-        using var w = new TutorialWorld();
-        var t = w.Boot();
+        using var w = Game.Real();
+        var t = Boot(w);
         Assert.False(t.SpecialEventCanHappens);
-        PlayToTheSpecialSkill(w);
+        PlayToTheSpecialSkill(w, t);
 
-        Until(w, () => t.enable_special_skill!.ActiveSelf, 8);
-        Assert.True(t.Hp_Manager!.Enabled);
-        Assert.Equal(battle_tut.HintSpecial, w.Hint);
-        t.tapped();
-        w.Host.Step();
-        Assert.Equal(11, t.step);
+        Until(w, t, () => t.enable_special_skill!.ActiveSelf, 8, "the special skill is offered");
+        w.Step("release the special skill", () =>
+        {
+            Assert.True(t.Hp_Manager!.Enabled);
+            Assert.Equal(battle_tut.HintSpecial, Hint(t));
+            t.tapped();
+            w.Host.Step();
+            Assert.Equal(11, t.step);
+        });
 
-        t.Hp_Manager.enemy_current_hp = -1;
-        Until(w, () => w.Engine.Scenes.Active.Name == "battle", 8);
-        Assert.False(w.BattleRecord!.first_time);
+        t.Hp_Manager!.enemy_current_hp = -1;
+        Until(w, t, () => w.Engine.Scenes.Active.Name == "battle", 8, "the won tutorial hands over to the battle");
+        w.Step("the battle reads a save past the tutorial", () => Assert.False(w.Record.first_time));
     }
 
     [Fact]
     public void ADodgeCheckRepeatsOnWrongSwipesUntilTheRightOne()
     {
-        using var w = new TutorialWorld();
-        var t = w.Boot();
-        Until(w, () => t.step == 1, 10);
+        using var w = Game.Real();
+        var t = Boot(w);
+        Until(w, t, () => t.step == 1, 10);
         w.Host.Step(2);
         Swipe(w, Key.Right);
-        Until(w, () => t.step == 3, 4);
-        Until(w, () => t.CanCount, 2);
+        Until(w, t, () => t.step == 3, 4);
+        Until(w, t, () => t.CanCount, 2);
         for (var i = 0; i < 8; i++)
         {
             Swipe(w, Key.Left);
-            Assert.Equal("p_dodge1", w.PlayerPose.Pose);
+            Assert.Equal(BattleScene.PoseOf(PlayerPose.Dodge1), PlayerPicture(t));
             w.Host.StepSeconds(0.5f);
             Assert.Equal(3, t.step);
         }
         Swipe(w, Key.Right);
-        Until(w, () => t.step == 4, 1.5f);
-        Assert.Equal("p_dodge0", w.PlayerPose.Pose);
-        Assert.Equal("e0_strike0", t.enemy!.GetComponent<SpriteProbe>()!.Pose);
+        Until(w, t, () => t.step == 4, 1.5f);
+        Assert.Equal(BattleScene.PoseOf(PlayerPose.Dodge0), PlayerPicture(t));
+        Assert.Same(t.enemy_Info!.attack_pose[0], t.enemy!.GetComponent<SpriteRenderer>()!.Sprite);
     }
 
     [Fact]
     public void ALessonLeftEarlyTakesItsScriptWithIt()
     {
-        using var w = new TutorialWorld();
-        var t = w.Boot();
+        using var w = Game.Real();
+        var t = Boot(w);
         w.Host.StepSeconds(0.2f);
         t.JumpTo(TutorialStep.SlapPastGuard);
         // The opening's script would have moved the lessons on once the opponent had stepped up.
@@ -112,8 +140,8 @@ public class battle_tutTests
     [Fact]
     public void TheOpponentAtExactlyZeroHealthDoesNotEndTheTutorialBelowZeroDoes()
     {
-        using var w = new TutorialWorld();
-        var t = w.Boot();
+        using var w = Game.Real();
+        var t = Boot(w);
         t.JumpTo(TutorialStep.TapToWin);
         t.Hp_Manager!.enemy_current_hp = 0;
         w.Host.StepSeconds(2f);
@@ -129,21 +157,23 @@ public class battle_tutTests
     [InlineData(true)]
     public void SkippingGivesTheSameSaveAsFinishing(bool later)
     {
-        using var w = new TutorialWorld();
-        var t = w.Boot();
-        if (later) Until(w, () => t.step == 1, 10);
+        using var w = Game.Real();
+        var t = Boot(w);
+        if (later) Until(w, t, () => t.step == 1, 10);
         t.skiptut();
-        Until(w, () => w.Engine.Scenes.Active.Name == "battle", 3);
+        Until(w, t, () => w.Engine.Scenes.Active.Name == "battle", 3);
 
-        using var finished = new TutorialWorld();
-        var f = finished.Boot();
+        using var finished = Game.Real();
+        var f = Boot(finished);
         f.JumpTo(TutorialStep.TapToWin);
         f.Hp_Manager!.enemy_current_hp = -1;
-        Until(finished, () => finished.Engine.Scenes.Active.Name == "battle", 8);
+        Until(finished, f, () => finished.Engine.Scenes.Active.Name == "battle", 8);
 
-        Assert.Equal(File.ReadAllBytes(finished.BattleRecord!.SaveLoad!.SavePath).Length, File.ReadAllBytes(w.BattleRecord!.SaveLoad!.SavePath).Length);
-        Assert.False(w.BattleRecord.first_time);
-        Assert.Equal(finished.BattleRecord.first_time, w.BattleRecord.first_time);
-        Assert.Equal(finished.BattleRecord.stage, w.BattleRecord.stage);
+        var skipped = w.Find<player_state>();
+        var played = finished.Find<player_state>();
+        Assert.Equal(File.ReadAllBytes(played.SaveLoad!.SavePath).Length, File.ReadAllBytes(skipped.SaveLoad!.SavePath).Length);
+        Assert.False(skipped.first_time);
+        Assert.Equal(played.first_time, skipped.first_time);
+        Assert.Equal(played.stage, skipped.stage);
     }
 }

@@ -7,7 +7,7 @@ namespace Quarrelkin.Tests.Battle;
 
 public class changeBackgroundTests
 {
-    static SpriteProbe Boot(TestEngine t, int? stage, string scene = "test")
+    static SpriteProbe Boot(Game t, int? stage, string scene = "test")
     {
         SpriteProbe? bg = null;
         t.Boot(s =>
@@ -22,7 +22,7 @@ public class changeBackgroundTests
                 s.CreateObject("stages").AddComponent<stageManager>().player_State = record;
             }
             var chooser = s.CreateObject("background").AddComponent<changeBackground>();
-            for (var i = 0; i < 4; i++) chooser.Backgrounds[i] = BattleWorld.Pose($"chapter{i}");
+            for (var i = 0; i < 4; i++) chooser.Backgrounds[i] = BattleScene.Picture($"chapter{i}");
             bg = s.CreateObject("bg").AddComponent<SpriteProbe>();
             chooser.bg = bg;
         }, scene);
@@ -38,14 +38,14 @@ public class changeBackgroundTests
     [InlineData(null, "chapter0")]
     public void ShowsTheChapterOfTheStage(int? stage, string background)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Assert.Equal(background, Boot(t, stage).Pose);
     }
 
     [Fact]
     public void TheBossEndStoryChoosesItsBackgroundItself()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Assert.Null(Boot(t, 35, "boss_battle_story_end").Pose);
     }
 
@@ -55,7 +55,7 @@ public class changeBackgroundTests
     [InlineData(true, "MainMenu", false)]
     public void TheBossButtonShowsOnlyToAPlayerStuckOnABossInTheLadder(bool stuck, string scene, bool shown)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         GameObject? button = null;
         t.Boot(s =>
         {

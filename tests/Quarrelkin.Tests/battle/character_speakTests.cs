@@ -8,24 +8,18 @@ namespace Quarrelkin.Tests.Battle;
 // The lines come from the process-wide text table, so these run with the other text tests.
 public sealed class character_speakTests : IDisposable
 {
-    readonly BattleWorld w = new();
+    readonly Game w = Game.Real();
     readonly BattleScene b;
     readonly character_speak speak;
-    readonly TextProbe enemyBox;
-    readonly TextProbe playerBox;
+    readonly ITextHolder enemyBox;
+    readonly ITextHolder playerBox;
 
     public character_speakTests()
     {
-        b = w.Boot();
-        var obj = w.Engine.Scenes.Active.CreateObject("speech");
-        obj.AddComponent(new Animator(new AnimatorController().Trigger("player_speak").Trigger("enemy_speak").State("idle").Default("idle")));
-        var list = obj.AddComponent<textTranslator_array>();
-        speak = obj.AddComponent<character_speak>();
-        speak.textTranslator_Array = list;
-        enemyBox = obj.AddChild("enemy bubble").AddComponent<TextProbe>();
-        playerBox = obj.AddChild("player bubble").AddComponent<TextProbe>();
-        speak.enemy_textBox = enemyBox;
-        speak.player_textBox = playerBox;
+        b = w.Battle();
+        speak = w.Find<character_speak>();
+        enemyBox = speak.enemy_textBox!;
+        playerBox = speak.player_textBox!;
         b.Controller.Engine.Register<battleManager>(b.Controller);
     }
 

@@ -4,10 +4,10 @@ namespace Quarrelkin.Tests.Battle;
 
 public sealed class enemy_abilityTests
 {
-    static SkillWorld Opponent(int skill, int mana, out BattleScene b)
+    static Game Opponent(int skill, int mana, out BattleScene b)
     {
-        var w = new SkillWorld();
-        b = w.Boot();
+        var w = Game.Real();
+        b = w.SkillBattle();
         b.Health.enemy_max_hp = 100;
         b.Health.enemy_current_hp = 100;
         b.Controller.enemy_have_ability = true;
@@ -26,10 +26,11 @@ public sealed class enemy_abilityTests
         Assert.False(w.Log.Contains("use skill"));
         Assert.Equal(mana, b.Controller.mana);
 
+        var canvas = w.TriggersOf(b.CanvasAnimator);
         w.OpponentsTurn();
         w.Host.Step();
         Assert.Equal(fires, w.Log.Contains("use skill"));
-        Assert.Equal(fires, b.CanvasAnimator.IsTriggerSet("time_block"));
+        Assert.Equal(fires, canvas.Contains("time_block"));
         Assert.Equal(fires ? 0 : mana, b.Controller.mana);
     }
 
@@ -50,12 +51,13 @@ public sealed class enemy_abilityTests
     public void AnUnknownSkillNumberIsAnErrorLineAndNoSkill(int skill)
     {
         using var w = Opponent(skill, 70, out var b);
+        var canvas = w.TriggersOf(b.CanvasAnimator);
         w.OpponentsTurn();
         w.Host.Step();
         Assert.True(w.Log.Contains("use skill"));
         Assert.Contains(w.Log.Lines, l => l.IsError && l.Text == $"enemy_ability: no skill number {skill}");
         Assert.Equal(0, b.Controller.mana);
-        Assert.False(b.CanvasAnimator.IsTriggerSet("hide") || b.CanvasAnimator.IsTriggerSet("time_block"));
+        Assert.False(canvas.Contains("hide") || canvas.Contains("time_block"));
         Assert.False(b.CanvasAnimator.GetBool("reverse"));
         Assert.Empty(w.Ability.ThingsToHits);
     }
@@ -82,7 +84,7 @@ public sealed class enemy_abilityTests
         w.Ability.useSkill(3);
         var made = w.Ability.ThingsToHits.ToList();
         Assert.Equal(5, made.Count);
-        foreach (var o in made.Take(taps)) o.GetComponent<Button>()!.OnClick.Invoke(w.World.Engine);
+        foreach (var o in made.Take(taps)) o.GetComponent<Button>()!.OnClick.Invoke(w.Engine);
         w.Host.Step();
         Assert.Equal(counter, b.CanvasAnimator.GetInteger("blockbutton"));
         Assert.Equal(5 - taps, made.Count(o => o.Exists()));
@@ -103,8 +105,9 @@ public sealed class enemy_abilityTests
         foreach (var o in w.Ability.ThingsToHits)
         {
             var p = o.Transform.LocalPosition;
-            Assert.InRange(p.X, -540f + 45f, 540f - 45f);
-            Assert.InRange(p.Y, -960f + 60f, 960f - 60f);
+            var half = o.GetComponent<RectTransform>()!.Size / 2f;
+            Assert.InRange(p.X, -540f + half.X, 540f - half.X);
+            Assert.InRange(p.Y, -960f + half.Y, 960f - half.Y);
             Assert.Equal(new System.Numerics.Vector3(2, 2, 0), o.Transform.LocalScale);
             Assert.Equal(w.Ability.ThingsToHits_parent, o.Parent);
         }
@@ -123,7 +126,7 @@ public sealed class enemy_abilityTests
         var second = w.Ability.ThingsToHits.Skip(5).ToList();
         Assert.All(second, o => Assert.Equal(new System.Numerics.Vector3(2, 2, 0), o.Transform.LocalScale));
 
-        second[0].GetComponent<Button>()!.OnClick.Invoke(w.World.Engine);
+        second[0].GetComponent<Button>()!.OnClick.Invoke(w.Engine);
         Assert.Equal(9, b.CanvasAnimator.GetInteger("blockbutton"));
 
         w.Host.StepSeconds(4.2f);

@@ -7,9 +7,9 @@ namespace Quarrelkin.Tests.Battle;
 
 public class energyTests
 {
-    static (TestEngine, energy, timer) Setup()
+    static (Game, energy, timer) Setup()
     {
-        var t = new TestEngine();
+        var t = new Game();
         energy? ring = null;
         timer? clock = null;
         t.Boot(s =>

@@ -6,7 +6,7 @@ namespace Quarrelkin.Tests.Battle;
 public class hp_managerTests
 {
     /// <summary>Knocks the opponent out and plays the win through to the next opponent (or the scene change).</summary>
-    static void Win(BattleWorld w, BattleScene b)
+    static void Win(Game w, BattleScene b)
     {
         b.Health.enemy_current_hp = 0;
         w.Host.Step();
@@ -18,8 +18,8 @@ public class hp_managerTests
     [Fact]
     public void HealthIsCarriedFromTheLadderIntoTheBossScene()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot(setup: r => r.stage = 9);
+        using var w = Game.Real();
+        var b = w.Battle(setup: r => r.stage = 9);
         b.Health.Player_current_hp = 12;
         b.Health.enemy_current_hp = 0;
         w.Host.Step();
@@ -28,7 +28,7 @@ public class hp_managerTests
         // The story ends by entering the boss scene of the stage.
         w.Engine.Scenes.Load("boss_battle_20");
         w.Host.Step(2);
-        var boss = w.Last;
+        var boss = w.CurrentBattle();
         Assert.Equal("boss_battle_20", w.Engine.Scenes.Active.Name);
         Assert.Equal(10, boss.Record.stage);
         Assert.Same(boss.Health, hp_manager.instance);
@@ -43,13 +43,14 @@ public class hp_managerTests
     [Fact]
     public void LosingTheBossOfStage30LeavesStage29StuckUntilTheBossIsBeaten()
     {
-        using var w = new BattleWorld();
-        var boss = w.Boot("boss_battle_60", r => r.stage = 30);
+        using var w = Game.Real();
+        var boss = w.Battle("boss_battle_60", r => r.stage = 30);
         Assert.Equal(210, boss.Health.enemy_max_hp);
+        var canvas = w.TriggersOf(boss.CanvasAnimator);
         boss.Health.Player_current_hp = 0;
         w.Host.Step();
         Assert.True(boss.Health.endgame);
-        Assert.True(boss.CanvasAnimator.IsTriggerSet("endgame"));
+        Assert.Contains("endgame", canvas);
         Assert.False(boss.Touch.Enabled || boss.Clock.Enabled || boss.Ring.Enabled);
         Assert.False(boss.Controller.Enabled);
         Assert.False(boss.Health.is_boss_stage);
@@ -58,17 +59,17 @@ public class hp_managerTests
         boss.Navigation.replayBattle();
         Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == "battle", 60));
         w.Host.Step();
-        var ladder = w.Last;
+        var ladder = w.CurrentBattle();
         Assert.Equal(ladder.Health.Player_max_hp, ladder.Health.Player_current_hp);
         Assert.Equal(29, ladder.Record.stage);
         Assert.True(ladder.Record.stuckOnBossStage);
         Win(w, ladder);
         Assert.Equal(29, ladder.Record.stage);
 
-        var again = w.Boot("boss_battle_60", r => r.stage = 30);
+        var again = w.Battle("boss_battle_60", r => r.stage = 30);
         Win(w, again);
         Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == "boss_battle_story_end", 100));
-        Assert.False(w.Last.Record.stuckOnBossStage);
+        Assert.False(again.Record.stuckOnBossStage);
     }
 
     [Theory]
@@ -78,18 +79,18 @@ public class hp_managerTests
     [InlineData("boss_battle_20", 10, 10, false)]
     public void AScenePlaysTheStageItIsMadeFor(string scene, int stage, int played, bool minus)
     {
-        using var w = new BattleWorld();
-        var b = w.Boot(scene, r => r.stage = stage);
+        using var w = Game.Real();
+        var b = w.Battle(scene, r => r.stage = stage);
         Assert.Equal(played, b.Record.stage);
-        Assert.Equal(minus, w.Test.Log.Contains("minus"));
+        Assert.Equal(minus, w.Log.Contains("minus"));
         Assert.Equal(played.ToString(), b.Level);
     }
 
     [Fact]
     public void EndlessLevelsCountTheBattlesOfTheRunFromOne()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot("battle_infinity", r => r.stage = 35);
+        using var w = Game.Real();
+        var b = w.Battle("battle_infinity", r => r.stage = 35);
         Assert.Equal("1", b.Level);
         Assert.True(b.Controller.enemy_have_ability);
         Assert.InRange(b.Health.enemy_max_hp, 110, 449);
@@ -104,8 +105,8 @@ public class hp_managerTests
     [Fact]
     public void TheBestScoreIsTheRunsScoreWithTheWinCountedAndEachWinIsPaidAndSaved()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot(setup: r => r.stage = 2);
+        using var w = Game.Real();
+        var b = w.Battle(setup: r => r.stage = 2);
         var first = b.Health.enemy_max_hp;
         Win(w, b);
         Assert.Equal((int)first, b.Record.highestScore);
@@ -121,7 +122,7 @@ public class hp_managerTests
         Assert.Equal((int)(first + second), b.Record.highestScore);
 
         // What the wins brought is in the save file already.
-        var next = w.Boot("battle");
+        var next = w.Battle("battle");
         Assert.Equal(4, next.Record.stage);
         Assert.Equal(460, next.Record.money);
         Assert.Equal((int)(first + second), next.Record.highestScore);
@@ -130,8 +131,8 @@ public class hp_managerTests
     [Fact]
     public void ABossFoughtAsTheFirstBattleOfARunPaysNothing()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot("boss_battle_20", r => r.stage = 10);
+        using var w = Game.Real();
+        var b = w.Battle("boss_battle_20", r => r.stage = 10);
         Win(w, b);
         Assert.Equal(0, b.Health.gain_money);
         Assert.Equal(1, b.Health.stage_Count);
@@ -142,18 +143,18 @@ public class hp_managerTests
     [InlineData(85, 81)]
     public void AfterTheLastBossTheStageStaysAt81(int stage, int after)
     {
-        using var w = new BattleWorld();
-        var b = w.Boot(setup: r => r.stage = stage);
+        using var w = Game.Real();
+        var b = w.Battle(setup: r => r.stage = stage);
         Win(w, b);
         Assert.Equal(after, b.Record.stage);
-        Assert.Equal(after, w.Boot("battle").Record.stage);
+        Assert.Equal(after, w.Battle("battle").Record.stage);
     }
 
     [Fact]
     public void FourLandedSlapsInARowGiveTenSanityFromStage11On()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot(setup: r => r.stage = 11);
+        using var w = Game.Real();
+        var b = w.Battle(setup: r => r.stage = 11);
         b.Health.player_current_sanity = 20;
         b.Health.combo = 4;
         w.Host.Step();
@@ -164,8 +165,8 @@ public class hp_managerTests
     [Fact]
     public void OnTheFirstTenStagesSanityStaysAt50()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot(setup: r => r.stage = 10 - 1);
+        using var w = Game.Real();
+        var b = w.Battle(setup: r => r.stage = 10 - 1);
         b.Health.combo = 4;
         b.Health.player_current_sanity = 90;
         w.Host.Step();
@@ -175,15 +176,16 @@ public class hp_managerTests
     [Fact]
     public void AWinMirrorsNoMoreAndBringsTheNextOpponentIn()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot(setup: r => r.stage = 3);
+        using var w = Game.Real();
+        var b = w.Battle(setup: r => r.stage = 3);
         var beaten = b.Enemy!;
+        var beatenTriggers = w.TriggersOf(b.EnemyAnimator!);
         b.Controller.MirrorSwipes(true);
         b.CanvasAnimator.SetBool("reverse", true);
         b.Health.enemy_current_hp = 0;
         w.Host.Step();
-        Assert.True(w.Test.Log.Contains("normal win"));
-        Assert.True(beaten.GetComponent<Animator>()!.IsTriggerSet("dead"));
+        Assert.True(w.Log.Contains("normal win"));
+        Assert.Contains("dead", beatenTriggers);
         Assert.False(b.Controller.Enabled);
         Assert.False(b.Controller.reverse);
         Assert.False(b.CanvasAnimator.GetBool("reverse"));
@@ -205,16 +207,19 @@ public class hp_managerTests
     [Fact]
     public void TheTutorialsWinOnlyPutsTheOpponentDownAndSanityIsFree()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot("battle_tut");
-        // The tutorial scene authors its opponent and links it here.
+        using var w = Game.Real();
+        var b = w.Battle("battle_tut");
+        // The tutorial scene authors its opponent and links it here; the lessons switch the health manager on
+        // with the special skill.
         b.Health.enemy = b.Enemy;
+        b.Health.Enabled = true;
         b.Health.player_current_sanity = 80;
+        var opponent = w.TriggersOf(b.EnemyAnimator!);
         b.Health.enemy_current_hp = 0;
         w.Host.Step();
         Assert.True(b.Health.istut);
         Assert.Equal(80, b.Health.player_current_sanity);
-        Assert.True(b.EnemyAnimator!.IsTriggerSet("dead"));
+        Assert.Contains("dead", opponent);
         w.Host.StepSeconds(1.05f);
         Assert.False(b.Enemy!.ActiveSelf);
         Assert.Equal(1, b.Record.stage);

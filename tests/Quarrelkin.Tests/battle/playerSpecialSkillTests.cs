@@ -1,3 +1,4 @@
+using Quarrelkin.Assets.Art;
 using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 
@@ -6,20 +7,20 @@ namespace Quarrelkin.Tests.Battle;
 public sealed class playerSpecialSkillTests
 {
     /// <summary>Releases the skill with a full bar and plays the animation's start of the skill.</summary>
-    static void Release(SkillWorld w)
+    static void Release(Game w)
     {
-        w.B.Health.player_current_sanity = w.B.Health.player_sanity;
-        w.B.Controller.sansity();
+        w.CurrentBattle().Health.player_current_sanity = w.CurrentBattle().Health.player_sanity;
+        w.CurrentBattle().Controller.sansity();
         w.Effects.PlayerSpecialPower();
     }
 
-    static void RunToEnd(SkillWorld w) => Assert.True(w.Host.StepUntil(() => !w.B.Controller.Player_use_specialPower, 400));
+    static void RunToEnd(Game w) => Assert.True(w.Host.StepUntil(() => !w.CurrentBattle().Controller.Player_use_specialPower, 400));
 
     [Fact]
     public void OneUnitBelowFullTheReleaseOnlyLogsClick()
     {
-        using var w = new SkillWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.SkillBattle();
         b.Health.player_current_sanity = b.Health.player_sanity - 1;
         w.Log.Clear();
         b.Controller.sansity();
@@ -34,8 +35,8 @@ public sealed class playerSpecialSkillTests
     [InlineData(120f)]
     public void AReleaseStartsAt99StopsTheClockAndRingAndAsksForTheAnimation(float full)
     {
-        using var w = new SkillWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.SkillBattle();
         b.Health.player_sanity = full;
         w.Host.Step();
         b.Health.player_current_sanity = full;
@@ -60,8 +61,8 @@ public sealed class playerSpecialSkillTests
     [InlineData(81, 5)]
     public void ATapCostsTheOpponentItsStageDamage(int stage, int damage)
     {
-        using var w = new SkillWorld();
-        var b = w.Boot(stage, r => r.str = 40);
+        using var w = Game.Real();
+        var b = w.SkillBattle(stage, r => r.str = 40);
         Release(w);
         var before = b.Health.enemy_current_hp;
         w.Effects.Special_skill_onclick();
@@ -71,20 +72,19 @@ public sealed class playerSpecialSkillTests
     [Fact]
     public void TapsAlternateSidesAcrossSkillsAndTheCountRestarts()
     {
-        using var w = new SkillWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.SkillBattle();
         b.Health.enemy_max_hp = b.Health.enemy_current_hp = 10_000;
-        var enemy = b.Enemy!.GetComponent<SpriteProbe>()!;
-        var burst = w.Burst.GetComponent<SpriteProbe>()!;
+        var burst = w.Burst.GetComponent<Image>()!;
         var sides = new List<string?>();
 
         Release(w);
         for (var i = 0; i < 3; i++)
         {
             w.Effects.Special_skill_onclick();
-            sides.Add(b.PlayerPose.Pose);
-            Assert.EndsWith(b.PlayerPose.Pose![^1..], enemy.Pose);
-            Assert.EndsWith(b.PlayerPose.Pose![^1..], burst.Pose);
+            sides.Add(b.PlayerPose);
+            Assert.EndsWith(b.PlayerPose![^1..], b.EnemyPose);
+            Assert.Equal(w.Effects.suprise_img[b.PlayerPose![^1] - '0'], burst.Sprite);
         }
         Assert.Equal("3", w.ComboText.Text);
         RunToEnd(w);
@@ -92,17 +92,18 @@ public sealed class playerSpecialSkillTests
         Assert.True(w.Host.StepUntil(() => !b.Controller.used_specialpower, 200));
         Release(w);
         w.Effects.Special_skill_onclick();
-        sides.Add(b.PlayerPose.Pose);
+        sides.Add(b.PlayerPose);
 
-        Assert.Equal(["p_attack0", "p_attack1", "p_attack0", "p_attack1"], sides);
+        string[] attacks = [BattleScene.PoseOf(PlayerPose.Attack0), BattleScene.PoseOf(PlayerPose.Attack1)];
+        Assert.Equal([attacks[0], attacks[1], attacks[0], attacks[1]], sides);
         Assert.Equal("1", w.ComboText.Text);
     }
 
     [Fact]
     public void EachTapPlaysItsOwnSoundAndTheRecoveryClearsThem()
     {
-        using var w = new SkillWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.SkillBattle();
         b.Health.enemy_max_hp = b.Health.enemy_current_hp = 10_000;
         Release(w);
         for (var i = 0; i < 4; i++) w.Effects.Special_skill_onclick();
@@ -120,8 +121,8 @@ public sealed class playerSpecialSkillTests
     [InlineData(false)]
     public void AfterTheSkillSanityIsNeverBelowZeroAndRecoveryStopsJustAbove50(bool playersTurn)
     {
-        using var w = new SkillWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.SkillBattle();
         if (!playersTurn) w.OpponentsTurn();
         Release(w);
         RunToEnd(w);
@@ -143,10 +144,30 @@ public sealed class playerSpecialSkillTests
     }
 
     [Fact]
+    public void ASkillReleasedDuringAWindUpLeavesTheOpponentASecondBeforeItWindsUpAgain()
+    {
+        using var w = Game.Real();
+        var b = w.SkillBattle();
+        w.OpponentsTurn();
+        Assert.True(w.Host.StepUntil(() => b.Controller.shouldDodge, 30));
+        Release(w);
+        RunToEnd(w);
+
+        // The stopped wind-up's cues stay up, so the loop keeps the one-second delay instead of winding up at once.
+        Assert.True(b.Controller.EnemyPrepare);
+        Assert.True(b.Controller.shouldDodge);
+        w.Host.StepSeconds(0.9f);
+        Assert.Equal(battleManager.StateNeutral, b.Controller.state);
+        w.Host.StepSeconds(0.2f);
+        Assert.True(battleManager.IsPosition(b.Controller.state));
+        Assert.False(b.Clock.YourTurn);
+    }
+
+    [Fact]
     public void WhileTheSkillRunsTheOpponentNeitherStrikesNorUsesItsSkill()
     {
-        using var w = new SkillWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.SkillBattle();
         b.Controller.enemy_have_ability = true;
         b.Controller.enemy_ability = 1;
         w.OpponentsTurn();
@@ -165,9 +186,9 @@ public sealed class playerSpecialSkillTests
     [Fact]
     public void AReleaseDuringASlapDoesNotLeaveTheDuelUnableToLandOne()
     {
-        using var w = new SkillWorld();
-        var b = w.Boot();
-        b.Controller.attacked = true; // a landed slap is resolving when the bar is pressed
+        using var w = Game.Real();
+        var b = w.SkillBattle();
+        b.Controller.cues.Raise(DuelCue.SlapResolving); // a landed slap is resolving when the bar is pressed
         Release(w);
         Assert.False(b.Controller.attacked);
         RunToEnd(w);
@@ -178,8 +199,8 @@ public sealed class playerSpecialSkillTests
     [Fact]
     public void TheReleaseClearsThePendingEventTimerAndTellsTheEvents()
     {
-        using var w = new SkillWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.SkillBattle();
         var events = new EventsProbe { stop = true };
         b.Controller.specialEvent = events;
         Release(w);

@@ -11,8 +11,8 @@ public class score_coin_animationTests
     [InlineData(2500, new[] { 3500, 4500, 4600, 4700, 4800, 4900, 5000 })]
     public void TheTotalRollsUpToTheDoubledCoins(int gain, int[] shown)
     {
-        using var w = new BattleWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.Battle();
         b.Health.gain_money = gain;
         var obj = w.Engine.Scenes.Active.CreateObject("coins");
         var text = obj.AddComponent<TextProbe>();

@@ -5,32 +5,17 @@ namespace Quarrelkin.Tests.Battle;
 
 public class specialEventTests
 {
-    const float EntranceLength = 1f;
-
-    /// <summary>A battle at <paramref name="stage"/> with the events wired in; the clock never runs out on its own.</summary>
-    static (BattleWorld, BattleScene, specialEvent) Battle(int stage = 21, float luk = 100f, int seed = 1)
+    /// <summary>A battle at <paramref name="stage"/> with its events; the clock never runs out on its own.</summary>
+    static (Game, BattleScene, specialEvent) Battle(int stage = 21, float luk = 100f, int seed = 1)
     {
-        var w = new BattleWorld(seed, turnLength: 1000f);
-        var b = w.Boot(setup: r =>
+        var w = Game.Real(seed);
+        var b = w.Battle(setup: r =>
         {
             r.stage = stage;
             r.luk = luk;
-        });
-        var obj = w.Engine.Scenes.Active.CreateObject("events");
-        var ev = obj.AddComponent<specialEvent>();
-        ev.SpecialEventController = obj.AddComponent(new Animator(EventController()));
-        ev.surprise = Sound(obj, "surprise");
-        ev.mascot = w.Engine.Scenes.Active.CreateObject("mascot");
-        ev.mascot.Tag = "mascot";
-        ev.mascot.AddComponent<SpriteProbe>();
-        ev.specialCharacter_walk = w.Engine.Scenes.Active.CreateObject("passer-by");
-        ev.specialCharacter_walk.AddComponent<SpriteProbe>();
-        ev.specialCharacters = [null, BattleWorld.Pose("walking"), BattleWorld.Pose("hit")];
-        ev.battleManager = b.Controller;
-        b.Controller.specialEvent = ev;
-        b.Touch.specialEvent = ev;
+        }, turnLength: 1000f);
         w.Host.Step();
-        return (w, b, ev);
+        return (w, b, w.Find<specialEvent>());
     }
 
     /// <summary>Stops the pending draw, so an event started by hand is the only one.</summary>
@@ -40,28 +25,6 @@ public class specialEventTests
         b.Controller.StopAllRoutines();
         ev.stop = false;
         ev.special_happened = true;
-    }
-
-    static AnimatorController EventController()
-    {
-        var c = new AnimatorController().Bool("Character_Pop_out")
-            .Trigger("hit").Trigger("walk_through").Trigger("Mascot_up").Trigger("Mascot_onButton").Trigger("Mascot_right")
-            .Trigger("Mascot_disappear")
-            .State("idle").Default("idle")
-            .State("pop_out", new AnimationClip("pop_out", EntranceLength))
-            .Transition("idle", "pop_out", t => t.When("Character_Pop_out"));
-        foreach (var entrance in new[] { "Mascot_up", "Mascot_onButton", "Mascot_right" })
-        {
-            c.State(entrance, new AnimationClip(entrance, EntranceLength)).FromAny(entrance, t => t.When(entrance));
-        }
-        return c;
-    }
-
-    static AudioSource Sound(GameObject parent, string name)
-    {
-        var source = parent.AddChild(name).AddComponent<AudioSource>();
-        source.Clip = new AudioClip(name, 1000, new float[100]);
-        return source;
     }
 
     [Theory]
@@ -103,7 +66,7 @@ public class specialEventTests
             w.Host.Step();
             Assert.False(b.Controller.special_happened);
         }
-        Assert.True(w.Test.Log.Lines.Count(l => l.Text == "random") >= 4);
+        Assert.True(w.Log.Lines.Count(l => l.Text == "random") >= 4);
         Assert.Equal(0, b.Record.mission_complete_time[4]);
     }
 
@@ -173,7 +136,7 @@ public class specialEventTests
         w.Host.PressKey(Key.Space);
         Assert.False(ev.canHit);
         Assert.Equal(0, b.Health.gain_money);
-        Assert.DoesNotContain(w.Test.Log.Lines, l => l.Text == "hit");
+        Assert.DoesNotContain(w.Log.Lines, l => l.Text == "hit");
         Assert.True(w.Host.StepUntil(() => ev.canHit, 30 * 2));
         Assert.True(b.Controller.special_happened);
     }
@@ -184,15 +147,13 @@ public class specialEventTests
         var (w, b, ev) = Battle();
         using var _ = w;
         Quiet(b);
-        var canvasAnimator = b.Canvas.GetComponent<Animator>()!;
-        ev.canvas = b.Canvas;
         ev.MascotAppear();
         Assert.True(w.Host.StepUntil(() => ev.canHit, 30 * 2));
         var money = b.Record.money;
         w.Host.PressKey(Key.Space);
         w.Host.PressKey(Key.Space);
-        Assert.Equal(1, w.Test.Log.Lines.Count(l => l.Text == "hit"));
-        var coins = w.Test.Log.Contains("add money");
+        Assert.Equal(1, w.Log.Lines.Count(l => l.Text == "hit"));
+        var coins = w.Log.Contains("add money");
         Assert.Equal(coins ? money + 50 : money, b.Record.money);
         Assert.Equal(coins ? 50 : 0, b.Health.gain_money);
     }
@@ -212,7 +173,7 @@ public class specialEventTests
         b.Clock.YourTurn = false;
         w.Host.Step();
         Assert.False(c.special_happened);
-        Assert.True(w.Test.Log.Contains("cancel"));
+        Assert.True(w.Log.Contains("cancel"));
         Assert.False(ev.SpecialEventController!.GetBool("Character_Pop_out"));
 
         b.Clock.YourTurn = true;
@@ -237,8 +198,8 @@ public class specialEventTests
         c.SpecialSkillStarted();
         w.Host.StepSeconds(2f);
         c.ResumeAfterSpecialSkill();
-        var draws = w.Test.Log.Lines.Count(l => l.Text == "random");
+        var draws = w.Log.Lines.Count(l => l.Text == "random");
         w.Host.StepSeconds(4.5f);
-        Assert.Equal(draws + 1, w.Test.Log.Lines.Count(l => l.Text == "random"));
+        Assert.Equal(draws + 1, w.Log.Lines.Count(l => l.Text == "random"));
     }
 }

@@ -9,7 +9,7 @@ public class timerTests
     [Fact]
     public void TurnsFlipTheFrameAfterTheTimeRunsOutAndFillTheRing()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         timer? clock = null;
         Image? ring = null;
         t.Boot(s =>

@@ -15,7 +15,7 @@ public sealed class touch_inputHitStopTests
     [InlineData("a tap on the mascot")]
     public void What_the_player_does_during_a_hit_stop_reaches_the_battle_in_the_first_frame_after_it(string gesture)
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         r.HoldStill();
         var ev = r.Events;
         var at = new Vector2(270, 500);
@@ -34,7 +34,7 @@ public sealed class touch_inputHitStopTests
             r.Host.Step();
             Assert.True(r.Controller.touch!.swipe);
         }
-        r.Test.Log.Clear();
+        r.Log.Clear();
 
         r.Engine.Time.Freeze(r.Controller.perfectHitStop);
         r.Host.Step();
@@ -64,13 +64,13 @@ public sealed class touch_inputHitStopTests
         }
         r.Host.StepUntil(() => !r.Engine.Time.Frozen, 10);
         Assert.False(r.Engine.Time.Frozen);
-        var lines = r.Test.Log.Lines.Select(l => l.Text).ToList();
+        var lines = r.Log.Lines.Select(l => l.Text).ToList();
 
         switch (gesture)
         {
             case "a press held through it":
                 Assert.True(r.Controller.touch!.dragging);
-                Assert.Equal(at, r.Controller.touch.startTouch);
+                Assert.Equal(at, r.Controller.touch!.startTouch);
                 break;
             case "a release inside it":
                 Assert.Contains("miss", lines);

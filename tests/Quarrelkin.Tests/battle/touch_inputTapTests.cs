@@ -22,9 +22,9 @@ public class touch_inputTapTests
         public void Mascot_Go_away() => Hits.Add("mascot");
     }
 
-    static (TestEngine, touch_input, Events, Camera) Setup(string tag)
+    static (Game, touch_input, Events, Camera) Setup(string tag)
     {
-        var t = new TestEngine();
+        var t = new Game();
         var events = new Events();
         touch_input? touch = null;
         Camera? camera = null;

@@ -11,7 +11,7 @@ public class touch_inputTests
 
     sealed class Rig : IDisposable
     {
-        public readonly TestEngine Test = new();
+        public readonly Game Test = new();
         public touch_input Touch = null!;
         public energy Ring = null!;
         public timer Clock = null!;

@@ -25,11 +25,11 @@ public class EngineInstancesTests
         if (type.GetProperty("instance", statics) is { GetMethod: not null } property) yield return (type, () => property.GetValue(null));
     }
 
-    sealed class Game : IDisposable
+    sealed class Opened : IDisposable
     {
-        public readonly TestEngine Test = new();
+        public readonly Game Test = new();
 
-        public Game(string scene, string systemLanguage)
+        public Opened(string scene, string systemLanguage)
         {
             Engine.SystemLanguage = systemLanguage;
             SceneRegistry.RegisterAll(Engine);
@@ -57,8 +57,8 @@ public class EngineInstancesTests
     [InlineData("boss_battle_20", "story_range1")]
     public void A_second_engine_sees_its_own_instances_or_none(string firstScene, string secondScene)
     {
-        using var first = new Game(firstScene, "Japanese");
-        using var second = new Game(secondScene, "English");
+        using var first = new Opened(firstScene, "Japanese");
+        using var second = new Opened(secondScene, "English");
 
         var fromSecond = second.Seen();
         var fromFirst = first.Seen();
@@ -74,8 +74,8 @@ public class EngineInstancesTests
     [Fact]
     public void Each_engine_reads_its_own_text_table_and_loads_its_own_fonts()
     {
-        using var first = new Game("MainMenu", "Japanese");
-        using var second = new Game("MainMenu", "English");
+        using var first = new Opened("MainMenu", "Japanese");
+        using var second = new Opened("MainMenu", "English");
 
         second.Step();
         var english = I18n.Fields["start"][0];
@@ -91,7 +91,7 @@ public class EngineInstancesTests
     [Fact]
     public void A_finished_engine_publishes_nothing()
     {
-        var game = new Game("battle", "English");
+        var game = new Opened("battle", "English");
         game.Step();
         Assert.NotNull(battleManager.instance);
 

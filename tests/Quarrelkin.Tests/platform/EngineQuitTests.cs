@@ -7,7 +7,7 @@ public class EngineQuitTests
     [Fact]
     public void Every_quit_handler_runs_though_an_earlier_one_fails()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var ran = new List<string>();
         t.Engine.Quitting += () => { ran.Add("first"); throw new InvalidOperationException("broken"); };
         t.Engine.Quitting += () => ran.Add("second");
@@ -23,7 +23,7 @@ public class EngineQuitTests
     [Fact]
     public void A_stop_asked_from_another_thread_quits_on_the_engines_thread_at_the_next_frame()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var mine = Environment.CurrentManagedThreadId;
         int? quitOn = null;
         t.Engine.Quitting += () => quitOn = Environment.CurrentManagedThreadId;

@@ -39,7 +39,7 @@ public class FrameAllocationTests
     [Fact]
     public void SteppingAndDrawingASteadySceneAllocatesNothing()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         t.Boot(s =>
         {
             s.CreateObject("cam").AddComponent(new Camera()).GameObject.Tag = "MainCamera";
@@ -74,7 +74,7 @@ public class FrameAllocationTests
     [Fact]
     public void AnimatorsWaitingOnTransitionsAllocateNothing()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Animator animator = null!;
         t.Boot(s =>
         {

@@ -16,7 +16,7 @@ public class GameObjectTests
     [Fact]
     public void EffectiveActivityFollowsParentsAndStopsUpdates()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         GameObject? parent = null, child = null;
         Counter? counter = null;
         t.Boot(s =>
@@ -48,7 +48,7 @@ public class GameObjectTests
     [Fact]
     public void TheEffectiveFlagAskedBeforeEachChangeFollowsEveryLaterOne()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         GameObject? top = null, middle = null, leaf = null, shelf = null;
         t.Boot(s =>
         {
@@ -76,7 +76,7 @@ public class GameObjectTests
     [Fact]
     public void FindByTagSkipsInactiveAndDestroyedObjects()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         GameObject? a = null, b = null;
         t.Boot(s =>
         {
@@ -97,7 +97,7 @@ public class GameObjectTests
     [Fact]
     public void DestroyedObjectIsAbsentAtOnceAndItsComponentsWithIt()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Counter? counter = null;
         GameObject? obj = null;
         t.Boot(s => counter = (obj = s.CreateObject("x")).AddChild("y").AddComponent<Counter>());
@@ -113,7 +113,7 @@ public class GameObjectTests
     [Fact]
     public void ComponentsAddedDuringAFrameStartOnTheNextFrame()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Counter? late = null;
         t.Boot(s => s.CreateObject("spawner").AddComponent<Spawner>().OnFirstUpdate = o => late = o.AddComponent<Counter>());
         t.Host.Step();
@@ -121,6 +121,57 @@ public class GameObjectTests
         Assert.Equal(0, late!.Updates);
         t.Host.Step();
         Assert.Equal(1, late.Updates);
+    }
+
+    [Fact]
+    public void AComponentMadeReadyLaterByAnyChangeStartsOnTheNextFrame()
+    {
+        using var t = new Game();
+        GameObject? shelf = null, hidden = null, free = null, dozing = null;
+        Starter? onHidden = null, switchedOff = null, moved = null, woken = null;
+        t.Boot(s =>
+        {
+            dozing = s.CreateObject("dozing");
+            woken = dozing.AddComponent<Starter>();
+            hidden = s.CreateObject("hidden");
+            onHidden = hidden.AddComponent<Starter>();
+            hidden.SetActive(false);
+            switchedOff = s.CreateObject("off").AddComponent<Starter>();
+            switchedOff.Enabled = false;
+            shelf = s.CreateObject("shelf");
+            shelf.SetActive(false);
+            free = shelf.AddChild("free");
+            moved = free.AddComponent<Starter>();
+        });
+        // Woken with its scene, switched off before its first frame: it waits to start.
+        dozing!.SetActive(false);
+        // Frames with nothing new: the start pass has nothing to do, and is not fooled into doing nothing later.
+        t.Host.Step(3);
+        Assert.Equal((0, 0, 0, 0), (onHidden!.Starts, switchedOff!.Starts, moved!.Starts, woken!.Starts));
+
+        dozing.SetActive(true);
+        t.Host.Step();
+        Assert.Equal(1, woken.Starts);
+        t.Host.Step(2);
+        hidden!.SetActive(true);
+        t.Host.Step();
+        Assert.Equal(1, onHidden.Starts);
+        t.Host.Step(2);
+        switchedOff.Enabled = true;
+        t.Host.Step();
+        Assert.Equal(1, switchedOff.Starts);
+        t.Host.Step(2);
+        free!.SetParent(null);
+        t.Host.Step();
+        Assert.Equal(1, moved.Starts);
+        t.Host.Step(2);
+        Assert.Equal((1, 1, 1, 1), (onHidden.Starts, switchedOff.Starts, moved.Starts, woken.Starts));
+    }
+
+    sealed class Starter : Component
+    {
+        public int Starts;
+        protected internal override void Start() => Starts++;
     }
 
     sealed class Spawner : Component
@@ -136,7 +187,7 @@ public class GameObjectTests
     [Fact]
     public void WorldPositionComposesParentScaleRotationAndOffset()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         GameObject? child = null;
         t.Boot(s =>
         {
@@ -158,7 +209,7 @@ public class GameObjectTests
     [Fact]
     public void AnErrorInAnEntryPointIsLoggedAndTheFrameGoesOn()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Counter? after = null;
         t.Boot(s =>
         {

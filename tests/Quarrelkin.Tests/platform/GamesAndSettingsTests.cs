@@ -4,7 +4,7 @@ namespace Quarrelkin.Tests.Platform;
 
 public class GamesAndSettingsTests
 {
-    static LocalGamesService Service(TestEngine t, string? user = "Mika") => new(t.DataFolder, t.Log, () => user, () => new DateTime(2026, 3, 14, 12, 0, 0));
+    static LocalGamesService Service(Game t, string? user = "Mika") => new(t.DataFolder, t.Log, () => user, () => new DateTime(2026, 3, 14, 12, 0, 0));
 
     static bool SignIn(IGamesService games)
     {
@@ -23,7 +23,7 @@ public class GamesAndSettingsTests
     [Fact]
     public void The_local_board_keeps_each_players_best_ranks_them_and_survives_a_restart()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var games = Service(t);
         Assert.False(Post(games, 10), "no post before sign-in");
         Assert.True(SignIn(games));
@@ -53,7 +53,7 @@ public class GamesAndSettingsTests
     [InlineData(" \t\n")]
     public void Without_a_user_name_there_is_no_sign_in(string? user)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Assert.False(SignIn(Service(t, user)));
     }
 
@@ -71,7 +71,7 @@ public class GamesAndSettingsTests
     [InlineData("{\"best\":{\"Mika\":-5}}")]
     public void An_unreadable_board_is_set_aside_and_the_board_starts_empty(string content)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         File.WriteAllText(Path.Combine(t.DataFolder, LocalGamesService.FileName), content);
         var games = Service(t);
         SignIn(games);
@@ -85,7 +85,7 @@ public class GamesAndSettingsTests
     [Fact]
     public void Settings_come_from_an_override_then_the_data_folders_file_then_the_default()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var path = Path.Combine(t.DataFolder, Settings.FileName);
         File.WriteAllText(path, "{\"time_service_url\": \"http://127.0.0.1:1/api/ip\", \"leaderboard_id\": \"weekly\"}");
         var settings = new Settings(path, t.Log, new Dictionary<string, string> { ["leaderboard_id"] = "forced" });
@@ -102,7 +102,7 @@ public class GamesAndSettingsTests
     [InlineData("{\"time_service_url\": \"http://127.0.0.1:1/api/ip\", \"social_page_id\": 42}")]
     public void An_unreadable_settings_file_is_reported_set_aside_and_the_defaults_apply(string content)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var path = Path.Combine(t.DataFolder, Settings.FileName);
         File.WriteAllText(path, content);
         var settings = new Settings(path, t.Log);

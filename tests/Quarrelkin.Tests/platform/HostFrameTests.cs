@@ -56,7 +56,7 @@ public class HostFrameTests
         return [.. frames];
     }
 
-    static Listener Boot(TestEngine t)
+    static Listener Boot(Game t)
     {
         Listener? listener = null;
         t.Boot(s =>
@@ -70,7 +70,7 @@ public class HostFrameTests
 
     static (List<Seen> Frames, IReadOnlyList<AudioPlayRecord> Plays, int Drawn) Headless(Gesture[] script)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var listener = Boot(t);
         t.Host.DrawFrames = true;
         foreach (var g in script)
@@ -125,7 +125,7 @@ public class HostFrameTests
 
     static (List<Seen> Frames, IReadOnlyList<AudioPlayRecord> Plays, int Drawn) Windowed(Gesture[] script)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var listener = Boot(t);
         // The engine keeps its recording devices: the window's frame runs on them without a display.
         var loop = new WindowLoop(t.Engine, new ScriptedWindow(script), new RaylibHostOptions { Frames = script.Length });
@@ -173,7 +173,7 @@ public class HostFrameTests
     [Fact]
     public void A_window_in_the_background_pauses_the_sound_and_a_minimised_one_holds_the_game()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var listener = Boot(t);
         var window = new ScriptedWindow([new(Press: new(10, 10), Release: new(10, 10))]);
         var loop = new WindowLoop(t.Engine, window);
@@ -200,7 +200,7 @@ public class HostFrameTests
     /// <summary>Samples a looping streamed piece has had made after each of 60 frames; the window loses focus after 30.</summary>
     static List<long> Pulled(bool windowed)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var device = new RecordingAudioDevice { PullsStreams = true };
         t.Engine.Audio = device;
         var clip = AudioClip.Streamed("piece", 44100, 60 * 44100, loop => new PcmChunkSource(new float[44100], loop));

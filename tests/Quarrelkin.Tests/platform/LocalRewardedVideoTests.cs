@@ -5,9 +5,9 @@ namespace Quarrelkin.Tests.Platform;
 /// <summary>The local sponsor clip as the engine runs it, frame by frame of game time.</summary>
 public class LocalRewardedVideoTests
 {
-    static (TestEngine Test, LocalRewardedVideo Video, List<bool> Results) Started(float clip = 3f, float cooldown = 5f)
+    static (Game Test, LocalRewardedVideo Video, List<bool> Results) Started(float clip = 3f, float cooldown = 5f)
     {
-        var test = new TestEngine();
+        var test = new Game();
         var video = new LocalRewardedVideo { ClipSeconds = clip, CooldownSeconds = cooldown };
         test.Engine.RewardedVideo = video;
         video.Initialize();
@@ -17,7 +17,7 @@ public class LocalRewardedVideoTests
     [Fact]
     public void TheEngineOffersTheLocalClipUntilAHostSetsAnotherProvider()
     {
-        using var test = new TestEngine();
+        using var test = new Game();
         Assert.IsType<LocalRewardedVideo>(test.Engine.RewardedVideo);
         Assert.False(test.Engine.RewardedVideo.IsAvailable());
         test.Engine.RewardedVideo.Initialize();

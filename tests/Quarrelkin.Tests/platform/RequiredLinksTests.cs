@@ -18,9 +18,9 @@ public class RequiredLinksTests
         protected internal override void Update() => Updates++;
     }
 
-    static (TestEngine, Needy) Boot(bool target, bool camera)
+    static (Game, Needy) Boot(bool target, bool camera)
     {
-        var t = new TestEngine();
+        var t = new Game();
         Needy? needy = null;
         t.Boot(s =>
         {
@@ -58,7 +58,7 @@ public class RequiredLinksTests
         Assert.Equal((1, 1), (needy.Starts, needy.Updates));
         Assert.DoesNotContain(t.Log.Lines, l => l.IsError);
 
-        using var late = new TestEngine();
+        using var late = new Game();
         Needy? mended = null;
         late.Boot(s => mended = s.CreateObject("late").AddComponent<Needy>());
         late.Host.Step();
@@ -73,7 +73,7 @@ public class RequiredLinksTests
     [Fact]
     public void A_link_to_a_destroyed_object_is_missing()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Needy? needy = null;
         t.Boot(s =>
         {

@@ -10,9 +10,9 @@ public class RoutineSchedulerTests
         public readonly List<string> Events = [];
     }
 
-    static (TestEngine, Probe) Setup()
+    static (Game, Probe) Setup()
     {
-        var t = new TestEngine();
+        var t = new Game();
         Probe? probe = null;
         t.Boot(s => probe = s.CreateObject("probe").AddComponent<Probe>());
         return (t, probe!);

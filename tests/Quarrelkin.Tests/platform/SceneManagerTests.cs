@@ -16,7 +16,7 @@ public class SceneManagerTests
     [Fact]
     public void LoadReplacesTheSceneAtTheEndOfTheFrameAndKeepsAliveWhatWasKept()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Lifecycle.Events = [];
         GameObject? kept = null, dropped = null;
         t.Boot(s =>
@@ -47,7 +47,7 @@ public class SceneManagerTests
     [Fact]
     public void UnknownSceneLogsOneErrorNamingItAndTheSceneStays()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         t.Boot(s => s.CreateObject("x"), "first");
         Assert.False(t.Engine.Scenes.Load("no_such_scene"));
         t.Host.Step(3);
@@ -60,7 +60,7 @@ public class SceneManagerTests
     [Fact]
     public void BackgroundLoadIsDoneWhenTheNewSceneIsRunning()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         t.Boot(s => s.CreateObject("logo"), "startup");
         t.Engine.Scenes.Register("MainMenu", s => s.CreateObject("menu"));
         var op = t.Engine.Scenes.LoadAsync("MainMenu");
@@ -78,7 +78,7 @@ public class SceneManagerTests
     [Fact]
     public void AwakeRunsAfterTheWholeBuildAndStartBeforeTheFirstUpdate()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Lifecycle.Events = [];
         t.Boot(s =>
         {
@@ -94,7 +94,7 @@ public class SceneManagerTests
     [Fact]
     public void TemplatePrototypeIsReadableDataAndEachCopyRunsTheBuilderAgain()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Lifecycle.Events = [];
         t.Boot(s => { });
         var builds = 0;

@@ -31,9 +31,9 @@ public class StateMachineTests
         }
     }
 
-    static (TestEngine, Probe) Setup()
+    static (Game, Probe) Setup()
     {
-        var t = new TestEngine();
+        var t = new Game();
         Probe? probe = null;
         t.Boot(s => probe = s.CreateObject("probe").AddComponent<Probe>());
         return (t, probe!);

@@ -27,7 +27,7 @@ public class UpdateOrderTests
     [Fact]
     public void Lower_orders_run_first_equal_ones_in_creation_order_and_late_updates_follow_the_same_order()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var journal = new List<string>();
         t.Boot(s =>
         {
@@ -49,7 +49,7 @@ public class UpdateOrderTests
     [Fact]
     public void A_component_added_later_takes_its_place_by_order_not_at_the_end()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var journal = new List<string>();
         GameObject? o = null;
         t.Boot(s =>

@@ -44,7 +44,7 @@ public class WindowInputTests
     [InlineData(new[] { Key.RightAlt, Key.KeypadEnter }, new Key[0], Key.RightAlt)]
     public void The_fullscreen_chord_toggles_the_window_and_Enter_never_reaches_the_game(Key[] pressed, Key[] down, Key seenByGame)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var window = new KeyWindow { Pressed = pressed, Down = down };
         var input = new WindowInput(window);
 
@@ -59,7 +59,7 @@ public class WindowInputTests
     [Fact]
     public void Typed_characters_arrive_whole_and_control_codes_are_dropped()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var input = new WindowInput(new KeyWindow { Pressed = [Key.Space] });
 
         var seen = "";

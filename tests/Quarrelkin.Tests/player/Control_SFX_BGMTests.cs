@@ -15,7 +15,7 @@ public class Control_SFX_BGMTests
     [InlineData(0.4f, 0.4f)]
     public void Volumes_load_and_store_within_0_to_1(float stored, float volume)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         t.Engine.Preferences.SetFloat(Control_SFX_BGM.SfxKey, stored);
         t.Engine.Preferences.SetFloat(Control_SFX_BGM.BgmKey, stored);
         Control_SFX_BGM? sound = null;
@@ -31,7 +31,7 @@ public class Control_SFX_BGMTests
     [Fact]
     public void Every_frame_the_tagged_sources_are_put_back_to_the_volumes_whatever_changed_them()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         t.Engine.Preferences.SetFloat(Control_SFX_BGM.SfxKey, 0.5f);
         Control_SFX_BGM? sound = null;
         AudioSource? slap = null, music = null;
@@ -63,7 +63,7 @@ public class Control_SFX_BGMTests
     [Fact]
     public void A_quit_handler_that_fails_never_stops_the_save_on_close()
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         game.Engine.Quitting += () => throw new IOException("the preferences could not be written");
         game.Start().money = 4321;
 

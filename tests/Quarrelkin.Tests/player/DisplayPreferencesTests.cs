@@ -11,7 +11,7 @@ public class DisplayPreferencesTests
     [Fact]
     public void TheStoredFullscreenComesBackAndFollowsTheScreenHoweverItChanges()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         t.Engine.Preferences.SetInt(DisplayPreferences.FullscreenKey, 1);
         DisplayPreferences.Attach(t.Engine);
         t.Boot(_ => { });
@@ -26,7 +26,7 @@ public class DisplayPreferencesTests
     [Fact]
     public void WithNothingStoredTheGameIsWindowedAndShakes()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         DisplayPreferences.Attach(t.Engine);
         t.Boot(_ => { });
         t.Host.Step();
@@ -47,7 +47,7 @@ public class DisplayPreferencesTests
     static (bool Moved, int NextDraw) Shake(bool screenShake)
     {
         var rest = new Vector3(0, 0, -10);
-        using var t = new TestEngine(seed: 7);
+        using var t = new Game(seed: 7);
         DisplayPreferences.SetScreenShake(t.Engine, screenShake);
         CameraShake? shake = null;
         t.Boot(s =>

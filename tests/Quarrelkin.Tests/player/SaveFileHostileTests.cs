@@ -29,7 +29,7 @@ public class SaveFileHostileTests
     [Fact]
     public void No_mutated_file_escapes_the_load_or_is_lost()
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         var failures = new List<string>();
         foreach (var (name, bytes) in Mutations())
         {
@@ -52,7 +52,7 @@ public class SaveFileHostileTests
     [InlineData("member naming an arbitrary type")]
     public void A_crafted_file_is_set_aside_and_the_scenes_record_plays_on(string kind)
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         var bytes = Crafted(kind);
         File.WriteAllBytes(game.SavePath, bytes);
 
@@ -60,7 +60,7 @@ public class SaveFileHostileTests
 
         Assert.Equal(0, game.Engine.UnhandledErrors);
         Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(game.SetAsideFiles())));
-        Assert.Contains(game.Errors(), e => e.Contains("unreadable"));
+        Assert.Contains(game.Errors, e => e.Contains("unreadable"));
         Assert.Equal((1, 50, 40, 6), (s.stage, s.playerHP, s.enemy_unlock.Count, s.unlockOutfit.Count));
         Assert.True(game.Log.Contains("saved"));
     }
@@ -68,7 +68,7 @@ public class SaveFileHostileTests
     [Fact]
     public void The_set_aside_file_is_named_after_the_clock()
     {
-        using var game = new SaveScene(new DateTime(2026, 1, 2, 3, 4, 5));
+        using var game = SaveFiles.Game(new DateTime(2026, 1, 2, 3, 4, 5));
         File.WriteAllBytes(game.SavePath, [1, 2, 3]);
 
         game.Start();
@@ -122,7 +122,7 @@ public class SaveFileHostileTests
     }
 
     /// <summary>What must hold after any load: no escaped error, the original kept or taken in, a record the game can play.</summary>
-    static string? Check(SaveScene game, player_state s, byte[] original)
+    static string? Check(Game game, player_state s, byte[] original)
     {
         if (game.Engine.UnhandledErrors > 0) return "an exception escaped the load";
         var aside = game.SetAsideFiles();

@@ -11,7 +11,7 @@ public class SaveFileReaderTests
     [InlineData(true)]
     public void Loads_a_file_the_reference_serializer_wrote(bool namespacedClassName)
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         var written = SaveFileWriterTests.Snapshot("played");
         written.enemy_unlock = [true, false, true];
         // Earlier builds named the root "Quarrelkin.Player.saveData": their saves still load.

@@ -49,7 +49,7 @@ public class SaveFileSafetyTests
         }
     }
 
-    static string[] SetAside(SaveScene game) => Directory.GetFileSystemEntries(game.Test.DataFolder, "Quarrelkin.save.unreadable-*");
+    static string[] SetAside(Game game) => Directory.GetFileSystemEntries(game.DataFolder, "Quarrelkin.save.unreadable-*");
 
     [Theory]
     [InlineData("a folder")]
@@ -63,7 +63,7 @@ public class SaveFileSafetyTests
     {
         if (kind is "a pipe" or "a link to an endless device" or "a link to itself" && OperatingSystem.IsWindows()) return;
         var files = new FaultyFileSystem();
-        using var game = new SaveScene(files: files);
+        using var game = SaveFiles.Game(files: files);
         Plant(kind, game.SavePath, files);
         var before = kind is "a pipe" or "a link to an endless device" or "a link to itself" or "a folder" ? null : File.ReadAllBytes(game.SavePath);
 
@@ -71,7 +71,7 @@ public class SaveFileSafetyTests
 
         Assert.Equal(0, game.Engine.UnhandledErrors);
         var aside = Assert.Single(SetAside(game));
-        Assert.Contains(game.Errors(), e => e.Contains("unreadable") && e.Contains("set aside as"));
+        Assert.Contains(game.Errors, e => e.Contains("unreadable") && e.Contains("set aside as"));
         switch (kind)
         {
             case "a folder": Assert.Equal("mine", File.ReadAllText(Path.Combine(aside, "keep.txt"))); break;
@@ -92,12 +92,12 @@ public class SaveFileSafetyTests
     public void A_save_that_can_be_neither_read_nor_moved_is_left_alone_and_play_goes_on_in_memory(string kind, FileProblem reason)
     {
         var files = new FaultyFileSystem().RefuseMove("Quarrelkin.save", () => new IOException("Operation not permitted", 1));
-        using var game = new SaveScene(files: files);
+        using var game = SaveFiles.Game(files: files);
         Plant(kind, game.SavePath, files);
         var original = File.ReadAllBytes(game.SavePath);
 
         game.Start().money = 1234;
-        var firstErrors = game.Errors();
+        var firstErrors = game.Errors;
         game.Save.Savedata();
         var again = game.Start();
         game.Engine.Quit();
@@ -105,7 +105,7 @@ public class SaveFileSafetyTests
         Assert.Equal(original, File.ReadAllBytes(game.SavePath));
         Assert.Empty(SetAside(game));
         Assert.Contains("cannot be moved aside", Assert.Single(firstErrors));
-        Assert.Empty(game.Errors());
+        Assert.Empty(game.Errors);
         Assert.Equal(1234, again.money);
         Assert.Equal(reason, game.Save.SaveProblem);
         Assert.True(game.Log.Contains("saved in memory only"));
@@ -115,11 +115,11 @@ public class SaveFileSafetyTests
     [Fact]
     public void Leftovers_of_an_interrupted_write_are_removed_at_the_next_start()
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         File.WriteAllBytes(game.SavePath, PlayedSave);
-        var leftover = Path.Combine(game.Test.DataFolder, ".Quarrelkin.save.4242.tmp");
+        var leftover = Path.Combine(game.DataFolder, ".Quarrelkin.save.4242.tmp");
         File.WriteAllBytes(leftover, PlayedSave[..40]);
-        var unrelated = Path.Combine(game.Test.DataFolder, ".notes.4242.tmp");
+        var unrelated = Path.Combine(game.DataFolder, ".notes.4242.tmp");
         File.WriteAllText(unrelated, "not ours");
 
         game.Start();
@@ -132,8 +132,8 @@ public class SaveFileSafetyTests
     [Fact]
     public void A_linked_save_stays_a_link_and_every_save_reaches_the_file_it_names()
     {
-        using var game = new SaveScene();
-        var synced = Path.Combine(game.Test.DataFolder, "synced", "real.save");
+        using var game = SaveFiles.Game();
+        var synced = Path.Combine(game.DataFolder, "synced", "real.save");
         Directory.CreateDirectory(Path.GetDirectoryName(synced)!);
         File.CreateSymbolicLink(game.SavePath, synced);
 
@@ -151,7 +151,7 @@ public class SaveFileSafetyTests
     public void On_a_full_disk_a_save_costs_an_error_line_and_the_file_stays_the_last_good_one()
     {
         var files = new FaultyFileSystem();
-        using var game = new SaveScene(files: files);
+        using var game = SaveFiles.Game(files: files);
         game.Start().money = 300;
         game.Save.Savedata();
         var good = File.ReadAllBytes(game.SavePath);
@@ -162,9 +162,9 @@ public class SaveFileSafetyTests
         game.Save.Savedata();
 
         Assert.Equal(good, File.ReadAllBytes(game.SavePath));
-        Assert.Contains("No space left on device", Assert.Single(game.Errors()));
+        Assert.Contains("No space left on device", Assert.Single(game.Errors));
         Assert.Equal(FileProblem.DiskFull, game.Save.SaveProblem);
-        Assert.Empty(Directory.GetFiles(game.Test.DataFolder, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "*.tmp"));
         files.DiskFull = false;
         game.Save.Savedata();
         Assert.Equal(FileProblem.None, game.Save.SaveProblem);

@@ -8,11 +8,11 @@ public class SaveLoadTests
     [Fact]
     public void First_start_logs_the_missing_file_once_and_writes_the_scenes_record()
     {
-        using var game = new SaveScene { Author = s => s.stage = 0 };
+        using var game = SaveFiles.Game();
 
-        game.Start();
+        game.Start(author: s => s.stage = 0);
 
-        Assert.Equal(["save file not found in" + game.SavePath], game.Errors());
+        Assert.Equal(["save file not found in" + game.SavePath], game.Errors);
         Assert.True(game.Log.Contains("saved", isError: false));
         var root = (ClassRecord)NrbfDecoder.Decode(File.OpenRead(game.SavePath));
         Assert.Equal((1, 1), (root.GetInt32("stage"), root.GetInt32("chosen_stage")));
@@ -21,7 +21,7 @@ public class SaveLoadTests
     [Fact]
     public void Every_field_survives_the_trip_through_the_file()
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         var s = game.Start();
         s.stage = 42; s.playerHP = 138; s.day = 6; s.str = 9; s.MaxStr = 11; s.luk = 7.75f; s.highestScore = 5150;
         s.current_Lv = [5, 5, 4]; s.money = 77777; s.ruby = 12; s.player_skin_No = 2; s.unlockOutfit[2] = true;
@@ -43,19 +43,17 @@ public class SaveLoadTests
         Assert.Equal([7, 1, 0, 3, 2], t.mission_complete_time);
         Assert.Equal([true, false, false, true, false], t.mission_complete);
         Assert.Equal([2024, 2, 29], t.Last_playDate);
-        Assert.Empty(game.Errors());
+        Assert.Empty(game.Errors);
     }
 
     [Fact]
     public void A_shorter_stored_list_leaves_the_records_extra_entries_as_the_scene_set_them()
     {
-        using var game = new SaveScene();
-        game.Author = s => { s.enemy_unlock = [.. new bool[30]]; s.unlockOutfit = [true, false, false, false]; };
-        game.Start().enemy_unlock[29] = true;
+        using var game = SaveFiles.Game();
+        game.Start(author: s => { s.enemy_unlock = [.. new bool[30]]; s.unlockOutfit = [true, false, false, false]; }).enemy_unlock[29] = true;
         game.Save.Savedata();
-        game.Author = s => { s.enemy_unlock = [.. Enumerable.Repeat(true, 34)]; s.unlockOutfit = [false, false, false, false, false, true]; };
 
-        var t = game.Start();
+        var t = game.Start(author: s => { s.enemy_unlock = [.. Enumerable.Repeat(true, 34)]; s.unlockOutfit = [false, false, false, false, false, true]; });
 
         Assert.Equal([.. new bool[29], true, true, true, true, true], t.enemy_unlock);
         Assert.Equal([true, false, false, false, false, true], t.unlockOutfit);
@@ -65,17 +63,15 @@ public class SaveLoadTests
     [Fact]
     public void A_longer_stored_list_loads_what_fits_and_the_file_is_kept_aside()
     {
-        using var game = new SaveScene();
-        game.Author = s => s.enemy_unlock = [.. Enumerable.Repeat(true, 45)];
-        game.Start();
+        using var game = SaveFiles.Game();
+        game.Start(author: s => s.enemy_unlock = [.. Enumerable.Repeat(true, 45)]);
         var original = File.ReadAllBytes(game.SavePath);
-        game.Author = null;
 
         var t = game.Start();
 
         Assert.Equal(Enumerable.Repeat(true, 40), t.enemy_unlock);
         Assert.Equal(original, File.ReadAllBytes(Assert.Single(game.SetAsideFiles())));
-        Assert.Contains(game.Errors(), e => e.Contains("45 enemy_unlock entries where the game has 40"));
+        Assert.Contains(game.Errors, e => e.Contains("45 enemy_unlock entries where the game has 40"));
         Assert.Equal(40, SaveFileReader.ToSaveData(SaveFileReader.Decode(File.ReadAllBytes(game.SavePath))).enemy_unlock!.Count);
     }
 
@@ -108,7 +104,7 @@ public class SaveLoadTests
     [InlineData("highest_score", -5, -5)]
     public void Stored_integers_load_repaired(string member, int stored, int loaded)
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         var d = new saveData(new player_state());
         typeof(saveData).GetField(member)!.SetValue(d, stored);
         File.WriteAllBytes(game.SavePath, SaveFileWriter.Write(d));
@@ -131,14 +127,14 @@ public class SaveLoadTests
     [InlineData(-2, -4, 10)]
     public void A_perfect_slap_weaker_than_a_normal_one_loads_as_a_strength_upgrade_would_set_it(int str, int maxStr, int loaded)
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         File.WriteAllBytes(game.SavePath, SaveFileWriter.Write(new saveData(new player_state()) { str = str, MaxStr = maxStr }));
 
         var s = game.Start();
 
         Assert.Equal(loaded, s.MaxStr);
         Assert.True(s.MaxStr >= s.str);
-        Assert.Equal(maxStr != 0 && maxStr < Math.Max(str, 5), game.Errors().Any(e => e.Contains("MaxStr")));
+        Assert.Equal(maxStr != 0 && maxStr < Math.Max(str, 5), game.Errors.Any(e => e.Contains("MaxStr")));
     }
 
     [Theory]
@@ -147,7 +143,7 @@ public class SaveLoadTests
     [InlineData(9.0f, 9.0f)]
     public void Stored_luck_of_zero_loads_as_five(float stored, float loaded)
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         File.WriteAllBytes(game.SavePath, SaveFileWriter.Write(new saveData(new player_state()) { luk = stored }));
 
         Assert.Equal(loaded, game.Start().luk);
@@ -156,12 +152,11 @@ public class SaveLoadTests
     [Fact]
     public void Missing_arrays_load_as_new_game_values_and_todays_date()
     {
-        using var game = new SaveScene(new DateTime(2026, 7, 9, 23, 59, 0));
-        game.Author = s => { s.current_Lv = [3, 3, 3]; s.mission_complete_time = [9, 9, 9, 9, 9]; s.mission_complete = [true, true, true, true, true]; };
+        using var game = SaveFiles.Game(new DateTime(2026, 7, 9, 23, 59, 0));
         var d = new saveData(new player_state()) { current_Lv = null, mission_complete_time = null, Last_playDate = null };
         File.WriteAllBytes(game.SavePath, SaveFileWriter.Write(d));
 
-        var s = game.Start();
+        var s = game.Start(author: s => { s.current_Lv = [3, 3, 3]; s.mission_complete_time = [9, 9, 9, 9, 9]; s.mission_complete = [true, true, true, true, true]; });
 
         Assert.Equal([1, 1, 1], s.current_Lv);
         Assert.Equal(new int[5], s.mission_complete_time);
@@ -175,7 +170,7 @@ public class SaveLoadTests
     [InlineData(new[] { 2023, 11 }, new[] { 2026, 7, 9 })]
     public void The_last_play_date_is_copied_unless_its_year_is_0(int[] stored, int[] loaded)
     {
-        using var game = new SaveScene(new DateTime(2026, 7, 9, 8, 0, 0));
+        using var game = SaveFiles.Game(new DateTime(2026, 7, 9, 8, 0, 0));
         File.WriteAllBytes(game.SavePath, SaveFileWriter.Write(new saveData(new player_state()) { Last_playDate = stored }));
 
         Assert.Equal(loaded, game.Start().Last_playDate);
@@ -187,30 +182,30 @@ public class SaveLoadTests
     [InlineData(new[] { 17, 9, 5 }, new[] { 17, 9, 5 })]
     public void Upgrade_levels_the_game_cannot_price_load_as_level_1(int[] stored, int[] loaded)
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         File.WriteAllBytes(game.SavePath, SaveFileWriter.Write(new saveData(new player_state()) { current_Lv = stored }));
 
         Assert.Equal(loaded, game.Start().current_Lv);
-        Assert.Equal(!stored.SequenceEqual(loaded), game.Errors().Length > 0);
+        Assert.Equal(!stored.SequenceEqual(loaded), game.Errors.Length > 0);
     }
 
     [Fact]
     public void Quest_arrays_of_the_wrong_length_load_fresh()
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         var d = new saveData(new player_state()) { mission_complete_time = [1, 2, 3], mission_complete = null };
         File.WriteAllBytes(game.SavePath, SaveFileWriter.Write(d));
 
         var s = game.Start();
 
         Assert.Equal((5, 5), (s.mission_complete_time.Length, s.mission_complete.Length));
-        Assert.Contains(game.Errors(), e => e.Contains("mission_complete_time"));
+        Assert.Contains(game.Errors, e => e.Contains("mission_complete_time"));
     }
 
     [Fact]
     public void Reset_starts_a_new_game_and_forgets_every_preference()
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         var s = game.Start();
         s.stage = 55; s.playerHP = 204; s.luk = 8f; s.str = 15; s.MaxStr = 19; s.money = 900; s.ruby = 40; s.day = 5;
         s.first_time = false; s.getTodayReward = true; s.current_Lv = [9, 9, 9]; s.highestScore = 4321; s.player_skin_No = 4;
@@ -249,7 +244,7 @@ public class SaveLoadTests
     [Fact]
     public void Closing_the_game_saves_the_running_scenes_record()
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         game.Start().money = 2500;
 
         game.Engine.Quit();
@@ -260,7 +255,7 @@ public class SaveLoadTests
     [Fact]
     public void A_scene_that_is_gone_neither_publishes_its_record_nor_saves_on_close()
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         game.Start().money = 10;
         game.Engine.Scenes.Register("empty", _ => { });
         game.Engine.Scenes.LoadImmediately("empty");
@@ -276,12 +271,12 @@ public class SaveLoadTests
     [Fact]
     public void A_write_cut_off_before_the_move_leaves_the_old_file_whole()
     {
-        using var game = new SaveScene();
+        using var game = SaveFiles.Game();
         game.Start().money = 300;
         game.Save.Savedata();
         var old = File.ReadAllBytes(game.SavePath);
         // Something occupies the temporary file's place, so the write fails before it can replace the save.
-        var temp = Path.Combine(game.Test.DataFolder, $".Quarrelkin.save.{Environment.ProcessId}.tmp");
+        var temp = Path.Combine(game.DataFolder, $".Quarrelkin.save.{Environment.ProcessId}.tmp");
         Directory.CreateDirectory(temp);
         game.State.money = 999;
         game.Log.Clear();
@@ -290,7 +285,7 @@ public class SaveLoadTests
 
         Assert.Equal(old, File.ReadAllBytes(game.SavePath));
         Assert.DoesNotContain("saved", game.Log.Lines.Select(l => l.Text));
-        Assert.Single(game.Errors());
+        Assert.Single(game.Errors);
         Directory.Delete(temp);
         Assert.Equal(300, game.Start().money);
     }

@@ -18,11 +18,11 @@ public class SaveNoticeTests
     sealed class Menu : IDisposable
     {
         public readonly FaultyFileSystem Files = new();
-        public readonly TestEngine Test;
+        public readonly Game Test;
 
         public Menu(string systemLanguage)
         {
-            Test = new TestEngine(files: Files);
+            Test = new Game(files: Files);
             Test.Engine.SystemLanguage = systemLanguage;
             SceneRegistry.RegisterAll(Test.Engine);
             Test.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);

@@ -1,9 +1,11 @@
 using Quarrelkin.Assets.Templates;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Progress;
-using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Text;
+
+using Quarrelkin.Tests.Assets.Scenes;
 
 namespace Quarrelkin.Tests.Progress;
 
@@ -12,9 +14,9 @@ public class QuestSystemTests
     static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0);
 
     /// <summary>A returning player checked in today, today's reward claimed, with these counters and claims.</summary>
-    static DailyMenu Menu(int[] counters, bool[]? claimed = null)
+    static Game Menu(int[] counters, bool[]? claimed = null)
     {
-        var m = new DailyMenu(Noon, r =>
+        var m = MainMenuGame.Daily(Noon, r =>
         {
             r.Last_playDate[0] = Noon.Year;
             r.Last_playDate[1] = Noon.Month;
@@ -25,15 +27,15 @@ public class QuestSystemTests
             r.mission_complete_time = counters;
             if (claimed is not null) r.mission_complete = claimed;
         });
-        m.Load();
+        m.LoadMenu();
         m.Host.Click(m.Root("menu canvas").Find("content/dock/missions/button")!);
         m.Host.StepSeconds(0.5f);
         return m;
     }
 
-    static string Progress(DailyMenu m, int slot) => m.Box(slot).Find("progress")!.GetComponent<QuestProgress>()!.Text;
+    static string Progress(Game m, int slot) => m.Box(slot).Find("progress")!.GetComponent<QuestProgress>()!.Text;
 
-    static bool[] Shown(DailyMenu m, int slot) => [.. Enumerable.Range(1, 4).Select(c => m.Box(slot).Children[c].ActiveSelf)];
+    static bool[] Shown(Game m, int slot) => [.. Enumerable.Range(1, 4).Select(c => m.Box(slot).Children[c].ActiveSelf)];
 
     [Fact]
     public void Every_day_has_the_same_five_quests_in_slot_order_with_their_goals_titles_and_rewards()
@@ -77,7 +79,7 @@ public class QuestSystemTests
         m.Quests.completeMission(0);
         Assert.Equal(1300, m.Record.money);
         // Claimed, saved, and still claimed at the next start the same day.
-        m.Load();
+        m.LoadMenu();
         Assert.Equal([false, true, false, false], Shown(m, 0));
         Assert.Equal(1300, m.Record.money);
         Assert.Equal(7, m.Record.mission_complete_time[0]);
@@ -89,7 +91,7 @@ public class QuestSystemTests
         using var m = Menu([0, 0, 0, 0, 0]);
         m.Host.Click(m.Box(QuestSystem.AdSlot).Find("watch")!);
         Assert.Equal(1, m.Record.mission_complete_time[QuestSystem.AdSlot]);
-        Assert.True(m.Test.Log.Contains("watch ads"));
+        Assert.True(m.Log.Contains("watch ads"));
         Assert.Equal([true, false, false, false], Shown(m, QuestSystem.AdSlot));
         Assert.Equal("Watch a sponsor clip (1/1)", Progress(m, QuestSystem.AdSlot));
         Assert.Equal(1f, m.Box(QuestSystem.AdSlot).Find("progress/bar/fill")!.GetComponent<Image>()!.FillAmount);
@@ -123,8 +125,8 @@ public class QuestSystemTests
         Assert.Equal([false, false, true, false], Shown(m, 2));
         Assert.Equal([true, false, false, false], Shown(m, 3));
 
-        m.Test.Clock.Set(Noon.AddDays(1));
-        m.Load();
+        m.Clock.Set(Noon.AddDays(1));
+        m.LoadMenu();
         Assert.Equal(new int[5], m.Record.mission_complete_time);
         Assert.Equal(new bool[5], m.Record.mission_complete);
         for (var k = 0; k < 5; k++) Assert.False(Shown(m, k)[0] || Shown(m, k)[1]);

@@ -12,9 +12,9 @@ public class button_unlockTests
     static readonly Color Locked = new(123, 104, 104, 255);
 
     /// <summary>A button with its label as first child, gated at <paramref name="gate"/>, in a scene whose record is at <paramref name="stage"/>.</summary>
-    static (TestEngine Test, Button Button, TextLabel Label, button_unlock Gate) Gated(int gate, int? stage)
+    static (Game Test, Button Button, TextLabel Label, button_unlock Gate) Gated(int gate, int? stage)
     {
-        var t = new TestEngine();
+        var t = new Game();
         Button button = null!;
         TextLabel label = null!;
         button_unlock unlock = null!;

@@ -26,7 +26,7 @@ public class library_changeTextTests
     [Fact]
     public void The_label_shows_the_line_and_falls_back_to_the_prompt_and_the_canvas_is_pointed_at_meanwhile()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         I18n.Resources = new LanguageResources(new Dictionary<string, string> { ["en"] = "chooseACharacter=Pick one" });
         try
         {

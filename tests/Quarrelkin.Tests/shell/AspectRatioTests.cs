@@ -18,7 +18,7 @@ public class AspectRatioTests
     [Fact]
     public void TheFitFollowsTheWindowWhenItIsResized()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Camera? camera = null;
         t.Boot(s =>
         {

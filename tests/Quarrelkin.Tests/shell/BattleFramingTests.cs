@@ -24,7 +24,7 @@ public class BattleFramingTests
     [Fact]
     public void The_framing_follows_the_window_and_the_scenery_keeps_its_scale_laying_more_tiles_beside_it()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Camera? camera = null;
         BattleBackdrop? backdrop = null;
         t.Boot(s =>

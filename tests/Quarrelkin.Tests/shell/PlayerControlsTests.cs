@@ -27,7 +27,7 @@ public class PlayerControlsTests
     [InlineData(GamepadButton.DpadUp, false, false, false)]
     public void GamepadButtonsSlapAndTapLikeTheirKeys(GamepadButton button, bool left, bool right, bool tap)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         Reader? reader = null;
         t.Boot(s => reader = s.CreateObject("reader").AddComponent<Reader>());
         t.Host.PressGamepad(button);

@@ -1,3 +1,4 @@
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Progress;
@@ -20,7 +21,7 @@ public class ads_buttonTests
 
     sealed class World : IDisposable
     {
-        public readonly TestEngine Test = new();
+        public readonly Game Test = new();
         public player_state Record = null!;
         public ads_button Button = null!;
         public Button Pressable = null!;

@@ -53,15 +53,15 @@ public class changeSceneTests
     [InlineData(75, 80, "boss_battle_160")]
     public void TheBossButtonSavesTheStageAndOpensItsBossAfterTheTransition(int stage, int saved, string scene)
     {
-        using var w = new BattleWorld();
-        var b = w.Boot(setup: r => r.stage = stage);
+        using var w = Game.Real();
+        var b = w.Battle(setup: r => r.stage = stage);
         b.Navigation.enterBossStageByButton();
         Assert.False(b.Controller.Enabled);
         w.Host.StepSeconds(0.9f);
         Assert.Equal("battle", w.Engine.Scenes.Active.Name);
         Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == scene, 10));
         w.Host.Step();
-        Assert.Equal(saved, w.Last.Record.stage);
+        Assert.Equal(saved, w.CurrentBattle().Record.stage);
     }
 
     [Theory]
@@ -70,9 +70,9 @@ public class changeSceneTests
     [InlineData(false, 0, "battle")]
     public void BattleEntryReadsTheRecordAndTheWatchedPreference(bool firstTime, int watched, string scene)
     {
-        using var w = new BattleWorld();
+        using var w = Game.Real();
         w.Engine.Preferences.SetInt("WatchedAnimation", watched);
-        var b = w.Boot(setup: r => r.first_time = firstTime);
+        var b = w.Battle(setup: r => r.first_time = firstTime);
         b.Navigation.callBattleScene();
         Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == scene, 40));
     }
@@ -80,18 +80,18 @@ public class changeSceneTests
     [Fact]
     public void ReplayEndsTheRunAndMainMenuRunsAgainAtFullSpeed()
     {
-        using var w = new BattleWorld();
-        var boss = w.Boot("boss_battle_20", r => r.stage = 10);
+        using var w = Game.Real();
+        var boss = w.Battle("boss_battle_20", r => r.stage = 10);
         boss.Health.Player_current_hp = 7;
         boss.Navigation.replayBattle();
         Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == "battle", 40));
         w.Host.Step();
-        Assert.Equal(w.Last.Health.Player_max_hp, w.Last.Health.Player_current_hp);
+        Assert.Equal(w.CurrentBattle().Health.Player_max_hp, w.CurrentBattle().Health.Player_current_hp);
 
         // From a paused screen (a panel that holds the game): the panel goes, and the transition's wait runs.
         PanelStack.Ensure(w.Engine.Scenes.Active).Push(w.Engine.Scenes.Active.CreateObject("pause"), holdsGame: true);
         Assert.Equal(0f, w.Engine.Time.TimeScale);
-        w.Last.Navigation.MainMenuScene();
+        w.CurrentBattle().Navigation.MainMenuScene();
         Assert.Equal(1f, w.Engine.Time.TimeScale);
         Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == "MainMenu", 40));
     }
@@ -99,9 +99,9 @@ public class changeSceneTests
     [Fact]
     public void LeavingForTheMenuEndsTheRunWhereTheCleanUpStands()
     {
-        using var w = new BattleWorld();
+        using var w = Game.Real();
         w.Engine.Scenes.Register("menu with clean-up", s => s.CreateObject("clean-up").AddComponent<health_manager_destory>());
-        var b = w.Boot();
+        var b = w.Battle();
         // A hold left by the battle's panels goes with the battle scene.
         PanelStack.Ensure(w.Engine.Scenes.Active).Push(w.Engine.Scenes.Active.CreateObject("left open"), holdsGame: true);
         Assert.Equal(0f, w.Engine.Time.TimeScale);
@@ -115,8 +115,8 @@ public class changeSceneTests
     [Fact]
     public void TheMainMenuPreloadsInTheBackground()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.Battle();
         b.Navigation.logoToMainMenu();
         Assert.NotNull(b.Navigation._asyncOperation);
         w.Host.Step();
@@ -126,9 +126,11 @@ public class changeSceneTests
     [Fact]
     public void TheBackKeyOpensTheQuitMenuAlsoDuringABattle()
     {
-        using var w = new BattleWorld();
-        var b = w.Boot();
+        using var w = Game.Real();
+        var b = w.Battle();
+        // The navigation plays the quit menu on its own canvas.
+        var canvas = w.TriggersOf(b.Navigation.canvas!.GetComponent<Animator>()!);
         w.Host.PressKey(Key.Escape);
-        Assert.True(b.CanvasAnimator.IsTriggerSet("quitMenu"));
+        Assert.Contains("quitMenu", canvas);
     }
 }

@@ -7,9 +7,9 @@ namespace Quarrelkin.Tests.Shell;
 
 public class cursor_followTests
 {
-    static (TestEngine, cursor_follow, Camera) Boot()
+    static (Game, cursor_follow, Camera) Boot()
     {
-        var t = new TestEngine();
+        var t = new Game();
         Camera? camera = null;
         t.Boot(s =>
         {

@@ -10,14 +10,14 @@ public sealed class TextTableScope : IDisposable
 
     /// <param name="files">Language files by code; null keeps the shipped ones.</param>
     /// <param name="engine">The engine to use (its owner disposes it); a new one when not given.</param>
-    public TextTableScope(IReadOnlyDictionary<string, string>? files = null, TestEngine? engine = null)
+    public TextTableScope(IReadOnlyDictionary<string, string>? files = null, Game? engine = null)
     {
         ownsEngine = engine is null;
-        T = engine ?? new TestEngine();
+        T = engine ?? new Game();
         if (files is not null) TextTable.Of(T.Engine).Resources = new LanguageResources(code => Read(files, code));
     }
 
-    public TestEngine T { get; }
+    public Game T { get; }
 
     /// <summary>Every code the table asked the files for, in order.</summary>
     public List<string> Requested { get; } = [];

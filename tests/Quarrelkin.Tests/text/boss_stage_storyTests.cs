@@ -1,3 +1,4 @@
+using Quarrelkin.Assets.Art;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Text;
 
@@ -14,27 +15,27 @@ public class boss_stage_storyTests
     [Fact]
     public void ThePrologueTellsTheStagesBossStoryWithItsNormalFaceAndLeavesTheStage()
     {
-        using var w = new StoryWorld(Boss20);
+        using var w = StoryParts.Stories(Boss20);
         w.Open("boss_battle_story_start", r => r.stage = 20);
         var b = w.Engine.FindObjectOfType<boss_stage_story>()!;
         Assert.Equal<string?>(["Sit down.", "No."], b.story.AsEnumerable());
         Assert.Equal<string?>(["Queen_0", "player"], b.character.AsEnumerable());
-        Assert.Same(StoryWorld.BossFaces[0], b.enemy_img!.Sprite);
+        Assert.Same(ArtLibrary.Opponent(9, OpponentPose.NormalFace), b.enemy_img!.Sprite);
         Assert.Equal("enemy09_", b.enemy_Info!.textKey);
-        Assert.Equal(20, w.Record.stage);
+        Assert.Equal(20, w.Record!.stage);
         Assert.Equal(20, w.Saved().stage);
     }
 
     [Fact]
     public void TheEpilogueShowsTheHurtFaceAndTheBeatenBossesChapter()
     {
-        using var w = new StoryWorld("enemy16_story_end_0=Sulkmaster_0@Fine.");
+        using var w = StoryParts.Stories("enemy16_story_end_0=Sulkmaster_0@Fine.");
         w.Open("boss_battle_story_end", r => r.stage = 30);
         var b = w.Engine.FindObjectOfType<boss_stage_story>()!;
         Assert.Equal<string?>(["Fine."], b.story.AsEnumerable());
-        Assert.Same(StoryWorld.BossFaces[1], b.enemy_img!.Sprite);
-        Assert.Same(StoryWorld.Backgrounds[1], w.Background.bg_image!.Sprite);
-        Assert.Equal(31, w.Record.stage);
-        Assert.Contains(w.T.Log.Lines, l => l.Text == "saved");
+        Assert.Same(ArtLibrary.Opponent(16, OpponentPose.HurtFace), b.enemy_img!.Sprite);
+        Assert.Same(w.Background.Backgrounds[1], w.Background.bg_image!.Sprite);
+        Assert.Equal(31, w.Record!.stage);
+        Assert.Contains(w.Log.Lines, l => l.Text == "saved");
     }
 }

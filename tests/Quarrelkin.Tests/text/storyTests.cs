@@ -1,3 +1,4 @@
+using Quarrelkin.Assets.Art;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Text;
 
@@ -8,10 +9,10 @@ public class storyTests
     [Fact]
     public void TheChapterLoadsItsLinesSpeakersAndEffectsFromItsPrefix()
     {
-        using var w = new StoryWorld("""
-            chapter_0=Plain line
-            chapter_1=player@Mine@CamShake
-            chapter_3=player@never read
+        using var w = StoryParts.Stories("""
+            story_range3_0=Plain line
+            story_range3_1=player@Mine@CamShake
+            story_range3_3=player@never read
             other_0=player@not this one
             """);
         w.Open("story_range3");
@@ -25,8 +26,8 @@ public class storyTests
     [Fact]
     public void ThePlayerPortraitShowsTheWornOutfit()
     {
-        using var w = new StoryWorld("chapter_0=player@Hi");
+        using var w = StoryParts.Stories("story_range2_0=player@Hi");
         w.Open("story_range2", r => r.player_skin_No = 3);
-        Assert.Same(StoryWorld.OutfitFace, w.Player.player!.Sprite);
+        Assert.Same(ArtLibrary.Player(3, PlayerPose.Portrait), w.Player.player!.Sprite);
     }
 }

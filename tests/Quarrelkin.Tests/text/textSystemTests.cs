@@ -1,3 +1,4 @@
+using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 using Quarrelkin.Tests.Battle;
@@ -8,12 +9,16 @@ namespace Quarrelkin.Tests.Text;
 public class textSystemTests
 {
     const string Chapter = """
-        chapter_0=player@Hello there@CamShake+EGetIn
-        chapter_1=Baron_1@Who goes?
-        chapter_2=Rocco@Me.@EShake
+        story_range2_0=player@Hello there@CamShake+EGetIn
+        story_range2_1=Baron_1@Who goes?
+        story_range2_2=Rocco@Me.@EShake
         """;
 
-    static StoryWorld World(string file = Chapter) => new(file);
+    /// <summary>The story scenes reading <paramref name="file"/>, whose player is called "Me".</summary>
+    static Game World(string file = Chapter) => StoryParts.Stories($"{StoryScenes.PlayerNameKey}=Me\n{file}");
+
+    /// <summary>A one-line file for the chapter story <paramref name="scene"/>.</summary>
+    static string Line(string scene, string line) => $"{StoryScenes.StoryIds[scene]}0={line}";
 
     [Theory]
     [InlineData(0.1f, 10)]
@@ -21,8 +26,7 @@ public class textSystemTests
     public void TypingAddsAtMostOneCharacterPerFrame(float perCharacter, int shownAfterOneSecond)
     {
         using var w = World();
-        w.TimePerCharacter = perCharacter;
-        w.Open("story_range2");
+        w.Open("story_range2", timePerCharacter: perCharacter);
         var shown = new List<int> { w.Label.Length };
         for (var i = 0; i < 29; i++)
         {
@@ -37,8 +41,7 @@ public class textSystemTests
     public void BelowTheFrameTimeTheLineStillGrowsByOneCharacterPerFrame()
     {
         using var w = World();
-        w.TimePerCharacter = 0.001f;
-        w.Open("story_range2");
+        w.Open("story_range2", timePerCharacter: 0.001f);
         Assert.Equal("H", w.Label);
         w.Host.Step(3);
         Assert.Equal("Hell", w.Label);
@@ -75,7 +78,10 @@ public class textSystemTests
         using var w = World();
         w.Open("story_range2");
         w.Host.Step(3);
-        var panel = PanelStack.Ensure(w.Engine.Scenes.Active).Push(w.Engine.Scenes.Active.CreateObject("quit menu"), holdsGame: true);
+        // A panel the player can close (the screen is never left without a way out).
+        var menu = Canvas.Create(w.Engine.Scenes.Active, "quit menu", 50).GameObject;
+        Quarrelkin.Tests.Platform.UI.Interface.ButtonOn(menu, "close", new(200, 400), new(100, 100), () => { });
+        var panel = PanelStack.Ensure(w.Engine.Scenes.Active).Push(menu, holdsGame: true);
         w.Tap();
         Assert.NotEqual("Hello there", w.Label);
         Assert.Equal(0, w.Player.sentence);
@@ -100,9 +106,7 @@ public class textSystemTests
     public void TheUntypedRestIsLaidOutInATransparentColour()
     {
         using var w = World();
-        w.Invisible = true;
-        w.TimePerCharacter = 0.001f;
-        w.Open("story_range2");
+        w.Open("story_range2", timePerCharacter: 0.001f, invisible: true);
         w.Host.Step(2);
         Assert.Equal("Hel<color=#00000000>lo there</color>", w.Label);
     }
@@ -113,8 +117,8 @@ public class textSystemTests
         using var w = World();
         w.Open("story_range2");
         w.Host.Step();
-        Assert.Equal(textSystem.Speaking, PortraitLook.Of(w.Player.player!));
-        Assert.All(w.Player.enemy, e => Assert.Equal(textSystem.Dimmed, PortraitLook.Of(e)));
+        Assert.Equal(textSystem.Speaking, Look(w.Player.player!));
+        Assert.All(w.Player.enemy, e => Assert.Equal(textSystem.Dimmed, Look(e)));
         Assert.Equal("Me", w.Player.speakerName!.Text);
     }
 
@@ -126,22 +130,21 @@ public class textSystemTests
         w.FinishTyping();
         w.Tap();
         w.Host.Step();
-        Assert.Equal([textSystem.Dimmed, textSystem.Speaking, textSystem.Dimmed], w.Player.enemy.Select(PortraitLook.Of));
-        Assert.Equal(textSystem.Dimmed, PortraitLook.Of(w.Player.player!));
+        Assert.Equal([textSystem.Dimmed, textSystem.Speaking], w.Player.enemy.Select(Look));
+        Assert.Equal(textSystem.Dimmed, Look(w.Player.player!));
         Assert.Equal("Baron", w.Player.speakerName!.Text);
     }
 
     [Fact]
     public void ASpeakerWithoutANumberLightsPortraitZeroAndLeavesTheOthersAsTheyWere()
     {
-        using var w = World("chapter_0=Rocco@Hi");
+        using var w = World(Line("story_range2", "Rocco@Hi"));
         w.Open("story_range2");
         var custom = new PortraitLook(new Color(10, 20, 30), 0.3f, Color.Clear);
-        textSystem.Dimmed.ApplyTo(w.Player.enemy[1]);
-        custom.ApplyTo(w.Player.enemy[2]);
+        w.Player.enemy[1].GameObject.GetComponent<StoryFigure>()!.look = custom;
         w.Host.Step();
-        Assert.Equal([textSystem.Speaking, textSystem.Dimmed, custom], w.Player.enemy.Select(PortraitLook.Of));
-        Assert.Equal(textSystem.Dimmed, PortraitLook.Of(w.Player.player!));
+        Assert.Equal([textSystem.Speaking, custom], w.Player.enemy.Select(Look));
+        Assert.Equal(textSystem.Dimmed, Look(w.Player.player!));
     }
 
     [Theory]
@@ -170,16 +173,15 @@ public class textSystemTests
     public void EffectsJoinedByPlusPlayOncePerLine()
     {
         using var w = World();
-        w.Open("story_range2");
+        IReadOnlyList<string> debut = [];
+        w.Open("story_range2", loaded: () => debut = w.TriggersOf(w.Player.enemy[0].GameObject.GetComponent<Animator>()!));
         var camera = Engine(w).FindObjectOfType<CameraShake>()!;
-        var debut = w.Player.enemy[0].GameObject.GetComponent<Animator>()!;
         w.Host.Step();
-        Assert.True(debut.IsTriggerSet("debut_enemy1"));
+        Assert.Equal(["debut_enemy1"], debut);
         Assert.NotEqual(System.Numerics.Vector3.Zero, camera.Transform.LocalPosition);
 
-        debut.ResetTrigger("debut_enemy1");
         w.Host.Step(30);
-        Assert.False(debut.IsTriggerSet("debut_enemy1"));
+        Assert.Equal(["debut_enemy1"], debut);
         // The shake lasts 0.3 s and does not start again while the line stays on screen.
         Assert.Equal(System.Numerics.Vector3.Zero, camera.Transform.LocalPosition);
         Assert.True(w.Player.effectDone);
@@ -190,26 +192,26 @@ public class textSystemTests
     {
         using var w = World();
         w.Open("story_range2");
-        var portrait = w.Player.enemy[0].GameObject.GetComponent<Animator>()!;
+        var portrait = w.TriggersOf(w.Player.enemy[0].GameObject.GetComponent<Animator>()!);
         w.FinishTyping();
         w.Tap();
         w.FinishTyping();
         w.Tap();
-        Assert.False(portrait.IsTriggerSet("shake"));
+        Assert.DoesNotContain("shake", portrait);
         w.Host.Step();
-        Assert.True(portrait.IsTriggerSet("shake"));
+        Assert.Contains("shake", portrait);
     }
 
     [Fact]
     public void BossStoriesPlayNoEffects()
     {
         using var w = World("enemy08_story_start_0=Baron_0@Halt!@EGetIn+EShake");
-        w.Open("boss_battle_story_start", r => r.stage = 10);
+        IReadOnlyList<string> portrait = [];
+        w.Open("boss_battle_story_start", r => r.stage = 10, loaded: () => portrait = w.TriggersOf(w.Player.enemy[0].GameObject.GetComponent<Animator>()!));
         w.Host.Step(5);
         Assert.Empty(w.Player.effect);
-        var portrait = w.Player.enemy[0].GameObject.GetComponent<Animator>()!;
-        Assert.False(portrait.IsTriggerSet("debut_enemy1"));
-        Assert.False(portrait.IsTriggerSet("shake"));
+        Assert.DoesNotContain("debut_enemy1", portrait);
+        Assert.DoesNotContain("shake", portrait);
     }
 
     [Theory]
@@ -219,7 +221,7 @@ public class textSystemTests
     [InlineData("story_end", "battle")]
     public void AChapterStoryLeadsOnAfterTheTransition(string scene, string next)
     {
-        using var w = World("chapter_0=player@Go");
+        using var w = World(Line(scene, "player@Go"));
         w.Open(scene);
         w.FinishTyping();
         w.Tap();
@@ -241,7 +243,7 @@ public class textSystemTests
     {
         using var w = World(EpilogueFile());
         w.Open("boss_battle_story_end", r => r.stage = bossStage);
-        Assert.Equal(raised, w.Record.stage);
+        Assert.Equal(raised, w.Record!.stage);
         Assert.Equal(raised, SavedStage(w));
         w.Open("boss_battle_story_end", r => r.stage = bossStage);
         w.FinishTyping();
@@ -255,7 +257,7 @@ public class textSystemTests
     {
         using var w = World("enemy17_story_start_0=Duchess_0@Tidy up.");
         w.Open("boss_battle_story_start", r => r.stage = 40);
-        Assert.Equal(40, w.Record.stage);
+        Assert.Equal(40, w.Record!.stage);
         w.FinishTyping();
         w.Tap();
         w.Host.StepSeconds(1.1f);
@@ -265,7 +267,7 @@ public class textSystemTests
     [Fact]
     public void AnotherTapDuringTheTransitionAsksForTheSameSceneAgain()
     {
-        using var w = World("chapter_0=player@Go");
+        using var w = World(Line("story_range1", "player@Go"));
         w.Open("story_range1");
         w.FinishTyping();
         w.Tap();
@@ -289,10 +291,13 @@ public class textSystemTests
         Assert.Equal("", w.Label);
     }
 
+    /// <summary>The look the story gives a portrait: a staged figure's target (it eases there), or a plain one's own.</summary>
+    static PortraitLook Look(Image portrait) => portrait.GameObject.GetComponent<StoryFigure>()?.look ?? PortraitLook.Of(portrait);
+
     static string EpilogueFile() => string.Join("\n",
         new[] { 8, 9, 16, 17, 24, 25, 32, 33 }.Select(i => $"enemy{i:00}_story_end_0=Boss_0@I yield."));
 
-    static Quarrelkin.Platform.Engine Engine(StoryWorld w) => w.Engine;
+    static Quarrelkin.Platform.Engine Engine(Game w) => w.Engine;
 
-    static int SavedStage(StoryWorld w) => w.Saved().stage;
+    static int SavedStage(Game w) => w.Saved().stage;
 }

@@ -87,6 +87,7 @@ public sealed class BattleSceneBuilder
         var eventPieces = EventActors.CreateCanvasPieces(hud.Root);
         QuitMenu.Create(s, nav);
         nav.transition = TransitionOverlay.Create(s);
+        nav.GameObject.AddComponent(new PauseOnFocusLoss { navigation = nav });
 
         // The health manager, clock and input come before the controller.
         var healthObj = s.CreateObject("hp_manager");

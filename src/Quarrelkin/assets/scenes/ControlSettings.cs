@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
-using Quarrelkin.Shell;
 
 namespace Quarrelkin.Assets.Scenes;
 

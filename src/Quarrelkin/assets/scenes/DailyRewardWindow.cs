@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Templates;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Progress;
-using Quarrelkin.Shell;
 using Quarrelkin.Text;
 
 namespace Quarrelkin.Assets.Scenes;

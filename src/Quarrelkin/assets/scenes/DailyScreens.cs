@@ -1,6 +1,6 @@
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Progress;
-using Quarrelkin.Shell;
 
 namespace Quarrelkin.Assets.Scenes;
 

@@ -3,6 +3,7 @@ using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Sound;
 using Quarrelkin.Assets.Templates;
 using Quarrelkin.Battle;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Progress;
 using Quarrelkin.Shell;

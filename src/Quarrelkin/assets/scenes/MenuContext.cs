@@ -1,3 +1,4 @@
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Shell;

@@ -1,5 +1,5 @@
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
-using Quarrelkin.Shell;
 
 namespace Quarrelkin.Assets.Scenes;
 

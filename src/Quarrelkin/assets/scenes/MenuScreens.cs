@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
-using Quarrelkin.Shell;
 
 namespace Quarrelkin.Assets.Scenes;
 

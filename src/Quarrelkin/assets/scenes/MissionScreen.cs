@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Templates;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Progress;

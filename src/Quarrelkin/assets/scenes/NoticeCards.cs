@@ -1,8 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
-using Quarrelkin.Player;
-using Quarrelkin.Shell;
 using Quarrelkin.Text;
 
 namespace Quarrelkin.Assets.Scenes;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Shell;
@@ -20,6 +21,8 @@ public static class QuitMenu
     const float MusicRow = 170f;
 
     static readonly Color Card = Palette.Plum;
+    /// <summary>The veil behind every open panel of a scene.</summary>
+    public static readonly Color Veil = Palette.Veil with { A = 170 };
 
     /// <summary>
     /// Builds the menu on its own canvas and makes it the navigation's menu canvas. <paramref name="showMainMenu"/>
@@ -28,6 +31,8 @@ public static class QuitMenu
     /// </summary>
     public static GameObject Create(Scene scene, changeScene navigation, bool showMainMenu = true, int sortOrder = 80, bool pausesGame = true)
     {
+        // Every scene that opens panels has this one: the scene's panel stack is made with it, over the game's veil.
+        PanelStack.Ensure(scene).VeilColor = Veil;
         var canvas = Canvas.Create(scene, "quit menu canvas", sortOrder).GameObject;
         var menu = UiKit.Fill(canvas, "menu");
         var controller = canvas.AddComponent(new quitmenu { quitMenu = menu, pausesGame = pausesGame });

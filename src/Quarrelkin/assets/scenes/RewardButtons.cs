@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Sound;
 using Quarrelkin.Battle;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Shell;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
-using Quarrelkin.Shell;
 
 namespace Quarrelkin.Assets.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Sound;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Shell;
 using Quarrelkin.Text;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 
 namespace Quarrelkin.Assets.Scenes;
 
@@ -40,10 +41,10 @@ public static class TransitionOverlay
             .Scale("bands/badge", Keys.At(0f, 0f), Keys.At(0.7f, 0f), Keys.At(0.9f, 1f, Ease.OutBack));
         var controller = new AnimatorController()
             .Trigger(StartTrigger)
-            .State("open", opening).State("idle").State("close", closing)
+            .State("open", opening).State("idle").State(changeScene.LeavingState, closing)
             .Default("open")
             .Transition("open", "idle", t => t.AtExit())
-            .FromAny("close", t => t.When(StartTrigger).AllowSelf(false));
+            .FromAny(changeScene.LeavingState, t => t.When(StartTrigger).AllowSelf(false));
         // Unscaled: a scene that starts held (a notice pauses the main menu at once) must still open its curtain.
         return canvas.AddComponent(new Animator(controller) { UpdateMode = AnimatorUpdateMode.Unscaled });
     }

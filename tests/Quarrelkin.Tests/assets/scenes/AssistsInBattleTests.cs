@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
+using Quarrelkin.Tests.Battle;
 
 namespace Quarrelkin.Tests.Assets.Scenes;
 
@@ -9,8 +10,8 @@ namespace Quarrelkin.Tests.Assets.Scenes;
 /// the special skill, and calmer effects take the flash and the spin away.</summary>
 public class AssistsInBattleTests
 {
-    static RealBattle Battle(int stage, int speed = AssistPreferences.FullSpeed, bool hold = false, bool calm = false) =>
-        new(stage, preferences: p =>
+    static Game Battle(int stage, int speed = AssistPreferences.FullSpeed, bool hold = false, bool calm = false) =>
+        BattleBoot.StartedBattle(stage, preferences: p =>
         {
             if (speed != AssistPreferences.FullSpeed) p.SetInt(AssistPreferences.GameSpeedKey, speed);
             if (hold) p.SetInt(AssistPreferences.HoldToTapKey, 1);
@@ -18,7 +19,7 @@ public class AssistsInBattleTests
         });
 
     /// <summary>Seconds the opponent's first wind-up lasts: from its pose until the strike.</summary>
-    static float WindUp(RealBattle r)
+    static float WindUp(Game r)
     {
         var clock = r.Controller.timer!;
         clock.YourTurn = false;
@@ -49,8 +50,8 @@ public class AssistsInBattleTests
         var (fullStart, slowStart) = (full.Controller.timer!.current_time, slow.Controller.timer!.current_time);
         full.Host.StepSeconds(2f);
         slow.Host.StepSeconds(2f);
-        Assert.Equal(2f, fullStart - full.Controller.timer.current_time, 3);
-        Assert.Equal(2f * pace, slowStart - slow.Controller.timer.current_time, 3);
+        Assert.Equal(2f, fullStart - full.Controller.timer!.current_time, 3);
+        Assert.Equal(2f * pace, slowStart - slow.Controller.timer!.current_time, 3);
     }
 
     [Fact]

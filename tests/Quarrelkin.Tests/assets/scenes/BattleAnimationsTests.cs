@@ -19,7 +19,7 @@ public sealed class BattleAnimationsTests
     [MemberData(nameof(EventsAndOutcomes))]
     public void An_outcome_shows_in_the_frame_it_comes_whatever_event_the_canvas_plays(string canvasEvent, string outcome)
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         var overlay = canvasEvent == "danger" ? "danger warning" : "event badge";
         r.CanvasAnimator.SetTrigger(canvasEvent);
         r.Host.StepSeconds(0.5f);
@@ -62,7 +62,7 @@ public sealed class BattleAnimationsTests
     [InlineData("born", "miss", null)]
     public void A_move_cut_short_leaves_no_effect_on_the_opponent_and_the_opponent_whole(string first, string then, string? effect)
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         var opponent = r.Opponent;
         var moves = opponent.GetComponent<Quarrelkin.Platform.Animator>()!;
         moves.SetTrigger(first);
@@ -87,7 +87,7 @@ public sealed class BattleAnimationsTests
     [InlineData("enemy_speak", "enemy_speak", "enemy bubble")]
     public void A_speech_bubble_cut_short_by_the_next_line_goes_once_that_line_is_said(string first, string then, string bubble)
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         var speech = r.Named("canvas/speech").GetComponent<Quarrelkin.Platform.Animator>()!;
         speech.SetTrigger(first);
         r.Host.StepSeconds(0.5f);
@@ -98,14 +98,14 @@ public sealed class BattleAnimationsTests
         Assert.False(r.Shown("canvas/speech/player bubble"));
     }
 
-    static void Say(RealBattle r, string speaker)
+    static void Say(Game r, string speaker)
     {
         var speak = r.Named("canvas/speech").GetComponent<character_speak>()!;
         if (speaker == "enemy") speak.showDialogue_enemy();
         else speak.showDialogue_player();
     }
 
-    static bool AnyBubble(RealBattle r) => r.Shown("canvas/speech/enemy bubble") || r.Shown("canvas/speech/player bubble");
+    static bool AnyBubble(Game r) => r.Shown("canvas/speech/enemy bubble") || r.Shown("canvas/speech/player bubble");
 
     [Theory]
     [InlineData("enemy", "end screen", "end screen/card/title")]
@@ -115,7 +115,7 @@ public sealed class BattleAnimationsTests
     [InlineData("enemy", "hitback", "hitback banner/text")]
     public void A_line_being_said_draws_under_the_banners_and_the_end_screen(string speaker, string over, string overText)
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         r.HoldStill();
         Say(r, speaker);
         r.Host.StepSeconds(0.3f);
@@ -147,7 +147,7 @@ public sealed class BattleAnimationsTests
     [InlineData("player")]
     public void A_knocked_out_opponents_bubbles_go_with_it_and_the_next_opponent_enters_in_silence(string speaker)
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         r.HoldStill();
         var beaten = r.Opponent;
         Say(r, speaker);

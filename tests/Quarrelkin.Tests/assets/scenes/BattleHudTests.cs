@@ -8,7 +8,7 @@ namespace Quarrelkin.Tests.Assets.Scenes;
 /// <summary>The battle's interface on the real scene: where its call-outs sit, and how its combo count reads.</summary>
 public sealed class BattleHudTests
 {
-    static RectF Rect(RealBattle r, string path) => r.Named($"canvas/{path}").GetComponent<RectTransform>()!.ScreenRect;
+    static RectF Rect(Game r, string path) => r.Named($"canvas/{path}").GetComponent<RectTransform>()!.ScreenRect;
 
     static bool Overlap(RectF a, RectF b) =>
         MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > 0.5f && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y) > 0.5f;
@@ -34,7 +34,7 @@ public sealed class BattleHudTests
     [InlineData(540, 1200)]
     public void Every_call_out_has_its_own_place_and_the_face_stays_clear(int w, int h)
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         r.Engine.Screen.Resize(w, h);
         r.Host.Step();
         var faults = new List<string>();
@@ -60,7 +60,7 @@ public sealed class BattleHudTests
     [Fact]
     public void The_full_sanity_badge_sits_clear_of_both_bars_and_the_coins()
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         r.Health.player_current_sanity = r.Health.player_sanity;
         r.Host.StepSeconds(0.5f);
         Assert.True(r.Shown("canvas/lower band/sanity full"));
@@ -69,7 +69,7 @@ public sealed class BattleHudTests
             Assert.False(Overlap(badge, Rect(r, other)), $"the badge covers {other}");
     }
 
-    static void ReleaseTheSkill(RealBattle r)
+    static void ReleaseTheSkill(Game r)
     {
         r.Health.player_current_sanity = r.Health.player_sanity;
         r.Host.Step();
@@ -78,7 +78,7 @@ public sealed class BattleHudTests
         r.Host.Step();
     }
 
-    static float DrawnAlpha(RealBattle r, string text)
+    static float DrawnAlpha(Game r, string text)
     {
         var frame = r.Host.DrawFrame();
         return frame.Where(d => d.Kind == "text" && d.Text == text).Select(d => d.Color.Alpha).DefaultIfEmpty(0f).Max();
@@ -87,7 +87,7 @@ public sealed class BattleHudTests
     [Fact]
     public void The_combo_count_is_a_captioned_rimmed_banner_that_pops_on_each_tap_and_goes_with_the_skill()
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         var banner = r.Named("canvas/combo");
         var count = r.Named("canvas/combo/banner/count").GetComponent<TextLabel>()!;
         var caption = r.Named("canvas/combo/banner/caption").GetComponent<TextLabel>()!;
@@ -130,7 +130,7 @@ public sealed class BattleHudTests
     [InlineData(65)]
     public void The_hud_bands_are_opaque_pictures_over_every_chapter(int stage)
     {
-        using var r = new RealBattle(stage);
+        using var r = BattleBoot.StartedBattle(stage);
         var frame = r.Host.DrawFrame();
         foreach (var band in new[] { "top band/shade", "lower band/shade" })
         {

@@ -10,7 +10,7 @@ namespace Quarrelkin.Tests.Assets.Scenes;
 public sealed class BattleSceneryTests
 {
     /// <summary>The world rectangles (left, right, bottom, top) of the shown tiles under <paramref name="path"/>.</summary>
-    static List<(float L, float R, float B, float T)> Tiles(RealBattle r, string path) =>
+    static List<(float L, float R, float B, float T)> Tiles(Game r, string path) =>
         r.Named(path).SelfAndDescendants()
             .Where(o => o.ActiveInHierarchy)
             .Select(o => o.GetComponent<SpriteRenderer>())
@@ -23,7 +23,7 @@ public sealed class BattleSceneryTests
             })
             .OrderBy(t => t.Item1).ToList();
 
-    static Vector2 View(RealBattle r)
+    static Vector2 View(Game r)
     {
         var camera = Camera.Main(r.Engine)!;
         return new Vector2(camera.OrthographicSize * 2 * r.Engine.Screen.Width / r.Engine.Screen.Height, camera.OrthographicSize * 2);
@@ -45,7 +45,7 @@ public sealed class BattleSceneryTests
     [InlineData(25, 540, 1200)]
     public void A_window_of_any_shape_shows_the_scenery_at_the_portrait_scale_edge_to_edge(int stage, int w, int h)
     {
-        using var r = new RealBattle(stage);
+        using var r = BattleBoot.StartedBattle(stage);
         var picture = r.Named("background/picture");
         var portraitScale = picture.Transform.LossyScale.X;
         var portraitEdge = Tiles(r, "opponent edge")[0];
@@ -75,7 +75,7 @@ public sealed class BattleSceneryTests
     [InlineData("boss_battle_80", 80, 3)]
     public void Each_chapter_has_an_edge_of_its_own_over_the_line_where_the_opponents_picture_ends(string scene, int stage, int chapter)
     {
-        using var r = new RealBattle(stage, scene: scene);
+        using var r = BattleBoot.StartedBattle(stage, scene: scene);
         var tiles = r.Named("opponent edge").GetComponentsInChildren<SpriteRenderer>(includeInactive: true).ToList();
         Assert.All(tiles, t => Assert.Same(ArtLibrary.Edge(chapter), t.Sprite));
         Assert.Same(ArtLibrary.Backdrop(chapter), r.Named("background/picture").GetComponent<SpriteRenderer>()!.Sprite);

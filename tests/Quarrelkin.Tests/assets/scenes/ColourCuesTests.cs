@@ -4,6 +4,8 @@ using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 
+using Quarrelkin.Tests.Battle;
+
 namespace Quarrelkin.Tests.Assets.Scenes;
 
 /// <summary>
@@ -32,7 +34,7 @@ public class ColourCuesTests
     [InlineData("locked bar")]
     public void Each_cue_stands_out_from_its_background_in_every_colour_vision(string cue)
     {
-        using var r = new RealBattle(stage: cue is "sanity full" ? 25 : 5);
+        using var r = BattleBoot.StartedBattle(stage: cue is "sanity full" ? 25 : 5);
         var device = (RecordingGraphicsDevice)r.Engine.Graphics;
         device.KeepPixels = true;
         var sprites = Show(r, cue);
@@ -66,7 +68,7 @@ public class ColourCuesTests
     [Fact]
     public void The_perfect_moment_shows_marks_round_the_zone_not_only_a_brighter_ring()
     {
-        using var r = new RealBattle(stage: 5);
+        using var r = BattleBoot.StartedBattle(stage: 5);
         var marks = r.Named("energy/perfect zone/ready marks");
         Assert.False(marks.ActiveSelf);
         Show(r, "perfect zone");
@@ -74,7 +76,7 @@ public class ColourCuesTests
     }
 
     /// <summary>Brings <paramref name="cue"/> on screen; returns the sprites it is drawn with.</summary>
-    static Sprite[] Show(RealBattle r, string cue)
+    static Sprite[] Show(Game r, string cue)
     {
         var ring = r.Engine.FindObjectOfType<energy>()!;
         switch (cue)

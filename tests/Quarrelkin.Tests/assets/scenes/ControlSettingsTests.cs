@@ -2,6 +2,8 @@ using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Text;
 
+using Quarrelkin.Tests.Battle;
+
 namespace Quarrelkin.Tests.Assets.Scenes;
 
 /// <summary>The controls page: a slot listens for the next key or pad button, clashes are refused with a message,
@@ -10,9 +12,9 @@ public class ControlSettingsTests
 {
     const string Page = "controls canvas/panel/card";
 
-    static SceneHarness OpenControls(string? language = null)
+    static Game OpenControls(string? language = null)
     {
-        var h = QuietMenu.Open(language);
+        var h = MainMenuGame.Quiet(language);
         h.Host.Click(h.Named("menu canvas/content/settings"));
         h.Host.Step(10);
         h.Host.Click(h.Named("settings canvas/panel/card/assists"));
@@ -23,9 +25,9 @@ public class ControlSettingsTests
         return h;
     }
 
-    static string Message(SceneHarness h) => h.Named($"{Page}/message").GetComponent<TextLabel>()!.Text;
+    static string Message(Game h) => h.Named($"{Page}/message").GetComponent<TextLabel>()!.Text;
 
-    static string Slot(SceneHarness h, string path) => h.Named($"{Page}/{path}/caption").GetComponent<TextLabel>()!.Text;
+    static string Slot(Game h, string path) => h.Named($"{Page}/{path}/caption").GetComponent<TextLabel>()!.Text;
 
     [Theory]
     [InlineData(Key.D, "D is already used for Slap Right")]
@@ -70,7 +72,7 @@ public class ControlSettingsTests
     [Fact]
     public void A_remapped_key_slaps_in_the_battle_and_the_old_one_no_longer_does()
     {
-        using var r = new RealBattle(stage: 5, preferences: p => p.SetString(ControlPreferences.KeysKey(InputAction.SlapLeft), "J"));
+        using var r = BattleBoot.StartedBattle(stage: 5, preferences: p => p.SetString(ControlPreferences.KeysKey(InputAction.SlapLeft), "J"));
         ControlPreferences.Attach(r.Engine);
         // A slap under way (landed or blocked) marks the controller as attacking.
         bool Slaps(Key key)
@@ -90,7 +92,7 @@ public class ControlSettingsTests
     [Fact]
     public void A_stored_binding_naming_no_key_keeps_the_default_with_a_log_line()
     {
-        using var r = new RealBattle(stage: 5, preferences: p => p.SetString(ControlPreferences.KeysKey(InputAction.Tap), "Space,Banana"));
+        using var r = BattleBoot.StartedBattle(stage: 5, preferences: p => p.SetString(ControlPreferences.KeysKey(InputAction.Tap), "Space,Banana"));
         ControlPreferences.Attach(r.Engine);
         Assert.Equal(InputBindings.Default(InputAction.Tap).Keys, r.Engine.Input.Bindings.Keys(InputAction.Tap));
         Assert.Contains(r.Errors, e => e.Contains("keys.Tap", StringComparison.Ordinal));

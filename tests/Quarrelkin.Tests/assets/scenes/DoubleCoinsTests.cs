@@ -16,7 +16,7 @@ public class DoubleCoinsTests
 {
     sealed class Battle : IDisposable
     {
-        public readonly TestEngine Test = new();
+        public readonly Game Test = new();
 
         public Battle(string scene, int stage, Action<player_state>? setup = null)
         {

@@ -16,7 +16,7 @@ public sealed class EndScreenTests
     [InlineData("an event draw is due")]
     public void Nothing_but_its_buttons_leaves_the_end_screen_and_no_event_plays_over_it(string when)
     {
-        using var r = new RealBattle(luck: when == "an event draw is due" ? 100f : 0f);
+        using var r = BattleBoot.StartedBattle(luck: when == "an event draw is due" ? 100f : 0f);
         var ev = r.Events;
         var c = r.Controller;
         switch (when)
@@ -69,7 +69,7 @@ public sealed class EndScreenTests
         Assert.Empty(r.Errors);
     }
 
-    static void ReleaseTheSkill(RealBattle r)
+    static void ReleaseTheSkill(Game r)
     {
         r.Health.player_current_sanity = r.Health.player_sanity;
         r.Host.Step();
@@ -84,7 +84,7 @@ public sealed class EndScreenTests
     [InlineData("replay")]
     public void A_loss_during_the_special_skill_puts_its_tap_button_away_and_the_end_screen_takes_the_press(string button)
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         ReleaseTheSkill(r);
         var scene = r.Engine.Scenes.Active;
 
@@ -102,7 +102,7 @@ public sealed class EndScreenTests
     [Fact]
     public void A_win_during_the_special_skill_puts_its_tap_button_away_until_the_next_opponent_is_in()
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         ReleaseTheSkill(r);
         var first = r.Opponent;
         r.Health.enemy_current_hp = 0;
@@ -112,14 +112,14 @@ public sealed class EndScreenTests
         Assert.True(r.Host.StepUntil(() => r.Controller.enemy != first && !r.Health.enemyborn, 150));
         r.Host.Step();
         Assert.True(r.Controller.Player_use_specialPower);
-        Assert.True(r.Controller.specialPower_button.ActiveInHierarchy);
+        Assert.True(r.Controller.specialPower_button!.ActiveInHierarchy);
         Assert.Empty(r.Errors);
     }
 
     [Fact]
     public void A_full_sanity_bar_releases_nothing_while_a_knock_out_is_played()
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         r.Health.player_current_sanity = r.Health.player_sanity;
         r.Host.Step();
         r.Health.enemy_current_hp = 0;
@@ -131,6 +131,6 @@ public sealed class EndScreenTests
 
         Assert.False(r.Controller.Player_use_specialPower);
         Assert.NotEqual(playerSpecialSkill.ReleasedSanity, r.Health.player_current_sanity);
-        Assert.DoesNotContain("click", r.Test.Log.Lines.Select(l => l.Text));
+        Assert.DoesNotContain("click", r.Log.Lines.Select(l => l.Text));
     }
 }

@@ -9,9 +9,9 @@ namespace Quarrelkin.Tests.Assets.Scenes;
 /// <summary>The event characters on the real battle scene: each event plays its animations without a fault.</summary>
 public class EventActorsTests
 {
-    static (SceneHarness, specialEvent) Battle()
+    static (Game, specialEvent) Battle()
     {
-        var h = new SceneHarness(scenes: BattleScenes.Register);
+        var h = new Game(scenes: BattleScenes.Register);
         h.Boot("battle", record: r =>
         {
             r.stage = 21;

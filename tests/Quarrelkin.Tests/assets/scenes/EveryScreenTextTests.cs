@@ -16,7 +16,7 @@ public class EveryScreenTextTests
     /// <summary>The main menu of a player far up the ladder, with every screen open to him.</summary>
     sealed class Tour : IDisposable
     {
-        public readonly TestEngine Test = new();
+        public readonly Game Test = new();
 
         public Tour(string language, int width, int height, int textSize = 100)
         {
@@ -24,7 +24,7 @@ public class EveryScreenTextTests
             if (textSize != 100) AssistPreferences.SetTextSize(Engine, textSize);
             Engine.Screen.Resize(width, height);
             MainMenuScene.Register(Engine);
-            QuietMenu.Boot(Test, r =>
+            Test.BootQuietMenu(r =>
             {
                 r.stage = 45;
                 r.money = 1_999_999_999;

@@ -15,7 +15,7 @@ public class GamepadPlayTests
     /// with the d-pad, the stick and the shoulder buttons in turn, hammers A on the special skill and on event
     /// characters.
     /// </summary>
-    sealed class PadPlayer(RealBattle battle)
+    sealed class PadPlayer(Game battle)
     {
         static readonly GamepadButton[][] Ways =
         [
@@ -75,20 +75,20 @@ public class GamepadPlayTests
     [Fact]
     public void ABattleIsWonWithTheGamepadAlone()
     {
-        using var battle = new RealBattle(stage: 25);
+        using var battle = BattleBoot.StartedBattle(stage: 25);
         var player = new PadPlayer(battle);
         var startStage = battle.Record.stage;
         for (var i = 0; i < 20_000 && battle.Record.stage == startStage; i++) player.Frame();
-        Assert.Contains(battle.Test.Log.Lines, l => l.Text == "normal win");
+        Assert.Contains(battle.Log.Lines, l => l.Text == "normal win");
         Assert.Equal(startStage + 1, battle.Record.stage);
         Assert.True(player.Slaps > 0 && player.Dodges > 0, $"slaps {player.Slaps}, dodges {player.Dodges}");
         Assert.Equal(InputDevice.Gamepad, battle.Input.LastInputDevice);
         Assert.Empty(battle.Errors);
     }
 
-    static SceneHarness Menu()
+    static Game Menu()
     {
-        var h = QuietMenu.Open();
+        var h = MainMenuGame.Quiet();
         return h;
     }
 
@@ -99,7 +99,7 @@ public class GamepadPlayTests
         return false;
     }
 
-    static string? FocusedName(SceneHarness h) => h.Find<KeyboardNavigator>().Focused?.GameObject.Name;
+    static string? FocusedName(Game h) => h.Find<KeyboardNavigator>().Focused?.GameObject.Name;
 
     [Fact]
     public void TheMenuIsWalkedWithTheDpadPressedWithAAndBClosesTheScreen()
@@ -131,7 +131,7 @@ public class GamepadPlayTests
     [Fact]
     public void StartPausesTheBattleAndTheQuitMenuIsWalkedWithTheDpad()
     {
-        using var battle = new RealBattle(stage: 5);
+        using var battle = BattleBoot.StartedBattle(stage: 5);
         battle.Host.PressGamepad(GamepadButton.Start);
         battle.Host.StepSeconds(0.4f);
         Assert.True(battle.Shown("quit menu canvas/menu"));
@@ -158,9 +158,9 @@ public class GamepadPlayTests
     [Fact]
     public void TheTutorialIsFinishedWithTheGamepadAndSpeaksOfTheStick()
     {
-        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        using var h = new Game(scenes: BattleScenes.Register);
         h.Boot(SceneNames.Tutorial);
-        var t = h.Test;
+        var t = h;
         var tut = (battle_tut)battleManager.instance!;
         var guide = (TextLabel)tut.tut_text!;
         var shown = new HashSet<string>();
@@ -189,7 +189,7 @@ public class GamepadPlayTests
     [InlineData("ChineseTraditional")]
     public void TheGamepadLessonsFitTheGuidesBox(string language)
     {
-        using var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language);
+        using var h = new Game(scenes: BattleScenes.Register, systemLanguage: language);
         h.Boot(SceneNames.Tutorial);
         var tut = (battle_tut)battleManager.instance!;
         var guide = (TextLabel)tut.tut_text!;

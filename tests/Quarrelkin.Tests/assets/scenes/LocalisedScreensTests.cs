@@ -1,9 +1,9 @@
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Assets.Templates;
 using Quarrelkin.Battle;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
-using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Platform;
 using Quarrelkin.Text;
@@ -37,13 +37,13 @@ public class LocalisedScreensTests
         return data;
     }
 
-    sealed class Game : IDisposable
+    sealed class Opened : IDisposable
     {
-        public readonly SceneHarness Harness;
+        public readonly Game Harness;
 
-        public Game(string systemLanguage) => Harness = SceneHarness.Real(systemLanguage: systemLanguage);
+        public Opened(string systemLanguage) => Harness = Game.Real(systemLanguage: systemLanguage);
 
-        public TestEngine Test => Harness.Test;
+        public Game Test => Harness;
 
         public Engine Engine => Test.Engine;
 
@@ -76,7 +76,7 @@ public class LocalisedScreensTests
     [MemberData(nameof(EveryScreenInEveryLanguage))]
     public void EveryScreenBootsInEveryLanguageWithoutAnErrorLine(string screen, string systemLanguage)
     {
-        using var g = new Game(systemLanguage);
+        using var g = new Opened(systemLanguage);
         g.Boot(screen);
         Assert.Empty(g.Errors);
     }
@@ -86,7 +86,7 @@ public class LocalisedScreensTests
     public void EveryLabelDrawsInAFontThatHoldsItsText(string screen, string systemLanguage)
     {
         // No language chosen yet: the texts follow the system language, and so must every font.
-        using var g = new Game(systemLanguage);
+        using var g = new Opened(systemLanguage);
         g.Boot(screen);
         g.Host.StepSeconds(3f);
         var faults = g.Engine.FindObjectsOfType<TextLabel>()
@@ -105,7 +105,7 @@ public class LocalisedScreensTests
             MainMenuController.StageKey, MainMenuController.ChampionKey, SliderReadout.PercentKey,
         };
         for (var i = 0; i < EnemyRoster.Entries.Count; i++) named.Add(EnemyRoster.NameKey(i));
-        using (var g = new Game("English"))
+        using (var g = new Opened("English"))
         {
             foreach (var screen in Screens)
             {
@@ -130,7 +130,7 @@ public class LocalisedScreensTests
     [MemberData(nameof(Languages))]
     public void MenuLabelsFitTheirBoxesWithTheSettingsAndQuitMenuOpen(string systemLanguage)
     {
-        using var g = new Game(systemLanguage);
+        using var g = new Opened(systemLanguage);
         g.Boot("MainMenu");
         g.Root("settings canvas").GetComponent<MenuScreen>()!.Open();
         g.Root("quit menu canvas").GetComponent<Animator>()!.SetTrigger(QuitMenu.OpenTrigger);
@@ -142,7 +142,7 @@ public class LocalisedScreensTests
     [MemberData(nameof(LanguagesAndTextSizes))]
     public void BattleLabelsFitTheirBoxesWithTheBannersAndTheEndScreenShown(string systemLanguage, int textSize)
     {
-        using var g = new Game(systemLanguage);
+        using var g = new Opened(systemLanguage);
         AssistPreferences.SetTextSize(g.Engine, textSize);
         g.Boot("battle");
         var canvas = g.Root("canvas");
@@ -162,7 +162,7 @@ public class LocalisedScreensTests
     [MemberData(nameof(LanguagesAndTextSizes))]
     public void TheBannersKeepToTheirBurstsBodyAllTheWayThroughTheirPop(string systemLanguage, int textSize)
     {
-        using var g = new Game(systemLanguage);
+        using var g = new Opened(systemLanguage);
         AssistPreferences.SetTextSize(g.Engine, textSize);
         g.Boot("battle");
         var canvas = g.Root("canvas");
@@ -180,13 +180,13 @@ public class LocalisedScreensTests
         }
     }
 
-    static void AssertEveryLabelFits(Game g) => LabelFit.AssertEveryLabelFits(g.Host, 8);
+    static void AssertEveryLabelFits(Opened g) => LabelFit.AssertEveryLabelFits(g.Host, 8);
 
     [Theory]
     [MemberData(nameof(Languages))]
     public void Every_line_of_every_opponent_and_every_reply_fits_its_speech_bubble(string systemLanguage)
     {
-        using var g = new Game(systemLanguage);
+        using var g = new Opened(systemLanguage);
         g.Boot("battle");
         var table = File(Systems.First(s => s.System == systemLanguage).Code);
         var unit = Canvas.ScaleFor(g.Engine.Screen);
@@ -217,7 +217,7 @@ public class LocalisedScreensTests
     [Fact]
     public void PickingALanguageInTheSettingsSwitchesTheMenuAtOnce()
     {
-        using var g = new Game("English");
+        using var g = new Opened("English");
         g.Boot("MainMenu");
         var content = g.Root("menu canvas").Find("content")!;
         var start = content.Find("start/button/caption")!.GetComponent<TextLabel>()!;
@@ -244,7 +244,7 @@ public class LocalisedScreensTests
     [Fact]
     public void TheChoiceStaysWhenTheMenuComesBack()
     {
-        using var g = new Game("English");
+        using var g = new Opened("English");
         g.Engine.Preferences.SetString("language", I18n.ChineseTraditional);
         g.Engine.Preferences.SetInt("Setlanguage", 1);
         g.Boot("MainMenu");
@@ -260,7 +260,7 @@ public class LocalisedScreensTests
     [InlineData("ChineseSimplified", "zh_cn")]
     public void TheHudNamesTheOpponentInTheLanguage(string systemLanguage, string code)
     {
-        using var g = new Game(systemLanguage);
+        using var g = new Opened(systemLanguage);
         g.Boot("battle");
         var info = g.Engine.FindObjectOfType<battleManager>()!.enemy_Info!;
         var shown = g.Root("canvas").Find("top band/opponent name")!.GetComponent<TextLabel>()!.Text;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Battle;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Shell;
@@ -15,7 +16,7 @@ public class MainMenuSceneTests
     /// <summary>The menu booted with a save written by <paramref name="setup"/> (a returning player unless it says otherwise), and stand-ins for every scene it leads to.</summary>
     sealed class Menu : IDisposable
     {
-        public readonly SceneHarness Harness = new(scenes: MainMenuScene.Register);
+        public readonly Game Harness = new(scenes: MainMenuScene.Register);
         public readonly List<string> Opened = [];
 
         public Menu(Action<player_state>? setup = null, int watchedAnimation = 0)
@@ -39,7 +40,7 @@ public class MainMenuSceneTests
             Settle();
         }
 
-        public TestEngine Test => Harness.Test;
+        public Game Test => Harness;
 
         public Engine Engine => Test.Engine;
 
@@ -105,14 +106,14 @@ public class MainMenuSceneTests
     [InlineData(29, true, 29)]
     public void The_banner_names_the_stage_that_Start_plays(int stage, bool stuck, int played)
     {
-        using var h = SceneHarness.Real();
+        using var h = Game.Real();
         h.Boot(SceneNames.MainMenu, save: r =>
         {
             r.first_time = false;
             r.stage = stage;
             r.stuckOnBossStage = stuck;
-            QuietMenu.Prepare(r, h.Engine.Clock.Now);
-        }, preferences: _ => QuietMenu.Prepare(h.Engine), frames: 0);
+            MainMenuGame.Prepare(r, h.Engine.Clock.Now);
+        }, preferences: _ => MainMenuGame.Prepare(h.Engine), frames: 0);
         h.Host.StepSeconds(1.5f);
         Assert.Equal($"Stage {played}", h.Named("menu canvas/content/hero/stage/label").GetComponent<TextLabel>()!.Text);
 

@@ -12,12 +12,12 @@ public class OpeningFilmTests
 
     sealed class World : IDisposable
     {
-        readonly SceneHarness harness = new(languageFiles: new Dictionary<string, string> { ["en"] = File, ["jp"] = File, ["zh_cn"] = File });
+        readonly Game harness = new(languageFiles: new Dictionary<string, string> { ["en"] = File, ["jp"] = File, ["zh_cn"] = File });
 
         public World(string? language, int width = 540, int height = 960)
         {
             harness.Engine.Screen.Resize(width, height);
-            harness.Register("story_begin", OpeningFilm.Build).Stub("MainMenu", "story_range1");
+            harness.Register("story_begin", OpeningFilm.Build).Stub("MainMenu", "story_range1", "battle_tut");
             harness.Boot("story_begin", preferences: p =>
             {
                 if (language is null) return;
@@ -69,7 +69,7 @@ public class OpeningFilmTests
         w.Host.PressKey(Key.Escape);
         w.Host.PressKey(Key.Escape);
         w.Host.Step();
-        Assert.Equal("story_range1", w.Engine.Scenes.Active.Name);
+        Assert.Equal("battle_tut", w.Engine.Scenes.Active.Name);
         Assert.Equal(1, w.Engine.Preferences.GetInt("WatchedAnimation", 0));
     }
 
@@ -83,7 +83,8 @@ public class OpeningFilmTests
         Assert.Equal(1f, skip.Transform.LocalScale.X, 0.01f);
         w.Host.Click(skip);
         w.Host.Step();
-        Assert.Equal("story_range1", w.Engine.Scenes.Active.Name);
+        // Past the first chapter's story too: the next thing a new player does is the tutorial's first lesson.
+        Assert.Equal("battle_tut", w.Engine.Scenes.Active.Name);
     }
 
     /// <summary>Where a drawn picture's bottom edge comes highest on screen, turned as it was drawn.</summary>

@@ -1,3 +1,4 @@
+using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
 using Quarrelkin.Shell;
@@ -9,7 +10,7 @@ public class QuitMenuTests
 {
     sealed class Menu : IDisposable
     {
-        public readonly TestEngine Test = new();
+        public readonly Game Test = new();
         public changeScene Navigation = null!;
         public GameObject Canvas = null!;
         public Animator Transition = null!;
@@ -99,7 +100,7 @@ public class QuitMenuTests
     [Fact]
     public void The_music_button_mutes_and_unmutes_the_scenes_music_and_shows_which()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         AudioSource music = null!;
         t.Boot(s =>
         {
@@ -127,5 +128,22 @@ public class QuitMenuTests
         t.Host.Step(2);
         Assert.Equal(1f, music.Volume);
         Assert.Same(Quarrelkin.Assets.Art.DailyArt.MusicOn, face.Sprite);
+    }
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("battle")]
+    [InlineData("battle_tut")]
+    [InlineData("story_range1")]
+    public void Every_scene_with_panels_lays_them_over_the_games_veil(string name)
+    {
+        using var h = Game.Real();
+        h.Boot(name, preferences: p => p.SetInt("Setlanguage", 1));
+        var stack = h.Engine.Instance<PanelStack>()!;
+        Assert.Equal(QuitMenu.Veil, stack.VeilColor);
+        Assert.Equal((Palette.Veil.R, Palette.Veil.G, Palette.Veil.B), (stack.VeilColor.R, stack.VeilColor.G, stack.VeilColor.B));
+        h.Engine.FindObjectOfType<changeScene>()!.openQuitMenu();
+        h.Host.StepSeconds(0.5f);
+        Assert.Equal(QuitMenu.Veil, stack.Veil!.GetComponent<Image>()!.Color);
     }
 }

@@ -20,20 +20,20 @@ public class RubyRewardTests
         public void Show(Action<bool> onComplete) => Showing = onComplete;
     }
 
-    static bool Pressable(ShopMenu m) => m.Watch.GetComponent<Button>()!.IsInteractable;
+    static bool Pressable(Game m) => m.Watch.GetComponent<Button>()!.IsInteractable;
 
     [Fact]
     public void AClipClosedEarlyPaysNothingAndAWholeOneLaterPaysExactlyFiveWithThePopUp()
     {
-        using var m = new ShopMenu(r => r.ruby = 7);
+        using var m = MainMenuGame.Shop(r => r.ruby = 7);
         m.OpenRubies();
         Assert.True(Pressable(m));
         Assert.False(m.RubyPopup.ActiveSelf);
 
-        m.Test.Log.Clear();
+        m.Log.Clear();
         m.Host.Click(m.Watch);
         m.Host.StepSeconds(0.5f);
-        Assert.True(m.Test.Log.Contains("watch ads"));
+        Assert.True(m.Log.Contains("watch ads"));
         Assert.True(m.SponsorClip.IsShown);
         Assert.True(m.Clip("panel/card").ActiveInHierarchy);
         Assert.Equal("Reward in 2 s", m.Clip("panel/card/countdown").GetComponent<TextLabel>()!.Text);
@@ -41,15 +41,15 @@ public class RubyRewardTests
         m.Host.StepSeconds(0.5f);
         Assert.Equal(7, m.Record.ruby);
         Assert.False(m.RubyPopup.ActiveSelf);
-        Assert.False(m.Test.Log.Contains("saved"));
+        Assert.False(m.Log.Contains("saved"));
         Assert.False(m.Clip("panel").ActiveSelf);
 
         // The next clip comes after the cool-down; the button waits for it.
         Assert.False(Pressable(m));
-        m.Host.StepSeconds(ShopMenu.CooldownSeconds);
+        m.Host.StepSeconds(MainMenuGame.CooldownSeconds);
         Assert.True(Pressable(m));
         m.Host.Click(m.Watch);
-        m.Host.StepSeconds(ShopMenu.ClipSeconds - 0.2f);
+        m.Host.StepSeconds(MainMenuGame.ClipSeconds - 0.2f);
         Assert.Equal(7, m.Record.ruby);
         Assert.True(m.Host.StepUntil(() => m.Record.ruby != 7, 10));
         Assert.Equal(12, m.Record.ruby);
@@ -58,14 +58,14 @@ public class RubyRewardTests
         Assert.True(m.RubyPopup.GetComponent<Animator>()!.CurrentStateTime < 0.05f);
         m.Host.StepSeconds(0.7f);
         Assert.False(m.Clip("panel").ActiveSelf);
-        Assert.Equal(12, m.ReadBack().ruby);
+        Assert.Equal(12, m.ReadSave().ruby);
     }
 
     [Fact]
     public void ASecondRewardRestartsThePopUpFromTheTop()
     {
         var video = new StubVideo { Ready = true };
-        using var m = new ShopMenu(video: video);
+        using var m = MainMenuGame.Shop(video: video);
         m.OpenRubies();
         m.Host.Click(m.Watch);
         video.Showing!(true);
@@ -82,7 +82,7 @@ public class RubyRewardTests
     [Fact]
     public void TheBackKeyClosesTheClipFirstAndTheKeyboardReachesItsCloseControl()
     {
-        using var m = new ShopMenu();
+        using var m = MainMenuGame.Shop();
         m.OpenRubies();
         var navigator = m.Engine.FindObjectOfType<KeyboardNavigator>()!;
         m.Host.Click(m.Watch);
@@ -90,10 +90,10 @@ public class RubyRewardTests
         m.Host.PressKey(Key.Escape);
         m.Host.StepSeconds(0.5f);
         Assert.False(m.SponsorClip.IsShown);
-        Assert.True(m.Screen.IsOpen);
+        Assert.True(m.ShopScreen.IsOpen);
         Assert.Equal(0, m.Record.ruby);
 
-        m.Host.StepSeconds(ShopMenu.CooldownSeconds);
+        m.Host.StepSeconds(MainMenuGame.CooldownSeconds);
         m.Host.Click(m.Watch);
         m.Host.StepSeconds(0.5f);
         m.Host.PressKey(Key.Tab);
@@ -108,7 +108,7 @@ public class RubyRewardTests
     public void WithNoVideoReadyTheButtonCannotBePressedUntilTheServiceReportsOne()
     {
         var video = new StubVideo();
-        using var m = new ShopMenu(video: video);
+        using var m = MainMenuGame.Shop(video: video);
         Assert.Equal(1, video.Initialised);
         m.OpenRubies();
         Assert.False(Pressable(m));
@@ -132,7 +132,7 @@ public class RubyRewardTests
     [Fact]
     public void TheLocalClipSaysHowLongUntilTheNextOne()
     {
-        using var m = new ShopMenu();
+        using var m = MainMenuGame.Shop();
         m.OpenRubies();
         m.Host.Click(m.Watch);
         m.Host.StepSeconds(0.2f);
@@ -149,7 +149,7 @@ public class RubyRewardTests
     public void EachClipShowsTheNextSponsorInTurn(int clip, string sponsor)
     {
         var video = new LocalRewardedVideo { ClipSeconds = 1f, CooldownSeconds = 0f };
-        using var m = new ShopMenu(video: video);
+        using var m = MainMenuGame.Shop(video: video);
         m.OpenRubies();
         for (var i = 1; i <= clip; i++)
         {

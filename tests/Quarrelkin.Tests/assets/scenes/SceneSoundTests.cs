@@ -14,13 +14,13 @@ public class SceneSoundTests
     [InlineData("MainMenu")]
     public void EverySceneSoundFollowsTheStoredVolumes(string scene)
     {
-        using var h = SceneHarness.Real();
+        using var h = Game.Real();
         h.Boot(scene, preferences: p =>
         {
             p.SetFloat("sfx", 0.5f);
             p.SetFloat("bgm", 0.25f);
         }, frames: 2);
-        var t = h.Test;
+        var t = h;
 
         var sources = t.Engine.LoadedObjects().SelectMany(o => o.GetComponents<AudioSource>().Select(s => (o.Tag, s.Volume))).ToList();
         Assert.Contains(sources, s => s.Tag == "bgm");
@@ -30,7 +30,7 @@ public class SceneSoundTests
     [Fact]
     public void Streamed_music_follows_the_music_volume_and_the_mute_pauses_with_the_sound_and_stops_with_its_scene()
     {
-        using var h = SceneHarness.Real();
+        using var h = Game.Real();
         var device = new RecordingAudioDevice { PullsStreams = true };
         h.Engine.Audio = device;
         h.Boot("battle", preferences: p => p.SetFloat("bgm", 0.25f), frames: 2);

@@ -1,4 +1,5 @@
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Shell;
@@ -9,16 +10,16 @@ namespace Quarrelkin.Tests.Assets.Scenes;
 /// <summary>The settings a PC player looks for: fullscreen, screen shake and the version, reached by keyboard too.</summary>
 public class SettingsPanelTests
 {
-    static SceneHarness OpenSettings(string? language = null)
+    static Game OpenSettings(string? language = null)
     {
-        var h = QuietMenu.Open(language);
+        var h = MainMenuGame.Quiet(language);
         h.Host.Click(h.Named("menu canvas/content/settings"));
         h.Host.Step(10);
         Assert.True(h.Named("settings canvas/panel/card").ActiveInHierarchy);
         return h;
     }
 
-    static SceneHarness OpenAssists()
+    static Game OpenAssists()
     {
         var h = OpenSettings();
         h.Host.Click(h.Named("settings canvas/panel/card/assists"));
@@ -26,9 +27,9 @@ public class SettingsPanelTests
         return h;
     }
 
-    static SettingSwitch Switch(SceneHarness h, string row) => h.Named($"settings canvas/panel/card/{row}").GetComponent<SettingSwitch>()!;
+    static SettingSwitch Switch(Game h, string row) => h.Named($"settings canvas/panel/card/{row}").GetComponent<SettingSwitch>()!;
 
-    static string StateWord(SceneHarness h, string row) => h.Named($"settings canvas/panel/card/{row}/state").GetComponent<TextLabel>()!.Text;
+    static string StateWord(Game h, string row) => h.Named($"settings canvas/panel/card/{row}/state").GetComponent<TextLabel>()!.Text;
 
     [Theory]
     [InlineData("settings canvas")]
@@ -183,7 +184,7 @@ public class SettingsPanelTests
     [InlineData(-5, 100)]
     public void A_stored_text_size_off_the_scale_takes_the_nearest_step(int? stored, int expected)
     {
-        using var test = new TestEngine();
+        using var test = new Game();
         if (stored is { } value) test.Engine.Preferences.SetInt(AssistPreferences.TextSizeKey, value);
         Assert.Equal(expected, AssistPreferences.TextSize(test.Engine));
     }

@@ -13,7 +13,7 @@ public class ShopLabelsTests
     public void ShopRubyPageAndSponsorClipTextsFit(string language, int width, int height, int textSize)
     {
         var video = new LocalRewardedVideo { ClipSeconds = 100f, CooldownSeconds = 0f };
-        using var m = new ShopMenu(r =>
+        using var m = MainMenuGame.Shop(r =>
         {
             r.unlockOutfit[1] = true;
             r.unlockOutfit[3] = true;
@@ -23,7 +23,7 @@ public class ShopLabelsTests
         }, video, language);
         AssistPreferences.SetTextSize(m.Engine, textSize);
         m.Engine.Screen.Resize(width, height);
-        m.Open();
+        m.OpenShop();
         Fits(m, "outfits page");
         foreach (var outfit in new[] { 5, 4 })
         {
@@ -51,9 +51,9 @@ public class ShopLabelsTests
     [Fact]
     public void A_line_lost_under_the_cards_rim_or_cut_by_a_mask_is_a_fault_though_its_own_box_holds_it()
     {
-        using var m = new ShopMenu();
+        using var m = MainMenuGame.Shop();
         AssistPreferences.SetTextSize(m.Engine, 150);
-        m.Open();
+        m.OpenShop();
         var footnote = m.Shop("outfits/looks only").GetComponent<TextLabel>()!;
         var box = footnote.GameObject.GetComponent<RectTransform>()!;
         m.Host.DrawFrame();
@@ -76,7 +76,7 @@ public class ShopLabelsTests
         Assert.Contains(LabelFit.Faults(footnote), f => f.Contains("past outfits, which clips it"));
     }
 
-    static void Fits(ShopMenu m, string what)
+    static void Fits(Game m, string what)
     {
         m.Host.DrawFrame();
         var drawn = LabelFit.Drawn(m.Engine.FindObjectsOfType<TextLabel>()).ToList();

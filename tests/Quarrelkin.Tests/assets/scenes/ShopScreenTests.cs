@@ -16,7 +16,7 @@ public class ShopScreenTests
 {
     public enum Shows { ForSale, Wear, Wearing }
 
-    static Shows ShownAs(ShopMenu m, int outfit)
+    static Shows ShownAs(Game m, int outfit)
     {
         var card = m.Card(outfit);
         var wear = card.Children[0];
@@ -49,14 +49,14 @@ public class ShopScreenTests
     public void EachCardShowsWhetherItIsForSaleOwnedOrWornAndCanBePressedOnlyWhenThatDoesSomething(
         int[] owned, int worn, int outfit, int money, int ruby, Shows shows, bool pressable)
     {
-        using var m = new ShopMenu(r =>
+        using var m = MainMenuGame.Shop(r =>
         {
             Own(r, owned);
             r.player_skin_No = worn;
             r.money = money;
             r.ruby = ruby;
         });
-        m.Open();
+        m.OpenShop();
         Assert.Equal(shows, ShownAs(m, outfit));
         Assert.Equal(pressable, m.CardButton(outfit).IsInteractable);
         Assert.Equal(shows == Shows.Wearing, m.Card(outfit).Find("worn frame")!.ActiveSelf);
@@ -66,8 +66,8 @@ public class ShopScreenTests
     [Fact]
     public void ANewGameOwnsTheOutfitItWearsSoAPressOnItCostsNothing()
     {
-        using var m = new ShopMenu(r => r.money = 420);
-        m.Open();
+        using var m = MainMenuGame.Shop(r => r.money = 420);
+        m.OpenShop();
         Assert.Equal(Shows.Wearing, ShownAs(m, player_state.StartingOutfit));
         m.Host.Click(m.Card(player_state.StartingOutfit));
         m.Host.Step();
@@ -79,12 +79,12 @@ public class ShopScreenTests
     [InlineData(4, 0, 20)]
     public void APressAsksThePriceAndASecondBuysTheOutfitWithTheWholeBalanceAndPutsItOn(int outfit, int money, int ruby)
     {
-        using var m = new ShopMenu(r =>
+        using var m = MainMenuGame.Shop(r =>
         {
             r.money = money;
             r.ruby = ruby;
         });
-        m.Open();
+        m.OpenShop();
         var chimes = m.Plays(SoundNames.Chime);
         m.Host.Click(m.Card(outfit));
         m.Host.Step();
@@ -112,7 +112,7 @@ public class ShopScreenTests
         Assert.Equal(0, counter.Shown);
         // The menu's figure has it on at once, and the save holds it.
         Assert.Same(ArtLibrary.Player(outfit, PlayerPose.Portrait), m.Menu("hero/figure").GetComponent<Image>()!.Sprite);
-        var saved = m.ReadBack();
+        var saved = m.ReadSave();
         Assert.Equal((0, 0, outfit, true), (saved.money, saved.ruby, saved.player_skin_No, saved.unlockOutfit[outfit]));
     }
 
@@ -128,8 +128,8 @@ public class ShopScreenTests
     [InlineData("Japanese", 5)]
     public void ASecondPressHeldOnTheEdgeOfTheQuestionBuysTheOutfit(string language, int heldFrames)
     {
-        using var m = new ShopMenu(r => r.money = 9000, systemLanguage: language);
-        m.Open();
+        using var m = MainMenuGame.Shop(r => r.money = 9000, systemLanguage: language);
+        m.OpenShop();
         m.Host.Click(m.Card(1));
         m.Host.Step();
         var face = m.Card(1).Find("question")!.GetComponent<RectTransform>()!.ScreenRect;
@@ -154,8 +154,8 @@ public class ShopScreenTests
     [InlineData(TakenBack.AnotherOutfit)]
     public void AQuestionTakenBackBuysNothingLeavesTheShopOpenAndTheNextPressAsksAgain(TakenBack how)
     {
-        using var m = new ShopMenu(r => r.money = 9000);
-        m.Open();
+        using var m = MainMenuGame.Shop(r => r.money = 9000);
+        m.OpenShop();
         var question = m.Card(1).Find("question")!;
         m.Host.Click(m.Card(1));
         m.Host.Step();
@@ -177,44 +177,44 @@ public class ShopScreenTests
 
         Assert.False(question.ActiveSelf);
         Assert.Equal((9000, false, 0), (m.Record.money, m.Record.unlockOutfit[1], m.Record.player_skin_No));
-        Assert.True(m.Screen.IsOpen);
+        Assert.True(m.ShopScreen.IsOpen);
         Assert.Equal(how == TakenBack.AnotherOutfit, m.Card(3).Find("question")!.ActiveSelf);
         // The back key answered the question only: the next one closes the shop.
         m.Host.PressKey(Key.Escape);
         m.Host.StepSeconds(0.7f);
-        Assert.Equal(how == TakenBack.AnotherOutfit, m.Screen.IsOpen);
+        Assert.Equal(how == TakenBack.AnotherOutfit, m.ShopScreen.IsOpen);
     }
 
     [Fact]
     public void PuttingOnAnOwnedOutfitCostsNothingAndFreesTheOneTakenOff()
     {
-        using var m = new ShopMenu(r =>
+        using var m = MainMenuGame.Shop(r =>
         {
             Own(r, 1, 3);
             r.player_skin_No = 1;
             r.money = 5000;
         });
-        m.Open();
+        m.OpenShop();
         m.Host.Click(m.Card(3));
         m.Host.Step();
         Assert.Equal((5000, 3), (m.Record.money, m.Record.player_skin_No));
         Assert.Equal(Shows.Wearing, ShownAs(m, 3));
         Assert.Equal(Shows.Wear, ShownAs(m, 1));
         Assert.True(m.CardButton(1).IsInteractable);
-        Assert.Equal(3, m.ReadBack().player_skin_No);
+        Assert.Equal(3, m.ReadSave().player_skin_No);
     }
 
     [Fact]
     public void TheWornOutfitCannotBePutOnAgainAndAnUnaffordableOneCannotBeBought()
     {
-        using var m = new ShopMenu(r =>
+        using var m = MainMenuGame.Shop(r =>
         {
             Own(r, 1);
             r.player_skin_No = 1;
             r.money = 1000;
         });
-        m.Open();
-        m.Test.Log.Clear();
+        m.OpenShop();
+        m.Log.Clear();
         m.Host.Click(m.Card(1));
         m.Host.Click(m.Card(5));
         m.Host.Step();
@@ -229,8 +229,8 @@ public class ShopScreenTests
     [Fact]
     public void EveryCardShowsItsPaintedOutfitItsNameAndItsPriceInItsCurrency()
     {
-        using var m = new ShopMenu();
-        m.Open();
+        using var m = MainMenuGame.Shop();
+        m.OpenShop();
         for (var i = 0; i < OutfitTable.Entries.Count; i++)
         {
             var row = OutfitTable.Entries[i];
@@ -248,9 +248,9 @@ public class ShopScreenTests
     [Fact]
     public void TheTabsSwapThePagesAndTheirFacesAndTheShopOpensOnTheOutfits()
     {
-        using var m = new ShopMenu();
-        m.Open();
-        var shop = m.System;
+        using var m = MainMenuGame.Shop();
+        m.OpenShop();
+        var shop = m.ShopSystem;
         Sprite? Face(string tab) => m.Shop(tab).GetComponent<Image>()!.Sprite;
         Assert.Equal((true, false), (m.Shop("outfits").ActiveSelf, m.Shop("rubies").ActiveSelf));
         Assert.Equal((ShopArt.TabFace(0), ShopArt.TabFace(3)), (Face("outfits tab"), Face("rubies tab")));
@@ -264,9 +264,9 @@ public class ShopScreenTests
         Assert.Equal(2, shop.Page);
         Assert.True(m.Shop("rubies").ActiveSelf);
 
-        m.Screen.Close();
+        m.ShopScreen.Close();
         m.Host.StepSeconds(0.7f);
-        m.Open();
+        m.OpenShop();
         Assert.Equal(1, shop.Page);
         Assert.True(m.Shop("outfits").ActiveSelf);
     }
@@ -274,8 +274,8 @@ public class ShopScreenTests
     [Fact]
     public void TheKeyboardReachesTheTabsAndTheCardsBuysWithEnterAndEscapeClosesTheShop()
     {
-        using var m = new ShopMenu(r => r.money = 2300);
-        m.Open();
+        using var m = MainMenuGame.Shop(r => r.money = 2300);
+        m.OpenShop();
         var navigator = m.Engine.FindObjectOfType<KeyboardNavigator>()!;
         m.Host.PressKey(Key.Tab);
         Assert.Same(m.Shop("outfits tab").GetComponent<Button>(), navigator.Focused);
@@ -300,15 +300,15 @@ public class ShopScreenTests
 
         m.Host.PressKey(Key.Escape);
         m.Host.StepSeconds(0.7f);
-        Assert.False(m.Screen.IsOpen);
+        Assert.False(m.ShopScreen.IsOpen);
         Assert.False(m.Root("quit menu canvas").Find("menu")!.ActiveSelf);
     }
 
     [Fact]
     public void TheShopBootsWithoutErrorsAndGivesTheMenuNoSecondRewardManager()
     {
-        using var m = new ShopMenu();
-        m.Open();
+        using var m = MainMenuGame.Shop();
+        m.OpenShop();
         Assert.Single(m.Engine.FindObjectsOfType<ads_manager>(includeInactive: true));
         Assert.Empty(m.Errors);
         Assert.Equal(0, m.Engine.UnhandledErrors);
@@ -319,7 +319,7 @@ public class ShopScreenTests
     [InlineData(true)]
     public void AnOpenShopAddsNoGarbageToASteadyFrame(bool rubies)
     {
-        using var m = new ShopMenu(r =>
+        using var m = MainMenuGame.Shop(r =>
         {
             r.money = 5000;
             Own(r, 1, 2);
@@ -328,14 +328,14 @@ public class ShopScreenTests
         m.Host.Step(30);
         var closed = Allocated(m);
         if (rubies) m.OpenRubies();
-        else m.Open();
+        else m.OpenShop();
         m.Host.StepSeconds(1f);
         var open = Allocated(m);
         Assert.True(open - closed < 64, $"the open shop adds {open - closed} bytes a frame to {closed}");
     }
 
     /// <summary>Bytes a frame, leaving out the text translators' own cost (the menu's labels pay it whether the shop is open or not).</summary>
-    static long Allocated(ShopMenu m)
+    static long Allocated(Game m)
     {
         foreach (var t in m.Engine.FindObjectsOfType<I18nTextTranslator>(includeInactive: true)) t.Enabled = false;
         const int frames = 120;

@@ -7,16 +7,10 @@ namespace Quarrelkin.Tests.Assets.Scenes;
 
 public sealed class SkillEffectsTests
 {
-    static SkillWorld WithEffects(out BattleScene b)
+    static Game WithEffects(out BattleScene b)
     {
-        var w = new SkillWorld();
-        b = w.Boot();
-        var canvas = b.Canvas;
-        var animator = b.CanvasAnimator;
-        animator.Controller = SkillEffects.DeclareCanvasParameters(SkillWorld.CanvasController());
-        var controller = b.Controller;
-        SkillEffects.Build(new SkillEffects.Links(canvas, w.Effects, b.Clock, b.Ring,
-            canvas.AddChild("clock face"), canvas.AddChild("ring face"), canvas.AddChild("sanity bar"), () => controller));
+        var w = Game.Real();
+        b = w.SkillBattle();
         return w;
     }
 
@@ -36,8 +30,8 @@ public sealed class SkillEffectsTests
         Assert.Equal(left, b.Clock.current_time);
         w.Host.StepSeconds(1f);
         Assert.True(b.Clock.Enabled && b.Ring.Enabled);
-        Assert.Contains("ice_freeze", w.World.Played);
-        Assert.Contains("ice_thaw", w.World.Played);
+        Assert.Contains("ice_freeze", w.Played);
+        Assert.Contains("ice_thaw", w.Played);
     }
 
     [Fact]
@@ -60,7 +54,7 @@ public sealed class SkillEffectsTests
         w.Ability.useSkill(2);
         w.Host.Step(2);
         Assert.True(b.Controller.reverse);
-        Assert.Contains("mirror_whoosh", w.World.Played);
+        Assert.Contains("mirror_whoosh", w.Played);
         w.Host.StepSeconds(SkillEffects.MirroredSeconds + 0.2f);
         Assert.False(b.Controller.reverse);
         Assert.False(b.CanvasAnimator.GetBool("reverse"));
@@ -72,7 +66,7 @@ public sealed class SkillEffectsTests
         using var w = WithEffects(out var b);
         b.Health.player_current_sanity = b.Health.player_sanity;
         w.Host.Step();
-        Assert.Contains("special_ready", w.World.Played);
+        Assert.Contains("special_ready", w.Played);
         b.Controller.sansity();
         w.Host.StepSeconds(0.3f);
         Assert.True(b.Controller.Player_use_specialPower);
@@ -91,12 +85,12 @@ public sealed class SkillEffectsTests
     }
 
     /// <summary>Where on screen a point of the battle's world is.</summary>
-    static System.Numerics.Vector2 OnScreen(RealBattle r, float y) => Camera.Main(r.Engine)!.WorldToScreen(new System.Numerics.Vector2(0f, y));
+    static System.Numerics.Vector2 OnScreen(Game r, float y) => Camera.Main(r.Engine)!.WorldToScreen(new System.Numerics.Vector2(0f, y));
 
     [Fact]
     public void TheSkillsTapButtonTakesTapsOnTheOpponentsFaceAndAnywhereInThePlayAreaButNotOnTheBands()
     {
-        using var r = new RealBattle();
+        using var r = BattleBoot.StartedBattle();
         r.Health.player_current_sanity = r.Health.player_sanity;
         r.Host.Step();
         r.Controller.sansity();

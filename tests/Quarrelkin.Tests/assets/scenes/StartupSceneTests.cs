@@ -10,7 +10,7 @@ public class StartupSceneTests
     [Fact]
     public void TheLogoPlaysThenTheMainMenuReplacesItAtThirtyFramesASecond()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var menuBuilt = false;
         t.Engine.Scenes.Register(SceneNames.MainMenu, _ => menuBuilt = true);
         t.Boot(StartupScene.Build, "startup");

@@ -28,9 +28,9 @@ public class StoryScenesTests
 
     sealed class World : IDisposable
     {
-        readonly SceneHarness harness = new(scenes: StoryScenes.Register, languageFiles: new Dictionary<string, string> { ["en"] = File });
+        readonly Game harness = new(scenes: StoryScenes.Register, languageFiles: new Dictionary<string, string> { ["en"] = File });
 
-        public World() => harness.Stub(StoryWorld.Destinations);
+        public World() => harness.Stub(StoryParts.Destinations);
 
         public Quarrelkin.Platform.Engine Engine => harness.Engine;
 

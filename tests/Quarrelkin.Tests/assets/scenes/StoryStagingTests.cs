@@ -32,11 +32,11 @@ public class StoryStagingTests
         return data;
     }
 
-    sealed class Game : IDisposable
+    sealed class Opened : IDisposable
     {
-        readonly TestEngine test = new();
+        readonly Game test = new();
 
-        public Game(int width, int height)
+        public Opened(int width, int height)
         {
             Engine.Screen.Resize(width, height);
             SceneRegistry.RegisterAll(Engine);
@@ -92,7 +92,7 @@ public class StoryStagingTests
     [MemberData(nameof(Stories))]
     public void EveryFigureStandsInTheFramedShotCutOffByItsBottomEdge(string scene, int stage, int width, int height)
     {
-        using var g = new Game(width, height);
+        using var g = new Opened(width, height);
         g.Open(scene, stage);
         var shot = g.Rect("stage rig/stage/panel/shot");
         var box = g.Rect("text box");
@@ -116,7 +116,7 @@ public class StoryStagingTests
     [MemberData(nameof(Stories))]
     public void TheSpeakerStandsInFrontAndNoFigureHidesAnotherOnesFace(string scene, int stage, int width, int height)
     {
-        using var g = new Game(width, height);
+        using var g = new Opened(width, height);
         g.Open(scene, stage);
         var heights = new Dictionary<Image, (float Speaking, float Listening)>();
         g.EveryLine((line, speaker) =>
@@ -143,7 +143,7 @@ public class StoryStagingTests
     [InlineData("boss_battle_story_end", 60)]
     public void TheSpeakerIsDrawnAsPaintedAndTheOthersArePaledNotDarkened(string scene, int stage)
     {
-        using var g = new Game(540, 960);
+        using var g = new Opened(540, 960);
         g.Open(scene, stage);
         g.EveryLine((line, speaker) =>
         {
@@ -168,7 +168,7 @@ public class StoryStagingTests
     {
         float Width(int w, int h, string path)
         {
-            using var g = new Game(w, h);
+            using var g = new Opened(w, h);
             g.Open("story_range1", 1);
             return g.Rect(path).Width / h;
         }
@@ -185,7 +185,7 @@ public class StoryStagingTests
     [Fact]
     public void ANewSpeakerStepsForwardAndTakesItsColourBackSmoothly()
     {
-        using var g = new Game(540, 960);
+        using var g = new Opened(540, 960);
         g.Open("story_range1", 1);
         // Line 0 is Mudge's; line 2 is Bertha's (opponent portrait 1).
         g.Host.Tap(new System.Numerics.Vector2(20, 20));

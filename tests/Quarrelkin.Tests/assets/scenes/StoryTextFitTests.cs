@@ -11,7 +11,7 @@ public class StoryTextFitTests
     [MemberData(nameof(LabelFit.LanguagesAndWindows), MemberType = typeof(LabelFit))]
     public void Every_story_line_fits_the_text_box(string language, int width, int height, int textSize)
     {
-        using var harness = SceneHarness.Real(systemLanguage: language);
+        using var harness = Game.Real(systemLanguage: language);
         AssistPreferences.SetTextSize(harness.Engine, textSize);
         harness.Engine.Screen.Resize(width, height);
         harness.Boot("story_range1", save: _ => { });

@@ -14,9 +14,9 @@ public class TutorialSceneTests
     [Fact]
     public void TheOpeningPlaysTheGuideAppearsAndSkipLeadsToTheBattleWithTheTutorialDone()
     {
-        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        using var h = new Game(scenes: BattleScenes.Register);
         h.Boot(SceneNames.Tutorial);
-        var t = h.Test;
+        var t = h;
         var tut = (battle_tut)battleManager.instance!;
         Assert.False(tut.enemy!.ActiveSelf);
         Assert.False(tut.touch!.Enabled);
@@ -38,9 +38,9 @@ public class TutorialSceneTests
     [Fact]
     public void TheTutorialTeachesBeforeAnythingHappensAndTheFirstHitComesOnlyAfterTheDodgeLesson()
     {
-        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        using var h = new Game(scenes: BattleScenes.Register);
         h.Boot(SceneNames.Tutorial);
-        var t = h.Test;
+        var t = h;
         var tut = (battle_tut)battleManager.instance!;
         var text = (TextLabel)tut.tut_text!;
         var player = tut.player!.GetComponent<ISpriteHolder>()!;
@@ -114,10 +114,10 @@ public class TutorialSceneTests
 
     /// <summary>The tutorial in a language, window and text size, at its first lesson; <paramref name="rect"/> finds an
     /// object's screen rectangle by its parent's name and its own.</summary>
-    static SceneHarness AtTheFirstLesson(string language, int width, int height, int textSize, out battle_tut tut,
+    static Game AtTheFirstLesson(string language, int width, int height, int textSize, out battle_tut tut,
         out Func<string, string, RectF> rect)
     {
-        var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language);
+        var h = new Game(scenes: BattleScenes.Register, systemLanguage: language);
         AssistPreferences.SetTextSize(h.Engine, textSize);
         h.Boot(SceneNames.Tutorial);
         h.Engine.Screen.Resize(width, height);
@@ -132,9 +132,9 @@ public class TutorialSceneTests
     [Fact]
     public void AFullSanityBarCannotBeReleasedBeforeTheLessonOffersTheSkill()
     {
-        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        using var h = new Game(scenes: BattleScenes.Register);
         h.Boot(SceneNames.Tutorial);
-        var t = h.Test;
+        var t = h;
         var tut = (battle_tut)battleManager.instance!;
         Assert.True(t.Host.StepUntil(() => tut.step == 1, 30 * 10));
         tut.Hp_Manager!.player_current_sanity = tut.Hp_Manager.player_sanity;
@@ -148,9 +148,9 @@ public class TutorialSceneTests
     [Fact]
     public void APlayerWhoFollowsTheHintsFinishesTheTutorialWithTheSpecialSkillAndReachesTheBattle()
     {
-        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        using var h = new Game(scenes: BattleScenes.Register);
         h.Boot(SceneNames.Tutorial);
-        var t = h.Test;
+        var t = h;
         var tut = (battle_tut)battleManager.instance!;
         var release = tut.enable_special_skill!;
         var tap = tut.specialPower_button!;
@@ -179,9 +179,9 @@ public class TutorialSceneTests
     [Fact]
     public void TheEndingFadesTheMusicWithTheScenesSoundSettingsHeldOff()
     {
-        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        using var h = new Game(scenes: BattleScenes.Register);
         h.Boot(SceneNames.Tutorial);
-        var t = h.Test;
+        var t = h;
         var tut = (battle_tut)battleManager.instance!;
         var settings = t.Engine.FindObjectOfType<Control_SFX_BGM>()!;
         var music = t.Engine.FindWithTag(Control_SFX_BGM.BgmTag)!.GetComponent<AudioSource>()!;
@@ -198,9 +198,9 @@ public class TutorialSceneTests
 
     /// <summary>Follows the hint arrows by key, lets the skill go where the lesson says and taps the opponent's face,
     /// noting the instruction shown at each step.</summary>
-    static Dictionary<int, List<string>> PlayByTheHints(SceneHarness h, battle_tut tut)
+    static Dictionary<int, List<string>> PlayByTheHints(Game h, battle_tut tut)
     {
-        var t = h.Test;
+        var t = h;
         var said = new Dictionary<int, List<string>>();
         var face = FaceOnScreen(h.Engine);
         for (var frame = 0; frame < 30 * 150 && h.SceneName == SceneNames.Tutorial; frame++)
@@ -228,7 +228,7 @@ public class TutorialSceneTests
     [Fact]
     public void EachLessonSaysWhatToDoAndTheTapsOnTheOpponentsFaceFinishIt()
     {
-        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        using var h = new Game(scenes: BattleScenes.Register);
         h.Boot(SceneNames.Tutorial);
         var tut = (battle_tut)battleManager.instance!;
         var texts = tut.tut_string.Select(t => t ?? "").ToArray();
@@ -262,7 +262,7 @@ public class TutorialSceneTests
     [InlineData("ChineseTraditional")]
     public void EveryLanguageHasADistinctInstructionForEachLesson(string language)
     {
-        using var h = new SceneHarness(scenes: BattleScenes.Register, systemLanguage: language);
+        using var h = new Game(scenes: BattleScenes.Register, systemLanguage: language);
         h.Boot(SceneNames.Tutorial);
         var texts = ((battle_tut)battleManager.instance!).tut_string;
         Assert.Equal(7, texts.Length);
@@ -274,7 +274,7 @@ public class TutorialSceneTests
     [Fact]
     public void TheSwipeHintActsTheSwipeOutWithAFingerAcrossTheScreenAndTheArrowKey()
     {
-        using var h = new SceneHarness(scenes: BattleScenes.Register);
+        using var h = new Game(scenes: BattleScenes.Register);
         h.Boot(SceneNames.Tutorial);
         var tut = (battle_tut)battleManager.instance!;
         Assert.True(h.Host.StepUntil(() => tut.step == 1, 30 * 10));

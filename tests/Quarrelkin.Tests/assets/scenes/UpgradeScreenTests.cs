@@ -15,7 +15,7 @@ public class UpgradeScreenTests
     /// <summary>The main menu booted with a save written by <paramref name="setup"/>, and its upgrade screen opened from the dock.</summary>
     sealed class Upgrades : IDisposable
     {
-        public readonly TestEngine Test = new();
+        public readonly Game Test = new();
 
         public Upgrades(Action<player_state>? setup = null, string systemLanguage = "English", int width = 540, int height = 960,
             int textSize = 100)
@@ -24,7 +24,7 @@ public class UpgradeScreenTests
             AssistPreferences.SetTextSize(Engine, textSize);
             Engine.Screen.Resize(width, height);
             MainMenuScene.Register(Engine);
-            QuietMenu.Boot(Test, setup);
+            Test.BootQuietMenu(setup);
             Test.Log.Clear();
             Host.Click(Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu canvas").Find("content/dock/upgrades/button")!);
             Host.StepSeconds(0.5f);

@@ -46,9 +46,9 @@ public class EnemyRosterTests
     }
 
     /// <summary>The first battle of a new game, against roster entry <paramref name="opponent"/>.</summary>
-    static SceneHarness FirstBattle(int opponent)
+    static Game FirstBattle(int opponent)
     {
-        var h = new SceneHarness(scenes: BattleScenes.Register);
+        var h = new Game(scenes: BattleScenes.Register);
         h.Boot("battle", save: r => r.first_time = false);
         var c = h.Find<battleManager>();
         // The draw may bring an earlier entry: draw again until it is the one wanted.
@@ -68,7 +68,7 @@ public class EnemyRosterTests
     /// battle is decided or <paramref name="seconds"/> have passed; tells whether the opponent's turn came before the
     /// knock-out and how many strikes were dodged.
     /// </summary>
-    static (bool Won, bool TurnCame, int Dodged) PlayAsANewPlayer(SceneHarness h, float seconds)
+    static (bool Won, bool TurnCame, int Dodged) PlayAsANewPlayer(Game h, float seconds)
     {
         var c = h.Find<battleManager>();
         var health = h.Find<hp_manager>();
@@ -107,7 +107,7 @@ public class EnemyRosterTests
     /// 0.6 s in both turns, and one swipe in five is a flick too short to count (a miss). Plays until the battle is
     /// decided or <paramref name="seconds"/> have passed; tells whether it was won.
     /// </summary>
-    static bool PlayBlind(SceneHarness h, float seconds, Random random)
+    static bool PlayBlind(Game h, float seconds, Random random)
     {
         var health = h.Find<hp_manager>();
         var centre = new System.Numerics.Vector2(h.Engine.Screen.Width / 2f, h.Engine.Screen.Height * 0.4f);

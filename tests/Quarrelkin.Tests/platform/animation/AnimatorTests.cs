@@ -23,7 +23,7 @@ public class AnimatorTests
 
     sealed class Rig : IDisposable
     {
-        public required TestEngine T { get; init; }
+        public required Game T { get; init; }
         public required Animator Animator { get; init; }
         public required GameObject Root { get; init; }
         public void Step(int frames = 1) => T.Host.Step(frames);
@@ -33,7 +33,7 @@ public class AnimatorTests
 
     static Rig Boot(AnimatorController controller, Action<GameObject>? build = null)
     {
-        var t = new TestEngine();
+        var t = new Game();
         Animator? animator = null;
         GameObject? root = null;
         t.Boot(s =>
@@ -64,6 +64,19 @@ public class AnimatorTests
         r.Step();
 
         Assert.True(r.Animator.IsInState("hit"));
+        Assert.False(r.Animator.IsTriggerSet("hit"));
+    }
+
+    [Fact]
+    public void SettingAKnownTriggerIsToldAtOnceAndAnUnknownOneIsNot()
+    {
+        using var r = Boot(HitController());
+        var told = r.T.TriggersOf(r.Animator);
+        r.Animator.SetTrigger("hit");
+        r.Animator.SetTrigger("no such trigger");
+        r.Step();
+
+        Assert.Equal(["hit"], told);
         Assert.False(r.Animator.IsTriggerSet("hit"));
     }
 

@@ -13,7 +13,7 @@ public class CompositorTests
 
     public sealed class Scenery
     {
-        public required TestEngine T;
+        public required Game T;
         public required SpriteRenderer Backdrop;
         public required Image Tint;
         public required Image Mover;
@@ -43,7 +43,7 @@ public class CompositorTests
 
     /// <summary>A full-screen backdrop and its tint, a picture that drifts every frame and a label over them (the
     /// interface, 10), and a card on a panel's layer (40).</summary>
-    static Scenery Build(TestEngine t, bool moverUnderLabel = false)
+    static Scenery Build(Game t, bool moverUnderLabel = false)
     {
         SpriteRenderer backdrop = null!;
         Image tint = null!, card = null!, mover = null!;
@@ -76,7 +76,7 @@ public class CompositorTests
     [Fact]
     public void WhatStandsStillIsComposedOnceAndCopiedWhileWhatMovesIsDrawnOverIt()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var s = Build(t);
         t.Host.Step(Compositor.SettleFrames + 5);
         var composed = s.Composed;
@@ -92,7 +92,7 @@ public class CompositorTests
     [Fact]
     public void TheFrameShowsWhatItShowsWithCompositionOff()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var s = Build(t);
         t.Host.Step(60);
         var composed = s.Shown.Order().ToList();
@@ -116,7 +116,7 @@ public class CompositorTests
     [MemberData(nameof(Changes))]
     public void AChangeComposesThePictureAgainAndThenItStandsStill(string change, Action<Scenery> apply)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var s = Build(t);
         t.Host.Step(30);
         var before = s.Composed;
@@ -135,7 +135,7 @@ public class CompositorTests
     [Fact]
     public void AStillCallOverAMovingOneStaysOverItAndOutOfThePicture()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var s = Build(t, moverUnderLabel: true);
         t.Host.Step(60);
 
@@ -147,7 +147,7 @@ public class CompositorTests
     [Fact]
     public void UnderAFrozenPanelTheLayersBelowAreOneStillPictureTakenAgainOnlyWhenWhatTheyShowChanges()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var s = Build(t);
         t.Host.Step(30);
         var hold = t.Engine.Composition.FreezeBelow(40);
@@ -174,7 +174,7 @@ public class CompositorTests
     [Fact]
     public void AGradedUnderlayGradesOnlyWhatLiesUnderThePanel()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var s = Build(t);
         var grade = new ColorGrade(0.4f, Color.Clear);
         using var hold = t.Engine.Composition.FreezeBelow(40, grade);

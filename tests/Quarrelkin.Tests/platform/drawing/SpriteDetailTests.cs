@@ -72,7 +72,7 @@ public class SpriteDetailTests
     [Fact]
     public void SpriteRendererDrawsTheWholeTextureWhateverItsResolution()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var sprite = Procedural(640, 640, 80f);
         t.Boot(s =>
         {

@@ -12,7 +12,7 @@ public class SpriteRendererTests
 
     static DrawRecord DrawOne(Action<GameObject, SpriteRenderer> setup, GameObject? parentOf = null)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         t.Boot(s =>
         {
             s.CreateObject("cam").AddComponent(new Camera { OrthographicSize = 7.5f });
@@ -102,7 +102,7 @@ public class SpriteRendererTests
     [Fact]
     public void NothingIsDrawnWithoutSpriteOrWhenFullyTransparent()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         t.Boot(s =>
         {
             s.CreateObject("cam").AddComponent(new Camera());
@@ -117,7 +117,7 @@ public class SpriteRendererTests
     [Fact]
     public void TextureIsUploadedOnceAcrossFrames()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var sprite = new Sprite("once", new PixelImage(4, 4));
         t.Boot(s =>
         {

@@ -41,7 +41,7 @@ public class FullscreenTests
     [Fact]
     public void TheGamesWishIsCarriedOutOnceAndF11ShowsInTheSameState()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         t.Boot(_ => { });
         var window = new ToggleWindow();
         var loop = new WindowLoop(t.Engine, window);
@@ -67,7 +67,7 @@ public class FullscreenTests
     [Fact]
     public void HeadlessTheScreenIsWhatWasLastAskedFor()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         t.Boot(_ => { });
         var screen = t.Engine.Screen;
         screen.ToggleFullscreen();

@@ -76,7 +76,7 @@ public class PacedWindowTests
     const double FrameWork = 0.004;
 
     /// <summary>A loop at 60 frames a second whose every drawn frame works 4 ms, then presents with a poll.</summary>
-    static (WindowLoop Loop, PacedWindow Window) Loop(TestEngine t, ScriptedSystem system)
+    static (WindowLoop Loop, PacedWindow Window) Loop(Game t, ScriptedSystem system)
     {
         t.Engine.Time.TargetFrameRate = 60;
         var window = new PacedWindow(system);
@@ -106,7 +106,7 @@ public class PacedWindowTests
     [InlineData(1 / 60.0 - 0.0002)]
     public void A_close_request_seen_by_any_poll_ends_the_game_at_the_next_frame_after_it_saved(double intoThirdFrame)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var saves = 0;
         t.Engine.Quitting += () => saves++;
         var system = new ScriptedSystem();
@@ -123,7 +123,7 @@ public class PacedWindowTests
     [Fact]
     public void A_close_request_to_a_minimised_window_ends_the_game()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var saves = 0;
         t.Engine.Quitting += () => saves++;
         var system = new ScriptedSystem();
@@ -166,7 +166,7 @@ public class PacedWindowTests
     public void A_press_and_release_handled_in_one_poll_is_a_click(string system)
     {
         var (press, release) = (Event(system, true), Event(system, false));
-        using var t = new TestEngine();
+        using var t = new Game();
         Clicks clicks = null!;
         t.Boot(s => clicks = s.CreateObject("clicks").AddComponent(new Clicks()));
         var window = new ScriptedSystem { ButtonEdges = new MouseButtonEdges() };

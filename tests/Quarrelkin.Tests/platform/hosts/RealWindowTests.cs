@@ -29,7 +29,7 @@ public class RealWindowTests
     public void A_font_and_a_screenshot_in_a_folder_named_outside_any_code_page_pass_through_the_engines_files()
     {
         var files = new NotingFiles();
-        using var t = new TestEngine(files: files);
+        using var t = new Game(files: files);
         var folder = Path.Combine(t.DataFolder, "Spiele Jörg 日本");
         Directory.CreateDirectory(folder);
         var fontPath = Path.Combine(folder, "Roboto Slab.ttf");

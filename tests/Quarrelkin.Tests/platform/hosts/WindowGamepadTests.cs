@@ -37,7 +37,7 @@ public class WindowGamepadTests
     [Fact]
     public void AQuickPressIsSeenAndEachPushOfTheStickIsOnePress()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         t.Boot(_ => { });
         var window = new PadWindow();
         var input = new WindowInput(window);

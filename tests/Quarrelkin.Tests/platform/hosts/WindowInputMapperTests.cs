@@ -5,7 +5,7 @@ namespace Quarrelkin.Tests.Platform.Hosts;
 
 public class WindowInputMapperTests
 {
-    readonly TestEngine t = new();
+    readonly Game t = new();
 
     InputState Input => t.Engine.Input;
 

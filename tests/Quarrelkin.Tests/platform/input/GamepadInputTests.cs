@@ -20,9 +20,9 @@ public class GamepadInputTests
         }
     }
 
-    static (TestEngine, Recorder) Setup()
+    static (Game, Recorder) Setup()
     {
-        var t = new TestEngine();
+        var t = new Game();
         Recorder? r = null;
         t.Boot(s => r = s.CreateObject("r").AddComponent<Recorder>());
         r!.Frames.Clear();

@@ -17,9 +17,9 @@ public class InputStateTests
         }
     }
 
-    static (TestEngine, Recorder) Setup()
+    static (Game, Recorder) Setup()
     {
-        var t = new TestEngine();
+        var t = new Game();
         Recorder? r = null;
         t.Boot(s => r = s.CreateObject("r").AddComponent<Recorder>());
         return (t, r!);

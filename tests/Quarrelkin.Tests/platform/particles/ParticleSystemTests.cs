@@ -7,7 +7,7 @@ public class ParticleSystemTests
 {
     sealed class Rig : IDisposable
     {
-        public required TestEngine T { get; init; }
+        public required Game T { get; init; }
         public required ParticleSystem Ps { get; init; }
         public void Step(int frames = 1) => T.Host.Step(frames);
         public void Dispose() => T.Dispose();
@@ -15,7 +15,7 @@ public class ParticleSystemTests
 
     static Rig Boot(Action<ParticleSystem> configure)
     {
-        var t = new TestEngine();
+        var t = new Game();
         ParticleSystem? ps = null;
         t.Boot(s =>
         {

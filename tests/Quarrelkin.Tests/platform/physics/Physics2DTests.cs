@@ -6,9 +6,9 @@ namespace Quarrelkin.Tests.Platform.Physics;
 public class Physics2DTests
 {
     // 540×960 screen, orthographic size 5: 96 px per world unit, the centre of the screen is the world origin.
-    static (TestEngine, Camera) Scene(Action<Scene> build)
+    static (Game, Camera) Scene(Action<Scene> build)
     {
-        var t = new TestEngine();
+        var t = new Game();
         Camera? camera = null;
         t.Boot(s =>
         {

@@ -45,7 +45,7 @@ public class ServicesTests
     [Fact]
     public void PreferencesKeepTypesDefaultsAndSurviveAReload()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var p = t.Engine.Preferences;
         Assert.Equal(7, p.GetInt("missing", 7));
         p.SetInt("sfx", 3);
@@ -68,7 +68,7 @@ public class ServicesTests
     [InlineData("{\"sfx\":{\"int\":\"three\"}}")]
     public void AnUnreadablePreferencesFileIsSetAsideAndDefaultsApply(string content)
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var path = Path.Combine(t.DataFolder, "prefs.json");
         File.WriteAllText(path, content);
         var p = new Preferences(path, t.Log);
@@ -81,7 +81,7 @@ public class ServicesTests
     [Fact]
     public void AnInterruptedAtomicWriteLeavesTheOldFile()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         var path = Path.Combine(t.DataFolder, "f.bin");
         AtomicFile.Write(path, [1, 2, 3]);
         // A temp file that cannot be created (its name is taken by a folder) must not harm the old file.
@@ -172,7 +172,7 @@ public class ServicesTests
     [Fact]
     public void TimeScaleIsGlobalAndFramesAreClamped()
     {
-        using var t = new TestEngine();
+        using var t = new Game();
         t.Boot(s => { }, "a");
         t.Engine.Scenes.Register("b", s => { });
         t.Engine.Time.TimeScale = 0.5f;

@@ -28,9 +28,10 @@ public sealed class Engine : IDisposable
     bool scratchInUse;
     int building;
     // The components the game reaches through a type's static instance, one per type and engine.
-    readonly Dictionary<Type, Component> instances = [];
+    // By a slot per type rather than a dictionary: labels, canvases and cameras ask for theirs every frame.
+    Component?[] instances = [];
     // What the game keeps for the engine's whole life outside any scene (its text table, its loaded fonts).
-    readonly Dictionary<Type, object> services = [];
+    object?[] services = [];
     static readonly AsyncLocal<Engine?> current = new();
     bool disposed;
     readonly Dictionary<string, KeptFile> keptFiles = new(StringComparer.Ordinal);
@@ -44,6 +45,10 @@ public sealed class Engine : IDisposable
     /// active flag depends on.</summary>
     internal int HierarchyVersion;
 
+    /// <summary>Counts every object re-parented or moved to another scene: what the order of the loaded objects
+    /// depends on, beside objects and components that come and go.</summary>
+    internal int TreeVersion;
+
     /// <summary>Counts every component added or destroyed and every object destroyed.</summary>
     internal int ObjectsVersion;
 
@@ -54,7 +59,8 @@ public sealed class Engine : IDisposable
     /// the switches standing still, a canvas's laid-out hit list is still right.</summary>
     internal int LayoutVersion;
 
-    /// <summary>Counts every change of what a ray may stop at: a graphic's ray target flag, a group's ray blocking.</summary>
+    /// <summary>Counts every change of what a ray may stop at: a graphic's ray target flag, a group's ray blocking,
+    /// a subtree that holds a ray target shown or hidden, any object re-parented or moved to another scene.</summary>
     internal int RayTargetsVersion;
 
     /// <summary>Counts every component switched on or off.</summary>
@@ -115,13 +121,31 @@ public sealed class Engine : IDisposable
     /// <summary>Publishes <paramref name="component"/> as this engine's instance of <typeparamref name="T"/>, until it is destroyed or another one replaces it.</summary>
     public void Register<T>(T component) where T : Component
     {
-        instances[typeof(T)] = component;
-        component.registeredAs = typeof(T);
+        var slot = TypeSlot<T>.Index;
+        Grow(ref instances, slot)[slot] = component;
+        component.registeredAs = slot;
     }
 
     /// <summary>This engine's live instance of <typeparamref name="T"/>, or null.</summary>
-    public T? Instance<T>() where T : Component =>
-        instances.TryGetValue(typeof(T), out var c) && !c.IsDestroyed ? (T)c : null;
+    public T? Instance<T>() where T : Component
+    {
+        var slot = TypeSlot<T>.Index;
+        return slot < instances.Length && instances[slot] is { IsDestroyed: false } c ? (T)c : null;
+    }
+
+    static int typeSlots;
+
+    // One number per type asked for, shared by every engine: its place in an engine's instances and services.
+    static class TypeSlot<T>
+    {
+        internal static readonly int Index = Interlocked.Increment(ref typeSlots) - 1;
+    }
+
+    static TItem?[] Grow<TItem>(ref TItem?[] slots, int slot) where TItem : class
+    {
+        if (slot >= slots.Length) Array.Resize(ref slots, Math.Max(slot + 1, slots.Length * 2));
+        return slots;
+    }
 
     /// <summary>
     /// This engine's own <typeparamref name="T"/>: state that outlives scenes but not the engine, kept here
@@ -129,9 +153,10 @@ public sealed class Engine : IDisposable
     /// </summary>
     public T Service<T>(Func<Engine, T> create) where T : class
     {
-        if (services.TryGetValue(typeof(T), out var found)) return (T)found;
+        var slot = TypeSlot<T>.Index;
+        if (slot < services.Length && services[slot] is { } found) return (T)found;
         var made = create(this);
-        services[typeof(T)] = made;
+        Grow(ref services, slot)[slot] = made;
         return made;
     }
 
@@ -423,6 +448,32 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>
+    /// What <see cref="FindObjectsOfType{T}(List{T}, bool)"/> adds, for a lookup asked again and again (the ray
+    /// casts' canvases, the built-in player's buttons): every loaded component of type T, active or not, is kept
+    /// in hierarchy order until a component or object comes or goes or an object moves in the tree, and only the
+    /// active ones are handed out.
+    /// </summary>
+    public void FindKeptObjectsOfType<T>(List<T> into) where T : Component
+    {
+        var kept = Service(static _ => new KeptLookup<T>());
+        var from = (TreeVersion, ObjectsVersion, Scenes.Active);
+        if (from != kept.From)
+        {
+            kept.All.Clear();
+            FindObjectsOfType(kept.All, includeInactive: true);
+            kept.From = from;
+        }
+        foreach (var c in kept.All)
+            if (c.GameObject.ActiveInHierarchy) into.Add(c);
+    }
+
+    sealed class KeptLookup<T>
+    {
+        public readonly List<T> All = [];
+        public (int, int, Scene?) From = (-1, -1, null);
+    }
+
     // A lookup inside a lookup (a match that searches again) gets a list of its own.
     List<GameObject> RentScratch()
     {
@@ -580,7 +631,7 @@ public sealed class Engine : IDisposable
         if (c.destroyed && !c.awoken) return;
         c.destroyed = true;
         Routines.StopAll(c);
-        if (c.registeredAs is { } key && instances.TryGetValue(key, out var registered) && registered == c) instances.Remove(key);
+        if (c.registeredAs is { } slot && slot < instances.Length && instances[slot] == c) instances[slot] = null;
         if (!c.awoken) return;
         if (c.enabledCalled)
         {
@@ -663,8 +714,8 @@ public sealed class Engine : IDisposable
     public void Dispose()
     {
         disposed = true;
-        instances.Clear();
-        services.Clear();
+        instances = [];
+        services = [];
         if (current.Value == this) current.Value = null;
         Http.Dispose();
         Log.Dispose();

@@ -95,6 +95,54 @@ public class GameObjectTests
     }
 
     [Fact]
+    public void AKeptLookupFollowsEveryComingGoingSwitchAndMoveOnTheNextAsk()
+    {
+        using var t = new Game();
+        GameObject? a = null, b = null, shelf = null;
+        t.Boot(s =>
+        {
+            a = s.CreateObject("a");
+            a.AddComponent<Counter>();
+            b = s.CreateObject("b");
+            b.AddComponent<Counter>();
+            shelf = s.CreateObject("shelf");
+            shelf.SetActive(false);
+            shelf.AddComponent<Counter>();
+        });
+        var found = new List<Counter>();
+        // Each change comes after an ask; the next ask must give what a full search gives, in the same order.
+        void Seen(Action change, params GameObject[] expected)
+        {
+            found.Clear();
+            t.Engine.FindKeptObjectsOfType(found);
+            change();
+            found.Clear();
+            t.Engine.FindKeptObjectsOfType(found);
+            Assert.Equal(expected, found.Select(c => c.GameObject));
+            Assert.Equal(t.Engine.FindObjectsOfType<Counter>(), found);
+        }
+
+        var (x, y, z) = (a!, b!, shelf!);
+        Seen(() => { }, x, y);
+        Seen(() => z.SetActive(true), x, y, z);
+        Seen(() => x.SetActive(false), y, z);
+        Seen(() => x.SetActive(true), x, y, z);
+        Seen(() => x.SetParent(z), y, z, x);
+        Seen(() => x.SetParent(null), y, z, x);
+        Seen(() => y.GetComponent<Counter>()!.DestroySelf(), z, x);
+        Seen(() => y.AddComponent<Counter>(), y, z, x);
+        Seen(() => z.Destroy(), y, x);
+        Seen(() => t.Engine.Scenes.KeepAlive(y), x, y);
+        // Another scene: only what it and the kept-alive objects hold.
+        found.Clear();
+        t.Engine.FindKeptObjectsOfType(found);
+        t.Boot(s => s.CreateObject("c").AddComponent<Counter>(), "next");
+        found.Clear();
+        t.Engine.FindKeptObjectsOfType(found);
+        Assert.Equal(["c", "b"], found.Select(c => c.GameObject.Name));
+    }
+
+    [Fact]
     public void DestroyedObjectIsAbsentAtOnceAndItsComponentsWithIt()
     {
         using var t = new Game();

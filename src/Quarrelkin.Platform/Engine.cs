@@ -450,28 +450,43 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// What <see cref="FindObjectsOfType{T}(List{T}, bool)"/> adds, for a lookup asked again and again (the ray
-    /// casts' canvases, the built-in player's buttons): every loaded component of type T, active or not, is kept
-    /// in hierarchy order until a component or object comes or goes or an object moves in the tree, and only the
-    /// active ones are handed out.
+    /// casts' canvases, the built-in player's buttons, the colliders under a tap): every loaded component of type T,
+    /// active or not, is kept in hierarchy order until one of that type is added, an object moves in the tree or
+    /// the scene changes, and only the live, active ones are handed out.
     /// </summary>
     public void FindKeptObjectsOfType<T>(List<T> into) where T : Component
     {
-        var kept = Service(static _ => new KeptLookup<T>());
-        var from = (TreeVersion, ObjectsVersion, Scenes.Active);
-        if (from != kept.From)
+        var kept = Service(static engine =>
+        {
+            var made = new KeptLookup<T>();
+            engine.keptLookups.Add(made);
+            return made;
+        });
+        var from = (TreeVersion, Scenes.Active);
+        if (kept.Stale || from != kept.From)
         {
             kept.All.Clear();
             FindObjectsOfType(kept.All, includeInactive: true);
-            kept.From = from;
+            (kept.From, kept.Stale) = (from, false);
         }
+        // What was destroyed since is only left out: the rest keep their order.
         foreach (var c in kept.All)
-            if (c.GameObject.ActiveInHierarchy) into.Add(c);
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) into.Add(c);
     }
 
-    sealed class KeptLookup<T>
+    readonly List<KeptLookup> keptLookups = [];
+
+    abstract class KeptLookup
+    {
+        public bool Stale = true;
+        public abstract bool Holds(Component c);
+    }
+
+    sealed class KeptLookup<T> : KeptLookup
     {
         public readonly List<T> All = [];
-        public (int, int, Scene?) From = (-1, -1, null);
+        public (int, Scene?) From = (-1, null);
+        public override bool Holds(Component c) => c is T;
     }
 
     // A lookup inside a lookup (a match that searches again) gets a list of its own.
@@ -531,6 +546,8 @@ public sealed class Engine : IDisposable
     internal void OnComponentAdded(Component c)
     {
         ObjectsVersion++;
+        foreach (var kept in keptLookups)
+            if (!kept.Stale && kept.Holds(c)) kept.Stale = true;
         added.Add(c);
         if (building > 0) deferredAwake.Add(c);
         else TryAwake(c);
@@ -716,6 +733,7 @@ public sealed class Engine : IDisposable
         disposed = true;
         instances = [];
         services = [];
+        keptLookups.Clear();
         if (current.Value == this) current.Value = null;
         Http.Dispose();
         Log.Dispose();

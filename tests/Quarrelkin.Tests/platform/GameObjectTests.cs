@@ -131,6 +131,11 @@ public class GameObjectTests
         Seen(() => x.SetParent(null), y, z, x);
         Seen(() => y.GetComponent<Counter>()!.DestroySelf(), z, x);
         Seen(() => y.AddComponent<Counter>(), y, z, x);
+        // A component of another kind leaves the kept list be; one of this kind below an object takes its place.
+        var w = x.AddChild("x child");
+        Seen(() => w.AddComponent<Starter>(), y, z, x);
+        Seen(() => w.AddComponent<Counter>(), y, z, x, w);
+        Seen(() => w.Destroy(), y, z, x);
         Seen(() => z.Destroy(), y, x);
         Seen(() => t.Engine.Scenes.KeepAlive(y), x, y);
         // Another scene: only what it and the kept-alive objects hold.

@@ -333,6 +333,7 @@ public sealed class Engine : IDisposable
                     if (!linkCheck.Passes(c)) continue;
                     c.started = true;
                     starts++;
+                    StartVersion++;
                     Call(c, Entry.Start);
                 }
             }
@@ -340,27 +341,56 @@ public sealed class Engine : IDisposable
         }
 
         var frozen = Time.Frozen;
-        var count = updaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = updaters[i];
-            if (c.started && c.IsActiveAndEnabled && (!frozen || c.UpdatesWhileFrozen)) Call(c, Entry.Update);
-        }
+        RunEach(updaters, runnableUpdates, ref updatesFrom, Entry.Update, frozen);
 
         if (!frozen) Routines.Tick();
         StepServices();
 
-        count = lateUpdaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = lateUpdaters[i];
-            if (c.started && c.IsActiveAndEnabled) Call(c, Entry.LateUpdate);
-        }
+        RunEach(lateUpdaters, runnableLateUpdates, ref lateUpdatesFrom, Entry.LateUpdate, frozen: false);
 
         FlushDestroyed();
         Scenes.ApplyPending();
         FlushAdded();
         Input.EndFrame();
+    }
+
+    // The places in the update lists of what could run, taken when anything that decides it last changed: most of
+    // a menu's components sit on hidden panels, and a frame need not look at each of them again.
+    readonly List<int> runnableUpdates = [], runnableLateUpdates = [];
+    int updatesFrom = -1, lateUpdatesFrom = -1;
+    int StartVersion;
+    // Counts every change of the update lists themselves: a place taken before it means nothing after it.
+    int ListsVersion;
+
+    int RunnableVersion => HierarchyVersion + ObjectsVersion + EnabledVersion + StartVersion + ListsVersion;
+
+    /// <summary>Calls <paramref name="entry"/> on every started, active and enabled component of <paramref name="list"/>,
+    /// in order, each judged when its turn comes.</summary>
+    void RunEach(List<Component> list, List<int> runnable, ref int from, Entry entry, bool frozen)
+    {
+        var count = list.Count;
+        var version = RunnableVersion;
+        if (version != from)
+        {
+            runnable.Clear();
+            for (var i = 0; i < count; i++)
+                if (list[i].started && list[i].IsActiveAndEnabled) runnable.Add(i);
+            from = version;
+        }
+        for (var k = 0; k < runnable.Count; k++)
+        {
+            var i = runnable[k];
+            var c = list[i];
+            if (c.started && c.IsActiveAndEnabled && (!frozen || c.UpdatesWhileFrozen)) Call(c, entry);
+            if (RunnableVersion == version) continue;
+            // Something switched, moved, came or went during the pass: the rest is judged one by one, as it stands.
+            for (i++; i < count; i++)
+            {
+                c = list[i];
+                if (c.started && c.IsActiveAndEnabled && (!frozen || c.UpdatesWhileFrozen)) Call(c, entry);
+            }
+            break;
+        }
     }
 
     void StepServices()
@@ -637,8 +667,7 @@ public sealed class Engine : IDisposable
             }
         }
         components.RemoveAll(static c => c.IsDestroyed);
-        updaters.RemoveAll(static c => c.IsDestroyed);
-        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        ListsVersion += updaters.RemoveAll(static c => c.IsDestroyed) + lateUpdaters.RemoveAll(static c => c.IsDestroyed);
         added.RemoveAll(static c => c.IsDestroyed);
         unstarted.RemoveAll(static c => c.IsDestroyed);
     }
@@ -672,6 +701,7 @@ public sealed class Engine : IDisposable
             if (lateUpdate) UpdateOrder.Insert(lateUpdaters, c);
         }
         added.Clear();
+        ListsVersion++;
     }
 
     /// <summary>Whether a component type has its own per-frame entry points: most (images, labels, transforms)

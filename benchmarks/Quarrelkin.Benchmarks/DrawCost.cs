@@ -19,21 +19,40 @@ static class DrawCost
 {
     /// <summary>Frames before the steady part is measured: the scene is painted and the menu has popped in.</summary>
     const int WarmFrames = 150;
+    /// <summary>Frames more a menu left alone waits, so its idle loops have come to rest (<see cref="IdleRest"/>).</summary>
+    const int RestFrames = 300;
     const int Shapes = 40;
 
-    static readonly string[] Cases = ["battle", "menu", "shop"];
+    /// <summary>"menu": the player is there (the pointer moves now and then), so its idle loops play; "menu-rest":
+    /// nobody touches it.</summary>
+    static readonly string[] Cases = ["battle", "menu", "menu-rest", "shop"];
 
-    public static int Run(int frames, int repeat, int memoryFrames)
+    static int Warm(string c) => c == "menu-rest" ? WarmFrames + RestFrames : WarmFrames;
+
+    /// <summary>The player's hand on the mouse: a small move every two seconds over a clear part of the menu.</summary>
+    static void Nudge(Engine engine, string c, int frame)
+    {
+        if (c == "menu" && frame % 60 == 0) engine.Input.QueuePointerMove(new System.Numerics.Vector2(frame % 120 == 0 ? 520 : 522, 560));
+    }
+
+    /// <summary>The data folder every case runs on, with a quiet save made anew.</summary>
+    public static string PrepareFolder()
     {
         var folder = Path.Combine(Path.GetTempPath(), "quarrelkin-bench-draw");
         QuietSave(folder);
+        return folder;
+    }
+
+    public static int Run(int frames, int repeat)
+    {
+        var folder = PrepareFolder();
         var runs = new Dictionary<string, List<Sample>>();
         for (var r = 0; r < repeat; r++)
         {
             Add("plain", Child("baseline", "--frames", $"{frames}", "--shapes", $"{Shapes}", "--steady", $"{WarmFrames}"));
             foreach (var c in Cases)
                 foreach (var compose in new[] { "off", "on" })
-                    Add($"{c} {compose}", Child("draw-run", c, compose, folder, $"{frames}"));
+                    Add($"{c} {compose}", Child("draw-run", c, compose, folder, $"{frames + Warm(c) - WarmFrames}"));
         }
         Console.WriteLine($"CPU of a steady frame, {frames - WarmFrames} frames after {WarmFrames}, {repeat} runs each (min / median / max), 540x960 at 30 fps:");
         Console.WriteLine("| figure | plain loop | before | after | after / plain |");
@@ -75,14 +94,6 @@ static class DrawCost
             Console.WriteLine($"  {Title(c)}: {Difference(off, on)} ({off}, {on})");
         }
 
-        if (memoryFrames > 0)
-        {
-            Console.WriteLine();
-            var plain = Child("baseline", "--frames", $"{memoryFrames}", "--shapes", $"{Shapes}", "--steady", $"{WarmFrames}", "--uncapped");
-            var battle = Child("draw-run", "battle", "on", folder, $"{memoryFrames}", "uncapped");
-            Console.WriteLine($"Peak memory over {memoryFrames} frames (uncapped): plain loop {plain.PeakAtWarmMiB:0} -> {plain.PeakMiB:0} MiB; " +
-                $"battle {battle.PeakAtWarmMiB:0} MiB at frame {WarmFrames} -> {battle.PeakMiB:0} MiB; {battle.PeakMiB - plain.PeakMiB:0} MiB over the plain loop");
-        }
         return 0;
 
         void Add(string key, Sample s)
@@ -95,7 +106,8 @@ static class DrawCost
     static string Title(string c) => c switch
     {
         "battle" => "windowed battle",
-        "menu" => "main menu, no panel",
+        "menu" => "main menu, no panel, the player there",
+        "menu-rest" => "main menu, no panel, left alone",
         "upgrade" => "main menu under the upgrades, after a purchase",
         _ => "main menu, shop open",
     };
@@ -131,6 +143,15 @@ static class DrawCost
 
     static string SceneOf(string c) => c == "battle" ? SceneNames.Battle : SceneNames.MainMenu;
 
+    static void Step(HeadlessHost host, string c, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Nudge(host.Engine, c, i);
+            host.Step();
+        }
+    }
+
     /// <summary>Opens the shop over the menu, as its dock button does.</summary>
     static void OpenShop(Engine engine) =>
         engine.FindObjectOfType<MenuScreen>(s => s.GameObject.Name == "shop canvas")?.Open();
@@ -144,7 +165,7 @@ static class DrawCost
         var host = new HeadlessHost(engine) { DrawFrames = true };
         host.Step(60);
         if (c == "shop") OpenShop(engine);
-        host.Step(WarmFrames);
+        Step(host, c, Warm(c));
         return (engine, (RecordingGraphicsDevice)engine.Graphics, host);
     }
 
@@ -154,6 +175,8 @@ static class DrawCost
         var (engine, device, host) = Settled(folder, c, compose: true, keepPixels: true);
         using var _ = engine;
         Console.WriteLine($"{device.Residency.Count} sprite textures, {device.Residency.Bytes / 1048576.0:0.0} MiB, at detail {device.DetailScale}");
+        foreach (var (sprite, texture, lastDrawn) in device.Residency.Held.OrderByDescending(h => SpriteResidency.BytesOf(h.Texture)))
+            Console.WriteLine($"  {SpriteResidency.BytesOf(texture) / 1048576.0:0.00} MiB {texture.Width}x{texture.Height} {sprite.Name}, drawn {device.Residency.Frame - lastDrawn} frames ago");
         Console.WriteLine("screens of quad, of it inked (what the window fills), call:");
         double quads = 0, inked = 0;
         foreach (var r in device.LastFrameCalls.OrderByDescending(r => Screens([r], engine.Screen)).Take(40))
@@ -169,6 +192,7 @@ static class DrawCost
         for (var i = 0; i < 90; i++)
         {
             var composed = device.PicturesComposed;
+            Nudge(engine, c, i);
             host.Step();
             var now = device.LastFrameCalls.Select(Key).ToHashSet();
             if (device.PicturesComposed != composed || !now.SetEquals(last))
@@ -200,6 +224,7 @@ static class DrawCost
         const int frames = 90;
         for (var i = 0; i < frames; i++)
         {
+            Nudge(engine, c, i);
             host.Step();
             fill += Screens(device.LastFrameCalls, engine.Screen);
         }
@@ -228,7 +253,7 @@ static class DrawCost
     static RectF Normal(RectF r) => new(Math.Min(r.X, r.Right), Math.Min(r.Y, r.Bottom), Math.Abs(r.Width), Math.Abs(r.Height));
 
     /// <summary>One measured window run (the child process's side).</summary>
-    public static int WindowRun(string c, bool compose, string folder, int frames, bool uncapped, bool allocations = false)
+    public static int WindowRun(string c, bool compose, string folder, int frames, bool uncapped, bool allocations = false, bool breakdown = false)
     {
         using var engine = Boot(folder, headless: false, compose);
         // What the settled scene keeps allocating (it grows the managed heap between collections).
@@ -244,14 +269,16 @@ static class DrawCost
         host.FrameDrawn += n =>
         {
             if (uncapped) engine.Time.TargetFrameRate = 0;
+            BattleMemory.Checkpoint(n, breakdown);
             if (uncapped && n % 1000 == 0)
             {
                 var residency = engine.Graphics.Residency;
                 Console.WriteLine($"frame {n}: {Status("VmRSS"):0} MiB resident, {Status("VmHWM"):0} MiB peak, managed {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB, " +
-                    $"{residency.Count} sprite textures {residency.Bytes / 1048576.0:0.0} MiB, scene {engine.Scenes.Active?.Name}, stage {player_state.instance?.stage}");
+                    $"{residency.Count} sprite textures {residency.Bytes / 1048576.0:0.0} MiB, {residency.PackedCount} packed {residency.PackedBytes / 1048576.0:0.0} MiB, collector's pauses {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms in {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, scene {engine.Scenes.Active?.Name}, stage {player_state.instance?.stage}");
             }
             if (n == 60 && c == "shop") OpenShop(engine);
-            if (n == WarmFrames)
+            Nudge(engine, c, n);
+            if (n == Warm(c))
             {
                 sampler?.Start();
                 start = Process.GetCurrentProcess().TotalProcessorTime;
@@ -260,9 +287,9 @@ static class DrawCost
             if (n == frames)
             {
                 var cpu = (Process.GetCurrentProcess().TotalProcessorTime - start).TotalMilliseconds;
-                Report(cpu, frames - WarmFrames, warmPeak);
+                Report(cpu, frames - Warm(c), warmPeak);
                 foreach (var (type, bytes) in sampler?.Top(12) ?? [])
-                    Console.WriteLine($"allocated {bytes / 1024.0 / (frames - WarmFrames):0.00} KiB a frame: {type}");
+                    Console.WriteLine($"allocated {bytes / 1024.0 / (frames - Warm(c)):0.00} KiB a frame: {type}");
             }
         };
         var code = host.Run();
@@ -273,7 +300,7 @@ static class DrawCost
     public static int Shots(string c, string folder, string off, string on)
     {
         using var engine = Boot(folder, headless: false, compose: true);
-        var host = new RaylibHost(engine, new RaylibHostOptions { Frames = WarmFrames + 2 });
+        var host = new RaylibHost(engine, new RaylibHostOptions { Frames = Warm(c) + 2 });
         host.WindowOpened += () => engine.Scenes.LoadImmediately(SceneOf(c));
         host.FrameDrawn += n =>
         {
@@ -285,7 +312,8 @@ static class DrawCost
             }
             if (n == 90 && c == "upgrade")
                 engine.FindObjectOfType<Button>(b => b.GameObject.Parent?.Name == "health" && b.GameObject.Name == "buy")?.Press();
-            if (n != WarmFrames) return;
+            Nudge(engine, c, n);
+            if (n != Warm(c)) return;
             var device = (RaylibGraphicsDevice)engine.Graphics;
             engine.Composition.Enabled = device.InkedSquaresOnly = false;
             device.CaptureNextFrame(off);
@@ -320,7 +348,7 @@ static class DrawCost
     /// <summary>The process's peak resident memory so far, MiB (Linux).</summary>
     public static double PeakMiB() => Status("VmHWM");
 
-    static double Status(string key)
+    internal static double Status(string key)
     {
         try
         {
@@ -340,26 +368,48 @@ static class DrawCost
 
     static Sample Child(params string[] args)
     {
-        var self = Environment.ProcessPath!;
-        var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        // Run as `dotnet bench.dll` when this process was.
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") info.ArgumentList.Add(typeof(DrawCost).Assembly.Location);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
+        using var p = StartSelf(null, args);
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         var line = output.Split('\n').LastOrDefault(l => l.StartsWith("RESULT "));
         if (line is null) return new Sample(double.NaN, 1, double.NaN, double.NaN);
-        var values = line[7..].Split(' ').Select(kv => kv.Split('=')).ToDictionary(kv => kv[0], kv => double.Parse(kv[1], CultureInfo.InvariantCulture));
+        var values = Values(line);
         return new Sample(values["cpu_ms"], (int)values["frames"], values["peak_warm"], values["peak"]);
     }
 
-    static double Median(List<double> v)
+    /// <summary>This benchmark again in a process of its own, its output read back; under
+    /// <paramref name="runtimeConfig"/>'s runtime settings when given.</summary>
+    internal static Process StartSelf(string? runtimeConfig, IEnumerable<string> args)
+    {
+        var self = Environment.ProcessPath!;
+        var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Run as `dotnet exec bench.dll` when this process was.
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
+            info.ArgumentList.Add("exec");
+            if (runtimeConfig is not null)
+            {
+                info.ArgumentList.Add("--runtimeconfig");
+                info.ArgumentList.Add(runtimeConfig);
+            }
+            info.ArgumentList.Add(typeof(DrawCost).Assembly.Location);
+        }
+        else if (runtimeConfig is not null)
+            throw new InvalidOperationException("run the benchmark as `dotnet Quarrelkin.Benchmarks.dll` to give a child other runtime settings");
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return Process.Start(info)!;
+    }
+
+    /// <summary>The name=value pairs of a child's result line after its first word.</summary>
+    internal static Dictionary<string, double> Values(string line) =>
+        line[(line.IndexOf(' ') + 1)..].Split(' ').Select(kv => kv.Split('=')).ToDictionary(kv => kv[0], kv => double.Parse(kv[1], CultureInfo.InvariantCulture));
+
+    internal static double Median(List<double> v)
     {
         var s = v.Order().ToList();
         return s.Count == 0 ? double.NaN : s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
     }
 
-    static string Spread(List<double> v, string format = "0.00") =>
+    internal static string Spread(List<double> v, string format = "0.00") =>
         v.Count == 0 ? "-" : $"{v.Min().ToString(format, CultureInfo.InvariantCulture)} / {Median(v).ToString(format, CultureInfo.InvariantCulture)} / {v.Max().ToString(format, CultureInfo.InvariantCulture)}";
 }

@@ -7,17 +7,19 @@ using Quarrelkin.Platform;
 //   (a careless player is measured at game speeds 100, 80 and 60 % unless --speeds says otherwise)
 // quarrelkin-bench soak [--seeds 1,2,3] [--frames N] [--every N]
 // quarrelkin-bench music
-// quarrelkin-bench draw [--frames N] [--repeat R] [--memory-frames M]   (the plain loop against the game, still pictures off and on)
-// quarrelkin-bench draw-dump battle|menu|shop   (where a settled frame's fill goes, and what comes and goes)
+// quarrelkin-bench draw [--frames N] [--repeat R]   (the plain loop against the game, still pictures off and on)
+// quarrelkin-bench memory [--repeat R] [--capped] [--breakdown]   (peak memory of the windowed battle against the plain loop at 150 / 1,800 / 9,000 frames)
+// quarrelkin-bench draw-dump battle|menu|menu-rest|shop   (where a settled frame's fill goes, and what comes and goes)
 var mode = args.Length > 0 ? args[0] : "demo";
 var frames = Option("--frames", 300);
 var shapes = Option("--shapes", 24);
 string? shot = null;
 for (var i = 0; i + 1 < args.Length; i++) if (args[i] == "--screenshot") shot = args[i + 1];
 
-if (mode == "baseline") return BaselineLoop.Run(frames, shapes, Option("--steady", 0), args.Contains("--uncapped"));
-if (mode == "draw") return DrawCost.Run(frames, Option("--repeat", 3), Option("--memory-frames", 0));
-if (mode == "draw-run") return DrawCost.WindowRun(args[1], args[2] == "on", args[3], int.Parse(args[4]), args.Length > 5 && args[5] == "uncapped", args.Contains("--allocations"));
+if (mode == "baseline") return BaselineLoop.Run(frames, shapes, Option("--steady", 0), args.Contains("--uncapped"), args.Contains("--breakdown"));
+if (mode == "draw") return DrawCost.Run(frames, Option("--repeat", 3));
+if (mode == "draw-run") return DrawCost.WindowRun(args[1], args[2] == "on", args[3], int.Parse(args[4]), args.Length > 5 && args[5] == "uncapped", args.Contains("--allocations"), args.Contains("--breakdown"));
+if (mode == "memory") return BattleMemory.Run(DrawCost.PrepareFolder(), Option("--repeat", 3), args.Contains("--capped"), args.Contains("--breakdown"));
 if (mode == "draw-dump") return DrawCost.Dump(Path.Combine(Path.GetTempPath(), "quarrelkin-bench-draw"), args[1]);
 if (mode == "draw-diff") { Console.WriteLine(DrawCost.Difference(args[1], args[2])); return 0; }
 if (mode == "draw-shots") return DrawCost.Shots(args[1], args[2], args[3], args[4]);

@@ -25,7 +25,7 @@ public sealed class Game : IDisposable
     /// <summary>Frames the default time service takes to answer: late, as the world's does.</summary>
     public const int TimeServiceFrames = 20;
 
-    const string SaveScene = "harness: save file";
+    const string SaveFileScene = "harness: save file";
 
     readonly Dictionary<string, string> settings = new(StringComparer.Ordinal);
     readonly FakeTimeService? timeService;
@@ -70,7 +70,7 @@ public sealed class Game : IDisposable
         if (this.timeService is not null) Host.Stepped += this.timeService.Stepped;
         if (now is { } time) Clock.Set(time);
         if (languageFiles is not null) texts = new TextTableScope(languageFiles, this);
-        Engine.Scenes.Register(SaveScene, s => SaveLoad.AddPlayerData(s.CreateObject("player data")));
+        Engine.Scenes.Register(SaveFileScene, s => SaveLoad.AddPlayerData(s.CreateObject("player data")));
         scenes?.Invoke(Engine);
     }
 
@@ -98,11 +98,6 @@ public sealed class Game : IDisposable
 
     /// <summary>The running scene's progress record.</summary>
     public player_state Record => Engine.Instance<player_state>() ?? throw new InvalidOperationException($"no progress record in {SceneName}");
-
-    /// <summary>The step running now (innermost last), for a failure's message.</summary>
-    public IReadOnlyList<string> Steps => steps;
-
-    readonly List<string> steps = [];
 
     public Game Register(string name, Action<Scene> build)
     {
@@ -172,7 +167,6 @@ public sealed class Game : IDisposable
     /// <inheritdoc cref="Step(string, Action)"/>
     public T Step<T>(string name, Func<T> action)
     {
-        steps.Add(name);
         try
         {
             return action();
@@ -184,10 +178,6 @@ public sealed class Game : IDisposable
         catch (Exception e)
         {
             throw new StepFailedException(name, e);
-        }
-        finally
-        {
-            steps.RemoveAt(steps.Count - 1);
         }
     }
 
@@ -226,7 +216,7 @@ public sealed class Game : IDisposable
     /// <summary>What the save file holds now, read by a fresh record in a scene of its own (it replaces the running scene).</summary>
     public player_state ReadSave()
     {
-        Engine.Scenes.LoadImmediately(SaveScene);
+        Engine.Scenes.LoadImmediately(SaveFileScene);
         return player_state.instance!;
     }
 

@@ -17,7 +17,6 @@ public class GameTests
         Assert.Equal("close the notices", e.Step);
         Assert.StartsWith("step \"close the notices\" failed:", e.Message);
         Assert.IsAssignableFrom<Xunit.Sdk.XunitException>(e.InnerException);
-        Assert.Empty(game.Steps);
     }
 
     [Fact]

@@ -62,6 +62,9 @@ public sealed class Animator : Component
 
     public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Scaled;
 
+    /// <summary>Scales the time the animator plays (1: as authored; 0: it holds the pose it shows, as when paused).</summary>
+    public float SpeedScale { get; set; } = 1f;
+
     /// <summary>The current state's name; "" when there is no controller.</summary>
     public string CurrentStateName => state?.Name ?? "";
 
@@ -87,7 +90,7 @@ public sealed class Animator : Component
     protected internal override void LateUpdate()
     {
         if (state is null) return;
-        var dt = UpdateMode == AnimatorUpdateMode.Unscaled ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;
+        var dt = (UpdateMode == AnimatorUpdateMode.Unscaled ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime) * SpeedScale;
         // Paused means paused: no transitions either, as for anything else that runs on game time.
         if (dt <= 0) return;
         Advance(dt);

@@ -72,6 +72,10 @@ public sealed class InputState
     /// and the tutorial name the controls of that device.</summary>
     public InputDevice LastInputDevice { get; private set; } = InputDevice.Pointer;
 
+    /// <summary>How many input events (a press, a move, a key, a scroll, a typed character) frames have taken in so
+    /// far: it changes whenever the player does anything.</summary>
+    public long EventsTaken { get; private set; }
+
     public bool GamepadButtonDown(GamepadButton button) => padWentDown.Contains(button);
 
     public bool GamepadButtonUp(GamepadButton button) => padWentUp.Contains(button);
@@ -131,6 +135,7 @@ public sealed class InputState
             Hold();
             return;
         }
+        EventsTaken += queue.Count + typedQueue.Count;
         typed.AddRange(typedQueue);
         typedQueue.Clear();
 

@@ -10,6 +10,8 @@ using Quarrelkin.Shell;
 using Quarrelkin.Tests.Platform;
 using Quarrelkin.Tests.Progress;
 
+using Quarrelkin.Tests.Assets.Scenes;
+
 namespace Quarrelkin.Tests.Autoplay;
 
 /// <summary>The built-in player between battles, on the real main menu and end screen: it spends, collects and moves on.</summary>
@@ -19,26 +21,26 @@ public class AutoPlayerEconomyTests
     const int MenuFrames = 30 * 90;
 
     /// <summary>A returning player at stage 1 who has nothing to take today unless <paramref name="setup"/> gives it.</summary>
-    static DailyMenu Menu(Action<player_state>? setup = null, bool noticesSeen = true) => new(Today, r =>
+    static Game Menu(Action<player_state>? setup = null, bool noticesSeen = true) => MainMenuGame.Daily(Today, r =>
     {
         r.Last_playDate = [Today.Year, Today.Month, Today.Day];
         r.getTodayReward = true;
         setup?.Invoke(r);
     }, noticesSeen: noticesSeen);
 
-    static AutoPlayer Play(DailyMenu m, int seed = 1)
+    static AutoPlayer Play(Game m, int seed = 1)
     {
         m.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
         return AutoPlayer.Attach(m.Engine, seed);
     }
 
     /// <summary>Steps until the player has left the menu for the battle; the record read is the save the menu left.</summary>
-    static player_state LeavesForTheBattle(DailyMenu m, AutoPlayer bot)
+    static player_state LeavesForTheBattle(Game m, AutoPlayer bot)
     {
         Assert.True(m.Host.StepUntil(() => m.Engine.Scenes.Active.Name == "battle", MenuFrames),
             $"still in {m.Engine.Scenes.Active.Name} after {MenuFrames} frames (screen {bot.Errands.Errand}, presses {bot.ButtonPresses})");
         Assert.False(bot.Stalled);
-        Assert.DoesNotContain(m.Test.Log.Lines, l => l.IsError);
+        Assert.DoesNotContain(m.Log.Lines, l => l.IsError);
         m.Engine.Scenes.Register("read back", s => SaveLoad.AddPlayerData(s.CreateObject("player data")));
         m.Engine.Scenes.LoadImmediately("read back");
         return player_state.instance!;

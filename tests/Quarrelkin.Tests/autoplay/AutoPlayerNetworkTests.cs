@@ -27,7 +27,7 @@ public class AutoPlayerNetworkTests
         using var t = new Game(seed: 3, settings: new Dictionary<string, string> { [GameSettings.TimeServiceUrl] = url });
         if (service is not null) t.Host.Stepped += service.Stepped;
         SceneRegistry.RegisterAll(t.Engine);
-        QuietMenu.Boot(t, r =>
+        t.BootQuietMenu(r =>
         {
             r.stage = 24;
             r.Last_playDate = [2020, 1, 1];

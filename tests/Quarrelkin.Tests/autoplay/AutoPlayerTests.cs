@@ -119,9 +119,9 @@ public class AutoPlayerTests
         t.Boot(s =>
         {
             var canvas = Canvas.Create(s, "menu").GameObject;
-            InterfaceFixture.ButtonOn(canvas, "Quit", new Vector2(0, -600), new Vector2(400, 140), () => pressed.Add("quit"));
-            InterfaceFixture.ButtonOn(canvas, "Settings", new Vector2(0, -300), new Vector2(400, 140), () => pressed.Add("settings"));
-            var start = InterfaceFixture.Panel(canvas, "button", new Vector2(0, 0), new Vector2(400, 140));
+            Interface.ButtonOn(canvas, "Quit", new Vector2(0, -600), new Vector2(400, 140), () => pressed.Add("quit"));
+            Interface.ButtonOn(canvas, "Settings", new Vector2(0, -300), new Vector2(400, 140), () => pressed.Add("settings"));
+            var start = Interface.Panel(canvas, "button", new Vector2(0, 0), new Vector2(400, 140));
             start.AddChild("label").AddComponent(new TextLabel { Text = "START" });
             start.AddComponent<Button>().OnClick.AddListener(() => pressed.Add("start"));
         }, "MainMenu");

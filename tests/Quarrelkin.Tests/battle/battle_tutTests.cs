@@ -11,8 +11,9 @@ public class battle_tutTests
 
     static void FullHealth(battle_tut t) => Assert.Equal(t.Hp_Manager!.enemy_max_hp, t.Hp_Manager.enemy_current_hp);
 
-    static void Until(Game w, battle_tut t, Func<bool> condition, float seconds) =>
-        Assert.True(w.Host.StepUntil(condition, (int)(seconds * 30)), $"still at step {t.step}");
+    /// <summary>A named wait of at most <paramref name="seconds"/>; a failure names it and the lesson it stopped at.</summary>
+    static void Until(Game w, battle_tut t, Func<bool> condition, float seconds, string? name = null) =>
+        w.Step(name ?? "wait", () => Assert.True(w.Host.StepUntil(condition, (int)(seconds * 30)), $"still at step {t.step}"));
 
     /// <summary>The clock's turn in the lessons that run on it, short so the lessons move on quickly.</summary>
     const float TurnLength = 2f;
@@ -31,42 +32,51 @@ public class battle_tutTests
     /// <summary>Plays the lessons up to the special skill by scripted swipes.</summary>
     static void PlayToTheSpecialSkill(Game w, battle_tut t)
     {
-        Until(w, t, () => t.step == 1, 10);
-        Assert.True(t.enemy!.ActiveSelf);
-        w.Host.Step(2);
-        Swipe(w, Key.Left);
-        Assert.Equal(2, t.step);
-        Swipe(w, Key.Right);
-        FullHealth(t);
-        Until(w, t, () => t.step == 3, 4);
-        Assert.False(t.timer!.Enabled);
+        Until(w, t, () => t.step == 1, 10, "the opponent steps up");
+        w.Step("two slaps on the open face", () =>
+        {
+            Assert.True(t.enemy!.ActiveSelf);
+            w.Host.Step(2);
+            Swipe(w, Key.Left);
+            Assert.Equal(2, t.step);
+            Swipe(w, Key.Right);
+            FullHealth(t);
+        });
+        Until(w, t, () => t.step == 3, 4, "the clock runs out");
+        w.Step("the clock stops for the dodges", () => Assert.False(t.timer!.Enabled));
 
-        Until(w, t, () => t.CanCount, 2);
-        Swipe(w, Key.Right);
-        Until(w, t, () => t.step == 4, 2);
-        Until(w, t, () => t.CanCount, 3);
-        Swipe(w, Key.Left);
-        Until(w, t, () => t.step == 5, 2);
-        Until(w, t, () => t.CanCount, 3);
-        Swipe(w, Key.Right);
-        Until(w, t, () => t.step == 6, 2);
+        w.Step("three dodges away from the raised hand", () =>
+        {
+            Until(w, t, () => t.CanCount, 2);
+            Swipe(w, Key.Right);
+            Until(w, t, () => t.step == 4, 2);
+            Until(w, t, () => t.CanCount, 3);
+            Swipe(w, Key.Left);
+            Until(w, t, () => t.step == 5, 2);
+            Until(w, t, () => t.CanCount, 3);
+            Swipe(w, Key.Right);
+            Until(w, t, () => t.step == 6, 2);
+        });
 
-        Until(w, t, () => t.step == 7, 8);
-        Swipe(w, Key.Left);
-        Assert.Equal(7, t.step);
-        Assert.True(t.block);
-        w.Host.StepSeconds(0.5f);
-        Swipe(w, Key.Right);
-        Assert.Equal(8, t.step);
-        Swipe(w, Key.Right);
-        Assert.Equal(8, t.step);
-        w.Host.StepSeconds(1f);
-        Swipe(w, Key.Left);
-        Assert.Equal(9, t.step);
-        w.Host.StepSeconds(1f);
-        Swipe(w, Key.Right);
-        Assert.Equal(10, t.step);
-        FullHealth(t);
+        Until(w, t, () => t.step == 7, 8, "the guard comes up");
+        w.Step("slaps past the moving guard", () =>
+        {
+            Swipe(w, Key.Left);
+            Assert.Equal(7, t.step);
+            Assert.True(t.block);
+            w.Host.StepSeconds(0.5f);
+            Swipe(w, Key.Right);
+            Assert.Equal(8, t.step);
+            Swipe(w, Key.Right);
+            Assert.Equal(8, t.step);
+            w.Host.StepSeconds(1f);
+            Swipe(w, Key.Left);
+            Assert.Equal(9, t.step);
+            w.Host.StepSeconds(1f);
+            Swipe(w, Key.Right);
+            Assert.Equal(10, t.step);
+            FullHealth(t);
+        });
     }
 
     [Fact]
@@ -77,16 +87,19 @@ public class battle_tutTests
         Assert.False(t.SpecialEventCanHappens);
         PlayToTheSpecialSkill(w, t);
 
-        Until(w, t, () => t.enable_special_skill!.ActiveSelf, 8);
-        Assert.True(t.Hp_Manager!.Enabled);
-        Assert.Equal(battle_tut.HintSpecial, Hint(t));
-        t.tapped();
-        w.Host.Step();
-        Assert.Equal(11, t.step);
+        Until(w, t, () => t.enable_special_skill!.ActiveSelf, 8, "the special skill is offered");
+        w.Step("release the special skill", () =>
+        {
+            Assert.True(t.Hp_Manager!.Enabled);
+            Assert.Equal(battle_tut.HintSpecial, Hint(t));
+            t.tapped();
+            w.Host.Step();
+            Assert.Equal(11, t.step);
+        });
 
-        t.Hp_Manager.enemy_current_hp = -1;
-        Until(w, t, () => w.Engine.Scenes.Active.Name == "battle", 8);
-        Assert.False(w.Record!.first_time);
+        t.Hp_Manager!.enemy_current_hp = -1;
+        Until(w, t, () => w.Engine.Scenes.Active.Name == "battle", 8, "the won tutorial hands over to the battle");
+        w.Step("the battle reads a save past the tutorial", () => Assert.False(w.Record.first_time));
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Progress;
 
+using Quarrelkin.Tests.Assets.Scenes;
+
 namespace Quarrelkin.Tests.Menu;
 
 public class LeaderboardTests
@@ -30,9 +32,9 @@ public class LeaderboardTests
         public IReadOnlyList<LeaderboardEntry> LoadScores(string leaderboardId) => [];
     }
 
-    static DailyMenu Menu(int best)
+    static Game Menu(int best)
     {
-        var m = new DailyMenu(Noon, r =>
+        var m = MainMenuGame.Daily(Noon, r =>
         {
             r.highestScore = best;
             // Past the first boss, where the ranking opens.
@@ -42,14 +44,14 @@ public class LeaderboardTests
             r.Last_playDate[1] = Noon.Month;
             r.Last_playDate[2] = Noon.Day;
         });
-        m.Engine.Games = new LocalGamesService(m.Test.DataFolder, m.Test.Log, () => "Mika");
-        m.Load();
+        m.Engine.Games = new LocalGamesService(m.DataFolder, m.Log, () => "Mika");
+        m.LoadMenu();
         return m;
     }
 
-    static GameObject Board(DailyMenu m) => m.Root("leaderboard canvas").Find("panel")!;
+    static GameObject Board(Game m) => m.Root("leaderboard canvas").Find("panel")!;
 
-    static void Press(DailyMenu m)
+    static void Press(Game m)
     {
         m.Host.Click(m.Root("menu canvas").Find("content/dock/leaderboard/button")!);
         m.Host.StepSeconds(0.5f);
@@ -61,7 +63,7 @@ public class LeaderboardTests
         using var m = Menu(0);
         Press(m);
         Assert.True(Board(m).ActiveSelf);
-        Assert.False(m.Test.Log.Contains("posted new score"));
+        Assert.False(m.Log.Contains("posted new score"));
         Assert.Empty(m.Engine.Games.LoadScores(GameSettings.Default(GameSettings.LeaderboardId)));
         Assert.True(Board(m).Find("card/content/empty")!.ActiveSelf);
         Assert.False(Board(m).Find("card/content/rows/row 0")!.ActiveSelf);
@@ -72,7 +74,7 @@ public class LeaderboardTests
     {
         using var m = Menu(530);
         Press(m);
-        Assert.True(m.Test.Log.Contains("posted new score", isError: false));
+        Assert.True(m.Log.Contains("posted new score", isError: false));
         Assert.True(Board(m).ActiveSelf);
         var row = Board(m).Find("card/content/rows/row 0")!;
         Assert.True(row.ActiveSelf);
@@ -81,7 +83,7 @@ public class LeaderboardTests
         Assert.True(row.Find("player")!.ActiveSelf);
         Assert.True(row.Find("medal")!.ActiveSelf);
         Assert.False(Board(m).Find("card/content/empty")!.ActiveSelf);
-        Assert.True(File.Exists(Path.Combine(m.Test.DataFolder, LocalGamesService.FileName)));
+        Assert.True(File.Exists(Path.Combine(m.DataFolder, LocalGamesService.FileName)));
     }
 
     [Fact]
@@ -91,7 +93,7 @@ public class LeaderboardTests
         var games = new ScriptedGames(signIn: false, post: true);
         m.Engine.Games = games;
         Press(m);
-        Assert.True(m.Test.Log.Contains("unable to login", isError: true));
+        Assert.True(m.Log.Contains("unable to login", isError: true));
         Assert.False(Board(m).ActiveSelf);
         Assert.Empty(games.Posted);
     }
@@ -104,7 +106,7 @@ public class LeaderboardTests
         m.Engine.Games = games;
         Press(m);
         Assert.Equal([530L], games.Posted);
-        Assert.True(m.Test.Log.Contains("unable to post new score", isError: false));
+        Assert.True(m.Log.Contains("unable to post new score", isError: false));
         Assert.True(Board(m).ActiveSelf);
     }
 }

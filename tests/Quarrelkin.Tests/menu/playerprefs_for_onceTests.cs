@@ -5,6 +5,8 @@ using Quarrelkin.Tests.Battle;
 using Quarrelkin.Tests.Progress;
 using Quarrelkin.Text;
 
+using Quarrelkin.Tests.Assets.Scenes;
+
 namespace Quarrelkin.Tests.Menu;
 
 public class playerprefs_for_onceTests
@@ -12,9 +14,9 @@ public class playerprefs_for_onceTests
     static readonly DateTime Noon = new(2026, 3, 14, 12, 0, 0);
 
     /// <summary>A returning player (today's reward claimed) whose notices are all still to come, the language menu seen.</summary>
-    static DailyMenu Menu(Action<player_state> setup, params string[] seen)
+    static Game Menu(Action<player_state> setup, params string[] seen)
     {
-        var m = new DailyMenu(Noon, r =>
+        var m = MainMenuGame.Daily(Noon, r =>
         {
             r.getTodayReward = true;
             r.Last_playDate[0] = Noon.Year;
@@ -25,11 +27,11 @@ public class playerprefs_for_onceTests
         m.Engine.Preferences.SetInt("Setlanguage", 1);
         m.Engine.Preferences.SetString("language", I18n.English);
         foreach (var key in seen) m.Engine.Preferences.SetInt(key, 1);
-        m.Load();
+        m.LoadMenu();
         return m;
     }
 
-    static string StoredFile(DailyMenu m) => File.Exists(m.Engine.Preferences.Path) ? File.ReadAllText(m.Engine.Preferences.Path) : "";
+    static string StoredFile(Game m) => File.Exists(m.Engine.Preferences.Path) ? File.ReadAllText(m.Engine.Preferences.Path) : "";
 
     [Fact]
     public void Stage_25s_first_start_shows_both_notices_with_game_time_held_until_the_last_is_closed()
@@ -59,7 +61,7 @@ public class playerprefs_for_onceTests
         Assert.Equal(1f, m.Engine.Time.TimeScale);
         Assert.False(m.Root("quit menu canvas").Find("menu")!.ActiveSelf);
 
-        m.Load();
+        m.LoadMenu();
         Assert.False(m.Notice("skill notice").ActiveSelf || m.Notice("events notice").ActiveSelf);
         Assert.Equal(1f, m.Engine.Time.TimeScale);
     }
@@ -95,7 +97,7 @@ public class playerprefs_for_onceTests
         m.Host.StepSeconds(0.5f);
         Assert.False(m.Notice("endless menu").ActiveSelf);
 
-        m.Load();
+        m.LoadMenu();
         Assert.False(m.Notice("endless notice").ActiveSelf || m.Notice("endless menu").ActiveSelf);
     }
 
@@ -109,12 +111,12 @@ public class playerprefs_for_onceTests
         });
         Assert.True(m.Notice("boss notice").ActiveSelf);
         Assert.Equal(0f, m.Engine.Time.TimeScale);
-        m.Load();
+        m.LoadMenu();
         Assert.False(m.Notice("boss notice").ActiveSelf);
     }
 
     /// <summary>What the preferences file on disk says, as the next start reads it.</summary>
-    static Preferences OnDisk(DailyMenu m) => new(m.Engine.Preferences.Path, new Log { EchoToConsole = false });
+    static Preferences OnDisk(Game m) => new(m.Engine.Preferences.Path, new Log { EchoToConsole = false });
 
     [Theory]
     [InlineData(1, false)]   // the window closed while the language menu shows
@@ -123,13 +125,13 @@ public class playerprefs_for_onceTests
     [InlineData(1, false, I18n.ChineseTraditional)]  // a language picked in its list, the menu still up: that is the answer
     public void A_window_closed_before_the_first_language_menu_was_answered_asks_again_at_the_next_start(int stage, bool closeMenuFirst, string? picked = null)
     {
-        using var m = new DailyMenu(Noon, r =>
+        using var m = MainMenuGame.Daily(Noon, r =>
         {
             r.getTodayReward = true;
             r.stage = stage;
         }, noticesSeen: false);
         m.Engine.SystemLanguage = "Japanese";
-        m.Load();
+        m.LoadMenu();
         var menu = m.Root("slide menu canvas").Find("panel/slide/language menu")!;
         Assert.Equal(stage == 1, menu.ActiveInHierarchy);
         if (picked is not null) menu.GetComponentInChildren<choose_language>(includeInactive: true)!.chooseZH_TW();
@@ -149,9 +151,9 @@ public class playerprefs_for_onceTests
     [Fact]
     public void The_first_start_offers_the_language_menu_and_closing_it_without_a_choice_keeps_the_language_in_use()
     {
-        using var m = new DailyMenu(Noon, r => r.getTodayReward = true, noticesSeen: false);
+        using var m = MainMenuGame.Daily(Noon, r => r.getTodayReward = true, noticesSeen: false);
         m.Engine.SystemLanguage = "Japanese";
-        m.Load();
+        m.LoadMenu();
         var menu = m.Root("slide menu canvas").Find("panel/slide/language menu")!;
         Assert.True(menu.ActiveInHierarchy);
         Assert.Equal(1, m.Engine.Preferences.GetInt("Setlanguage"));
@@ -166,7 +168,7 @@ public class playerprefs_for_onceTests
 
         // From now on the stored choice rules, not the device's language.
         m.Engine.SystemLanguage = "English";
-        m.Load();
+        m.LoadMenu();
         Assert.False(m.Root("slide menu canvas").Find("panel/slide/language menu")!.ActiveSelf);
         Assert.Equal("スタート", m.Root("menu canvas").Find("content/start/button/caption")!.GetComponent<TextLabel>()!.Text);
         I18n.Fields.Clear();

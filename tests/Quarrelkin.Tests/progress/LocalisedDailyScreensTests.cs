@@ -6,6 +6,8 @@ using Quarrelkin.Shell;
 using Quarrelkin.Tests.Battle;
 using Quarrelkin.Text;
 
+using Quarrelkin.Tests.Assets.Scenes;
+
 namespace Quarrelkin.Tests.Progress;
 
 /// <summary>The daily screens, the notices and the leaderboard, drawn headless in each language at the default window and a wide one: every text fits its box.</summary>
@@ -18,7 +20,7 @@ public class LocalisedDailyScreensTests
     public void Every_text_of_the_daily_screens_fits_its_box(string language, int width, int height, int textSize)
     {
         // A new day for a champion stuck on a boss who has never seen a notice: everything comes up at once.
-        using var m = new DailyMenu(Noon, r =>
+        using var m = MainMenuGame.Daily(Noon, r =>
         {
             r.stage = 85;
             r.stuckOnBossStage = true;
@@ -31,8 +33,8 @@ public class LocalisedDailyScreensTests
         m.Engine.SystemLanguage = language;
         AssistPreferences.SetTextSize(m.Engine, textSize);
         m.Engine.Screen.Resize(width, height);
-        m.Engine.Games = new LocalGamesService(m.Test.DataFolder, m.Test.Log, () => "Maximiliana Featherstonehaugh");
-        m.Load();
+        m.Engine.Games = new LocalGamesService(m.DataFolder, m.Log, () => "Maximiliana Featherstonehaugh");
+        m.LoadMenu();
         // They come one at a time: each is read as it shows, then closed.
         var shown = new List<string>();
         while (PanelStack.instance?.Top is { } top)
@@ -54,9 +56,9 @@ public class LocalisedDailyScreensTests
         m.Host.StepSeconds(0.5f);
         Assert.True(m.Root("leaderboard canvas").Find("panel/card/content/rows/row 0")!.ActiveSelf);
         AssertEveryLabelFits(m);
-        Assert.DoesNotContain(m.Test.Log.Lines, l => l.IsError);
+        Assert.DoesNotContain(m.Log.Lines, l => l.IsError);
         I18n.Fields.Clear();
     }
 
-    static void AssertEveryLabelFits(DailyMenu m) => LabelFit.AssertEveryLabelFits(m.Host, 20);
+    static void AssertEveryLabelFits(Game m) => LabelFit.AssertEveryLabelFits(m.Host, 20);
 }

@@ -37,8 +37,8 @@ public class PauseOnFocusLossTests
             {
                 r.first_time = scene == SceneNames.Tutorial;
                 r.stage = 5;
-                QuietMenu.Prepare(r, harness.Engine.Clock.Now);
-            }, preferences: _ => QuietMenu.Prepare(harness.Engine), frames: 0);
+                MainMenuGame.Prepare(r, harness.Engine.Clock.Now);
+            }, preferences: _ => MainMenuGame.Prepare(harness.Engine), frames: 0);
             Window.Focused = startsFocused;
             Loop = new WindowLoop(Engine, Window);
             Frames(45);

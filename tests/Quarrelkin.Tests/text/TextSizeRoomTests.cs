@@ -3,6 +3,8 @@ using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Tests.Progress;
 
+using Quarrelkin.Tests.Assets.Scenes;
+
 namespace Quarrelkin.Tests.Text;
 
 /// <summary>Boxes that make room for the player's text size follow a size chosen while their screen is already built.</summary>
@@ -13,8 +15,8 @@ public class TextSizeRoomTests
     [InlineData(150, 1f)]
     public void AChosenSizeReLaysTheBuiltMenuAndTheNormalSizeBringsBackItsLayout(int size, float share)
     {
-        using var m = new DailyMenu(new DateTime(2027, 1, 2, 9, 0, 0));
-        m.Load();
+        using var m = MainMenuGame.Daily(new DateTime(2027, 1, 2, 9, 0, 0));
+        m.LoadMenu();
         RectTransform Box(string root, string path) => m.Root(root).Find(path)!.GetComponent<RectTransform>()!;
         (RectTransform Box, Vector2 Grow, Vector2 Move)[] boxes =
         [

@@ -6,9 +6,9 @@ namespace Quarrelkin.Tests.Text;
 
 public class choose_languageTests
 {
-    static Dropdown Menu(InterfaceFixture f)
+    static Dropdown Menu(Game f)
     {
-        var dropdown = LanguageDropdown.Create(f.Root);
+        var dropdown = LanguageDropdown.Create(f.UiRoot);
         f.Host.Step();
         return dropdown;
     }
@@ -22,15 +22,15 @@ public class choose_languageTests
     [InlineData(null, 0)]
     public void TheMenuShowsTheStoredLanguageWithoutCountingItAsAChoice(string? stored, int index)
     {
-        using var f = new InterfaceFixture();
-        var prefs = f.T.Engine.Preferences;
+        using var f = Interface.Fixture();
+        var prefs = f.Engine.Preferences;
         if (stored is not null) prefs.SetString("language", stored);
 
         var dropdown = Menu(f);
 
         Assert.Equal(index, dropdown.Value);
         Assert.False(prefs.HasKey("Setlanguage"));
-        Assert.True(f.T.Log.Contains(stored ?? "en", isError: false));
+        Assert.True(f.Log.Contains(stored ?? "en", isError: false));
         Assert.Equal(LanguageDropdown.Names[index].Name, dropdown.CaptionLabel!.Text);
     }
 
@@ -40,10 +40,10 @@ public class choose_languageTests
     [InlineData("Korean", 0)]
     public void BeforeAnyChoiceTheMenuShowsTheLanguageTheTextsAreIn(string system, int index)
     {
-        using var f = new InterfaceFixture();
-        f.T.Engine.SystemLanguage = system;
+        using var f = Interface.Fixture();
+        f.Engine.SystemLanguage = system;
         Assert.Equal(index, Menu(f).Value);
-        Assert.False(f.T.Engine.Preferences.HasKey("language"));
+        Assert.False(f.Engine.Preferences.HasKey("language"));
     }
 
     [Theory]
@@ -53,35 +53,35 @@ public class choose_languageTests
     [InlineData(0, "en", "set to english")]
     public void PickingALanguageStoresItAndFlushesThePreferences(int index, string code, string logLine)
     {
-        using var f = new InterfaceFixture();
-        f.T.Engine.Preferences.SetString("language", index == 0 ? "jp" : "en");
+        using var f = Interface.Fixture();
+        f.Engine.Preferences.SetString("language", index == 0 ? "jp" : "en");
         var dropdown = Menu(f);
 
         dropdown.Value = index;
 
-        var onDisk = new Preferences(f.T.Engine.Preferences.Path, new Log { EchoToConsole = false });
+        var onDisk = new Preferences(f.Engine.Preferences.Path, new Log { EchoToConsole = false });
         Assert.Equal(code, onDisk.GetString("language"));
         Assert.Equal(1, onDisk.GetInt("Setlanguage"));
-        Assert.True(f.T.Log.Contains(logLine, isError: false));
+        Assert.True(f.Log.Contains(logLine, isError: false));
     }
 
     [Fact]
     public void ThePlayerPicksFromTheOpenList()
     {
-        using var f = new InterfaceFixture();
+        using var f = Interface.Fixture();
         var dropdown = Menu(f);
 
         f.Host.Click(dropdown.GameObject);
         f.Host.Click(dropdown.GameObject.Find("Dropdown List/Items/Item 3")!);
 
-        Assert.Equal("zh_tw", f.T.Engine.Preferences.GetString("language"));
+        Assert.Equal("zh_tw", f.Engine.Preferences.GetString("language"));
         Assert.Equal("繁體中文", dropdown.CaptionLabel!.Text);
     }
 
     [Fact]
     public void TheCjkNamesShareOneFaceAndWeightInFontsThatHoldThem()
     {
-        using var f = new InterfaceFixture();
+        using var f = Interface.Fixture();
         var dropdown = Menu(f);
         var fonts = dropdown.Options.Select(o => Path.GetFileName(o.Font!.Path)).ToList();
         Assert.Equal(
@@ -102,7 +102,7 @@ public class choose_languageTests
     [InlineData(1280, 720)]
     public void EveryNameInTheListAndTheFieldHasOneSizeAndOneBaseline(int width, int height)
     {
-        using var f = new InterfaceFixture(width, height);
+        using var f = Interface.Fixture(width, height);
         var dropdown = Menu(f);
         var set = new List<(string Name, float Em, float Baseline)>();
         for (var i = 0; i < dropdown.Options.Count; i++)
@@ -131,6 +131,6 @@ public class choose_languageTests
             Assert.True(MathF.Abs(s.Em - first.Em) < 0.05f, $"{s.Name}: em {s.Em:0.00} px, {first.Name}: {first.Em:0.00} px");
             Assert.True(MathF.Abs(s.Baseline - first.Baseline) < 0.5f, $"{s.Name}: baseline {s.Baseline:0.0} px from the middle, {first.Name}: {first.Baseline:0.0} px");
         });
-        Assert.Equal(LanguageDropdown.NameSize * Canvas.ScaleFor(f.T.Engine.Screen), first.Em, 0.05f);
+        Assert.Equal(LanguageDropdown.NameSize * Canvas.ScaleFor(f.Engine.Screen), first.Em, 0.05f);
     }
 }

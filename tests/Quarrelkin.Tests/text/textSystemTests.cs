@@ -80,7 +80,7 @@ public class textSystemTests
         w.Host.Step(3);
         // A panel the player can close (the screen is never left without a way out).
         var menu = Canvas.Create(w.Engine.Scenes.Active, "quit menu", 50).GameObject;
-        Quarrelkin.Tests.Platform.UI.InterfaceFixture.ButtonOn(menu, "close", new(200, 400), new(100, 100), () => { });
+        Quarrelkin.Tests.Platform.UI.Interface.ButtonOn(menu, "close", new(200, 400), new(100, 100), () => { });
         var panel = PanelStack.Ensure(w.Engine.Scenes.Active).Push(menu, holdsGame: true);
         w.Tap();
         Assert.NotEqual("Hello there", w.Label);

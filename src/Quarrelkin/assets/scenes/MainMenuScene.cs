@@ -83,10 +83,12 @@ public static class MainMenuScene
 
         var states = scene.CreateObject("menu buttons").AddComponent<ButtonStates>();
         var context = new MenuContext(scene, record, save, navigation, menu);
+        // The idle loops come to rest while the menu is left alone, and wake at the player's next input.
+        var idle = root.AddComponent<IdleRest>();
         BuildTopBar(root, menu);
-        BuildTitle(root);
-        BuildHero(root, menu);
-        BuildButtons(root, menu, states);
+        BuildTitle(root, idle);
+        BuildHero(root, menu, idle);
+        BuildButtons(root, menu, states, idle);
         BuildSaveNotice(root, save);
 
         var sound = scene.CreateObject("sound settings").AddComponent<Control_SFX_BGM>();
@@ -171,20 +173,20 @@ public static class MainMenuScene
         return UiKit.Label(pill, "amount", "0", 54, new Vector2(0, 0.5f), new Vector2(CounterWidth - 120, 76), new Vector2(100 + (CounterWidth - 120) / 2f, 0), HorizontalAlignment.Left);
     }
 
-    static void BuildTitle(GameObject root)
+    static void BuildTitle(GameObject root, IdleRest idle)
     {
         var title = UiKit.Element(root, "title", new Vector2(0.5f, 1), new Vector2(900, 330), new Vector2(0, -330));
         var star = UiKit.Picture(title, "star", LogoArt.ImpactStar, new Vector2(0.5f, 0.5f), new Vector2(190, 190), new Vector2(-400, 110));
-        star.GameObject.AddComponent(new Animator(new AnimatorController()
+        idle.Add(star.GameObject.AddComponent(new Animator(new AnimatorController()
             .State("pulse", new AnimationClip("pulse", 1.6f, loop: true)
                 .Scale("", Keys.At(0f, 0.9f), Keys.At(0.8f, 1.08f, Ease.InOut), Keys.At(1.6f, 0.9f, Ease.InOut))
-                .Rotation("", Keys.At(0f, -6f), Keys.At(0.8f, 6f, Ease.InOut), Keys.At(1.6f, -6f, Ease.InOut)))));
+                .Rotation("", Keys.At(0f, -6f), Keys.At(0.8f, 6f, Ease.InOut), Keys.At(1.6f, -6f, Ease.InOut))))));
         var index = 0;
-        Letters(title, "QUARREL", 72, 116, ref index);
-        Letters(title, "KIN", -82, 124, ref index);
+        Letters(title, "QUARREL", 72, 116, ref index, idle);
+        Letters(title, "KIN", -82, 124, ref index, idle);
     }
 
-    static void Letters(GameObject title, string word, float y, float advance, ref int index)
+    static void Letters(GameObject title, string word, float y, float advance, ref int index, IdleRest idle)
     {
         var x0 = -advance * (word.Length - 1) / 2f;
         for (var i = 0; i < word.Length; i++, index++)
@@ -197,9 +199,9 @@ public static class MainMenuScene
             var delay = 0.1f + index * 0.06f;
             var pop = new AnimationClip("pop", delay + 0.4f)
                 .Scale("", Keys.At(0f, 0f), Keys.At(delay, 0f), Keys.At(delay + 0.4f, 1f, Ease.OutBack));
-            letter.AddComponent(new Animator(new AnimatorController()
+            idle.Add(letter.AddComponent(new Animator(new AnimatorController()
                 .State("pop", pop).State("bob", Bob(restY, 7f, 2.4f, index * 0.55f))
-                .Transition("pop", "bob", t => t.AtExit())));
+                .Transition("pop", "bob", t => t.AtExit()))));
         }
     }
 
@@ -216,22 +218,22 @@ public static class MainMenuScene
         return new AnimationClip("bob", period, loop: true).PositionY("", keys);
     }
 
-    static void BuildHero(GameObject root, MainMenuController menu)
+    static void BuildHero(GameObject root, MainMenuController menu, IdleRest idle)
     {
         var hero = UiKit.Element(root, "hero", new Vector2(0.5f, 0), new Vector2(620, 700), new Vector2(0, 1190));
         var halo = UiKit.Picture(hero, "halo", MenuArt.Halo, new Vector2(0.5f, 0.5f), new Vector2(720, 720), new Vector2(0, 40));
-        halo.GameObject.AddComponent(new Animator(new AnimatorController()
+        idle.Add(halo.GameObject.AddComponent(new Animator(new AnimatorController()
             .State("glow", new AnimationClip("glow", 3f, loop: true)
-                .Scale("", Keys.At(0f, 0.94f), Keys.At(1.5f, 1.04f, Ease.InOut), Keys.At(3f, 0.94f, Ease.InOut)))));
+                .Scale("", Keys.At(0f, 0.94f), Keys.At(1.5f, 1.04f, Ease.InOut), Keys.At(3f, 0.94f, Ease.InOut))))));
         UiKit.Picture(hero, "podium", MenuArt.Podium, new Vector2(0.5f, 0.5f), new Vector2(520, 150), new Vector2(0, -250));
         var figure = UiKit.Picture(hero, "figure", ArtLibrary.Player(0, PlayerPose.Portrait), new Vector2(0.5f, 0.5f), new Vector2(600, 600), new Vector2(0, 20));
         menu.portrait = figure;
         // Breathing: a slow squash that keeps the area, and a gentle rise.
-        figure.GameObject.AddComponent(new Animator(new AnimatorController()
+        idle.Add(figure.GameObject.AddComponent(new Animator(new AnimatorController()
             .State("idle", new AnimationClip("idle", 2.2f, loop: true)
                 .Scale("", Keys.At(0f, new Vector3(1f, 1f, 1f)), Keys.At(1.1f, new Vector3(1.015f, 0.985f, 1f), Ease.InOut), Keys.At(2.2f, new Vector3(1f, 1f, 1f), Ease.InOut))
                 .PositionY("", Keys.At(0f, 20f), Keys.At(1.1f, 30f, Ease.InOut), Keys.At(2.2f, 20f, Ease.InOut))
-                .Rotation("", Keys.At(0f, -1.5f), Keys.At(1.1f, 1.5f, Ease.InOut), Keys.At(2.2f, -1.5f, Ease.InOut)))));
+                .Rotation("", Keys.At(0f, -1.5f), Keys.At(1.1f, 1.5f, Ease.InOut), Keys.At(2.2f, -1.5f, Ease.InOut))))));
         Pop(hero, 0.35f);
 
         var ribbon = UiKit.Element(hero, "stage", new Vector2(0.5f, 0.5f), new Vector2(420, 110), new Vector2(0, -270));
@@ -244,7 +246,7 @@ public static class MainMenuScene
         UiKit.KeepSize(menu.stageText.Label!);
     }
 
-    static void BuildButtons(GameObject root, MainMenuController menu, ButtonStates states)
+    static void BuildButtons(GameObject root, MainMenuController menu, ButtonStates states, IdleRest idle)
     {
         menu.bossButton = MenuButton(root, "boss", "boss", ButtonColor.Red, 810, new Vector2(600, 150), menu.FightBoss, 0.45f).Holder;
 
@@ -253,6 +255,7 @@ public static class MainMenuScene
             idle: new AnimationClip("pulse", 1.4f, loop: true)
                 .Scale("", Keys.At(0f, 1f), Keys.At(0.7f, 1.04f, Ease.InOut), Keys.At(1.4f, 1f, Ease.InOut)));
 
+        idle.Add(start.Holder.GetComponent<Animator>()!);
         start.Button.DefaultFocus = true;
         states.GameStart = start.Button;
 

@@ -13,53 +13,24 @@ namespace Quarrelkin.Tests.Assets.Scenes;
 /// <summary>The real battle scenes, headless: what they link, and how a swipe, a win and a loss look on them.</summary>
 public class BattleScenesTests
 {
-    sealed class Real : IDisposable
+    /// <summary>The game's battle scenes; the real main menu is built elsewhere, a bare one is enough to arrive at.</summary>
+    static Game Battles() => new Game(scenes: BattleScenes.Register).Stub("MainMenu", "boss_battle_story_start", "boss_battle_story_end");
+
+    /// <summary>Boots <paramref name="scene"/> from a save at <paramref name="stage"/>, read as the scene boots.</summary>
+    static void BootAt(Game r, string scene, int stage = 1) => r.Boot(scene, save: s => s.stage = stage);
+
+    /// <summary>A drag across the opponent's face, right to left for a left swipe.</summary>
+    static void SwipeAcrossFace(Game r, bool left)
     {
-        public readonly Game Harness = new(scenes: BattleScenes.Register);
-        public int MainMenuLoads;
-
-        public Real()
-        {
-            // The real main menu is built elsewhere; a bare one is enough to arrive at.
-            Harness.Register("MainMenu", _ => MainMenuLoads++).Stub("boss_battle_story_start", "boss_battle_story_end");
-        }
-
-        public Game Test => Harness;
-
-        public Engine Engine => Test.Engine;
-
-        public HeadlessHost Host => Test.Host;
-
-        public battleManager Controller => Find<battleManager>();
-
-        public hp_manager Health => Find<hp_manager>();
-
-        public Animator CanvasAnimator => Engine.Scenes.Active.AllObjects().First(o => o.Name == "canvas").GetComponent<Animator>()!;
-
-        public GameObject Named(string path) => Harness.Named(path);
-
-        public T Find<T>() where T : class => Harness.Find<T>();
-
-        /// <summary>Boots <paramref name="scene"/> from a save at <paramref name="stage"/>, read as the scene boots.</summary>
-        public void Boot(string scene, int stage = 1) => Harness.Boot(scene, save: r => r.stage = stage);
-
-        /// <summary>A drag across the opponent's face, right to left for a left swipe.</summary>
-        public void SwipeAcrossFace(bool left)
-        {
-            var camera = Camera.Main(Engine)!;
-            var face = camera.WorldToScreen(new Vector2(0, BattleSceneBuilder.OpponentY + BattleSceneBuilder.FaceOffset));
-            var d = new Vector2(left ? -90 : 90, 0);
-            Host.Input.QueuePointerDown(face - d);
-            Host.Step();
-            Host.Input.QueuePointerMove(face + d);
-            Host.Step();
-            Host.Input.QueuePointerUp(face + d);
-            Host.Step();
-        }
-
-        public IEnumerable<string> Errors => Harness.Errors;
-
-        public void Dispose() => Harness.Dispose();
+        var camera = Camera.Main(r.Engine)!;
+        var face = camera.WorldToScreen(new Vector2(0, BattleSceneBuilder.OpponentY + BattleSceneBuilder.FaceOffset));
+        var d = new Vector2(left ? -90 : 90, 0);
+        r.Host.Input.QueuePointerDown(face - d);
+        r.Host.Step();
+        r.Host.Input.QueuePointerMove(face + d);
+        r.Host.Step();
+        r.Host.Input.QueuePointerUp(face + d);
+        r.Host.Step();
     }
 
     public static TheoryData<string, int> Scenes()
@@ -76,8 +47,8 @@ public class BattleScenesTests
     [InlineData("battle_infinity", 81, false)]
     public void The_sanity_bar_shows_a_lock_and_its_stage_while_the_skill_is_out_of_reach(string scene, int stage, bool locked)
     {
-        using var r = new Real();
-        r.Boot(scene, stage);
+        using var r = Battles();
+        BootAt(r, scene, stage);
         r.Host.Step(5);
         var glow = r.Find<SanityGlow>();
         var lockMark = r.Named("canvas/lower band/sanity/locked");
@@ -89,12 +60,12 @@ public class BattleScenesTests
     [Fact]
     public void The_sanity_bar_unlocks_and_fills_the_frame_the_stage_allows_it()
     {
-        using var r = new Real();
-        r.Boot("battle", 9);
+        using var r = Battles();
+        BootAt(r, "battle", 9);
         r.Host.Step(5);
         var glow = r.Find<SanityGlow>();
         Assert.True(glow.ShowsLocked);
-        r.Harness.Record!.stage = hp_manager.SanityFromStage;
+        r.Record!.stage = hp_manager.SanityFromStage;
         r.Health.player_current_sanity = 100f;
         r.Host.Step();
         Assert.False(glow.ShowsLocked);
@@ -107,8 +78,8 @@ public class BattleScenesTests
     [MemberData(nameof(Scenes))]
     public void Every_battle_scene_boots_cleanly_with_its_links_and_the_right_opponent(string scene, int stage)
     {
-        using var r = new Real();
-        r.Boot(scene, stage);
+        using var r = Battles();
+        BootAt(r, scene, stage);
         r.Host.Step(30);
         r.Host.DrawFrame();
         Assert.Empty(string.Join("\n", r.Errors));
@@ -152,8 +123,8 @@ public class BattleScenesTests
     [InlineData(false, 0, true)]
     public void A_real_swipe_across_the_face_lands_on_the_open_side_and_is_blocked_on_the_guarded_one(bool left, int guard, bool blocked)
     {
-        using var r = new Real();
-        r.Boot("battle");
+        using var r = Battles();
+        BootAt(r, "battle");
         r.Host.Step(20);   // the opponent has made its entrance
         var c = r.Controller;
         // Hold the guard still so the swipe meets a known pose.
@@ -163,7 +134,7 @@ public class BattleScenesTests
         c.stance = (OpponentStance)guard;
         var before = r.Health.enemy_current_hp;
         var opponent = c.enemy!;
-        r.SwipeAcrossFace(left);
+        SwipeAcrossFace(r, left);
 
         var animator = opponent.GetComponent<Animator>()!;
         if (blocked)
@@ -185,8 +156,8 @@ public class BattleScenesTests
     [Fact]
     public void Winning_knocks_the_opponent_out_and_the_next_one_is_born()
     {
-        using var r = new Real();
-        r.Boot("battle");
+        using var r = Battles();
+        BootAt(r, "battle");
         var first = r.Controller.enemy!;
         r.Health.enemy_current_hp = 0;
         r.Host.Step(2);
@@ -229,8 +200,8 @@ public class BattleScenesTests
     [Fact]
     public void Losing_slides_the_end_screen_in_and_replay_reloads_the_battle()
     {
-        using var r = new Real();
-        r.Boot("battle", 5);
+        using var r = Battles();
+        BootAt(r, "battle", 5);
         var scene = r.Engine.Scenes.Active;
         r.Health.score = 123;
         r.Health.Player_current_hp = 0;
@@ -252,8 +223,8 @@ public class BattleScenesTests
     [Fact]
     public void The_end_screens_main_menu_button_goes_to_the_main_menu_after_the_transition()
     {
-        using var r = new Real();
-        r.Boot("battle", 5);
+        using var r = Battles();
+        BootAt(r, "battle", 5);
         r.Health.Player_current_hp = 0;
         r.Host.Step(30);
         r.Host.Click(r.Named("canvas/end screen/card/main menu"));
@@ -267,8 +238,8 @@ public class BattleScenesTests
     [Fact]
     public void The_back_key_and_the_pause_button_open_the_quit_menu_and_pause_the_battle()
     {
-        using var r = new Real();
-        r.Boot("battle");
+        using var r = Battles();
+        BootAt(r, "battle");
         var menu = r.Named("quit menu canvas/menu");
         r.Host.PressKey(Key.Escape);
         r.Host.Step(10);
@@ -291,8 +262,8 @@ public class BattleScenesTests
     [Fact]
     public void A_full_sanity_bar_glows_and_says_so()
     {
-        using var r = new Real();
-        r.Boot("battle", 25);
+        using var r = Battles();
+        BootAt(r, "battle", 25);
         var badge = r.Named("canvas/lower band/sanity full");
         var glow = r.Named("canvas/lower band/sanity/ready").GetComponent<Image>()!;
         r.Health.player_current_sanity = 40;
@@ -308,8 +279,8 @@ public class BattleScenesTests
     [Fact]
     public void Hud_texts_fit_their_boxes_in_battle_and_on_the_end_screen()
     {
-        using var r = new Real();
-        r.Boot("battle_infinity", 81);
+        using var r = Battles();
+        BootAt(r, "battle_infinity", 81);
         r.Health.score = 98765432;
         r.Health.gain_money = 1234567;
         r.Host.Step(3);
@@ -319,7 +290,7 @@ public class BattleScenesTests
         AssertTextsFit(r);
     }
 
-    static void AssertTextsFit(Real r)
+    static void AssertTextsFit(Game r)
     {
         r.Host.DrawFrame();
         var labels = r.Engine.Scenes.Active.AllObjects()
@@ -341,9 +312,9 @@ public class BattleScenesTests
     [InlineData(true, true)]
     public void TheBossButtonShowsOnlyWhenStuckAndLeadsIntoTheBossScene(bool stuck, bool shown)
     {
-        using var w = new Real();
-        w.Boot("battle", stage: 29);
-        if (stuck) w.Harness.Boot("battle", save: r => r.stuckOnBossStage = true);
+        using var w = Battles();
+        BootAt(w, "battle", stage: 29);
+        if (stuck) w.Boot("battle", save: r => r.stuckOnBossStage = true);
         var button = w.Engine.Scenes.Active.AllObjects().First(o => o.Name == "boss button");
         Assert.Equal(shown, button.ActiveInHierarchy);
         if (!shown) return;

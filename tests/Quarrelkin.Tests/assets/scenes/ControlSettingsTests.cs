@@ -14,7 +14,7 @@ public class ControlSettingsTests
 
     static Game OpenControls(string? language = null)
     {
-        var h = QuietMenu.Open(language);
+        var h = MainMenuGame.Quiet(language);
         h.Host.Click(h.Named("menu canvas/content/settings"));
         h.Host.Step(10);
         h.Host.Click(h.Named("settings canvas/panel/card/assists"));

@@ -24,7 +24,7 @@ public class EveryScreenTextTests
             if (textSize != 100) AssistPreferences.SetTextSize(Engine, textSize);
             Engine.Screen.Resize(width, height);
             MainMenuScene.Register(Engine);
-            QuietMenu.Boot(Test, r =>
+            Test.BootQuietMenu(r =>
             {
                 r.stage = 45;
                 r.money = 1_999_999_999;

@@ -88,7 +88,7 @@ public class GamepadPlayTests
 
     static Game Menu()
     {
-        var h = QuietMenu.Open();
+        var h = MainMenuGame.Quiet();
         return h;
     }
 

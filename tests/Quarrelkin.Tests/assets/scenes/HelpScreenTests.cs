@@ -8,11 +8,11 @@ namespace Quarrelkin.Tests.Assets.Scenes;
 
 public class HelpScreenTests
 {
-    static GameObject Page(MainMenuBoot m, int page) => m.Screen("help", $"content/page {page}");
+    static GameObject Page(Game m, int page) => m.Screen("help", $"content/page {page}");
 
-    static int ShownPage(MainMenuBoot m) => Enumerable.Range(0, HelpScreen.PageCount).Single(p => Page(m, p).ActiveSelf);
+    static int ShownPage(Game m) => Enumerable.Range(0, HelpScreen.PageCount).Single(p => Page(m, p).ActiveSelf);
 
-    static void Open(MainMenuBoot m)
+    static void Open(Game m)
     {
         m.Host.Click(m.Menu("help"));
         m.Host.StepSeconds(0.5f);
@@ -21,7 +21,7 @@ public class HelpScreenTests
     [Fact]
     public void The_help_pauses_the_game_while_its_own_pictures_keep_moving_and_pages_through_three_lessons()
     {
-        using var m = new MainMenuBoot();
+        using var m = MainMenuGame.Menu();
         Open(m);
         Assert.True(m.ScreenOf("help").IsOpen);
         Assert.Equal(0f, m.Engine.Time.TimeScale);
@@ -53,7 +53,7 @@ public class HelpScreenTests
     [InlineData("escape")]
     public void However_it_closes_the_game_runs_again_and_the_screen_goes_away(string how)
     {
-        using var m = new MainMenuBoot();
+        using var m = MainMenuGame.Menu();
         Open(m);
         m.Host.Click(m.Screen("help", "content/next"));
         m.Host.Click(m.Screen("help", "content/next"));
@@ -78,7 +78,7 @@ public class HelpScreenTests
     [Fact]
     public void The_keyboard_opens_the_help_turns_its_pages_and_closes_it()
     {
-        using var m = new MainMenuBoot();
+        using var m = MainMenuGame.Menu();
         Assert.True(m.TabTo(m.Menu("help")));
         m.Host.PressKey(Key.Enter);
         m.Host.StepSeconds(0.5f);
@@ -104,7 +104,7 @@ public class HelpScreenTests
     [InlineData("Japanese", 1600, 900)]
     public void Every_page_fits_in_every_language_and_window(string systemLanguage, int width, int height)
     {
-        using var m = new MainMenuBoot(systemLanguage: systemLanguage);
+        using var m = MainMenuGame.Menu(systemLanguage: systemLanguage);
         m.Engine.Screen.Resize(width, height);
         Open(m);
         var card = m.Root("help canvas").Find("panel/card")!;
@@ -121,7 +121,7 @@ public class HelpScreenTests
     [Fact]
     public void Every_lesson_picture_stays_on_its_panel_as_it_moves()
     {
-        using var m = new MainMenuBoot();
+        using var m = MainMenuGame.Menu();
         Open(m);
         var faults = new SortedSet<string>();
         for (var page = 0; page < HelpScreen.PageCount; page++)
@@ -151,7 +151,7 @@ public class HelpScreenTests
     [Fact]
     public void The_lessons_speak_of_the_device_the_player_used_last()
     {
-        using var h = QuietMenu.Open();
+        using var h = MainMenuGame.Quiet();
         var text = h.Named("help canvas/panel/card/content").GetComponentsInChildren<TextLabel>(includeInactive: true)
             .First(l => l.GameObject.GetComponent<DeviceWording>() is { Key: "help0_0" });
         h.Host.PressKey(Key.Tab);

@@ -12,9 +12,9 @@ public class LibraryScreenTests
     const int Roster = 34;
 
     /// <summary>The menu of a player at stage 12 who has met Pip (0), Dot (3) and the Mayor (8), with the library open.</summary>
-    static MainMenuBoot Opened(string systemLanguage = "English", int[]? met = null, LanguageResources? texts = null)
+    static Game Opened(string systemLanguage = "English", int[]? met = null, LanguageResources? texts = null)
     {
-        var m = new MainMenuBoot(r =>
+        var m = MainMenuGame.Menu(r =>
         {
             r.stage = 12;
             foreach (var i in met ?? [0, 3, 8]) r.enemy_unlock[i] = true;
@@ -24,11 +24,11 @@ public class LibraryScreenTests
         return m;
     }
 
-    static CharacterLock Library(MainMenuBoot m) => m.Engine.FindObjectOfType<CharacterLock>()!;
+    static CharacterLock Library(Game m) => m.Engine.FindObjectOfType<CharacterLock>()!;
 
-    static GameObject Tile(MainMenuBoot m, int index) => Library(m).ButtonList[index];
+    static GameObject Tile(Game m, int index) => Library(m).ButtonList[index];
 
-    static string Shown(MainMenuBoot m)
+    static string Shown(Game m)
     {
         m.Host.Step();
         return m.Screen("library", "content/bubble/text").GetComponent<TextLabel>()!.Text;
@@ -148,7 +148,7 @@ public class LibraryScreenTests
     [Fact]
     public void The_keyboard_opens_the_library_walks_the_grid_scrolling_to_the_focused_tile_and_enter_chooses_it()
     {
-        using var m = new MainMenuBoot(r => r.stage = 12);
+        using var m = MainMenuGame.Menu(r => r.stage = 12);
         Assert.True(m.TabTo(m.Menu("dock/library/button")));
         m.Host.PressKey(Key.Enter);
         m.Host.StepSeconds(0.5f);

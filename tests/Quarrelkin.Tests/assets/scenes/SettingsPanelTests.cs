@@ -12,7 +12,7 @@ public class SettingsPanelTests
 {
     static Game OpenSettings(string? language = null)
     {
-        var h = QuietMenu.Open(language);
+        var h = MainMenuGame.Quiet(language);
         h.Host.Click(h.Named("menu canvas/content/settings"));
         h.Host.Step(10);
         Assert.True(h.Named("settings canvas/panel/card").ActiveInHierarchy);

@@ -12,7 +12,7 @@ public class ShopLabelsTests
     public void ShopRubyPageAndSponsorClipTextsFit(string language, int width, int height, int textSize)
     {
         var video = new LocalRewardedVideo { ClipSeconds = 100f, CooldownSeconds = 0f };
-        using var m = new ShopMenu(r =>
+        using var m = MainMenuGame.Shop(r =>
         {
             r.unlockOutfit[1] = true;
             r.unlockOutfit[3] = true;
@@ -22,7 +22,7 @@ public class ShopLabelsTests
         }, video, language);
         AssistPreferences.SetTextSize(m.Engine, textSize);
         m.Engine.Screen.Resize(width, height);
-        m.Open();
+        m.OpenShop();
         Fits(m, "outfits page");
         foreach (var outfit in new[] { 5, 4 })
         {
@@ -47,7 +47,7 @@ public class ShopLabelsTests
         Assert.Empty(m.Errors);
     }
 
-    static void Fits(ShopMenu m, string what)
+    static void Fits(Game m, string what)
     {
         m.Host.DrawFrame();
         var drawn = LabelFit.Drawn(m.Engine.FindObjectsOfType<TextLabel>()).ToList();

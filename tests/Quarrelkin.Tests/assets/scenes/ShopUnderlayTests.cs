@@ -12,10 +12,10 @@ public class ShopUnderlayTests
     [MemberData(nameof(Closings))]
     public void TheMenuUnderAnOpenScreenIsAStillPictureUntilTheScreenCloses(string closing)
     {
-        using var m = new ShopMenu();
+        using var m = MainMenuGame.Shop();
         var device = (RecordingGraphicsDevice)m.Engine.Graphics;
         m.Host.DrawFrames = true;
-        m.Open();
+        m.OpenShop();
         // the sparks of the press die away, then the picture stands
         m.Host.StepSeconds(1.5f);
         var composed = device.PicturesComposed;
@@ -30,7 +30,7 @@ public class ShopUnderlayTests
         Assert.Contains(device.LastFrame, r => r.Text == start);
 
         if (closing == "back key") m.Host.PressKey(Key.Escape);
-        else m.Screen.Close();
+        else m.ShopScreen.Close();
         m.Host.StepSeconds(0.5f);
         Assert.Null(m.Engine.Composition.Top);
         Assert.Empty(m.Errors);
@@ -39,10 +39,10 @@ public class ShopUnderlayTests
     [Fact]
     public void TheMenusCoinsUnderTheShopFollowAPurchase()
     {
-        using var m = new ShopMenu(r => r.money = 2_000);
+        using var m = MainMenuGame.Shop(r => r.money = 2_000);
         var device = (RecordingGraphicsDevice)m.Engine.Graphics;
         m.Host.DrawFrames = true;
-        m.Open();
+        m.OpenShop();
         m.Host.StepSeconds(1.5f);
         Assert.Contains(device.LastFrame, r => r.Text == "2,000");
 

@@ -14,7 +14,7 @@ public class StageGatesTests
     [InlineData(11, true, true)]
     public void The_library_opens_after_the_first_win_and_the_ranking_after_the_first_boss(int stage, bool library, bool ranking)
     {
-        using var m = new MainMenuBoot(r => r.stage = stage);
+        using var m = MainMenuGame.Menu(r => r.stage = stage);
         foreach (var (name, open) in new[] { ("library", library), ("leaderboard", ranking) })
         {
             Assert.Equal(open, m.Menu($"dock/{name}/button").GetComponent<Button>()!.Interactable);
@@ -29,7 +29,7 @@ public class StageGatesTests
     [Fact]
     public void A_locked_button_answers_a_press_with_a_shake_a_knock_and_the_stage_it_opens_at()
     {
-        using var m = new MainMenuBoot(r => r.stage = 1);
+        using var m = MainMenuGame.Menu(r => r.stage = 1);
         var button = m.Menu("dock/library/button");
         var hint = m.Menu("dock/library/locked hint");
         var rest = button.Transform.LocalPosition.X;
@@ -58,7 +58,7 @@ public class StageGatesTests
     [Fact]
     public void The_rightmost_locked_hint_stays_on_the_screen()
     {
-        using var m = new MainMenuBoot(r => r.stage = 1);
+        using var m = MainMenuGame.Menu(r => r.stage = 1);
         m.Host.Click(m.Menu("dock/leaderboard/button"));
         m.Host.StepSeconds(0.5f);
         m.Host.DrawFrame();

@@ -24,7 +24,7 @@ public class UpgradeScreenTests
             AssistPreferences.SetTextSize(Engine, textSize);
             Engine.Screen.Resize(width, height);
             MainMenuScene.Register(Engine);
-            QuietMenu.Boot(Test, setup);
+            Test.BootQuietMenu(setup);
             Test.Log.Clear();
             Host.Click(Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu canvas").Find("content/dock/upgrades/button")!);
             Host.StepSeconds(0.5f);

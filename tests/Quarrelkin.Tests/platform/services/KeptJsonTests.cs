@@ -3,6 +3,8 @@ using Quarrelkin.Platform;
 using Quarrelkin.Shell;
 using Quarrelkin.Tests.Progress;
 
+using Quarrelkin.Tests.Assets.Scenes;
+
 namespace Quarrelkin.Tests.Platform;
 
 /// <summary>The settings and the local leaderboard, as the real main menu reads them, whatever sits under their names.</summary>
@@ -16,7 +18,7 @@ public class KeptJsonTests
 
     /// <summary>A menu past the first boss (the ranking is open), with a best of 530 to post, on a day already counted
     /// (no reward window comes up over the menu).</summary>
-    static DailyMenu Menu() => new(Noon, r =>
+    static Game Menu() => MainMenuGame.Daily(Noon, r =>
     {
         r.highestScore = 530;
         r.stage = 11;
@@ -37,13 +39,13 @@ public class KeptJsonTests
         }
     }
 
-    static void PressRanking(DailyMenu m)
+    static void PressRanking(Game m)
     {
         m.Host.Click(m.Root("menu canvas").Find("content/dock/leaderboard/button")!);
         m.Host.StepSeconds(0.5f);
     }
 
-    static GameObject RankingPanel(DailyMenu m) => m.Root("leaderboard canvas").Find("panel")!;
+    static GameObject RankingPanel(Game m) => m.Root("leaderboard canvas").Find("panel")!;
 
     [Theory]
     [InlineData(Settings.FileName, "a pipe")]
@@ -61,19 +63,19 @@ public class KeptJsonTests
     {
         if (kind.StartsWith('a') && OperatingSystem.IsWindows()) return;
         using var m = Menu();
-        var path = Path.Combine(m.Test.DataFolder, name);
+        var path = Path.Combine(m.DataFolder, name);
         Plant(path, kind);
 
         m.LoadAndWaitForTheCheck();
         PressRanking(m);
 
         Assert.Equal(0, m.Engine.UnhandledErrors);
-        Assert.True(m.Check.Checked);
+        Assert.True(m.DailyCheck.Checked);
         Assert.True(RankingPanel(m).ActiveSelf);
-        var error = Assert.Single(m.Test.Log.Lines, l => l.IsError);
+        var error = Assert.Single(m.Log.Lines, l => l.IsError);
         Assert.Contains($"{path} is unreadable", error.Text);
         Assert.Contains("set aside as", error.Text);
-        Assert.Single(Directory.GetFileSystemEntries(m.Test.DataFolder, name + ".unreadable-*"));
+        Assert.Single(Directory.GetFileSystemEntries(m.DataFolder, name + ".unreadable-*"));
         // The board is the one the build names, with the score just posted.
         Assert.Equal([530L], m.Engine.Games.LoadScores(Board).Select(r => r.Score));
     }
@@ -82,16 +84,16 @@ public class KeptJsonTests
     public void A_board_written_with_a_byte_order_mark_is_read()
     {
         using var m = Menu();
-        var path = Path.Combine(m.Test.DataFolder, LocalGamesService.FileName);
+        var path = Path.Combine(m.DataFolder, LocalGamesService.FileName);
         File.WriteAllText(path, "{\"" + Board + "\":{\"Jun\":900,\"Ari\":120}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
         Assert.Equal(0xEF, File.ReadAllBytes(path)[0]);
 
-        m.Load();
+        m.LoadMenu();
         PressRanking(m);
 
         Assert.Equal([900L, 530L, 120L], m.Engine.Games.LoadScores(Board).Select(r => r.Score));
         Assert.Equal("Jun", RankingPanel(m).Find("card/content/rows/row 0/name")!.GetComponent<TextLabel>()!.Text);
-        Assert.Empty(Directory.GetFileSystemEntries(m.Test.DataFolder, "*.unreadable-*"));
-        Assert.DoesNotContain(m.Test.Log.Lines, l => l.IsError);
+        Assert.Empty(Directory.GetFileSystemEntries(m.DataFolder, "*.unreadable-*"));
+        Assert.DoesNotContain(m.Log.Lines, l => l.IsError);
     }
 }

@@ -10,10 +10,10 @@ public class ButtonTests
     [Fact]
     public void TopmostButtonTakesTheClickAndEveryHandlerRuns()
     {
-        using var f = new InterfaceFixture();
+        using var f = Interface.Fixture();
         var log = new List<string>();
-        InterfaceFixture.ButtonOn(f.Root, "under", Vector2.Zero, new Vector2(300, 300), () => log.Add("under"));
-        var top = InterfaceFixture.ButtonOn(f.Root, "top", Vector2.Zero, new Vector2(100, 100), () => log.Add("top 1"));
+        Interface.ButtonOn(f.UiRoot, "under", Vector2.Zero, new Vector2(300, 300), () => log.Add("under"));
+        var top = Interface.ButtonOn(f.UiRoot, "top", Vector2.Zero, new Vector2(100, 100), () => log.Add("top 1"));
         top.OnClick.AddListener(() => log.Add("top 2"));
         top.OnClick.AddListener(() => throw new InvalidOperationException("broken handler"));
         top.OnClick.AddListener(() => log.Add("top 3"));
@@ -21,16 +21,16 @@ public class ButtonTests
         f.Host.Click(top.GameObject);
 
         Assert.Equal(["top 1", "top 2", "top 3"], log);
-        Assert.Equal(1, f.T.Engine.UnhandledErrors);
+        Assert.Equal(1, f.Engine.UnhandledErrors);
     }
 
     [Fact]
     public void NotPressableButtonDoesNothingAndStillCoversWhatIsBelow()
     {
-        using var f = new InterfaceFixture();
+        using var f = Interface.Fixture();
         var log = new List<string>();
-        InterfaceFixture.ButtonOn(f.Root, "under", Vector2.Zero, new Vector2(300, 300), () => log.Add("under"));
-        var top = InterfaceFixture.ButtonOn(f.Root, "top", Vector2.Zero, new Vector2(100, 100), () => log.Add("top"));
+        Interface.ButtonOn(f.UiRoot, "under", Vector2.Zero, new Vector2(300, 300), () => log.Add("under"));
+        var top = Interface.ButtonOn(f.UiRoot, "top", Vector2.Zero, new Vector2(100, 100), () => log.Add("top"));
         top.Interactable = false;
 
         f.Host.Click(top.GameObject);
@@ -42,10 +42,10 @@ public class ButtonTests
     [Fact]
     public void ButtonInALockedGroupIsNotPressable()
     {
-        using var f = new InterfaceFixture();
+        using var f = Interface.Fixture();
         var clicks = 0;
-        var b = InterfaceFixture.ButtonOn(f.Root, "b", Vector2.Zero, new Vector2(100, 100), () => clicks++);
-        var group = f.Root.AddComponent(new CanvasGroup { Interactable = false });
+        var b = Interface.ButtonOn(f.UiRoot, "b", Vector2.Zero, new Vector2(100, 100), () => clicks++);
+        var group = f.UiRoot.AddComponent(new CanvasGroup { Interactable = false });
         f.Host.Click(b.GameObject);
         group.Interactable = true;
         f.Host.Click(b.GameObject);
@@ -55,10 +55,10 @@ public class ButtonTests
     [Fact]
     public void PressOnOneButtonAndReleaseOnAnotherClicksNeither()
     {
-        using var f = new InterfaceFixture();
+        using var f = Interface.Fixture();
         var log = new List<string>();
-        var a = InterfaceFixture.ButtonOn(f.Root, "a", new Vector2(-300, 0), new Vector2(200, 200), () => log.Add("a"));
-        var b = InterfaceFixture.ButtonOn(f.Root, "b", new Vector2(300, 0), new Vector2(200, 200), () => log.Add("b"));
+        var a = Interface.ButtonOn(f.UiRoot, "a", new Vector2(-300, 0), new Vector2(200, 200), () => log.Add("a"));
+        var b = Interface.ButtonOn(f.UiRoot, "b", new Vector2(300, 0), new Vector2(200, 200), () => log.Add("b"));
 
         f.Host.Input.QueuePointerDown(CentreOf(a.GameObject));
         f.Host.Step();
@@ -73,9 +73,9 @@ public class ButtonTests
     [Fact]
     public void PressAndReleaseOverTheSameButtonAcrossFramesClicksOnRelease()
     {
-        using var f = new InterfaceFixture();
+        using var f = Interface.Fixture();
         var clicks = 0;
-        var b = InterfaceFixture.ButtonOn(f.Root, "b", Vector2.Zero, new Vector2(200, 200), () => clicks++);
+        var b = Interface.ButtonOn(f.UiRoot, "b", Vector2.Zero, new Vector2(200, 200), () => clicks++);
         f.Host.Input.QueuePointerDown(CentreOf(b.GameObject));
         f.Host.Step();
         Assert.Equal(0, clicks);
@@ -89,25 +89,25 @@ public class ButtonTests
     [Fact]
     public void KeysDoNotClickAndTheInterfaceReportsThePointerOverIt()
     {
-        using var f = new InterfaceFixture();
+        using var f = Interface.Fixture();
         var clicks = 0;
-        var b = InterfaceFixture.ButtonOn(f.Root, "b", Vector2.Zero, new Vector2(200, 200), () => clicks++);
+        var b = Interface.ButtonOn(f.UiRoot, "b", Vector2.Zero, new Vector2(200, 200), () => clicks++);
         f.Host.PointAt(b.GameObject);
-        Assert.True(EventSystem.IsPointerOverInterface(f.T.Engine));
+        Assert.True(EventSystem.IsPointerOverInterface(f.Engine));
         f.Host.PressKey(Key.Enter);
         f.Host.PressKey(Key.Space);
         Assert.Equal(0, clicks);
 
         f.Host.Input.QueuePointerMove(new Vector2(5, 5));
         f.Host.Step();
-        Assert.False(EventSystem.IsPointerOverInterface(f.T.Engine));
+        Assert.False(EventSystem.IsPointerOverInterface(f.Engine));
     }
 
     [Fact]
     public void HoverRaisesEnterAndExitOnce()
     {
-        using var f = new InterfaceFixture();
-        var b = InterfaceFixture.ButtonOn(f.Root, "b", Vector2.Zero, new Vector2(200, 200), () => { });
+        using var f = Interface.Fixture();
+        var b = Interface.ButtonOn(f.UiRoot, "b", Vector2.Zero, new Vector2(200, 200), () => { });
         var label = b.GameObject.AddChild("label");
         label.AddComponent<RectTransform>().Stretch();
         label.AddComponent(new TextLabel { Text = "Go", RaycastTarget = true });

@@ -12,9 +12,9 @@ public class CanvasTests
     [InlineData(540, 1200, 0.5f, 0f, 120f)]
     public void ReferenceAreaIsTheLargestCentred916Rectangle(int w, int h, float scale, float left, float top)
     {
-        using var f = new InterfaceFixture(w, h);
-        Assert.Equal(scale, f.Canvas.Scale, 4);
-        Assert.Equal(new RectF(left, top, 1080 * scale, 1920 * scale), f.Canvas.ReferenceRect);
+        using var f = Interface.Fixture(w, h);
+        Assert.Equal(scale, f.UiCanvas.Scale, 4);
+        Assert.Equal(new RectF(left, top, 1080 * scale, 1920 * scale), f.UiCanvas.ReferenceRect);
     }
 
     [Theory]
@@ -23,16 +23,16 @@ public class CanvasTests
     [InlineData(540, 1200)]
     public void AnchoredElementsStayInsideTheReferenceAreaAndStretchedOnesCoverTheScreen(int w, int h)
     {
-        using var f = new InterfaceFixture(w, h);
+        using var f = Interface.Fixture(w, h);
         // Top-right corner button: anchored and pivoted at the top-right, pulled in by 20 units.
-        var corner = f.Root.AddChild("pause");
+        var corner = f.UiRoot.AddChild("pause");
         var rt = corner.AddComponent(new RectTransform()).AnchorAt(new Vector2(1, 1), new Vector2(100, 50));
         rt.AnchoredPosition = new Vector2(-20, -20);
-        var bg = f.Root.AddChild("dim");
+        var bg = f.UiRoot.AddChild("dim");
         bg.AddComponent(new RectTransform { StretchToScreen = true }).Stretch();
 
-        var s = f.Canvas.Scale;
-        var area = f.Canvas.ReferenceRect;
+        var s = f.UiCanvas.Scale;
+        var area = f.UiCanvas.ReferenceRect;
         Assert.Equal(new RectF(area.Right - 120 * s, area.Y + 20 * s, 100 * s, 50 * s), Round(rt.ScreenRect));
         Assert.Equal(new RectF(0, 0, w, h), bg.GetComponent<RectTransform>()!.ScreenRect);
     }
@@ -40,13 +40,13 @@ public class CanvasTests
     [Fact]
     public void StretchedAnchorsAddTheSizeAndChildrenFollowTheParentsScaleAboutItsPivot()
     {
-        using var f = new InterfaceFixture();
-        var bar = f.Root.AddChild("bar");
+        using var f = Interface.Fixture();
+        var bar = f.UiRoot.AddChild("bar");
         var rt = bar.AddComponent(new RectTransform { AnchorMin = new Vector2(0, 1), AnchorMax = new Vector2(1, 1), Pivot = new Vector2(0.5f, 1), Size = new Vector2(-40, 200) });
         Assert.Equal(new RectF(10, 0, 520, 100), rt.ScreenRect);
 
-        var panel = InterfaceFixture.Panel(f.Root, "panel", Vector2.Zero, new Vector2(400, 400));
-        var child = InterfaceFixture.Panel(panel, "child", new Vector2(100, 0), new Vector2(100, 100));
+        var panel = Interface.Panel(f.UiRoot, "panel", Vector2.Zero, new Vector2(400, 400));
+        var child = Interface.Panel(panel, "child", new Vector2(100, 0), new Vector2(100, 100));
         panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         // Panel: 200 px square at 0.5 canvas scale, halved about its centre (270, 480).
         Assert.Equal(new RectF(220, 430, 100, 100), panel.GetComponent<RectTransform>()!.ScreenRect);
@@ -56,53 +56,53 @@ public class CanvasTests
     [Fact]
     public void ARayFindsTheTopCanvasOfEachFrameAsCanvasesComeGoAndSwitch()
     {
-        using var f = new InterfaceFixture();
+        using var f = Interface.Fixture();
         var centre = new Vector2(270, 480);
-        var below = InterfaceFixture.Panel(f.Root, "below", Vector2.Zero, new Vector2(200, 200));
-        Assert.Same(below, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+        var below = Interface.Panel(f.UiRoot, "below", Vector2.Zero, new Vector2(200, 200));
+        Assert.Same(below, EventSystem.RaycastInterface(f.Engine, centre)?.GameObject);
 
-        var cover = Canvas.Create(f.Root.Scene, "cover", sortOrder: 5);
-        var top = InterfaceFixture.Panel(cover.GameObject, "top", Vector2.Zero, new Vector2(200, 200));
+        var cover = Canvas.Create(f.UiRoot.Scene, "cover", sortOrder: 5);
+        var top = Interface.Panel(cover.GameObject, "top", Vector2.Zero, new Vector2(200, 200));
         f.Host.Step();
-        Assert.Same(top, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+        Assert.Same(top, EventSystem.RaycastInterface(f.Engine, centre)?.GameObject);
 
         // A group that lets rays through passes them to what lies below, however deep its subtree.
         var group = cover.GameObject.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         f.Host.Step();
-        Assert.Same(below, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+        Assert.Same(below, EventSystem.RaycastInterface(f.Engine, centre)?.GameObject);
         group.BlocksRaycasts = true;
 
         cover.Enabled = false;
         f.Host.Step();
-        Assert.Same(below, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+        Assert.Same(below, EventSystem.RaycastInterface(f.Engine, centre)?.GameObject);
         cover.Enabled = true;
         f.Host.Step();
-        Assert.Same(top, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+        Assert.Same(top, EventSystem.RaycastInterface(f.Engine, centre)?.GameObject);
 
         cover.GameObject.SetActive(false);
         f.Host.Step();
-        Assert.Same(below, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+        Assert.Same(below, EventSystem.RaycastInterface(f.Engine, centre)?.GameObject);
         cover.GameObject.SetActive(true);
         f.Host.Step();
-        Assert.Same(top, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+        Assert.Same(top, EventSystem.RaycastInterface(f.Engine, centre)?.GameObject);
 
         cover.GameObject.Destroy();
         f.Host.Step();
-        Assert.Same(below, EventSystem.RaycastInterface(f.T.Engine, centre)?.GameObject);
+        Assert.Same(below, EventSystem.RaycastInterface(f.Engine, centre)?.GameObject);
     }
 
     [Fact]
     public void TheKeptHitLayoutFollowsEveryMoveSizeSwitchAndFadeOnTheNextFrame()
     {
-        using var f = new InterfaceFixture();
-        var engine = f.T.Engine;
+        using var f = Interface.Fixture();
+        var engine = f.Engine;
         // Canvas scale 0.5: the 200-unit panel is a 100 px square about the centre; "aside" lies 150 px to its right.
         var centre = new Vector2(270, 480);
         var aside = new Vector2(420, 480);
-        var target = InterfaceFixture.Panel(f.Root, "target", Vector2.Zero, new Vector2(200, 200));
+        var target = Interface.Panel(f.UiRoot, "target", Vector2.Zero, new Vector2(200, 200));
         var rt = target.GetComponent<RectTransform>()!;
         var image = target.GetComponent<Image>()!;
-        var holder = f.Root.AddChild("holder");
+        var holder = f.UiRoot.AddChild("holder");
         holder.AddComponent(new RectTransform()).AnchoredPosition = new Vector2(300, 0);
         CanvasGroup? group = null;
         GameObject? At(Vector2 p) => EventSystem.RaycastInterface(engine, p)?.GameObject;
@@ -131,7 +131,7 @@ public class CanvasTests
 
         // Re-parented, it follows its new parent; switched off or hidden, it is gone.
         Seen(() => target.SetParent(holder), aside, target);
-        Seen(() => target.SetParent(f.Root), centre, target);
+        Seen(() => target.SetParent(f.UiRoot), centre, target);
         Seen(() => image.Enabled = false, centre, null);
         Seen(() => image.Enabled = true, centre, target);
         Seen(() => target.SetActive(false), centre, null);
@@ -142,14 +142,14 @@ public class CanvasTests
         Seen(() => group!.BlocksRaycasts = false, centre, null);
         Seen(() => group!.BlocksRaycasts = true, centre, target);
         Seen(() => group!.Alpha = 0.25f, centre, target);
-        Assert.Equal(0.25f, f.Canvas.FlattenForHits().Single(i => i.Graphic!.GameObject == target).Alpha);
+        Assert.Equal(0.25f, f.UiCanvas.FlattenForHits().Single(i => i.Graphic!.GameObject == target).Alpha);
         Seen(() => group!.Enabled = false, centre, target);
-        Assert.Equal(1f, f.Canvas.FlattenForHits().Single(i => i.Graphic!.GameObject == target).Alpha);
+        Assert.Equal(1f, f.UiCanvas.FlattenForHits().Single(i => i.Graphic!.GameObject == target).Alpha);
 
         // Above a ray target: its parent moves it, a group above stops blocking.
-        var band = InterfaceFixture.Panel(f.Root, "band", new Vector2(0, 400), new Vector2(100, 100));
+        var band = Interface.Panel(f.UiRoot, "band", new Vector2(0, 400), new Vector2(100, 100));
         band.GetComponent<Image>()!.RaycastTarget = false;
-        var knob = InterfaceFixture.Panel(band, "knob", Vector2.Zero, new Vector2(100, 100));
+        var knob = Interface.Panel(band, "knob", Vector2.Zero, new Vector2(100, 100));
         var knobAt = new Vector2(270, 280);
         Seen(() => { }, knobAt, knob);
         Seen(() => band.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(300, 0), aside, knob);
@@ -182,11 +182,11 @@ public class CanvasTests
     [Fact]
     public void DrawsParentsBeforeChildrenAndSkipsInactiveObjects()
     {
-        using var f = new InterfaceFixture();
-        var a = InterfaceFixture.Panel(f.Root, "a", Vector2.Zero, new Vector2(100, 100), new Color(1, 0, 0));
-        InterfaceFixture.Panel(a, "a-child", Vector2.Zero, new Vector2(50, 50), new Color(2, 0, 0));
-        var hidden = InterfaceFixture.Panel(f.Root, "hidden", Vector2.Zero, new Vector2(50, 50), new Color(3, 0, 0));
-        InterfaceFixture.Panel(f.Root, "b", Vector2.Zero, new Vector2(50, 50), new Color(4, 0, 0));
+        using var f = Interface.Fixture();
+        var a = Interface.Panel(f.UiRoot, "a", Vector2.Zero, new Vector2(100, 100), new Color(1, 0, 0));
+        Interface.Panel(a, "a-child", Vector2.Zero, new Vector2(50, 50), new Color(2, 0, 0));
+        var hidden = Interface.Panel(f.UiRoot, "hidden", Vector2.Zero, new Vector2(50, 50), new Color(3, 0, 0));
+        Interface.Panel(f.UiRoot, "b", Vector2.Zero, new Vector2(50, 50), new Color(4, 0, 0));
         hidden.SetActive(false);
 
         var reds = f.Draw().Where(r => r.Kind == "rect").Select(r => (int)r.Color.R);
@@ -196,9 +196,9 @@ public class CanvasTests
     [Fact]
     public void CanvasGroupAlphaFadesTheSubtree()
     {
-        using var f = new InterfaceFixture();
-        var menu = InterfaceFixture.Panel(f.Root, "menu", Vector2.Zero, new Vector2(100, 100));
-        InterfaceFixture.Panel(menu, "item", Vector2.Zero, new Vector2(50, 50), new Color(9, 9, 9, 200));
+        using var f = Interface.Fixture();
+        var menu = Interface.Panel(f.UiRoot, "menu", Vector2.Zero, new Vector2(100, 100));
+        Interface.Panel(menu, "item", Vector2.Zero, new Vector2(50, 50), new Color(9, 9, 9, 200));
         menu.AddComponent(new CanvasGroup { Alpha = 0.5f });
         Assert.Equal([128, 100], f.Draw().Select(r => (int)r.Color.A));
     }
@@ -206,16 +206,16 @@ public class CanvasTests
     [Fact]
     public void AMaskClipsItsChildrenToItsRectangleButNotItself()
     {
-        using var f = new InterfaceFixture();
+        using var f = Interface.Fixture();
         // 540 x 960 shows the reference at half size: the 400-unit frame is 200 px, centred at (270, 480).
-        var frame = InterfaceFixture.Panel(f.Root, "frame", Vector2.Zero, new Vector2(400, 400), Color.Black);
+        var frame = Interface.Panel(f.UiRoot, "frame", Vector2.Zero, new Vector2(400, 400), Color.Black);
         frame.AddComponent<RectMask>();
-        var figure = InterfaceFixture.Panel(frame, "figure", new Vector2(0, -300), new Vector2(300, 600), Color.Red);
-        var badge = InterfaceFixture.Panel(figure, "badge", new Vector2(200, 0), new Vector2(200, 200), Color.White);
+        var figure = Interface.Panel(frame, "figure", new Vector2(0, -300), new Vector2(300, 600), Color.Red);
+        var badge = Interface.Panel(figure, "badge", new Vector2(200, 0), new Vector2(200, 200), Color.White);
         badge.AddComponent<RectMask>();
-        InterfaceFixture.Panel(badge, "star", Vector2.Zero, new Vector2(100, 100), Color.Red);
+        Interface.Panel(badge, "star", Vector2.Zero, new Vector2(100, 100), Color.Red);
         var clicks = 0;
-        var hidden = InterfaceFixture.ButtonOn(frame, "hidden", new Vector2(0, -380), new Vector2(100, 100), () => clicks++);
+        var hidden = Interface.ButtonOn(frame, "hidden", new Vector2(0, -380), new Vector2(100, 100), () => clicks++);
 
         var drawn = f.Draw();
         var frameRect = new RectF(170, 380, 200, 200);

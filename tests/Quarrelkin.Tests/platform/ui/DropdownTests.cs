@@ -5,10 +5,10 @@ namespace Quarrelkin.Tests.Platform.UI;
 
 public class DropdownTests
 {
-    static (InterfaceFixture, Dropdown, Button) Make()
+    static (Game, Dropdown, Button) Make()
     {
-        var f = new InterfaceFixture();
-        var o = InterfaceFixture.Panel(f.Root, "language", new Vector2(0, 300), new Vector2(600, 100));
+        var f = Interface.Fixture();
+        var o = Interface.Panel(f.UiRoot, "language", new Vector2(0, 300), new Vector2(600, 100));
         var caption = o.AddChild("caption");
         caption.AddComponent<RectTransform>().Stretch();
         var label = caption.AddComponent<TextLabel>();
@@ -16,7 +16,7 @@ public class DropdownTests
         dd.Options.AddRange([new("English"), new("日本語"), new("简体中文"), new("繁體中文")]);
         dd.RefreshCaption();
         // A button under where the list opens: an open list must cover it.
-        var under = InterfaceFixture.ButtonOn(f.Root, "under", new Vector2(0, 100), new Vector2(600, 200), () => { });
+        var under = Interface.ButtonOn(f.UiRoot, "under", new Vector2(0, 100), new Vector2(600, 200), () => { });
         return (f, dd, under);
     }
 

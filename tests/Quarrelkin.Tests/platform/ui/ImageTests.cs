@@ -14,8 +14,8 @@ public class ImageTests
     [InlineData(1.1f, 1f)]
     public void RingFollowsTheMaterialFillAmount(float material, float shown)
     {
-        using var f = new InterfaceFixture();
-        var o = InterfaceFixture.Panel(f.Root, "turn", Vector2.Zero, new Vector2(200, 200));
+        using var f = Interface.Fixture();
+        var o = Interface.Panel(f.UiRoot, "turn", Vector2.Zero, new Vector2(200, 200));
         var image = o.GetComponent<Image>()!;
         image.Sprite = Square;
         image.FillMethod = ImageFillMethod.Radial360;
@@ -29,8 +29,8 @@ public class ImageTests
     [Fact]
     public void HorizontalFillDrawsTheLeftPartAndAnEmptyFillDrawsNothing()
     {
-        using var f = new InterfaceFixture();
-        var image = InterfaceFixture.Panel(f.Root, "hp", Vector2.Zero, new Vector2(400, 40)).GetComponent<Image>()!;
+        using var f = Interface.Fixture();
+        var image = Interface.Panel(f.UiRoot, "hp", Vector2.Zero, new Vector2(400, 40)).GetComponent<Image>()!;
         image.FillMethod = ImageFillMethod.Horizontal;
         image.FillAmount = 0.25f;
         Assert.Equal(new RectF(170, 470, 50, 20), f.Draw().Single().Destination);
@@ -41,8 +41,8 @@ public class ImageTests
     [Fact]
     public void ASlicedImageKeepsItsCornersAndStretchesItsEdgesAndMiddle()
     {
-        using var f = new InterfaceFixture();
-        var image = InterfaceFixture.Panel(f.Root, "ring", Vector2.Zero, new Vector2(400, 100)).GetComponent<Image>()!;
+        using var f = Interface.Fixture();
+        var image = Interface.Panel(f.UiRoot, "ring", Vector2.Zero, new Vector2(400, 100)).GetComponent<Image>()!;
         image.Sprite = new Sprite("frame", new PixelImage(40, 40));
         image.SliceBorder = 10;
         var parts = f.Draw();
@@ -63,8 +63,8 @@ public class ImageTests
     [Fact]
     public void PreserveAspectFitsTheSpriteCentred()
     {
-        using var f = new InterfaceFixture();
-        var image = InterfaceFixture.Panel(f.Root, "logo", Vector2.Zero, new Vector2(200, 200)).GetComponent<Image>()!;
+        using var f = Interface.Fixture();
+        var image = Interface.Panel(f.UiRoot, "logo", Vector2.Zero, new Vector2(200, 200)).GetComponent<Image>()!;
         image.Sprite = Wide;
         image.PreserveAspect = true;
         Assert.Equal(new RectF(220, 467.5f, 100, 25), f.Draw().Single().Destination);
@@ -77,8 +77,8 @@ public class ImageTests
     [InlineData(true, 90f, 220f, 455f, 100f, 50f)]
     public void AFramedSpriteFitsItsFrameToTheBoxAndReachesPast(bool preserveAspect, float rotation, float fx, float fy, float fw, float fh)
     {
-        using var f = new InterfaceFixture();
-        var image = InterfaceFixture.Panel(f.Root, "hand", Vector2.Zero, new Vector2(200, 100)).GetComponent<Image>()!;
+        using var f = Interface.Fixture();
+        var image = Interface.Panel(f.UiRoot, "hand", Vector2.Zero, new Vector2(200, 100)).GetComponent<Image>()!;
         image.Sprite = new Sprite("framed", new PixelImage(60, 25)) { Frame = new RectF(10, 5, 40, 20) };
         image.PreserveAspect = preserveAspect;
         image.Transform.Rotation = rotation;
@@ -93,8 +93,8 @@ public class ImageTests
     [Fact]
     public void ATurnedImageStaysWhereItIsLaidOutAndTurnsAboutItsPivot()
     {
-        using var f = new InterfaceFixture();
-        var image = InterfaceFixture.Panel(f.Root, "star", Vector2.Zero, new Vector2(200, 200)).GetComponent<Image>()!;
+        using var f = Interface.Fixture();
+        var image = Interface.Panel(f.UiRoot, "star", Vector2.Zero, new Vector2(200, 200)).GetComponent<Image>()!;
         image.Sprite = Square;
         var upright = f.Draw().Single().Destination;
         image.Transform.Rotation = 30f;
@@ -107,8 +107,8 @@ public class ImageTests
     [Fact]
     public void AGradedImageTellsTheDeviceItsGradeAndAPlainOneDrawsPlainly()
     {
-        using var f = new InterfaceFixture();
-        var image = InterfaceFixture.Panel(f.Root, "face", Vector2.Zero, new Vector2(200, 200)).GetComponent<Image>()!;
+        using var f = Interface.Fixture();
+        var image = Interface.Panel(f.UiRoot, "face", Vector2.Zero, new Vector2(200, 200)).GetComponent<Image>()!;
         image.Sprite = Square;
         Assert.True(f.Draw().Single().Grade.IsNone);
 
@@ -125,8 +125,8 @@ public class ImageTests
     [Fact]
     public void APlainPanelIsGradedLikeAWhitePictureThenTinted()
     {
-        using var f = new InterfaceFixture();
-        var image = InterfaceFixture.Panel(f.Root, "panel", Vector2.Zero, new Vector2(200, 200), new Color(200, 100, 0)).GetComponent<Image>()!;
+        using var f = Interface.Fixture();
+        var image = Interface.Panel(f.UiRoot, "panel", Vector2.Zero, new Vector2(200, 200), new Color(200, 100, 0)).GetComponent<Image>()!;
         image.Veil = new Color(0, 0, 0, 255);
         Assert.Equal(new Color(0, 0, 0), f.Draw().Single().Color);
     }

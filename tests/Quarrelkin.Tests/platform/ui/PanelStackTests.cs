@@ -8,7 +8,7 @@ public class PanelStackTests
     /// <summary>A menu button on the base canvas and a panel with a close button on a layer over it.</summary>
     sealed class Layers : IDisposable
     {
-        public readonly InterfaceFixture F = new();
+        public readonly Game F = Interface.Fixture();
         public readonly GameObject Panel;
         public readonly Button Under;
         public readonly Button Close;
@@ -17,16 +17,16 @@ public class PanelStackTests
 
         public Layers()
         {
-            Under = InterfaceFixture.ButtonOn(F.Root, "start", new Vector2(0, 0), new Vector2(400, 200), () => UnderPresses++);
-            var layer = Canvas.Create(F.Root.Scene, "panel layer", 40).GameObject;
-            Panel = InterfaceFixture.Panel(layer, "panel", new Vector2(0, 300), new Vector2(500, 300));
-            Close = InterfaceFixture.ButtonOn(Panel, "close", Vector2.Zero, new Vector2(120, 120), () => ClosePresses++);
+            Under = Interface.ButtonOn(F.UiRoot, "start", new Vector2(0, 0), new Vector2(400, 200), () => UnderPresses++);
+            var layer = Canvas.Create(F.UiRoot.Scene, "panel layer", 40).GameObject;
+            Panel = Interface.Panel(layer, "panel", new Vector2(0, 300), new Vector2(500, 300));
+            Close = Interface.ButtonOn(Panel, "close", Vector2.Zero, new Vector2(120, 120), () => ClosePresses++);
             Panel.SetActive(false);
         }
 
-        public PanelStack Stack => PanelStack.Ensure(F.Root.Scene);
+        public PanelStack Stack => PanelStack.Ensure(F.UiRoot.Scene);
 
-        public Engine Engine => F.T.Engine;
+        public Engine Engine => F.Engine;
 
         public void Dispose() => F.Dispose();
     }
@@ -36,7 +36,7 @@ public class PanelStackTests
     {
         using var l = new Layers();
         var a = l.Stack.Push(l.Panel, holdsGame: true);
-        var b = l.Stack.Push(l.F.Root.Scene.CreateObject("second"), holdsGame: true);
+        var b = l.Stack.Push(l.F.UiRoot.Scene.CreateObject("second"), holdsGame: true);
         l.Engine.Time.Hold(b); // asking twice is still one hold
         Assert.Equal(0f, l.Engine.Time.TimeScale);
         b.Close();
@@ -54,7 +54,7 @@ public class PanelStackTests
     public void Only_the_top_entry_answers_the_pointer_and_the_keys_and_what_shrinks_away_answers_nothing()
     {
         using var l = new Layers();
-        l.F.Root.AddComponent<KeyboardNavigator>();
+        l.F.UiRoot.AddComponent<KeyboardNavigator>();
         var entry = l.Stack.Push(l.Panel);
         Assert.True(l.Panel.ActiveSelf);
         l.F.Host.Click(l.Under.GameObject);
@@ -76,7 +76,7 @@ public class PanelStackTests
     {
         using var l = new Layers();
         var under = l.Stack.Push(l.Panel);
-        var top = l.Stack.Push(l.F.Root.Scene.CreateObject("stubborn"), back: () => { });
+        var top = l.Stack.Push(l.F.UiRoot.Scene.CreateObject("stubborn"), back: () => { });
         Assert.True(l.Stack.CloseTopmost());
         Assert.False(top.IsOpen);
         Assert.Same(under, l.Stack.Top);
@@ -89,7 +89,7 @@ public class PanelStackTests
     {
         using var l = new Layers();
         var under = l.Stack.Push(l.Panel);
-        var top = l.Stack.Push(l.F.Root.Scene.CreateObject("shop"));
+        var top = l.Stack.Push(l.F.UiRoot.Scene.CreateObject("shop"));
         var takenBack = 0;
         under.InnerBack = () => takenBack += 10;
         top.InnerBack = () => takenBack++;
@@ -116,7 +116,7 @@ public class PanelStackTests
         // What lies under the veil is a still picture while the panel is open.
         Assert.Equal(39, l.Engine.Composition.Top?.SortOrder);
         // A list opened over its panel has no veil of its own.
-        var list = l.Stack.Push(l.F.Root.Scene.CreateObject("list"), veiled: false);
+        var list = l.Stack.Push(l.F.UiRoot.Scene.CreateObject("list"), veiled: false);
         Assert.Equal(39, l.Engine.Composition.Top?.SortOrder);
         list.Close();
         entry.Close();
@@ -131,7 +131,7 @@ public class PanelStackTests
     public void An_open_drop_down_list_is_an_entry_of_its_own()
     {
         using var l = new Layers();
-        var field = InterfaceFixture.Panel(l.Panel, "field", new Vector2(0, -100), new Vector2(300, 80));
+        var field = Interface.Panel(l.Panel, "field", new Vector2(0, -100), new Vector2(300, 80));
         var dropdown = field.AddComponent(new Dropdown());
         dropdown.Options.AddRange([new("English"), new("日本語")]);
         l.Stack.Push(l.Panel);
@@ -147,7 +147,7 @@ public class PanelStackTests
     public void A_cover_over_the_screen_that_no_panel_owns_fails_the_next_step_by_name()
     {
         using var l = new Layers();
-        var cover = l.F.Root.Scene.CreateObject("dim layer");
+        var cover = l.F.UiRoot.Scene.CreateObject("dim layer");
         cover.AddComponent(new Canvas { SortOrder = 30 });
         cover.AddChild("dim").AddComponent(new RectTransform { StretchToScreen = true }).Stretch().GameObject.AddComponent(new Image());
         var fault = Assert.Throws<ScreenBlockedException>(() => l.F.Host.Step());

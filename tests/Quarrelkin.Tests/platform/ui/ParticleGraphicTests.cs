@@ -6,12 +6,12 @@ namespace Quarrelkin.Tests.Platform.UI;
 public class ParticleGraphicTests
 {
     /// <summary>A panel with a one-particle burst element over it, and a camera that would draw the world.</summary>
-    static (InterfaceFixture F, ParticleSystem System) Rig(Vector2 gravity)
+    static (Game F, ParticleSystem System) Rig(Vector2 gravity)
     {
-        var f = new InterfaceFixture();
-        f.T.Engine.Scenes.Active.CreateObject("camera").AddComponent<Camera>();
-        InterfaceFixture.Panel(f.Root, "card", Vector2.Zero, new Vector2(600, 600), Color.Hex("#336699"));
-        var burst = f.Root.AddChild("burst");
+        var f = Interface.Fixture();
+        f.Engine.Scenes.Active.CreateObject("camera").AddComponent<Camera>();
+        Interface.Panel(f.UiRoot, "card", Vector2.Zero, new Vector2(600, 600), Color.Hex("#336699"));
+        var burst = f.UiRoot.AddChild("burst");
         burst.AddComponent(new RectTransform { Size = new Vector2(200, 200) }).AnchoredPosition = new Vector2(100, 0);
         var system = burst.AddComponent(new ParticleSystem
         {

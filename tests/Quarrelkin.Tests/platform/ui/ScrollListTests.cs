@@ -6,10 +6,10 @@ namespace Quarrelkin.Tests.Platform.UI;
 public class ScrollListTests
 {
     // A 400-unit-high view over ten 100-unit rows; each row is a button.
-    static (InterfaceFixture, ScrollList, List<Button>) Make(List<int> clicks)
+    static (Game, ScrollList, List<Button>) Make(List<int> clicks)
     {
-        var f = new InterfaceFixture();
-        var view = InterfaceFixture.Panel(f.Root, "view", Vector2.Zero, new Vector2(600, 400), Color.Clear);
+        var f = Interface.Fixture();
+        var view = Interface.Panel(f.UiRoot, "view", Vector2.Zero, new Vector2(600, 400), Color.Clear);
         var content = view.AddChild("content");
         var rt = content.AddComponent(new RectTransform { Size = new Vector2(0, 1000) });
         var list = view.AddComponent(new ScrollList { Content = rt });
@@ -17,7 +17,7 @@ public class ScrollListTests
         for (var i = 0; i < 10; i++)
         {
             var row = i;
-            var b = InterfaceFixture.ButtonOn(content, $"row {i}", Vector2.Zero, new Vector2(0, 100), () => clicks.Add(row));
+            var b = Interface.ButtonOn(content, $"row {i}", Vector2.Zero, new Vector2(0, 100), () => clicks.Add(row));
             var r = b.GameObject.GetComponent<RectTransform>()!;
             r.AnchorMin = new Vector2(0, 1);
             r.AnchorMax = new Vector2(1, 1);

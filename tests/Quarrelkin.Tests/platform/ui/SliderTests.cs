@@ -5,11 +5,11 @@ namespace Quarrelkin.Tests.Platform.UI;
 
 public class SliderTests
 {
-    static (InterfaceFixture, Slider) Make()
+    static (Game, Slider) Make()
     {
-        var f = new InterfaceFixture();
-        var o = InterfaceFixture.Panel(f.Root, "volume", Vector2.Zero, new Vector2(800, 80));
-        var fill = InterfaceFixture.Panel(o, "fill", Vector2.Zero, Vector2.Zero).GetComponent<RectTransform>()!.Stretch();
+        var f = Interface.Fixture();
+        var o = Interface.Panel(f.UiRoot, "volume", Vector2.Zero, new Vector2(800, 80));
+        var fill = Interface.Panel(o, "fill", Vector2.Zero, Vector2.Zero).GetComponent<RectTransform>()!.Stretch();
         var slider = o.AddComponent(new Slider { FillRect = fill, MinValue = 0, MaxValue = 1 });
         return (f, slider);
     }
@@ -60,7 +60,7 @@ public class SliderTests
         var (f, slider) = Make();
         using var _ = f;
         slider.EndInset = 40;
-        var handle = InterfaceFixture.Panel(slider.GameObject, "handle", Vector2.Zero, new Vector2(60, 60)).GetComponent<RectTransform>()!;
+        var handle = Interface.Panel(slider.GameObject, "handle", Vector2.Zero, new Vector2(60, 60)).GetComponent<RectTransform>()!;
         slider.HandleRect = handle;
         var r = slider.GameObject.GetComponent<RectTransform>()!.ScreenRect;
         var at = new Vector2(r.X + r.Width * along, r.Center.Y);

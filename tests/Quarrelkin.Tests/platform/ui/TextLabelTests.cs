@@ -7,16 +7,16 @@ public class TextLabelTests
 {
     // At 540×960 one reference unit is half a pixel; the recorder measures Latin characters half an em wide and
     // CJK characters a full em. FontSize 40 → 20 px: ten Latin or five CJK characters per 100 px line.
-    static (InterfaceFixture, TextLabel) Label(string text, Vector2 size, bool bestFit = false)
+    static (Game, TextLabel) Label(string text, Vector2 size, bool bestFit = false)
     {
-        var f = new InterfaceFixture();
-        var o = f.Root.AddChild("label");
+        var f = Interface.Fixture();
+        var o = f.UiRoot.AddChild("label");
         o.AddComponent(new RectTransform { Size = size });
         var label = o.AddComponent(new TextLabel { Text = text, FontSize = 40, LineSpacing = 1f, BestFit = bestFit, MinFontSize = 4 });
         return (f, label);
     }
 
-    static List<DrawRecord> Texts(InterfaceFixture f) => f.Draw().Where(r => r.Kind == "text").ToList();
+    static List<DrawRecord> Texts(Game f) => f.Draw().Where(r => r.Kind == "text").ToList();
 
     [Theory]
     [InlineData("hello world again", new[] { "hello", "world", "again" })]
@@ -59,7 +59,7 @@ public class TextLabelTests
         using var _f = f;
         var drawn = Texts(f);
         Assert.Equal(["abc"], drawn.Select(d => d.Text));
-        Assert.Equal(2, f.Root.Find("label")!.GetComponent<TextLabel>()!.LastLayout!.Lines.Count);
+        Assert.Equal(2, f.UiRoot.Find("label")!.GetComponent<TextLabel>()!.LastLayout!.Lines.Count);
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public class TextLabelTests
         var folder = Directory.CreateTempSubdirectory("quarrelkin-font-").FullName;
         try
         {
-            using var f = new InterfaceFixture();
+            using var f = Interface.Fixture();
             // A Latin font with tall measures, and one whose ascender and descender span exactly its em.
             var fonts = new[]
             {
@@ -148,7 +148,7 @@ public class TextLabelTests
             };
             var labels = fonts.Select((font, i) =>
             {
-                var o = InterfaceFixture.Panel(f.Root, $"name {i}", new Vector2(0, 0), new Vector2(400, 200));
+                var o = Interface.Panel(f.UiRoot, $"name {i}", new Vector2(0, 0), new Vector2(400, 200));
                 o.GetComponent<Image>()!.Enabled = false;
                 return o.AddComponent(new TextLabel { Text = "Ab", Font = font, FontSize = 40, SizeByEm = true, VerticalAlignment = alignment });
             }).ToList();

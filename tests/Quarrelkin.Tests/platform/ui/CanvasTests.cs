@@ -160,7 +160,7 @@ public class CanvasTests
         Seen(() => bandGroup.BlocksRaycasts = false, aside, null);
         Seen(() => bandGroup.BlocksRaycasts = true, aside, knob);
         // Shown and hidden from above, deep down: a ray target in a subtree that comes and goes.
-        var shelf = f.Root.AddChild("shelf");
+        var shelf = f.UiRoot.AddChild("shelf");
         shelf.AddComponent(new RectTransform());
         band.SetParent(shelf);
         Seen(() => shelf.SetActive(false), aside, null);

@@ -88,17 +88,17 @@ public static class AutoplayRuns
     }
 
     /// <summary>The ladder for each seed, then how the first battles of all the runs went.</summary>
-    public static int Ladder(double hours, bool upgrades, IReadOnlyList<int> seeds, float? careless, IReadOnlyList<int> speeds)
+    public static int Ladder(double hours, bool upgrades, IReadOnlyList<int> seeds, BenchPlayer player, IReadOnlyList<int> speeds)
     {
         var code = 0;
         var table = new List<string>();
         foreach (var speed in speeds)
         {
             var runs = new List<FirstBattles>();
-            foreach (var seed in seeds) code = Math.Max(code, Ladder(hours, upgrades, seed, careless, speed, runs));
+            foreach (var seed in seeds) code = Math.Max(code, Ladder(hours, upgrades, seed, player, speed, runs));
             if (seeds.Count > 1)
             {
-                Console.WriteLine($"over seeds {string.Join(",", seeds)} ({Player(careless)}, game speed {speed}%):");
+                Console.WriteLine($"over seeds {string.Join(",", seeds)} ({player.Description}, game speed {speed}%):");
                 foreach (var line in FirstBattles.Summary(runs, FirstBattleCount)) Console.WriteLine(line);
             }
             var first = runs.SelectMany(r => r.Battles.Take(AssistedBattleCount)).ToList();
@@ -107,7 +107,7 @@ public static class AutoplayRuns
         }
         if (speeds.Count > 1)
         {
-            Console.WriteLine($"first {AssistedBattleCount} battles by game speed ({Player(careless)}, seeds {string.Join(",", seeds)}):");
+            Console.WriteLine($"first {AssistedBattleCount} battles by game speed ({player.Description}, seeds {string.Join(",", seeds)}):");
             foreach (var line in table) Console.WriteLine(line);
         }
         return code;
@@ -119,13 +119,11 @@ public static class AutoplayRuns
     /// <summary>How many battles of a new game count as its first ones.</summary>
     const int FirstBattleCount = 5;
 
-    static string Player(float? careless) => careless is { } p ? $"careless player, {p * 100:0}% of swipes to a random side" : "attentive player";
-
-    static int Ladder(double hours, bool upgrades, int seed, float? careless, int speed, List<FirstBattles> runs)
+    static int Ladder(double hours, bool upgrades, int seed, BenchPlayer player, int speed, List<FirstBattles> runs)
     {
-        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}-{careless}-{speed}"), SceneNames.Startup, seed,
-            pastLessons: false, speed);
-        if (careless is { } share) bot.PlayCarelessly(share);
+        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}-{new string([.. player.Description.Where(char.IsLetterOrDigit)])}-{speed}"),
+            SceneNames.Startup, seed, pastLessons: false, speed);
+        player.SetUp(bot);
         using (engine)
         {
             var first = new FirstBattles(engine);
@@ -180,7 +178,7 @@ public static class AutoplayRuns
             var final = player_state.instance;
             var gameHours = frames * FrameTime / 3600.0;
             var cleared = wins.Take(4).Sum();
-            Console.WriteLine($"ladder ({(upgrades ? "with" : "without")} upgrades, {Player(careless)}, game speed {speed}%, seed {seed}): {gameHours:0.##} h of game time in {clock.Elapsed.TotalSeconds:0.0} s");
+            Console.WriteLine($"ladder ({(upgrades ? "with" : "without")} upgrades, {player.Description}, game speed {speed}%, seed {seed}): {gameHours:0.##} h of game time in {clock.Elapsed.TotalSeconds:0.0} s");
             Console.WriteLine($"  stages cleared {cleared} = {cleared / gameHours:0.0} per hour; highest stage {peak}; now stage {final?.stage}");
             Console.WriteLine("  reached " + string.Join(", ", reached.Select(kv => $"stage {kv.Key} after {kv.Value * 60:0} min")));
             for (var c = 0; c < 5; c++)

@@ -109,5 +109,11 @@ public class ControlSettingsTests
         h.Host.Step(2);
         var page = h.Named(Page).GetComponentsInChildren<TextLabel>();
         LabelFit.AssertEveryLabelFits(h.Host, 20, page);
+        // A slot names its keys or buttons on one line, near its own size: three pad names neither wrap nor dwindle.
+        var slots = page.Where(l => l.GameObject.Name == "caption" && l.GameObject.Parent?.Name is "key" or "pad").ToList();
+        Assert.Equal(2 * ControlPreferences.Actions.Count, slots.Count);
+        LabelFit.AssertNone(slots.Where(l => l.LastLayout!.Lines.Count != 1
+                || l.LastLayout.FontSize < 0.8f * l.FontSize * l.GameObject.GetComponent<RectTransform>()!.UnitScale.Y)
+            .Select(l => $"{l.GameObject.Parent!.Parent!.Name}/{l.GameObject.Parent.Name}: \"{l.Text}\" as {l.LastLayout}"));
     }
 }

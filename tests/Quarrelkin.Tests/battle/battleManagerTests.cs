@@ -348,7 +348,7 @@ public class battleManagerTests
             w.Host.Step();
             b.Controller.canAttackTwice = true;
             w.Host.PressKey(b.Controller.state == 0 ? Key.Right : Key.Left);
-            Assert.True(w.Host.StepUntil(() => !b.Controller.EnemyPrepare, 200));
+            w.Until("the strike is over", () => !b.Controller.EnemyPrepare, 200);
             var dodges = w.Played.Count(c => c == "dodge_sound");
             if (dodges == 2) doubles++;
             Assert.Equal(b.Controller.enemyStr, b.Controller.mana);

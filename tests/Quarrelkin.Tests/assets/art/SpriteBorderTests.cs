@@ -68,6 +68,11 @@ public class SpriteBorderTests
             }
         }
         var help = m.Root("help canvas");
+        // Painted when first shown, not with the menu's first frames.
+        m.Host.DrawFrame();
+        var waiting = new[] { help, m.Root("sponsor clip canvas") }.SelectMany(r => r.GetComponentsInChildren<Image>(includeInactive: true)).Where(i => Character(i.Sprite)).ToList();
+        Assert.NotEmpty(waiting);
+        Assert.All(waiting, i => Assert.True(i.Sprite!.NeedsPaintFor(m.Engine.Graphics), $"{i.Sprite.Name} is painted before it shows"));
         help.GetComponent<MenuScreen>()!.Open();
         for (var page = 0; page < HelpScreen.PageCount; page++)
         {

@@ -39,12 +39,17 @@ public static class AutoplayRuns
 
     public static int Fps(int frames, bool sampleAllocations)
     {
-        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), "quarrelkin-bench-autoplay-fps"), SceneNames.Battle, 1, pastLessons: true);
+        var folder = Path.Combine(Path.GetTempPath(), "quarrelkin-bench-autoplay-fps");
+        // The same climb on an engine of its own first, until the compiler has tiered up what it runs: on a busy
+        // machine the compiler's thread gets a core late, and until then frames run instrumented code that counts
+        // calls for the optimizer (a third slower), which says nothing about the game once running.
+        var warmup = SettleCompiler(folder + "-warm-up", frames);
+        var (engine, host, bot) = Boot(folder, SceneNames.Battle, 1, pastLessons: true);
         using (engine)
         {
             // Synthesizing sounds is a start-up cost (the logo makes the music), not the cost of a frame.
             _ = SoundLibrary.All().Count();
-            // Warm up long enough for every scene of the climb to be compiled and tiered up.
+            // The measured climb starts as it always did: past its first scenes.
             host.Step(30000);
             // Listening to the runtime's allocation events costs time: only when asked.
             using var sampler = sampleAllocations ? new AllocationSampler() : null;
@@ -55,9 +60,11 @@ public static class AutoplayRuns
             // collector's threads run beside it).
             var cpu = Process.GetCurrentProcess().TotalProcessorTime;
             var own = GameThreadTime();
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
             var clock = Stopwatch.StartNew();
             host.Step(frames);
             clock.Stop();
+            var compiledDuring = System.Runtime.JitInfo.GetCompiledMethodCount() - compiled;
             cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
             own = GameThreadTime() - own;
             allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
@@ -65,9 +72,31 @@ public static class AutoplayRuns
             Console.WriteLine($"autoplayed battle: {frames} frames in {clock.Elapsed.TotalMilliseconds:0} ms = {frames / clock.Elapsed.TotalSeconds:0} frames/s " +
                 $"({frames / cpu.TotalSeconds:0} a second of processor time{(own > 0 ? $", {frames / own:0} a second of the game thread's" : "")}), " +
                 $"{allocated / frames:0} bytes allocated a frame " +
-                $"(slaps {bot.SlapSwipes}, dodges {bot.DodgeSwipes}, presses {bot.ButtonPresses}, stage {record?.stage}, errors {engine.UnhandledErrors})");
+                $"(slaps {bot.SlapSwipes}, dodges {bot.DodgeSwipes}, presses {bot.ButtonPresses}, stage {record?.stage}, errors {engine.UnhandledErrors}; " +
+                $"compiler settled after {warmup} frames of a climb of its own, {compiledDuring} methods compiled while counting)");
             foreach (var (type, bytes) in sampler?.Top(12) ?? []) Console.WriteLine($"  {bytes / frames,8} bytes a frame  {type}");
             return engine.UnhandledErrors > 0 ? 1 : 0;
+        }
+    }
+
+    /// <summary>Plays the measured climb (its warm-up and its frames) on a throwaway engine, then on until a stretch
+    /// of frames passes with almost nothing compiled; returns the frames played.</summary>
+    static int SettleCompiler(string folder, int frames)
+    {
+        const int Stretch = 10000, Quiet = 5;
+        var (engine, host, _) = Boot(folder, SceneNames.Battle, 1, pastLessons: true);
+        using (engine)
+        {
+            var stepped = 30000 + frames;
+            host.Step(stepped);
+            for (var more = 0; more < 30; more++)
+            {
+                var before = System.Runtime.JitInfo.GetCompiledMethodCount();
+                host.Step(Stretch);
+                stepped += Stretch;
+                if (System.Runtime.JitInfo.GetCompiledMethodCount() - before <= Quiet) break;
+            }
+            return stepped;
         }
     }
 
@@ -88,17 +117,17 @@ public static class AutoplayRuns
     }
 
     /// <summary>The ladder for each seed, then how the first battles of all the runs went.</summary>
-    public static int Ladder(double hours, bool upgrades, IReadOnlyList<int> seeds, float? careless, IReadOnlyList<int> speeds)
+    public static int Ladder(double hours, bool upgrades, IReadOnlyList<int> seeds, BenchPlayer player, IReadOnlyList<int> speeds)
     {
         var code = 0;
         var table = new List<string>();
         foreach (var speed in speeds)
         {
             var runs = new List<FirstBattles>();
-            foreach (var seed in seeds) code = Math.Max(code, Ladder(hours, upgrades, seed, careless, speed, runs));
+            foreach (var seed in seeds) code = Math.Max(code, Ladder(hours, upgrades, seed, player, speed, runs));
             if (seeds.Count > 1)
             {
-                Console.WriteLine($"over seeds {string.Join(",", seeds)} ({Player(careless)}, game speed {speed}%):");
+                Console.WriteLine($"over seeds {string.Join(",", seeds)} ({player.Description}, game speed {speed}%):");
                 foreach (var line in FirstBattles.Summary(runs, FirstBattleCount)) Console.WriteLine(line);
             }
             var first = runs.SelectMany(r => r.Battles.Take(AssistedBattleCount)).ToList();
@@ -107,7 +136,7 @@ public static class AutoplayRuns
         }
         if (speeds.Count > 1)
         {
-            Console.WriteLine($"first {AssistedBattleCount} battles by game speed ({Player(careless)}, seeds {string.Join(",", seeds)}):");
+            Console.WriteLine($"first {AssistedBattleCount} battles by game speed ({player.Description}, seeds {string.Join(",", seeds)}):");
             foreach (var line in table) Console.WriteLine(line);
         }
         return code;
@@ -119,13 +148,11 @@ public static class AutoplayRuns
     /// <summary>How many battles of a new game count as its first ones.</summary>
     const int FirstBattleCount = 5;
 
-    static string Player(float? careless) => careless is { } p ? $"careless player, {p * 100:0}% of swipes to a random side" : "attentive player";
-
-    static int Ladder(double hours, bool upgrades, int seed, float? careless, int speed, List<FirstBattles> runs)
+    static int Ladder(double hours, bool upgrades, int seed, BenchPlayer player, int speed, List<FirstBattles> runs)
     {
-        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}-{careless}-{speed}"), SceneNames.Startup, seed,
-            pastLessons: false, speed);
-        if (careless is { } share) bot.PlayCarelessly(share);
+        var (engine, host, bot) = Boot(Path.Combine(Path.GetTempPath(), $"quarrelkin-bench-ladder-{seed}-{upgrades}-{new string([.. player.Description.Where(char.IsLetterOrDigit)])}-{speed}"),
+            SceneNames.Startup, seed, pastLessons: false, speed);
+        player.SetUp(bot);
         using (engine)
         {
             var first = new FirstBattles(engine);
@@ -180,7 +207,7 @@ public static class AutoplayRuns
             var final = player_state.instance;
             var gameHours = frames * FrameTime / 3600.0;
             var cleared = wins.Take(4).Sum();
-            Console.WriteLine($"ladder ({(upgrades ? "with" : "without")} upgrades, {Player(careless)}, game speed {speed}%, seed {seed}): {gameHours:0.##} h of game time in {clock.Elapsed.TotalSeconds:0.0} s");
+            Console.WriteLine($"ladder ({(upgrades ? "with" : "without")} upgrades, {player.Description}, game speed {speed}%, seed {seed}): {gameHours:0.##} h of game time in {clock.Elapsed.TotalSeconds:0.0} s");
             Console.WriteLine($"  stages cleared {cleared} = {cleared / gameHours:0.0} per hour; highest stage {peak}; now stage {final?.stage}");
             Console.WriteLine("  reached " + string.Join(", ", reached.Select(kv => $"stage {kv.Key} after {kv.Value * 60:0} min")));
             for (var c = 0; c < 5; c++)

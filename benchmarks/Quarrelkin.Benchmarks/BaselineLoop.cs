@@ -7,7 +7,7 @@ namespace Quarrelkin.Benchmarks;
 static class BaselineLoop
 {
     /// <summary>With <paramref name="steady"/> &gt; 0, reports the processor time of the frames after it (see <see cref="DrawCost"/>).</summary>
-    public static unsafe int Run(int frames, int shapes, int steady = 0, bool uncapped = false)
+    public static unsafe int Run(int frames, int shapes, int steady = 0, bool uncapped = false, bool breakdown = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -43,6 +43,7 @@ static class BaselineLoop
             Raylib.DrawTextEx(font, $"Quarrelkin  frame {f}", new Vector2(16, 16), 32, 1, Color.White);
             Raylib.EndBlendMode();
             Raylib.EndDrawing();
+            BattleMemory.Checkpoint(f + 1, breakdown);
         }
         if (steady > 0) DrawCost.Report((System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - start).TotalMilliseconds, frames - steady, warmPeak);
         Raylib.UnloadFont(font);

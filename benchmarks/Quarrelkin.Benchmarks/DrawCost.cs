@@ -35,10 +35,17 @@ static class DrawCost
         if (c == "menu" && frame % 60 == 0) engine.Input.QueuePointerMove(new System.Numerics.Vector2(frame % 120 == 0 ? 520 : 522, 560));
     }
 
-    public static int Run(int frames, int repeat, int memoryFrames)
+    /// <summary>The data folder every case runs on, with a quiet save made anew.</summary>
+    public static string PrepareFolder()
     {
         var folder = Path.Combine(Path.GetTempPath(), "quarrelkin-bench-draw");
         QuietSave(folder);
+        return folder;
+    }
+
+    public static int Run(int frames, int repeat)
+    {
+        var folder = PrepareFolder();
         var runs = new Dictionary<string, List<Sample>>();
         for (var r = 0; r < repeat; r++)
         {
@@ -87,14 +94,6 @@ static class DrawCost
             Console.WriteLine($"  {Title(c)}: {Difference(off, on)} ({off}, {on})");
         }
 
-        if (memoryFrames > 0)
-        {
-            Console.WriteLine();
-            var plain = Child("baseline", "--frames", $"{memoryFrames}", "--shapes", $"{Shapes}", "--steady", $"{WarmFrames}", "--uncapped");
-            var battle = Child("draw-run", "battle", "on", folder, $"{memoryFrames}", "uncapped");
-            Console.WriteLine($"Peak memory over {memoryFrames} frames (uncapped): plain loop {plain.PeakAtWarmMiB:0} -> {plain.PeakMiB:0} MiB; " +
-                $"battle {battle.PeakAtWarmMiB:0} MiB at frame {WarmFrames} -> {battle.PeakMiB:0} MiB; {battle.PeakMiB - plain.PeakMiB:0} MiB over the plain loop");
-        }
         return 0;
 
         void Add(string key, Sample s)
@@ -176,6 +175,8 @@ static class DrawCost
         var (engine, device, host) = Settled(folder, c, compose: true, keepPixels: true);
         using var _ = engine;
         Console.WriteLine($"{device.Residency.Count} sprite textures, {device.Residency.Bytes / 1048576.0:0.0} MiB, at detail {device.DetailScale}");
+        foreach (var (sprite, texture, lastDrawn) in device.Residency.Held.OrderByDescending(h => SpriteResidency.BytesOf(h.Texture)))
+            Console.WriteLine($"  {SpriteResidency.BytesOf(texture) / 1048576.0:0.00} MiB {texture.Width}x{texture.Height} {sprite.Name}, drawn {device.Residency.Frame - lastDrawn} frames ago");
         Console.WriteLine("screens of quad, of it inked (what the window fills), call:");
         double quads = 0, inked = 0;
         foreach (var r in device.LastFrameCalls.OrderByDescending(r => Screens([r], engine.Screen)).Take(40))
@@ -252,7 +253,7 @@ static class DrawCost
     static RectF Normal(RectF r) => new(Math.Min(r.X, r.Right), Math.Min(r.Y, r.Bottom), Math.Abs(r.Width), Math.Abs(r.Height));
 
     /// <summary>One measured window run (the child process's side).</summary>
-    public static int WindowRun(string c, bool compose, string folder, int frames, bool uncapped, bool allocations = false)
+    public static int WindowRun(string c, bool compose, string folder, int frames, bool uncapped, bool allocations = false, bool breakdown = false)
     {
         using var engine = Boot(folder, headless: false, compose);
         // What the settled scene keeps allocating (it grows the managed heap between collections).
@@ -268,11 +269,12 @@ static class DrawCost
         host.FrameDrawn += n =>
         {
             if (uncapped) engine.Time.TargetFrameRate = 0;
+            BattleMemory.Checkpoint(n, breakdown);
             if (uncapped && n % 1000 == 0)
             {
                 var residency = engine.Graphics.Residency;
                 Console.WriteLine($"frame {n}: {Status("VmRSS"):0} MiB resident, {Status("VmHWM"):0} MiB peak, managed {GC.GetTotalMemory(false) / 1048576.0:0.0} MiB, " +
-                    $"{residency.Count} sprite textures {residency.Bytes / 1048576.0:0.0} MiB, scene {engine.Scenes.Active?.Name}, stage {player_state.instance?.stage}");
+                    $"{residency.Count} sprite textures {residency.Bytes / 1048576.0:0.0} MiB, {residency.PackedCount} packed {residency.PackedBytes / 1048576.0:0.0} MiB, collector's pauses {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms in {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, scene {engine.Scenes.Active?.Name}, stage {player_state.instance?.stage}");
             }
             if (n == 60 && c == "shop") OpenShop(engine);
             Nudge(engine, c, n);
@@ -346,7 +348,7 @@ static class DrawCost
     /// <summary>The process's peak resident memory so far, MiB (Linux).</summary>
     public static double PeakMiB() => Status("VmHWM");
 
-    static double Status(string key)
+    internal static double Status(string key)
     {
         try
         {
@@ -366,26 +368,48 @@ static class DrawCost
 
     static Sample Child(params string[] args)
     {
-        var self = Environment.ProcessPath!;
-        var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        // Run as `dotnet bench.dll` when this process was.
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") info.ArgumentList.Add(typeof(DrawCost).Assembly.Location);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
+        using var p = StartSelf(null, args);
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         var line = output.Split('\n').LastOrDefault(l => l.StartsWith("RESULT "));
         if (line is null) return new Sample(double.NaN, 1, double.NaN, double.NaN);
-        var values = line[7..].Split(' ').Select(kv => kv.Split('=')).ToDictionary(kv => kv[0], kv => double.Parse(kv[1], CultureInfo.InvariantCulture));
+        var values = Values(line);
         return new Sample(values["cpu_ms"], (int)values["frames"], values["peak_warm"], values["peak"]);
     }
 
-    static double Median(List<double> v)
+    /// <summary>This benchmark again in a process of its own, its output read back; under
+    /// <paramref name="runtimeConfig"/>'s runtime settings when given.</summary>
+    internal static Process StartSelf(string? runtimeConfig, IEnumerable<string> args)
+    {
+        var self = Environment.ProcessPath!;
+        var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Run as `dotnet exec bench.dll` when this process was.
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
+            info.ArgumentList.Add("exec");
+            if (runtimeConfig is not null)
+            {
+                info.ArgumentList.Add("--runtimeconfig");
+                info.ArgumentList.Add(runtimeConfig);
+            }
+            info.ArgumentList.Add(typeof(DrawCost).Assembly.Location);
+        }
+        else if (runtimeConfig is not null)
+            throw new InvalidOperationException("run the benchmark as `dotnet Quarrelkin.Benchmarks.dll` to give a child other runtime settings");
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return Process.Start(info)!;
+    }
+
+    /// <summary>The name=value pairs of a child's result line after its first word.</summary>
+    internal static Dictionary<string, double> Values(string line) =>
+        line[(line.IndexOf(' ') + 1)..].Split(' ').Select(kv => kv.Split('=')).ToDictionary(kv => kv[0], kv => double.Parse(kv[1], CultureInfo.InvariantCulture));
+
+    internal static double Median(List<double> v)
     {
         var s = v.Order().ToList();
         return s.Count == 0 ? double.NaN : s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
     }
 
-    static string Spread(List<double> v, string format = "0.00") =>
+    internal static string Spread(List<double> v, string format = "0.00") =>
         v.Count == 0 ? "-" : $"{v.Min().ToString(format, CultureInfo.InvariantCulture)} / {Median(v).ToString(format, CultureInfo.InvariantCulture)} / {v.Max().ToString(format, CultureInfo.InvariantCulture)}";
 }

@@ -3,11 +3,13 @@ using Quarrelkin.Platform;
 
 // quarrelkin-bench baseline|baseline-replay [SCENE]|engine|demo|headless-idle|autoplay-fps|autoplay-window [--frames N] [--shapes K] [--screenshot FILE] [--allocations]
 // quarrelkin-bench ladder [--hours H] [--seed S] [--day-minutes M] [--no-economy]
-// quarrelkin-bench first-battles [--hours H] [--seed S | --seeds 1,2,3] [--no-upgrades] [--careless [SHARE]] [--speeds 100,80,60]
-//   (a careless player is measured at game speeds 100, 80 and 60 % unless --speeds says otherwise)
+// quarrelkin-bench first-battles [--hours H] [--seed S | --seeds 1,2,3] [--no-upgrades] [--careless [SHARE] | --slow [MS,MS,...]] [--speeds 100,80,60]
+//   (a careless or a slow player is measured at game speeds 100, 80 and 60 % unless --speeds says otherwise; a slow
+//   player at each reaction time given, 400 ms when none is)
 // quarrelkin-bench soak [--seeds 1,2,3] [--frames N] [--every N]
 // quarrelkin-bench music
-// quarrelkin-bench draw [--frames N] [--repeat R] [--memory-frames M]   (the plain loop against the game, still pictures off and on)
+// quarrelkin-bench draw [--frames N] [--repeat R]   (the plain loop against the game, still pictures off and on)
+// quarrelkin-bench memory [--repeat R] [--capped] [--breakdown]   (peak memory of the windowed battle against the plain loop at 150 / 1,800 / 9,000 frames)
 // quarrelkin-bench draw-dump battle|menu|menu-rest|shop   (where a settled frame's fill goes, and what comes and goes)
 var mode = args.Length > 0 ? args[0] : "demo";
 var frames = Option("--frames", 300);
@@ -15,9 +17,10 @@ var shapes = Option("--shapes", 24);
 string? shot = null;
 for (var i = 0; i + 1 < args.Length; i++) if (args[i] == "--screenshot") shot = args[i + 1];
 
-if (mode == "baseline") return BaselineLoop.Run(frames, shapes, Option("--steady", 0), args.Contains("--uncapped"));
-if (mode == "draw") return DrawCost.Run(frames, Option("--repeat", 3), Option("--memory-frames", 0));
-if (mode == "draw-run") return DrawCost.WindowRun(args[1], args[2] == "on", args[3], int.Parse(args[4]), args.Length > 5 && args[5] == "uncapped", args.Contains("--allocations"));
+if (mode == "baseline") return BaselineLoop.Run(frames, shapes, Option("--steady", 0), args.Contains("--uncapped"), args.Contains("--breakdown"));
+if (mode == "draw") return DrawCost.Run(frames, Option("--repeat", 3));
+if (mode == "draw-run") return DrawCost.WindowRun(args[1], args[2] == "on", args[3], int.Parse(args[4]), args.Length > 5 && args[5] == "uncapped", args.Contains("--allocations"), args.Contains("--breakdown"));
+if (mode == "memory") return BattleMemory.Run(DrawCost.PrepareFolder(), Option("--repeat", 3), args.Contains("--capped"), args.Contains("--breakdown"));
 if (mode == "draw-dump") return DrawCost.Dump(Path.Combine(Path.GetTempPath(), "quarrelkin-bench-draw"), args[1]);
 if (mode == "draw-diff") { Console.WriteLine(DrawCost.Difference(args[1], args[2])); return 0; }
 if (mode == "draw-shots") return DrawCost.Shots(args[1], args[2], args[3], args[4]);
@@ -29,7 +32,12 @@ if (mode == "autoplay-window") return AutoplayRuns.Window(frames, allocations);
 if (mode == "autoplay-fps") return AutoplayRuns.Fps(Math.Max(frames, 1000), allocations);
 if (mode == "ladder") return LadderRun.Run(Hours(), !args.Contains("--no-economy") && !args.Contains("--no-upgrades"), Option("--seed", 1), Option("--day-minutes", 20));
 if (mode == "first-battles")
-    return AutoplayRuns.Ladder(Hours(), !args.Contains("--no-upgrades"), args.Contains("--seeds") ? Seeds() : [Option("--seed", 1)], Careless(), Speeds());
+{
+    var worst = 0;
+    foreach (var player in NewPlayers())
+        worst = Math.Max(worst, AutoplayRuns.Ladder(Hours(), !args.Contains("--no-upgrades"), args.Contains("--seeds") ? Seeds() : [Option("--seed", 1)], player, Speeds()));
+    return worst;
+}
 if (mode == "soak") return Soak.Run(Seeds(), Long("--frames", 10_000_000), Long("--every", 1_000_000));
 
 var data = Path.Combine(Path.GetTempPath(), "quarrelkin-bench");
@@ -43,12 +51,17 @@ var code = host.Run();
 Console.WriteLine($"first frame after {host.StartupToFirstFrame?.TotalMilliseconds:0} ms; {host.FramesRun} frames; screenshot {(shot is null ? "none" : host.ScreenshotWritten ? "written" : "FAILED")}; errors {engine.UnhandledErrors}");
 return code != 0 ? code : engine.UnhandledErrors > 0 ? 1 : 0;
 
-// A careless player swipes this share of the time to a random side (0.5 when not given).
-float? Careless()
+// A careless player swipes a share of the time to a random side (0.5 when not given); a slow one answers after a
+// reaction time in milliseconds (400 when not given; several give a player each).
+BenchPlayer[] NewPlayers()
 {
     var i = Array.IndexOf(args, "--careless");
-    if (i < 0) return null;
-    return i + 1 < args.Length && float.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var share) ? share : 0.5f;
+    if (i >= 0)
+        return [BenchPlayer.Careless(i + 1 < args.Length && float.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var share) ? share : 0.5f)];
+    i = Array.IndexOf(args, "--slow");
+    if (i < 0) return [BenchPlayer.Attentive];
+    var times = i + 1 < args.Length ? args[i + 1].Split(',').Select(t => int.TryParse(t, out var ms) && ms > 0 ? ms : 0).Where(ms => ms > 0).ToArray() : [];
+    return [.. (times.Length > 0 ? times : [400]).Select(BenchPlayer.Slow)];
 }
 
 // The game speeds to measure, in percent: the careless player's assist table, or full speed alone.
@@ -56,7 +69,7 @@ int[] Speeds()
 {
     var i = Array.IndexOf(args, "--speeds");
     if (i >= 0 && i + 1 < args.Length) return [.. args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)];
-    return args.Contains("--careless") ? [100, 80, 60] : [100];
+    return args.Contains("--careless") || args.Contains("--slow") ? [100, 80, 60] : [100];
 }
 
 int Option(string name, int fallback)

@@ -30,7 +30,7 @@ public abstract class Component
     internal bool awoken;
     internal bool started;
     internal bool enabledCalled;
-    internal Type? registeredAs;
+    internal int? registeredAs;
 
     /// <summary>Whether the engine calls <see cref="Update"/>. Changing it calls <see cref="OnEnable"/> / <see cref="OnDisable"/> on an active object.</summary>
     public bool Enabled

@@ -28,9 +28,10 @@ public sealed class Engine : IDisposable
     bool scratchInUse;
     int building;
     // The components the game reaches through a type's static instance, one per type and engine.
-    readonly Dictionary<Type, Component> instances = [];
+    // By a slot per type rather than a dictionary: labels, canvases and cameras ask for theirs every frame.
+    Component?[] instances = [];
     // What the game keeps for the engine's whole life outside any scene (its text table, its loaded fonts).
-    readonly Dictionary<Type, object> services = [];
+    object?[] services = [];
     static readonly AsyncLocal<Engine?> current = new();
     bool disposed;
     readonly Dictionary<string, KeptFile> keptFiles = new(StringComparer.Ordinal);
@@ -44,6 +45,10 @@ public sealed class Engine : IDisposable
     /// active flag depends on.</summary>
     internal int HierarchyVersion;
 
+    /// <summary>Counts every object re-parented or moved to another scene: what the order of the loaded objects
+    /// depends on, beside objects and components that come and go.</summary>
+    internal int TreeVersion;
+
     /// <summary>Counts every component added or destroyed and every object destroyed.</summary>
     internal int ObjectsVersion;
 
@@ -54,7 +59,8 @@ public sealed class Engine : IDisposable
     /// the switches standing still, a canvas's laid-out hit list is still right.</summary>
     internal int LayoutVersion;
 
-    /// <summary>Counts every change of what a ray may stop at: a graphic's ray target flag, a group's ray blocking.</summary>
+    /// <summary>Counts every change of what a ray may stop at: a graphic's ray target flag, a group's ray blocking,
+    /// a subtree that holds a ray target shown or hidden, any object re-parented or moved to another scene.</summary>
     internal int RayTargetsVersion;
 
     /// <summary>Counts every component switched on or off.</summary>
@@ -115,13 +121,31 @@ public sealed class Engine : IDisposable
     /// <summary>Publishes <paramref name="component"/> as this engine's instance of <typeparamref name="T"/>, until it is destroyed or another one replaces it.</summary>
     public void Register<T>(T component) where T : Component
     {
-        instances[typeof(T)] = component;
-        component.registeredAs = typeof(T);
+        var slot = TypeSlot<T>.Index;
+        Grow(ref instances, slot)[slot] = component;
+        component.registeredAs = slot;
     }
 
     /// <summary>This engine's live instance of <typeparamref name="T"/>, or null.</summary>
-    public T? Instance<T>() where T : Component =>
-        instances.TryGetValue(typeof(T), out var c) && !c.IsDestroyed ? (T)c : null;
+    public T? Instance<T>() where T : Component
+    {
+        var slot = TypeSlot<T>.Index;
+        return slot < instances.Length && instances[slot] is { IsDestroyed: false } c ? (T)c : null;
+    }
+
+    static int typeSlots;
+
+    // One number per type asked for, shared by every engine: its place in an engine's instances and services.
+    static class TypeSlot<T>
+    {
+        internal static readonly int Index = Interlocked.Increment(ref typeSlots) - 1;
+    }
+
+    static TItem?[] Grow<TItem>(ref TItem?[] slots, int slot) where TItem : class
+    {
+        if (slot >= slots.Length) Array.Resize(ref slots, Math.Max(slot + 1, slots.Length * 2));
+        return slots;
+    }
 
     /// <summary>
     /// This engine's own <typeparamref name="T"/>: state that outlives scenes but not the engine, kept here
@@ -129,9 +153,10 @@ public sealed class Engine : IDisposable
     /// </summary>
     public T Service<T>(Func<Engine, T> create) where T : class
     {
-        if (services.TryGetValue(typeof(T), out var found)) return (T)found;
+        var slot = TypeSlot<T>.Index;
+        if (slot < services.Length && services[slot] is { } found) return (T)found;
         var made = create(this);
-        services[typeof(T)] = made;
+        Grow(ref services, slot)[slot] = made;
         return made;
     }
 
@@ -308,6 +333,7 @@ public sealed class Engine : IDisposable
                     if (!linkCheck.Passes(c)) continue;
                     c.started = true;
                     starts++;
+                    StartVersion++;
                     Call(c, Entry.Start);
                 }
             }
@@ -315,27 +341,56 @@ public sealed class Engine : IDisposable
         }
 
         var frozen = Time.Frozen;
-        var count = updaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = updaters[i];
-            if (c.started && c.IsActiveAndEnabled && (!frozen || c.UpdatesWhileFrozen)) Call(c, Entry.Update);
-        }
+        RunEach(updaters, runnableUpdates, ref updatesFrom, Entry.Update, frozen);
 
         if (!frozen) Routines.Tick();
         StepServices();
 
-        count = lateUpdaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = lateUpdaters[i];
-            if (c.started && c.IsActiveAndEnabled) Call(c, Entry.LateUpdate);
-        }
+        RunEach(lateUpdaters, runnableLateUpdates, ref lateUpdatesFrom, Entry.LateUpdate, frozen: false);
 
         FlushDestroyed();
         Scenes.ApplyPending();
         FlushAdded();
         Input.EndFrame();
+    }
+
+    // The places in the update lists of what could run, taken when anything that decides it last changed: most of
+    // a menu's components sit on hidden panels, and a frame need not look at each of them again.
+    readonly List<int> runnableUpdates = [], runnableLateUpdates = [];
+    int updatesFrom = -1, lateUpdatesFrom = -1;
+    int StartVersion;
+    // Counts every change of the update lists themselves: a place taken before it means nothing after it.
+    int ListsVersion;
+
+    int RunnableVersion => HierarchyVersion + ObjectsVersion + EnabledVersion + StartVersion + ListsVersion;
+
+    /// <summary>Calls <paramref name="entry"/> on every started, active and enabled component of <paramref name="list"/>,
+    /// in order, each judged when its turn comes.</summary>
+    void RunEach(List<Component> list, List<int> runnable, ref int from, Entry entry, bool frozen)
+    {
+        var count = list.Count;
+        var version = RunnableVersion;
+        if (version != from)
+        {
+            runnable.Clear();
+            for (var i = 0; i < count; i++)
+                if (list[i].started && list[i].IsActiveAndEnabled) runnable.Add(i);
+            from = version;
+        }
+        for (var k = 0; k < runnable.Count; k++)
+        {
+            var i = runnable[k];
+            var c = list[i];
+            if (c.started && c.IsActiveAndEnabled && (!frozen || c.UpdatesWhileFrozen)) Call(c, entry);
+            if (RunnableVersion == version) continue;
+            // Something switched, moved, came or went during the pass: the rest is judged one by one, as it stands.
+            for (i++; i < count; i++)
+            {
+                c = list[i];
+                if (c.started && c.IsActiveAndEnabled && (!frozen || c.UpdatesWhileFrozen)) Call(c, entry);
+            }
+            break;
+        }
     }
 
     void StepServices()
@@ -423,6 +478,47 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>
+    /// What <see cref="FindObjectsOfType{T}(List{T}, bool)"/> adds, for a lookup asked again and again (the ray
+    /// casts' canvases, the built-in player's buttons, the colliders under a tap): every loaded component of type T,
+    /// active or not, is kept in hierarchy order until one of that type is added, an object moves in the tree or
+    /// the scene changes, and only the live, active ones are handed out.
+    /// </summary>
+    public void FindKeptObjectsOfType<T>(List<T> into) where T : Component
+    {
+        var kept = Service(static engine =>
+        {
+            var made = new KeptLookup<T>();
+            engine.keptLookups.Add(made);
+            return made;
+        });
+        var from = (TreeVersion, Scenes.Active);
+        if (kept.Stale || from != kept.From)
+        {
+            kept.All.Clear();
+            FindObjectsOfType(kept.All, includeInactive: true);
+            (kept.From, kept.Stale) = (from, false);
+        }
+        // What was destroyed since is only left out: the rest keep their order.
+        foreach (var c in kept.All)
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) into.Add(c);
+    }
+
+    readonly List<KeptLookup> keptLookups = [];
+
+    abstract class KeptLookup
+    {
+        public bool Stale = true;
+        public abstract bool Holds(Component c);
+    }
+
+    sealed class KeptLookup<T> : KeptLookup
+    {
+        public readonly List<T> All = [];
+        public (int, Scene?) From = (-1, null);
+        public override bool Holds(Component c) => c is T;
+    }
+
     // A lookup inside a lookup (a match that searches again) gets a list of its own.
     List<GameObject> RentScratch()
     {
@@ -480,6 +576,8 @@ public sealed class Engine : IDisposable
     internal void OnComponentAdded(Component c)
     {
         ObjectsVersion++;
+        foreach (var kept in keptLookups)
+            if (!kept.Stale && kept.Holds(c)) kept.Stale = true;
         added.Add(c);
         if (building > 0) deferredAwake.Add(c);
         else TryAwake(c);
@@ -569,8 +667,7 @@ public sealed class Engine : IDisposable
             }
         }
         components.RemoveAll(static c => c.IsDestroyed);
-        updaters.RemoveAll(static c => c.IsDestroyed);
-        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        ListsVersion += updaters.RemoveAll(static c => c.IsDestroyed) + lateUpdaters.RemoveAll(static c => c.IsDestroyed);
         added.RemoveAll(static c => c.IsDestroyed);
         unstarted.RemoveAll(static c => c.IsDestroyed);
     }
@@ -580,7 +677,7 @@ public sealed class Engine : IDisposable
         if (c.destroyed && !c.awoken) return;
         c.destroyed = true;
         Routines.StopAll(c);
-        if (c.registeredAs is { } key && instances.TryGetValue(key, out var registered) && registered == c) instances.Remove(key);
+        if (c.registeredAs is { } slot && slot < instances.Length && instances[slot] == c) instances[slot] = null;
         if (!c.awoken) return;
         if (c.enabledCalled)
         {
@@ -604,6 +701,7 @@ public sealed class Engine : IDisposable
             if (lateUpdate) UpdateOrder.Insert(lateUpdaters, c);
         }
         added.Clear();
+        ListsVersion++;
     }
 
     /// <summary>Whether a component type has its own per-frame entry points: most (images, labels, transforms)
@@ -663,8 +761,9 @@ public sealed class Engine : IDisposable
     public void Dispose()
     {
         disposed = true;
-        instances.Clear();
-        services.Clear();
+        instances = [];
+        services = [];
+        keptLookups.Clear();
         if (current.Value == this) current.Value = null;
         Http.Dispose();
         Log.Dispose();

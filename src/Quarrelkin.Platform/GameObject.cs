@@ -89,7 +89,18 @@ public sealed class GameObject
         var before = ActiveInHierarchy;
         activeSelf = value;
         Engine.HierarchyVersion++;
+        // A bubble or a banner shown and hidden leaves the ray lists be: only a subtree with a ray target changes them.
+        if (HoldsRayTargets()) Engine.RayTargetsVersion++;
         if (before != ActiveInHierarchy) Engine.OnActiveChanged(this, ActiveInHierarchy);
+    }
+
+    bool HoldsRayTargets()
+    {
+        foreach (var c in components)
+            if (c is Graphic { RaycastTarget: true }) return true;
+        foreach (var child in children)
+            if (child.HoldsRayTargets()) return true;
+        return false;
     }
 
     /// <summary>Makes a child object at the local origin.</summary>
@@ -115,6 +126,8 @@ public sealed class GameObject
             if (parent.Scene != Scene) MoveToScene(parent.Scene);
         }
         Engine.HierarchyVersion++;
+        Engine.TreeVersion++;
+        Engine.RayTargetsVersion++;
         if (before != ActiveInHierarchy) Engine.OnActiveChanged(this, ActiveInHierarchy);
     }
 
@@ -122,6 +135,8 @@ public sealed class GameObject
     {
         Scene = scene;
         Engine.HierarchyVersion++;
+        Engine.TreeVersion++;
+        Engine.RayTargetsVersion++;
         foreach (var c in children) c.MoveToScene(scene);
     }
 

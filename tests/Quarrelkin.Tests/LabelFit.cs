@@ -70,8 +70,7 @@ public static class LabelFit
         if (chosen > 1f)
         {
             var normal = AtNormalSize(label, chosen, rect, unit.Y).FontSize;
-            var owed = FullAtTheLargestSize.Contains(Place(label)) ? MathF.Min(chosen, NextToLargest) : chosen;
-            var least = MathF.Min(label.FontSize / chosen * owed * unit.Y, normal * owed) * GivenBack;
+            var least = MathF.Min(label.FontSize * unit.Y, normal * chosen) * GivenBack;
             if (layout.FontSize < least - 1f)
                 yield return $"{name} [{Place(label)}] grows only to {layout.FontSize / normal:P0} of its normal size at {chosen:P0}";
         }
@@ -91,6 +90,17 @@ public static class LabelFit
         // corners and sides, with their margin, stand on it, not in the gaps between its points.
         if (Frame(label) is { SliceBorder: 0f } shaped && OffThePicture(shaped, letters, unit) is { } off)
             yield return $"{name} reaches {off} off the painted body of its frame {shaped.GameObject.Name}";
+        // A card or a mask further up clips the letters as surely as the label's own frame: a line that runs past
+        // a card's painted rim (or out of a scrolled view) is lost, whatever room the label's own box had.
+        // (A title's line is tall for its letters: it is placed by hand in the card's head and keeps its size.)
+        if (label.GameObject.GetComponent<LanguageFont>() is not { Title: true })
+            foreach (var (owner, inside, scrolls) in Clips(label))
+            {
+                var clipped = scrolls ? inside with { Y = letters.Y, Height = letters.Height } : inside;
+                var hidden = ClipMath.Intersect(clipped, letters) is { Width: <= 0f } or { Height: <= 0f };
+                if (!hidden && !Contains(clipped, letters))
+                    yield return $"{name} reaches {letters} past {owner.Name}, which clips it at {inside}";
+            }
         foreach (var cover in Beside(label))
         {
             var painted = Painted(cover);
@@ -102,26 +112,6 @@ public static class LabelFit
 
     /// <summary>The share of a chosen text size a full box may keep from it.</summary>
     public const float GivenBack = 0.8f;
-
-    static readonly float NextToLargest = AssistPreferences.TextSizes[^2] / 100f;
-
-    /// <summary>
-    /// Boxes of body text that hold the size before the largest, not the largest itself: there the text shows as at
-    /// that size (it still grows, never below it). Each needs a bigger box or a re-flowed screen; none is shrunk
-    /// below the normal size.
-    /// </summary>
-    static readonly HashSet<string> FullAtTheLargestSize =
-    [
-        "lesson 0/text", "lesson 1/text", "lesson 2/text", // the help's lessons, beside their pictures
-        "health/text", "strength/text", "luck/text", // the upgrades' descriptions
-        "about/name", // the library's introduction
-        "outfits/looks only", "question/text", // the shop's footnote (one line's room under the cards) and an outfit's purchase question
-        "offer/text", "offer/status", "hint/text", // the ruby page's offer and hint
-        "daily reward/hint", // the daily reward's hint
-        "card/reward", "card/countdown", "sponsor 0/line", "sponsor 1/line", "sponsor 2/line", // a sponsor clip's card and slogan
-        "panel/text", // the tutorial's lesson card: the combo count, the tap hint and the player's bubble hold it in place
-        "card/message", // the controls page's message
-    ];
 
     /// <summary>A label's place: its parent's name and its own.</summary>
     static string Place(TextLabel label) => $"{label.GameObject.Parent?.Name}/{label.GameObject.Name}";
@@ -157,13 +147,8 @@ public static class LabelFit
     /// <summary>Where the image's sprite is painted (not clear), on screen.</summary>
     static RectF Painted(Image image)
     {
-        var rect = image.ScreenRect;
+        var rect = Fitted(image);
         var sprite = image.Sprite!;
-        if (image.PreserveAspect && sprite.PixelWidth > 0 && sprite.PixelHeight > 0)
-        {
-            var scale = MathF.Min(rect.Width / sprite.PixelWidth, rect.Height / sprite.PixelHeight);
-            rect = RectF.FromCenter(rect.Center, new System.Numerics.Vector2(sprite.PixelWidth, sprite.PixelHeight) * scale);
-        }
         var part = PaintedParts.GetOrAdd(sprite, static s =>
         {
             var pixels = s.Image;
@@ -185,13 +170,8 @@ public static class LabelFit
     /// </summary>
     static System.Numerics.Vector2? OffThePicture(Image frame, RectF letters, System.Numerics.Vector2 unit)
     {
-        var rect = frame.ScreenRect;
+        var rect = Fitted(frame);
         var sprite = frame.Sprite!;
-        if (frame.PreserveAspect && sprite.PixelWidth > 0 && sprite.PixelHeight > 0)
-        {
-            var scale = MathF.Min(rect.Width / sprite.PixelWidth, rect.Height / sprite.PixelHeight);
-            rect = RectF.FromCenter(rect.Center, new System.Numerics.Vector2(sprite.PixelWidth, sprite.PixelHeight) * scale);
-        }
         var pixels = sprite.Image;
         float left = letters.X - MarginAcross * unit.X, right = letters.Right + MarginAcross * unit.X;
         float top = letters.Y - MarginUpDown * unit.Y, bottom = letters.Bottom + MarginUpDown * unit.Y;
@@ -224,6 +204,71 @@ public static class LabelFit
             if (Clear(x, bottom)) return new(x, bottom);
         }
         return null;
+    }
+
+    /// <summary>
+    /// What clips the label from above: every masking or scrolling ancestor's rectangle, and the painted inside of
+    /// every picture it stands on (inside the picture's own border and its rim of outline, as the sprite shows it).
+    /// </summary>
+    static IEnumerable<(GameObject Owner, RectF Inside, bool Scrolls)> Clips(TextLabel label)
+    {
+        var centre = label.ScreenRect.Center;
+        // Up and down, a row in a list is the list's to show: what holds the list clips it across only.
+        var scrolls = false;
+        for (var o = label.GameObject.Parent; o is not null; o = o.Parent)
+        {
+            scrolls |= o.GetComponent<ScrollList>() is { Enabled: true };
+            if (o.GetComponent<RectMask>() is { Enabled: true } || o.GetComponent<ScrollList>() is { Enabled: true })
+                yield return (o, o.GetComponent<RectTransform>()!.ScreenRect, scrolls);
+            if (o.GetComponent<Image>() is not { Sprite: { } sprite } image || !Shows(image) || !image.ScreenRect.Contains(centre)) continue;
+            var rect = Fitted(image);
+            var unit = o.GetComponent<RectTransform>()!.UnitScale;
+            var inset = image.ContentInset;
+            // A card stretched to its box stretches its rim of outline with it; one drawn in nine parts keeps its
+            // border at one sprite pixel a unit, and a picture kept in shape is no card: their own inset stands.
+            var rim = image.SliceBorder > 0f || image.PreserveAspect ? default : Rims.GetOrAdd(sprite, Rim);
+            float left = MathF.Max(inset * unit.X, rim.X * rect.Width), right = MathF.Max(inset * unit.X, rim.Z * rect.Width);
+            float top = MathF.Max(inset * unit.Y, rim.Y * rect.Height), bottom = MathF.Max(inset * unit.Y, rim.W * rect.Height);
+            yield return (o, new RectF(rect.X + left, rect.Y + top, rect.Width - left - right, rect.Height - top - bottom), scrolls);
+        }
+    }
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Sprite, System.Numerics.Vector4> Rims = new();
+
+    /// <summary>
+    /// How far in from each side (left, top, right, bottom; shares of the sprite) a card's rim of outline runs: walking
+    /// in from the middle of a side, the first pixel painted like the face a fifth of the way in. A sprite whose face
+    /// differs from side to side is no plain card and has no rim here.
+    /// </summary>
+    static System.Numerics.Vector4 Rim(Sprite sprite)
+    {
+        var pixels = sprite.Image;
+        int w = pixels.Width, h = pixels.Height;
+        if (w < 10 || h < 10) return default;
+        Color At(int x, int y) { var i = (y * w + x) * 4; return new Color(pixels.Pixels[i], pixels.Pixels[i + 1], pixels.Pixels[i + 2], pixels.Pixels[i + 3]); }
+        static bool Like(Color a, Color b) => a.A > 200 && b.A > 200 && Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 60;
+        Func<int, Color>[] sides = [x => At(x, h / 2), y => At(w / 2, y), x => At(w - 1 - x, h / 2), y => At(w / 2, h - 1 - y)];
+        int[] lengths = [w, h, w, h];
+        // A card's face is one paint all round; a tile with a band or a picture has none to walk to.
+        var faces = Enumerable.Range(0, 4).Select(i => sides[i](lengths[i] / 5)).ToList();
+        if (faces.Any(f => !Like(f, faces[0]))) return default;
+        float Walk(int side)
+        {
+            for (var i = 0; i < lengths[side] / 5; i++)
+                if (Like(sides[side](i), faces[side])) return i / (float)lengths[side];
+            return 0f;
+        }
+        return new(Walk(0), Walk(1), Walk(2), Walk(3));
+    }
+
+    /// <summary>Where the image's sprite is drawn, on screen: its rectangle, or the part of it a kept shape fills.</summary>
+    static RectF Fitted(Image image)
+    {
+        var rect = image.ScreenRect;
+        var sprite = image.Sprite!;
+        if (!image.PreserveAspect || sprite.PixelWidth <= 0 || sprite.PixelHeight <= 0) return rect;
+        var scale = MathF.Min(rect.Width / sprite.PixelWidth, rect.Height / sprite.PixelHeight);
+        return RectF.FromCenter(rect.Center, new System.Numerics.Vector2(sprite.PixelWidth, sprite.PixelHeight) * scale);
     }
 
     static bool Contains(RectF outer, RectF inner) =>

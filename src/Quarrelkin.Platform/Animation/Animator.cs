@@ -29,6 +29,10 @@ public sealed class Animator : Component
     int version;
     // Bumped whenever a parameter's value changes.
     int changes;
+
+    /// <summary>Moves whenever a parameter's value changes (or the controller and with it every value): while it
+    /// stands still, every parameter reads as it did.</summary>
+    internal int ParameterChanges => changes;
     // A state with nothing left to play and no transition whose conditions hold only counts time until a
     // parameter or the state changes: these say for which state and parameter values that was found.
     bool settled;

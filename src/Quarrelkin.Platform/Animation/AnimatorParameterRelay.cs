@@ -15,21 +15,28 @@ public sealed class AnimatorParameterRelay : Component
 
     public Animator? source;
 
+    // The source as last read: while none of its parameters changed there is nothing to pass on.
+    Animator? read;
+    int readChanges;
+
     public AnimatorParameterRelay OnTrigger(string name, Action action)
     {
         triggers.Add((name, action));
+        read = null;
         return this;
     }
 
     public AnimatorParameterRelay OnBool(string name, Action<bool> changed)
     {
         bools.Add((name, changed, [false]));
+        read = null;
         return this;
     }
 
     public AnimatorParameterRelay OnInt(string name, Action<int> changed)
     {
         ints.Add((name, changed, [0]));
+        read = null;
         return this;
     }
 
@@ -37,6 +44,9 @@ public sealed class AnimatorParameterRelay : Component
     {
         var a = source;
         if (!a.Exists()) return;
+        if (a == read && a.ParameterChanges == readChanges) return;
+        // Taken before: a trigger reset here, or a value an action sets on the source, is read again next frame.
+        (read, readChanges) = (a, a.ParameterChanges);
         foreach (var (name, action) in triggers)
         {
             if (!a.IsTriggerSet(name)) continue;

@@ -115,7 +115,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public TextureHandle CreateRenderTarget(int width, int height)
     {
-        var target = Raylib.LoadRenderTexture(width, height);
+        var target = ColourOnlyTarget(width, height);
         if (target.Id == 0 || target.Texture.Id == 0)
         {
             log.Error($"Render target could not be created ({width}x{height})");
@@ -127,6 +127,24 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         targets[(int)target.Texture.Id] = target;
         textures[(int)target.Texture.Id] = target.Texture;
         return new TextureHandle((int)target.Texture.Id, width, height);
+    }
+
+    /// <summary>A render texture without raylib's depth buffer: the pictures are flat, and a depth buffer the size of
+    /// the screen would hold as much memory again.</summary>
+    static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0) return target;
+        Rlgl.EnableFramebuffer(target.Id);
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        target.Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Rlgl.FramebufferAttach(target.Id, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return target;
+        // Unloads the colour texture and the framebuffer alike.
+        Raylib.UnloadRenderTexture(target);
+        return default;
     }
 
     public void BeginTarget(TextureHandle target, Color clear)

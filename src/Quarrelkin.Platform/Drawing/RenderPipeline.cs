@@ -56,7 +56,8 @@ public static class RenderPipeline
     }
 
     /// <summary>A new scene shows many sprites at once: paint them side by side instead of one after another
-    /// mid-draw, a few at a time, each few uploaded (and their pixels let go) before the next are painted.</summary>
+    /// mid-draw, a few at a time, each few uploaded (and their pixels let go) before the next are painted. What sprite
+    /// sets name but nothing shows (the poses still to come) is painted and packed, not uploaded.</summary>
     static void PaintNewSprites(List<GameObject> live, IGraphicsDevice device)
     {
         var lists = device.Residency.Lists;
@@ -64,6 +65,7 @@ public static class RenderPipeline
         var sets = lists.SpriteSets;
         var named = lists.NamedSprites;
         var s = lists.Sprites;
+        var ahead = lists.AheadSprites;
         foreach (var o in live)
         {
             o.GetComponents(h);
@@ -73,12 +75,16 @@ public static class RenderPipeline
         foreach (var set in sets) set.CollectSprites(named);
         foreach (var holder in h) shown.Add(holder.Sprite);
         device.Residency.Declare(named, shown);
-        Unpainted(named, device, s);
         Unpainted(shown, device, s);
+        Unpainted(named, device, ahead);
+        if (ahead.Count > 0) ahead.RemoveAll(s.Contains);
         h.Clear();
         sets.Clear();
         named.Clear();
         shown.Clear();
+        var painted = s.Count + ahead.Count;
+        if (ahead.Count > 0) device.Residency.PackAhead(ahead);
+        ahead.Clear();
         if (s.Count == 1) s[0].TextureOn(device);
         else if (s.Count > 1)
         {
@@ -89,11 +95,11 @@ public static class RenderPipeline
                 PaintSideBySide(s, start, end, device);
                 for (var i = start; i < end; i++) s[i].TextureOn(device);
             }
-            if (s.Count >= CollectAfterPainting)
-            {
-                CollectPaintingGarbage(device.Residency);
-                device.Residency.CollectAtFrame = device.Residency.Frame + CollectDelayFrames;
-            }
+        }
+        if (painted >= CollectAfterPainting)
+        {
+            CollectPaintingGarbage(device.Residency);
+            device.Residency.CollectAtFrame = device.Residency.Frame + CollectDelayFrames;
         }
         s.Clear();
     }

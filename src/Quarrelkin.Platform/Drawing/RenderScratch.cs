@@ -9,6 +9,7 @@ internal sealed class RenderScratch
     public readonly List<ISpriteSet> SpriteSets = [];
     public readonly List<Sprite?> NamedSprites = [];
     public readonly List<Sprite?> ShownSprites = [];
+    public readonly List<Sprite> AheadSprites = [];
     public readonly List<Sprite> Sprites = [];
     public readonly HashSet<Sprite> Reachable = [];
     public readonly List<(WorldRenderer Item, int Index)> World = [];

@@ -115,7 +115,7 @@ public sealed class Sprite
     {
         if (paint is null) return false;
         var scale = PaintScaleFor(device.DetailScale);
-        if (device.Residency.Holds(this, scale)) return false;
+        if (device.Residency.Ready(this, scale)) return false;
         lock (painting) return !(prepared is not null && preparedScale == scale) && !(scale == 1f && image is not null);
     }
 
@@ -152,8 +152,9 @@ public sealed class Sprite
     internal (PixelImage Picture, bool Discard) PictureFor(IGraphicsDevice device, float scale)
     {
         if (paint is null) return (Image, false);
-        // The headless recorder never reads pixels and serves many short-lived engines: keep its picture.
-        var keep = device is RecordingGraphicsDevice;
+        // The headless recorder serves many short-lived engines and, unless it keeps pixels, never reads them: keep
+        // its picture.
+        var keep = device is RecordingGraphicsDevice { KeepPixels: false };
         lock (painting)
         {
             if (scale == 1f)

@@ -3,15 +3,18 @@ using System.Runtime.InteropServices;
 namespace Quarrelkin.Platform;
 
 /// <summary>
-/// The textures one graphics device holds for sprites, kept within a memory budget: past it, the sprites drawn
-/// longest ago (and not in the last few seconds) give their textures back and paint again if they are ever shown
-/// again. Without it every opponent met on the ladder would stay in video memory. Each device owns one, so a
-/// sprite (pure picture data, shared freely) never carries a texture of a device it does not know about. Used from
-/// the drawing thread of its device only.
+/// The textures one graphics device holds for sprites. A texture whose picture the sprite let go of keeps a packed
+/// copy (<see cref="PackedPicture"/>): once it has not been drawn for a few seconds it goes, and it comes back from
+/// the copy in a millisecond or two when it is shown again, so only what the screen shows stays in video memory.
+/// Poses named ahead (<see cref="ISpriteSet"/>) are painted and packed without being uploaded. Past a memory budget,
+/// the sprites drawn longest ago give their textures back even without a copy, and paint again if they are ever
+/// shown again. Each device owns one, so a sprite (pure picture data, shared freely) never carries a texture of a
+/// device it does not know about. Used from the drawing thread of its device only.
 /// </summary>
 public sealed class SpriteResidency
 {
-    /// <summary>Frames a texture stays however full the budget is: nothing on screen, or just shown, is dropped.</summary>
+    /// <summary>Frames a texture stays however full the budget is: nothing on screen, or just shown, is dropped. A
+    /// texture with a packed copy goes once it has not been drawn for this long.</summary>
     public const int MinIdleFrames = 150;
     const long BaseBudget = 32L << 20;
 
@@ -24,6 +27,7 @@ public sealed class SpriteResidency
 
     readonly IGraphicsDevice device;
     readonly Dictionary<Sprite, Entry> textures = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Sprite, PackedPicture> packed = new(ReferenceEqualityComparer.Instance);
     readonly List<Sprite> idle = [];
     readonly List<(Sprite Sprite, long LastDrawn)> byAge = [];
     HashSet<Sprite> declared = new(ReferenceEqualityComparer.Instance);
@@ -38,6 +42,20 @@ public sealed class SpriteResidency
     /// <summary>Sprites holding a texture on the device now.</summary>
     public int Count => textures.Count;
 
+    /// <summary>Sprites whose picture waits packed, with or without a texture.</summary>
+    public int PackedCount => packed.Count;
+
+    /// <summary>Bytes the packed pictures hold.</summary>
+    public long PackedBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var p in packed.Values) bytes += p.Bytes;
+            return bytes;
+        }
+    }
+
     /// <summary>Texture bytes the sprites hold on the device.</summary>
     public long Bytes
     {
@@ -48,6 +66,10 @@ public sealed class SpriteResidency
             return bytes;
         }
     }
+
+    /// <summary>The textures held now, with the frame each was last drawn in.</summary>
+    public IEnumerable<(Sprite Sprite, TextureHandle Texture, long LastDrawn)> Held =>
+        textures.Select(kv => (kv.Key, kv.Value.Texture, kv.Value.LastDrawn));
 
     // What the drawing loop remembers of this device's last frame.
     internal Scene? LastScene { get; set; }
@@ -78,8 +100,13 @@ public sealed class SpriteResidency
     /// <summary>Whether <paramref name="sprite"/> holds a texture painted at <paramref name="scale"/> here.</summary>
     public bool Holds(Sprite sprite, float scale) => textures.TryGetValue(sprite, out var e) && e.Scale == scale;
 
-    /// <summary>The texture of <paramref name="sprite"/> on this device, uploaded on first use and again when the
-    /// device's detail asks for another resolution (the old one is destroyed).</summary>
+    /// <summary>Whether <paramref name="sprite"/> can be drawn at <paramref name="scale"/> without painting: it holds a
+    /// texture, or its picture waits packed.</summary>
+    public bool Ready(Sprite sprite, float scale) => Holds(sprite, scale) || (packed.TryGetValue(sprite, out var p) && p.Scale == scale);
+
+    /// <summary>The texture of <paramref name="sprite"/> on this device, uploaded on first use (from its packed
+    /// picture when it has one) and again when the device's detail asks for another resolution (the old one is
+    /// destroyed).</summary>
     public TextureHandle TextureOf(Sprite sprite)
     {
         var scale = sprite.PaintScaleFor(device.DetailScale);
@@ -89,15 +116,50 @@ public sealed class SpriteResidency
             entry.LastDrawn = Frame;
             return entry.Texture;
         }
-        Release(sprite);
-        var (picture, discard) = sprite.PictureFor(device, scale);
+        Unload(sprite);
+        PixelImage picture;
+        bool discard;
+        if (packed.TryGetValue(sprite, out var p) && p.Scale == scale) (picture, discard) = (p.Unpack(), true);
+        else
+        {
+            packed.Remove(sprite);
+            (picture, discard) = sprite.PictureFor(device, scale);
+            // The sprite lets go of its picture: keep it packed, so the texture can go while it is not shown.
+            if (discard) packed[sprite] = PackedPicture.Pack(picture, scale);
+        }
         var texture = device.CreateTexture(picture, discard);
         textures[sprite] = new Entry { Texture = texture, Scale = scale, LastDrawn = Frame };
         return texture;
     }
 
-    /// <summary>Destroys the texture of <paramref name="sprite"/> here, if it has one; the next draw paints and uploads it again.</summary>
+    /// <summary>Paints the pictures of <paramref name="sprites"/> that are not ready and packs them without
+    /// uploading, side by side on worker threads (poses a scene names ahead but does not show yet).</summary>
+    public void PackAhead(IReadOnlyList<Sprite> sprites)
+    {
+        var scales = new float[sprites.Count];
+        var made = new PackedPicture?[sprites.Count];
+        for (var i = 0; i < sprites.Count; i++) scales[i] = sprites[i].PaintScaleFor(device.DetailScale);
+        Parallel.For(0, sprites.Count, i =>
+        {
+            if (Ready(sprites[i], scales[i])) return;
+            var (picture, discard) = sprites[i].PictureFor(device, scales[i]);
+            // A sprite that keeps its picture (the headless recorder's) is ready as it is.
+            if (discard) made[i] = PackedPicture.Pack(picture, scales[i]);
+        });
+        for (var i = 0; i < sprites.Count; i++)
+            if (made[i] is { } p) packed[sprites[i]] = p;
+    }
+
+    /// <summary>Destroys the texture of <paramref name="sprite"/> here, if it has one, and forgets its packed
+    /// picture; the next draw paints and uploads it again.</summary>
     public bool Release(Sprite sprite)
+    {
+        var had = packed.Remove(sprite);
+        return Unload(sprite) || had;
+    }
+
+    /// <summary>Destroys the texture of <paramref name="sprite"/> and keeps its packed picture, if any.</summary>
+    bool Unload(Sprite sprite)
     {
         if (!textures.Remove(sprite, out var e)) return false;
         device.DestroyTexture(e.Texture);
@@ -109,22 +171,28 @@ public sealed class SpriteResidency
     {
         foreach (var e in textures.Values) device.DestroyTexture(e.Texture);
         textures.Clear();
+        packed.Clear();
         declared.Clear();
         Compositor?.Release(device);
         LastScene = null;
         Context = null;
     }
 
-    /// <summary>Releases the longest-idle textures until at most <paramref name="budget"/> bytes are held or only
-    /// recently drawn ones are left. Returns how many were released.</summary>
+    /// <summary>Destroys the textures not drawn for <see cref="MinIdleFrames"/> that have a packed picture to come
+    /// back from, then releases the longest-idle others until at most <paramref name="budget"/> bytes are held or
+    /// only recently drawn ones are left. Returns how many textures were destroyed.</summary>
     public int Trim(long budget)
     {
+        foreach (var (s, e) in textures)
+            if (Frame - e.LastDrawn >= MinIdleFrames && packed.ContainsKey(s)) idle.Add(s);
+        foreach (var s in idle) Unload(s);
+        var released = idle.Count;
+        idle.Clear();
         var bytes = Bytes;
-        if (bytes <= budget) return 0;
+        if (bytes <= budget) return released;
         foreach (var (s, e) in textures)
             if (Frame - e.LastDrawn >= MinIdleFrames) byAge.Add((s, e.LastDrawn));
         byAge.Sort(static (a, b) => a.LastDrawn.CompareTo(b.LastDrawn));
-        var released = 0;
         foreach (var (s, _) in byAge)
         {
             if (bytes <= budget) break;
@@ -160,8 +228,11 @@ public sealed class SpriteResidency
     {
         foreach (var s in textures.Keys)
             if (!keep.Contains(s)) idle.Add(s);
-        foreach (var s in idle) Release(s);
-        var released = idle.Count;
+        foreach (var s in packed.Keys)
+            if (!keep.Contains(s) && !textures.ContainsKey(s)) idle.Add(s);
+        var released = 0;
+        foreach (var s in idle)
+            if (Release(s)) released++;
         idle.Clear();
         return released;
     }

@@ -31,4 +31,8 @@ public sealed class RaylibHostOptions
     /// painted on worker threads after the first frame and set once ready. None: the system's default icon. macOS shows its
     /// application bundle's icon instead.</summary>
     public Func<IReadOnlyList<PixelImage>>? Icons { get; init; }
+
+    /// <summary>What keeps the garbage between collections small (see <see cref="GarbageLimit"/>); null: the runtime's
+    /// collector at the default limit.</summary>
+    public GarbageLimit? Garbage { get; init; }
 }

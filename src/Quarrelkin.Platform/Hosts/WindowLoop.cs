@@ -13,6 +13,7 @@ public sealed class WindowLoop
     readonly IWindow window;
     readonly HostFrame frame;
     readonly WindowActivity activity = new();
+    readonly GarbageLimit garbage;
     readonly int? frames;
     readonly string? screenshotPath;
     int cap = -1;
@@ -27,6 +28,7 @@ public sealed class WindowLoop
         screenshotPath = options.ScreenshotPath;
         frame = new HostFrame(engine) { Input = new WindowInput(window, options.UseTouch) };
         frame.Stepped += OnStepped;
+        garbage = options.Garbage ?? new GarbageLimit();
     }
 
     public Engine Engine { get; }
@@ -73,6 +75,7 @@ public sealed class WindowLoop
 
         frame.Run(activity.FrameDelta(window.FrameTime, cap), draw: true);
         FrameDrawn?.Invoke(FramesRun);
+        garbage.AfterFrame();
         if (!last) window.WaitForNextFrame();
         StartupToFirstFrame ??= DateTime.Now - Process.GetCurrentProcess().StartTime;
         if (!last) return true;

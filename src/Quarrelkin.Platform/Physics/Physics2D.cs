@@ -14,7 +14,9 @@ public static class Physics2D
     {
         var world = camera.ScreenToWorld(screenPoint);
         Collider2D? best = null;
-        foreach (var c in engine.FindObjectsOfType<Collider2D>())
+        var colliders = new List<Collider2D>();
+        engine.FindKeptObjectsOfType(colliders);
+        foreach (var c in colliders)
         {
             if (!c.IsActiveAndEnabled || !c.OverlapPoint(world)) continue;
             if (best is null || c.Transform.Position.Z <= best.Transform.Position.Z) best = c;

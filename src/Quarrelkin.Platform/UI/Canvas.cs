@@ -94,7 +94,7 @@ public sealed class Canvas : ScreenLayer
 
     readonly List<InterfaceDrawItem> rayItems = [];
     int rayItemsFrame = -1;
-    (int Hierarchy, int Objects, int Enabled, int Targets, int Width, int Height) rayItemsFrom = (-1, -1, -1, -1, 0, 0);
+    (int Objects, int Enabled, int Targets, int Width, int Height) rayItemsFrom = (-1, -1, -1, 0, 0);
 
     /// <summary>Which laying out of the ray list the objects on its paths were marked in.</summary>
     internal int RayBuild { get; private set; }
@@ -104,14 +104,15 @@ public sealed class Canvas : ScreenLayer
 
     /// <summary>
     /// The ray targets of <see cref="FlattenForHits"/>, in the same order, for ray casts. A ray lands only on a target,
-    /// so only a move of a target or of an element above one lays the list out again: a banner or a bubble that
-    /// animates every frame but takes no rays leaves it be. Taken once a frame, as the hit list is.
+    /// so only a move of a target or of an element above one, or a target that comes, goes or is shown or hidden, lays
+    /// the list out again: a banner or a bubble that animates, shows and hides but takes no rays leaves it be. Taken
+    /// once a frame, as the hit list is.
     /// </summary>
     internal List<InterfaceDrawItem> FlattenForRays()
     {
         var engine = Engine;
         if (rayItemsFrame == engine.Time.FrameCount) return rayItems;
-        var from = (engine.HierarchyVersion, engine.ObjectsVersion, engine.EnabledVersion, engine.RayTargetsVersion, engine.Screen.Width, engine.Screen.Height);
+        var from = (engine.ObjectsVersion, engine.EnabledVersion, engine.RayTargetsVersion, engine.Screen.Width, engine.Screen.Height);
         if (RayPathMoved || from != rayItemsFrom)
         {
             LayOutForHits(rayItems);

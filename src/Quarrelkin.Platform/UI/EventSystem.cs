@@ -85,10 +85,6 @@ public sealed class EventSystem : Component
     {
         public int Frame = -1;
         public readonly List<Canvas> Canvases = [];
-        // Every live canvas on an active object, kept until an object or component comes, goes, is switched or moved.
-        public readonly List<Canvas> Found = [];
-        public int Hierarchy = -1, Objects = -1;
-        public Scene? Scene;
     }
 
     /// <summary>The enabled canvases, bottom first, gathered once a frame for every ray cast of that frame.</summary>
@@ -96,16 +92,10 @@ public sealed class EventSystem : Component
     {
         var cache = engine.Service(static _ => new CanvasList());
         if (cache.Frame == engine.Time.FrameCount) return cache.Canvases;
-        if (cache.Hierarchy != engine.HierarchyVersion || cache.Objects != engine.ObjectsVersion || cache.Scene != engine.Scenes.Active)
-        {
-            cache.Found.Clear();
-            engine.FindObjectsOfType(cache.Found);
-            (cache.Hierarchy, cache.Objects, cache.Scene) = (engine.HierarchyVersion, engine.ObjectsVersion, engine.Scenes.Active);
-        }
         var canvases = cache.Canvases;
         canvases.Clear();
-        foreach (var c in cache.Found)
-            if (c.Enabled) canvases.Add(c);
+        engine.FindKeptObjectsOfType(canvases);
+        canvases.RemoveAll(static c => !c.Enabled);
         // Stable by sort order (a few canvases: an insertion sort keeps the found order among equals).
         for (var i = 1; i < canvases.Count; i++)
         {

@@ -34,7 +34,9 @@ public static class ButtonReader
         var seen = new List<SeenButton>();
         var screen = new RectF(0, 0, engine.Screen.Width, engine.Screen.Height);
         var panels = engine.Instance<PanelStack>();
-        foreach (var button in engine.FindObjectsOfType<Button>())
+        var buttons = new List<Button>();
+        engine.FindKeptObjectsOfType(buttons);
+        foreach (var button in buttons)
         {
             if (pressableOnly && !button.IsInteractable) continue;
             // Under an open panel nothing answers: only the top one's buttons are on offer.

@@ -21,6 +21,9 @@ public sealed class PurchaseConfirm : Component
     public GameObject? question;
     /// <summary>Drains from full to empty as the time to answer runs out.</summary>
     public Image? timeLeft;
+    /// <summary>What the question may stand over (the outfit's name, once a larger text size has grown the question
+    /// up to two lines): hidden while the question covers much of it, so no half-covered letters show.</summary>
+    public GameObject? under;
 
     float remaining;
     PanelEntry? askedIn;
@@ -92,5 +95,14 @@ public sealed class PurchaseConfirm : Component
     {
         if (question.Exists() && question.ActiveSelf != asking) question.SetActive(asking);
         if (asking && timeLeft is not null) timeLeft.FillAmount = 1f;
+        if (under.Exists()) under.SetActive(!(asking && Covers()));
+    }
+
+    /// <summary>Whether the question covers more than a quarter of the height of what lies under it.</summary>
+    bool Covers()
+    {
+        if (question!.GetComponent<RectTransform>() is not { } face || under!.GetComponent<RectTransform>() is not { } below) return false;
+        var overlap = ClipMath.Intersect(face.ScreenRect, below.ScreenRect);
+        return overlap.Width > 0f && overlap.Height > below.ScreenRect.Height / 4f;
     }
 }

@@ -14,17 +14,31 @@ public sealed class TextSizeRoom : Component
     public RectTransform? Box;
     public Vector2 Grow;
     public Vector2 Move;
+    /// <summary>How much of its scale a picture gives up at the largest size, for the text around it.</summary>
+    public float Shrink;
+    /// <summary>Takes the whole of its room at any size above the normal one: a picture that steps aside for a box
+    /// growing into its place, rather than sliding part of the way.</summary>
+    public bool Whole;
+    /// <summary>Gives the room only while this holds (a box that borrows its neighbours' place while they are hidden).</summary>
+    public Func<bool>? Only;
+    /// <summary>Told each time the box is laid out anew (a card repaints itself for its new size).</summary>
+    public Action<RectTransform>? Relaid;
 
     Vector2 builtSize, builtAt;
+    Vector3 builtScale;
     float shown = float.NaN;
 
     public override bool UpdatesWhileFrozen => true;
 
     /// <summary>Gives <paramref name="obj"/>'s box room to grow by <paramref name="grow"/> and move by <paramref name="move"/> at the largest size.</summary>
-    public static void Give(GameObject obj, Vector2 grow, Vector2 move = default)
+    public static TextSizeRoom Give(GameObject obj, Vector2 grow, Vector2 move = default, float shrink = 0f, bool whole = false, Func<bool>? only = null)
     {
-        var room = obj.AddComponent(new TextSizeRoom { Box = obj.GetComponent<RectTransform>(), Grow = grow, Move = move });
+        var room = obj.AddComponent(new TextSizeRoom
+        {
+            Box = obj.GetComponent<RectTransform>(), Grow = grow, Move = move, Shrink = shrink, Whole = whole, Only = only,
+        });
         room.Update();
+        return room;
     }
 
     /// <summary>How far the player's text size has gone towards the largest: 0 at the normal size, 1 at the largest.</summary>
@@ -37,11 +51,14 @@ public sealed class TextSizeRoom : Component
     protected override void Update()
     {
         if (Box is null) return;
-        var share = Share(Engine);
+        var share = Only is null || Only() ? Share(Engine) : 0f;
+        if (Whole && share > 0f) share = 1f;
         if (share == shown) return;
-        if (float.IsNaN(shown)) (builtSize, builtAt) = (Box.Size, Box.AnchoredPosition);
+        if (float.IsNaN(shown)) (builtSize, builtAt, builtScale) = (Box.Size, Box.AnchoredPosition, Box.Transform.LocalScale);
         shown = share;
         Box.Size = builtSize + Grow * share;
         Box.AnchoredPosition = builtAt + Move * share;
+        if (Shrink != 0f) Box.Transform.LocalScale = builtScale * (1f - Shrink * share);
+        Relaid?.Invoke(Box);
     }
 }

@@ -65,17 +65,26 @@ public class MenuOffersTests
         // The outcome counts from the first frame, a few frames in, or the 5 s time-out.
         check.timeOut = answer switch { Answer.LateAndQuick => 0.2f, Answer.Refusing => 1f, _ => TimeManager.DefaultTimeOut };
 
-        var shown = CloseEverything(t, check, means);
+        var shown = t.Step("close the notices", () => CloseEverything(t, check, means));
 
-        Assert.Equal(Order.Where(shown.Contains), shown);
-        if (offers is Offers.Reward or Offers.All) Assert.Contains(DailyRewardWindow.WindowName, shown);
-        if (offers is Offers.Language or Offers.All) Assert.Contains(NoticeCards.LanguageMenuName, shown);
-        if (offers is Offers.None or Offers.SaveProblem) Assert.Empty(shown);
-        t.Host.StepSeconds(0.5f);
-        Assert.Equal(1f, t.Engine.Time.TimeScale);
-        Assert.Equal(0f, PanelStack.instance?.VeilOpacity ?? 0f);
-        t.Host.Click(t.Engine.FindObjectOfType<ButtonStates>()!.GameStart!.GameObject);
-        Assert.True(t.Host.StepUntil(() => t.Engine.Scenes.Active.Name != SceneNames.MainMenu, 90), "Start did not answer");
+        t.Step("the offers came one at a time in their order", () =>
+        {
+            Assert.Equal(Order.Where(shown.Contains), shown);
+            if (offers is Offers.Reward or Offers.All) Assert.Contains(DailyRewardWindow.WindowName, shown);
+            if (offers is Offers.Language or Offers.All) Assert.Contains(NoticeCards.LanguageMenuName, shown);
+            if (offers is Offers.None or Offers.SaveProblem) Assert.Empty(shown);
+        });
+        t.Step("the menu is left running and unveiled", () =>
+        {
+            t.Host.StepSeconds(0.5f);
+            Assert.Equal(1f, t.Engine.Time.TimeScale);
+            Assert.Equal(0f, PanelStack.instance?.VeilOpacity ?? 0f);
+        });
+        t.Step("start answers", () =>
+        {
+            t.Host.Click(t.Engine.FindObjectOfType<ButtonStates>()!.GameStart!.GameObject);
+            Assert.True(t.Host.StepUntil(() => t.Engine.Scenes.Active.Name != SceneNames.MainMenu, 90), "Start did not answer");
+        });
     }
 
     static void Due(Engine engine, player_state r, Offers offers)

@@ -27,7 +27,7 @@ public class playerprefs_for_onceTests
         m.Engine.Preferences.SetInt("Setlanguage", 1);
         m.Engine.Preferences.SetString("language", I18n.English);
         foreach (var key in seen) m.Engine.Preferences.SetInt(key, 1);
-        m.LoadMenu();
+        m.Step("start the menu", m.LoadMenu);
         return m;
     }
 
@@ -40,30 +40,42 @@ public class playerprefs_for_onceTests
         var skill = m.Notice("skill notice");
         var events = m.Notice("events notice");
         // One at a time: the skill's first, the events' waits its turn.
-        Assert.True(skill.ActiveSelf);
-        Assert.False(events.ActiveSelf);
-        Assert.Equal(["events notice"], MenuOffers.instance!.Waiting);
-        Assert.False(m.Notice("boss notice").ActiveSelf || m.Notice("endless notice").ActiveSelf || m.Notice("endless menu").ActiveSelf);
-        Assert.Equal(0f, m.Engine.Time.TimeScale);
-        Assert.Contains("stage10_notice", StoredFile(m));
-        Assert.Contains("stage20_notice", StoredFile(m));
+        m.Step("the skill notice shows, the events one waits, the game held", () =>
+        {
+            Assert.True(skill.ActiveSelf);
+            Assert.False(events.ActiveSelf);
+            Assert.Equal(["events notice"], MenuOffers.instance!.Waiting);
+            Assert.False(m.Notice("boss notice").ActiveSelf || m.Notice("endless notice").ActiveSelf || m.Notice("endless menu").ActiveSelf);
+            Assert.Equal(0f, m.Engine.Time.TimeScale);
+            Assert.Contains("stage10_notice", StoredFile(m));
+            Assert.Contains("stage20_notice", StoredFile(m));
+        });
 
-        m.Host.Click(skill.Find("card/close")!);
-        m.Host.StepSeconds(0.5f);
-        Assert.False(skill.ActiveSelf);
-        Assert.True(events.ActiveSelf);
-        Assert.Equal(0f, m.Engine.Time.TimeScale);
+        m.Step("close the skill notice: the events one, still held", () =>
+        {
+            m.Host.Click(skill.Find("card/close")!);
+            m.Host.StepSeconds(0.5f);
+            Assert.False(skill.ActiveSelf);
+            Assert.True(events.ActiveSelf);
+            Assert.Equal(0f, m.Engine.Time.TimeScale);
+        });
 
         // The back key closes the other, and the game runs again.
-        m.Host.PressKey(Key.Escape);
-        m.Host.StepSeconds(0.5f);
-        Assert.False(events.ActiveSelf);
-        Assert.Equal(1f, m.Engine.Time.TimeScale);
-        Assert.False(m.Root("quit menu canvas").Find("menu")!.ActiveSelf);
+        m.Step("Escape closes it: the game runs, no quit menu", () =>
+        {
+            m.Host.PressKey(Key.Escape);
+            m.Host.StepSeconds(0.5f);
+            Assert.False(events.ActiveSelf);
+            Assert.Equal(1f, m.Engine.Time.TimeScale);
+            Assert.False(m.Root("quit menu canvas").Find("menu")!.ActiveSelf);
+        });
 
-        m.LoadMenu();
-        Assert.False(m.Notice("skill notice").ActiveSelf || m.Notice("events notice").ActiveSelf);
-        Assert.Equal(1f, m.Engine.Time.TimeScale);
+        m.Step("the next start shows neither", () =>
+        {
+            m.LoadMenu();
+            Assert.False(m.Notice("skill notice").ActiveSelf || m.Notice("events notice").ActiveSelf);
+            Assert.Equal(1f, m.Engine.Time.TimeScale);
+        });
     }
 
     [Theory]
@@ -84,21 +96,33 @@ public class playerprefs_for_onceTests
     public void Stage_81_shows_the_endless_notice_held_and_the_endless_menu_under_it_once()
     {
         using var m = Menu(r => r.stage = 81, "stage10_notice", "stage20_notice");
-        Assert.True(m.Notice("endless notice").ActiveSelf);
-        Assert.Equal(["endless menu"], MenuOffers.instance!.Waiting);
-        Assert.Equal(0f, m.Engine.Time.TimeScale);
+        m.Step("the endless notice shows, held, the endless menu waits", () =>
+        {
+            Assert.True(m.Notice("endless notice").ActiveSelf);
+            Assert.Equal(["endless menu"], MenuOffers.instance!.Waiting);
+            Assert.Equal(0f, m.Engine.Time.TimeScale);
+        });
 
-        m.Host.Click(m.Notice("endless notice").Find("card/close")!);
-        m.Host.StepSeconds(0.5f);
-        // The endless menu does not hold the game.
-        Assert.Equal(1f, m.Engine.Time.TimeScale);
-        Assert.True(m.Notice("endless menu").ActiveSelf);
-        m.Host.Click(m.Notice("endless menu").Find("card/close")!);
-        m.Host.StepSeconds(0.5f);
-        Assert.False(m.Notice("endless menu").ActiveSelf);
+        m.Step("close it: the endless menu, the game running", () =>
+        {
+            m.Host.Click(m.Notice("endless notice").Find("card/close")!);
+            m.Host.StepSeconds(0.5f);
+            // The endless menu does not hold the game.
+            Assert.Equal(1f, m.Engine.Time.TimeScale);
+            Assert.True(m.Notice("endless menu").ActiveSelf);
+        });
+        m.Step("close the endless menu", () =>
+        {
+            m.Host.Click(m.Notice("endless menu").Find("card/close")!);
+            m.Host.StepSeconds(0.5f);
+            Assert.False(m.Notice("endless menu").ActiveSelf);
+        });
 
-        m.LoadMenu();
-        Assert.False(m.Notice("endless notice").ActiveSelf || m.Notice("endless menu").ActiveSelf);
+        m.Step("the next start shows neither", () =>
+        {
+            m.LoadMenu();
+            Assert.False(m.Notice("endless notice").ActiveSelf || m.Notice("endless menu").ActiveSelf);
+        });
     }
 
     [Fact]
@@ -109,10 +133,16 @@ public class playerprefs_for_onceTests
             r.stage = 10;
             r.stuckOnBossStage = true;
         });
-        Assert.True(m.Notice("boss notice").ActiveSelf);
-        Assert.Equal(0f, m.Engine.Time.TimeScale);
-        m.LoadMenu();
-        Assert.False(m.Notice("boss notice").ActiveSelf);
+        m.Step("the boss notice shows, held", () =>
+        {
+            Assert.True(m.Notice("boss notice").ActiveSelf);
+            Assert.Equal(0f, m.Engine.Time.TimeScale);
+        });
+        m.Step("the next start does not show it", () =>
+        {
+            m.LoadMenu();
+            Assert.False(m.Notice("boss notice").ActiveSelf);
+        });
     }
 
     /// <summary>What the preferences file on disk says, as the next start reads it.</summary>
@@ -131,20 +161,24 @@ public class playerprefs_for_onceTests
             r.stage = stage;
         }, noticesSeen: false);
         m.Engine.SystemLanguage = "Japanese";
-        m.LoadMenu();
+        m.Step("start the menu", m.LoadMenu);
         var menu = m.Root("slide menu canvas").Find("panel/slide/language menu")!;
-        Assert.Equal(stage == 1, menu.ActiveInHierarchy);
-        if (picked is not null) menu.GetComponentInChildren<choose_language>(includeInactive: true)!.chooseZH_TW();
+        m.Step(stage == 1 ? "the language menu shows" : "a notice comes before the language menu", () => Assert.Equal(stage == 1, menu.ActiveInHierarchy));
+        if (picked is not null) m.Step($"pick {picked}", () => menu.GetComponentInChildren<choose_language>(includeInactive: true)!.chooseZH_TW());
         if (closeMenuFirst)
+            m.Step("close the language menu", () =>
+            {
+                m.Host.Click(menu.Find("close")!);
+                m.Host.StepSeconds(0.5f);
+            });
+        m.Step("close the window", m.Engine.Quit);
+        m.Step("the next start reads whether it was answered", () =>
         {
-            m.Host.Click(menu.Find("close")!);
-            m.Host.StepSeconds(0.5f);
-        }
-        m.Engine.Quit();
-        var stored = OnDisk(m);
-        var answered = closeMenuFirst || picked is not null;
-        Assert.Equal(answered ? 1 : 0, stored.GetInt("Setlanguage", 0));
-        Assert.Equal(picked ?? (closeMenuFirst ? I18n.Japanese : ""), stored.GetString("language", ""));
+            var stored = OnDisk(m);
+            var answered = closeMenuFirst || picked is not null;
+            Assert.Equal(answered ? 1 : 0, stored.GetInt("Setlanguage", 0));
+            Assert.Equal(picked ?? (closeMenuFirst ? I18n.Japanese : ""), stored.GetString("language", ""));
+        });
         I18n.Fields.Clear();
     }
 
@@ -153,24 +187,33 @@ public class playerprefs_for_onceTests
     {
         using var m = MainMenuGame.Daily(Noon, r => r.getTodayReward = true, noticesSeen: false);
         m.Engine.SystemLanguage = "Japanese";
-        m.LoadMenu();
+        m.Step("start the menu", m.LoadMenu);
         var menu = m.Root("slide menu canvas").Find("panel/slide/language menu")!;
-        Assert.True(menu.ActiveInHierarchy);
-        Assert.Equal(1, m.Engine.Preferences.GetInt("Setlanguage"));
-        // Written, not yet flushed.
-        Assert.DoesNotContain("Setlanguage", StoredFile(m));
-        Assert.Equal("スタート", m.Root("menu canvas").Find("content/start/button/caption")!.GetComponent<TextLabel>()!.Text);
+        m.Step("the language menu shows over a Japanese menu", () =>
+        {
+            Assert.True(menu.ActiveInHierarchy);
+            Assert.Equal(1, m.Engine.Preferences.GetInt("Setlanguage"));
+            // Written, not yet flushed.
+            Assert.DoesNotContain("Setlanguage", StoredFile(m));
+            Assert.Equal("スタート", m.Root("menu canvas").Find("content/start/button/caption")!.GetComponent<TextLabel>()!.Text);
+        });
 
-        m.Host.Click(menu.Find("close")!);
-        m.Host.StepSeconds(0.5f);
-        Assert.False(menu.ActiveSelf);
-        Assert.Equal(1, m.Engine.Preferences.GetInt("Setlanguage"));
+        m.Step("close it without a choice", () =>
+        {
+            m.Host.Click(menu.Find("close")!);
+            m.Host.StepSeconds(0.5f);
+            Assert.False(menu.ActiveSelf);
+            Assert.Equal(1, m.Engine.Preferences.GetInt("Setlanguage"));
+        });
 
         // From now on the stored choice rules, not the device's language.
-        m.Engine.SystemLanguage = "English";
-        m.LoadMenu();
-        Assert.False(m.Root("slide menu canvas").Find("panel/slide/language menu")!.ActiveSelf);
-        Assert.Equal("スタート", m.Root("menu canvas").Find("content/start/button/caption")!.GetComponent<TextLabel>()!.Text);
+        m.Step("an English device's next start: still Japanese, no menu", () =>
+        {
+            m.Engine.SystemLanguage = "English";
+            m.LoadMenu();
+            Assert.False(m.Root("slide menu canvas").Find("panel/slide/language menu")!.ActiveSelf);
+            Assert.Equal("スタート", m.Root("menu canvas").Find("content/start/button/caption")!.GetComponent<TextLabel>()!.Text);
+        });
         I18n.Fields.Clear();
     }
 }

@@ -95,6 +95,59 @@ public class GameObjectTests
     }
 
     [Fact]
+    public void AKeptLookupFollowsEveryComingGoingSwitchAndMoveOnTheNextAsk()
+    {
+        using var t = new Game();
+        GameObject? a = null, b = null, shelf = null;
+        t.Boot(s =>
+        {
+            a = s.CreateObject("a");
+            a.AddComponent<Counter>();
+            b = s.CreateObject("b");
+            b.AddComponent<Counter>();
+            shelf = s.CreateObject("shelf");
+            shelf.SetActive(false);
+            shelf.AddComponent<Counter>();
+        });
+        var found = new List<Counter>();
+        // Each change comes after an ask; the next ask must give what a full search gives, in the same order.
+        void Seen(Action change, params GameObject[] expected)
+        {
+            found.Clear();
+            t.Engine.FindKeptObjectsOfType(found);
+            change();
+            found.Clear();
+            t.Engine.FindKeptObjectsOfType(found);
+            Assert.Equal(expected, found.Select(c => c.GameObject));
+            Assert.Equal(t.Engine.FindObjectsOfType<Counter>(), found);
+        }
+
+        var (x, y, z) = (a!, b!, shelf!);
+        Seen(() => { }, x, y);
+        Seen(() => z.SetActive(true), x, y, z);
+        Seen(() => x.SetActive(false), y, z);
+        Seen(() => x.SetActive(true), x, y, z);
+        Seen(() => x.SetParent(z), y, z, x);
+        Seen(() => x.SetParent(null), y, z, x);
+        Seen(() => y.GetComponent<Counter>()!.DestroySelf(), z, x);
+        Seen(() => y.AddComponent<Counter>(), y, z, x);
+        // A component of another kind leaves the kept list be; one of this kind below an object takes its place.
+        var w = x.AddChild("x child");
+        Seen(() => w.AddComponent<Starter>(), y, z, x);
+        Seen(() => w.AddComponent<Counter>(), y, z, x, w);
+        Seen(() => w.Destroy(), y, z, x);
+        Seen(() => z.Destroy(), y, x);
+        Seen(() => t.Engine.Scenes.KeepAlive(y), x, y);
+        // Another scene: only what it and the kept-alive objects hold.
+        found.Clear();
+        t.Engine.FindKeptObjectsOfType(found);
+        t.Boot(s => s.CreateObject("c").AddComponent<Counter>(), "next");
+        found.Clear();
+        t.Engine.FindKeptObjectsOfType(found);
+        Assert.Equal(["c", "b"], found.Select(c => c.GameObject.Name));
+    }
+
+    [Fact]
     public void DestroyedObjectIsAbsentAtOnceAndItsComponentsWithIt()
     {
         using var t = new Game();
@@ -167,6 +220,78 @@ public class GameObjectTests
         t.Host.Step(2);
         Assert.Equal((1, 1, 1, 1), (onHidden.Starts, switchedOff.Starts, moved.Starts, woken.Starts));
     }
+
+    [Fact]
+    public void WhatAnUpdateSwitchesLaterInTheSameFrameIsJudgedWhenItsTurnComes()
+    {
+        using var t = new Game();
+        Spawner? first = null;
+        Counter? late = null, stopped = null, shown = null, untouched = null;
+        GameObject? shelf = null;
+        t.Boot(s =>
+        {
+            first = s.CreateObject("first").AddComponent<Spawner>();
+            late = s.CreateObject("late").AddComponent<Counter>();
+            stopped = s.CreateObject("stopped").AddComponent<Counter>();
+            shelf = s.CreateObject("shelf");
+            shown = shelf.AddComponent<Counter>();
+            untouched = s.CreateObject("untouched").AddComponent<Counter>();
+        });
+        t.Host.Step();
+        late!.Enabled = false;
+        shelf!.SetActive(false);
+        // Frames with nothing switched: the same components run, frame after frame.
+        t.Host.Step(3);
+        Assert.Equal((1, 4, 1, 4), (late.Updates, stopped!.Updates, shown!.Updates, untouched!.Updates));
+
+        first!.OnFirstUpdate = _ =>
+        {
+            late.Enabled = true;
+            stopped.Enabled = false;
+            shelf.SetActive(true);
+        };
+        t.Host.Step();
+        Assert.Equal((2, 4, 2, 5), (late.Updates, stopped.Updates, shown.Updates, untouched.Updates));
+        t.Host.Step();
+        Assert.Equal((3, 4, 3, 6), (late.Updates, stopped.Updates, shown.Updates, untouched.Updates));
+    }
+
+    [Fact]
+    public void AComponentThatTakesAnEarlierPlaceInTheFrameLeavesTheOthersRunning()
+    {
+        using var t = new Game();
+        LateCounter? runs = null;
+        Spawner? spawner = null;
+        GameObject? shelf = null;
+        t.Boot(s =>
+        {
+            runs = s.CreateObject("runs").AddComponent<LateCounter>();
+            spawner = s.CreateObject("spawner").AddComponent<Spawner>();
+            shelf = s.CreateObject("shelf");
+            shelf.SetActive(false);
+        });
+        t.Host.Step(2);
+        // Added during an update, on a hidden object: it takes its place before the counter as the frame ends.
+        spawner!.OnFirstUpdate = _ => shelf!.AddComponent<EarlyLate>();
+        t.Host.Step(4);
+        Assert.Equal(6, runs!.LateUpdates);
+        shelf!.SetActive(true);
+        t.Host.Step(2);
+        Assert.Equal((8, 2), (runs.LateUpdates, shelf.GetComponent<EarlyLate>()!.LateUpdates));
+        // Destroyed during an update, it leaves its place as the frame ends.
+        spawner.OnFirstUpdate = _ => shelf.GetComponent<EarlyLate>()!.DestroySelf();
+        t.Host.Step(3);
+        Assert.Equal(11, runs.LateUpdates);
+    }
+
+    class LateCounter : Component
+    {
+        public int LateUpdates;
+        protected internal override void LateUpdate() => LateUpdates++;
+    }
+
+    [UpdateOrder(-5)]
+    sealed class EarlyLate : LateCounter;
 
     sealed class Starter : Component
     {

@@ -52,15 +52,19 @@ public class SaveNoticeTests
     public void A_held_save_shows_the_notice_and_every_reason_fits_its_box(string systemLanguage)
     {
         using var menu = new Menu(systemLanguage);
-        menu.Files.RefuseMove("Quarrelkin.save", () => new IOException("Operation not permitted", 1));
-        File.WriteAllBytes(Path.Combine(menu.Test.DataFolder, "Quarrelkin.save"), [7, 7, 7]);
-        menu.Test.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
-        menu.Test.Host.StepSeconds(1.5f);
+        var label = menu.Test.Step("a damaged save that cannot be set aside: the notice says so", () =>
+        {
+            menu.Files.RefuseMove("Quarrelkin.save", () => new IOException("Operation not permitted", 1));
+            File.WriteAllBytes(Path.Combine(menu.Test.DataFolder, "Quarrelkin.save"), [7, 7, 7]);
+            menu.Test.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
+            menu.Test.Host.StepSeconds(1.5f);
 
-        Assert.True(menu.Strip.ActiveInHierarchy);
-        var label = menu.Strip.Find("text")!.GetComponent<TextLabel>()!;
-        Assert.True(I18n.TryText(SaveNotice.KeyOf(FileProblem.Damaged), out var damaged));
-        Assert.Equal(damaged, label.Text);
+            Assert.True(menu.Strip.ActiveInHierarchy);
+            var label = menu.Strip.Find("text")!.GetComponent<TextLabel>()!;
+            Assert.True(I18n.TryText(SaveNotice.KeyOf(FileProblem.Damaged), out var damaged));
+            Assert.Equal(damaged, label.Text);
+            return label;
+        });
         var unit = Canvas.ScaleFor(menu.Test.Engine.Screen);
         var faults = new List<string>();
         foreach (var problem in Problems)
@@ -83,10 +87,16 @@ public class SaveNoticeTests
         using var menu = new Menu("English");
         menu.Files.DiskFull = true;
 
-        menu.Test.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
-        menu.Test.Host.StepSeconds(1.5f);
+        menu.Test.Step("the next menu start", () =>
+        {
+            menu.Test.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
+            menu.Test.Host.StepSeconds(1.5f);
+        });
 
-        Assert.Equal(FileProblem.DiskFull, menu.Strip.GetComponent<SaveNotice>()!.Shown);
-        Assert.Equal("Progress can't be saved: the disk is full", menu.Strip.Find("text")!.GetComponent<TextLabel>()!.Text);
+        menu.Test.Step("the notice says the disk is full", () =>
+        {
+            Assert.Equal(FileProblem.DiskFull, menu.Strip.GetComponent<SaveNotice>()!.Shown);
+            Assert.Equal("Progress can't be saved: the disk is full", menu.Strip.Find("text")!.GetComponent<TextLabel>()!.Text);
+        });
     }
 }

@@ -42,17 +42,20 @@ public class DailyRewardTests
             r.mission_complete[2] = true;
             r.getTodayReward = true;
         });
-        m.LoadMenu();
+        m.Step("start the menu", m.LoadMenu);
 
-        Assert.True(m.DailyCheck.Checked);
-        Assert.Equal(!newDay, m.Record.mission_complete_time.SequenceEqual([4, 1, 7, 0, 2]));
-        Assert.Equal(!newDay, m.Record.mission_complete[2]);
-        // A new day clears the claim of the day before, so the window slides in.
-        Assert.Equal(!newDay, m.Record.getTodayReward);
-        Assert.Equal(newDay, m.RewardWindow.ActiveSelf);
-        var expected = newDay ? now.Date : stored;
-        Assert.Equal([expected.Year, expected.Month, expected.Day], m.Record.Last_playDate);
-        Assert.Equal(newDay, m.Log.Contains("reset"));
+        m.Step(newDay ? "a new day: quests and the claim reset" : "the same day: nothing reset", () =>
+        {
+            Assert.True(m.DailyCheck.Checked);
+            Assert.Equal(!newDay, m.Record.mission_complete_time.SequenceEqual([4, 1, 7, 0, 2]));
+            Assert.Equal(!newDay, m.Record.mission_complete[2]);
+            // A new day clears the claim of the day before, so the window slides in.
+            Assert.Equal(!newDay, m.Record.getTodayReward);
+            Assert.Equal(newDay, m.RewardWindow.ActiveSelf);
+            var expected = newDay ? now.Date : stored;
+            Assert.Equal([expected.Year, expected.Month, expected.Day], m.Record.Last_playDate);
+            Assert.Equal(newDay, m.Log.Contains("reset"));
+        });
     }
 
     [Theory]
@@ -72,28 +75,37 @@ public class DailyRewardTests
             r.money = 100;
             r.ruby = 10;
         });
-        m.LoadMenu();
-        Assert.True(m.RewardWindow.ActiveInHierarchy);
-        // The days before are stamped, today's card is framed.
-        for (var d = 1; d <= 7; d++)
+        m.Step("start the menu: the window shows the cycle", () =>
         {
-            Assert.Equal(d < day, m.RewardWindow.Find($"days/day {d}/claimed")!.ActiveSelf);
-            Assert.Equal(d == day, m.RewardWindow.Find($"days/day {d}/today")!.ActiveSelf);
-        }
+            m.LoadMenu();
+            Assert.True(m.RewardWindow.ActiveInHierarchy);
+            // The days before are stamped, today's card is framed.
+            for (var d = 1; d <= 7; d++)
+            {
+                Assert.Equal(d < day, m.RewardWindow.Find($"days/day {d}/claimed")!.ActiveSelf);
+                Assert.Equal(d == day, m.RewardWindow.Find($"days/day {d}/today")!.ActiveSelf);
+            }
+        });
 
-        var claim = m.RewardWindow.Find("claim")!;
-        m.Host.Click(claim);
-        Assert.Equal((100 + coins, 10 + rubies, next), (m.Record.money, m.Record.ruby, m.Record.day));
-        Assert.True(m.Record.getTodayReward);
-        Assert.False(claim.ActiveSelf);
-        Assert.True(m.RewardWindow.Find($"days/day {day}/claimed")!.ActiveSelf);
-        Assert.Equal(1, m.RewardWindow.Find("days/burst")!.GetComponent<RewardFlourish>()!.Plays);
+        m.Step($"claim day {day}", () =>
+        {
+            var claim = m.RewardWindow.Find("claim")!;
+            m.Host.Click(claim);
+            Assert.Equal((100 + coins, 10 + rubies, next), (m.Record.money, m.Record.ruby, m.Record.day));
+            Assert.True(m.Record.getTodayReward);
+            Assert.False(claim.ActiveSelf);
+            Assert.True(m.RewardWindow.Find($"days/day {day}/claimed")!.ActiveSelf);
+            Assert.Equal(1, m.RewardWindow.Find("days/burst")!.GetComponent<RewardFlourish>()!.Plays);
+        });
 
         // A second press the same day pays nothing, nor does a second menu start.
-        m.Root("daily reward").GetComponent<daily_reward>()!.getReward();
-        m.LoadMenu();
-        Assert.False(m.RewardWindow.ActiveSelf);
-        Assert.Equal((100 + coins, 10 + rubies, next), (m.Record.money, m.Record.ruby, m.Record.day));
+        m.Step("a second claim and a second start pay nothing", () =>
+        {
+            m.Root("daily reward").GetComponent<daily_reward>()!.getReward();
+            m.LoadMenu();
+            Assert.False(m.RewardWindow.ActiveSelf);
+            Assert.Equal((100 + coins, 10 + rubies, next), (m.Record.money, m.Record.ruby, m.Record.day));
+        });
     }
 
     [Fact]
@@ -104,37 +116,55 @@ public class DailyRewardTests
             Stored(r, Noon.AddDays(-1));
             r.day = 7;
         });
-        m.LoadMenu();
-        m.Host.Click(m.RewardWindow.Find("claim")!);
-        Assert.Equal(1, m.Record.day);
+        m.Step("claim day 7: the cycle wraps", () =>
+        {
+            m.LoadMenu();
+            m.Host.Click(m.RewardWindow.Find("claim")!);
+            Assert.Equal(1, m.Record.day);
+        });
 
         // A week away without claiming: the cycle waits at day 1.
-        m.Clock.Set(Noon.AddDays(8));
-        m.LoadMenu();
-        Assert.Equal(1, m.Record.day);
-        var money = m.Record.money;
-        m.Host.Click(m.RewardWindow.Find("claim")!);
-        Assert.Equal((money + 500, 2), (m.Record.money, m.Record.day));
-        Assert.Equal(2, ReadBack(m).day);
+        m.Step("a week away: still day 1", () =>
+        {
+            m.Clock.Set(Noon.AddDays(8));
+            m.LoadMenu();
+            Assert.Equal(1, m.Record.day);
+        });
+        m.Step("claim day 1: 500 coins, saved", () =>
+        {
+            var money = m.Record.money;
+            m.Host.Click(m.RewardWindow.Find("claim")!);
+            Assert.Equal((money + 500, 2), (m.Record.money, m.Record.day));
+            Assert.Equal(2, ReadBack(m).day);
+        });
     }
 
     [Fact]
     public void Closing_the_window_without_claiming_keeps_the_reward_for_the_next_start_that_day()
     {
         using var m = MainMenuGame.Daily(Noon, r => Stored(r, Noon.AddDays(-1)));
-        m.LoadMenu();
-        m.Host.Click(m.RewardWindow.Find("close")!);
-        m.Host.StepSeconds(0.5f);
-        Assert.False(m.RewardWindow.ActiveSelf);
-        Assert.False(m.Record.getTodayReward);
+        m.Step("start the menu", m.LoadMenu);
+        m.Step("close the window unclaimed", () =>
+        {
+            m.Host.Click(m.RewardWindow.Find("close")!);
+            m.Host.StepSeconds(0.5f);
+            Assert.False(m.RewardWindow.ActiveSelf);
+            Assert.False(m.Record.getTodayReward);
+        });
 
-        m.LoadMenu();
-        Assert.True(m.RewardWindow.ActiveSelf);
+        m.Step("the next start offers it again", () =>
+        {
+            m.LoadMenu();
+            Assert.True(m.RewardWindow.ActiveSelf);
+        });
         // The back key closes it too.
-        m.Host.PressKey(Key.Escape);
-        m.Host.StepSeconds(0.5f);
-        Assert.False(m.RewardWindow.ActiveSelf);
-        Assert.False(m.Root("quit menu canvas").Find("menu")!.ActiveSelf);
+        m.Step("Escape closes it, not the menu", () =>
+        {
+            m.Host.PressKey(Key.Escape);
+            m.Host.StepSeconds(0.5f);
+            Assert.False(m.RewardWindow.ActiveSelf);
+            Assert.False(m.Root("quit menu canvas").Find("menu")!.ActiveSelf);
+        });
     }
 
     [Fact]
@@ -146,20 +176,26 @@ public class DailyRewardTests
             Stored(r, Noon.AddDays(-3));
             r.mission_complete_time = [3, 3, 3, 3, 3];
         });
-        m.LoadMenu();
-        Assert.True(m.Log.Contains("first time"));
-        Assert.False(m.RewardWindow.ActiveSelf);
-        Assert.False(m.Root("menu canvas").Find("content/dock")!.ActiveSelf);
-        Assert.Equal(new int[5], m.Record.mission_complete_time);
-        Assert.Equal([Noon.Year, Noon.Month, Noon.Day], m.Record.Last_playDate);
-        Assert.Equal(5, m.Quests.missionBoxes.Count);
+        m.Step("a new player's menu: no window, no dock, a new day", () =>
+        {
+            m.LoadMenu();
+            Assert.True(m.Log.Contains("first time"));
+            Assert.False(m.RewardWindow.ActiveSelf);
+            Assert.False(m.Root("menu canvas").Find("content/dock")!.ActiveSelf);
+            Assert.Equal(new int[5], m.Record.mission_complete_time);
+            Assert.Equal([Noon.Year, Noon.Month, Noon.Day], m.Record.Last_playDate);
+            Assert.Equal(5, m.Quests.missionBoxes.Count);
+        });
 
-        m.Record.first_time = false;
-        m.Record.SaveLoad!.Savedata();
-        m.LoadMenu();
-        Assert.True(m.Root("menu canvas").Find("content/dock")!.ActiveSelf);
-        // Checked once already today: the same day, but today's reward is still there to claim.
-        Assert.True(m.RewardWindow.ActiveSelf);
+        m.Step("past the tutorial: the dock and today's reward", () =>
+        {
+            m.Record.first_time = false;
+            m.Record.SaveLoad!.Savedata();
+            m.LoadMenu();
+            Assert.True(m.Root("menu canvas").Find("content/dock")!.ActiveSelf);
+            // Checked once already today: the same day, but today's reward is still there to claim.
+            Assert.True(m.RewardWindow.ActiveSelf);
+        });
     }
 
     static player_state ReadBack(Game m)

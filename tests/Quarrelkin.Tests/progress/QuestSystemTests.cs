@@ -27,9 +27,12 @@ public class QuestSystemTests
             r.mission_complete_time = counters;
             if (claimed is not null) r.mission_complete = claimed;
         });
-        m.LoadMenu();
-        m.Host.Click(m.Root("menu canvas").Find("content/dock/missions/button")!);
-        m.Host.StepSeconds(0.5f);
+        m.Step("start the menu", m.LoadMenu);
+        m.Step("open the quests", () =>
+        {
+            m.Host.Click(m.Root("menu canvas").Find("content/dock/missions/button")!);
+            m.Host.StepSeconds(0.5f);
+        });
         return m;
     }
 
@@ -61,45 +64,66 @@ public class QuestSystemTests
     public void A_counter_past_its_goal_shows_as_it_is_and_pays_once_with_a_burst_and_a_rolling_counter()
     {
         using var m = Menu([7, 0, 0, 0, 0]);
-        Assert.Equal("Beat 5 opponents (7/5)", Progress(m, 0));
-        Assert.Equal(1f, m.Box(0).Find("progress/bar/fill")!.GetComponent<Image>()!.FillAmount);
-        Assert.Equal([true, false, false, false], Shown(m, 0));
+        m.Step("the counter shows as it is, the claim offered", () =>
+        {
+            Assert.Equal("Beat 5 opponents (7/5)", Progress(m, 0));
+            Assert.Equal(1f, m.Box(0).Find("progress/bar/fill")!.GetComponent<Image>()!.FillAmount);
+            Assert.Equal([true, false, false, false], Shown(m, 0));
+        });
 
         var coins = m.Root("menu canvas").Find("content/coins/amount")!.GetComponent<TextLabel>()!;
-        m.Host.Click(m.Box(0).Find("claim")!);
-        Assert.Equal(1300, m.Record.money);
-        Assert.True(m.Record.mission_complete[0]);
-        Assert.Equal([false, true, false, false], Shown(m, 0));
-        Assert.Equal(1, m.Box(0).Find("burst")!.GetComponent<RewardFlourish>()!.Plays);
-        m.Host.Step(3);
-        Assert.NotEqual("1,300", coins.Text);
-        m.Host.StepSeconds(1f);
-        Assert.Equal("1,300", coins.Text);
+        m.Step("claim: paid, marked, a burst", () =>
+        {
+            m.Host.Click(m.Box(0).Find("claim")!);
+            Assert.Equal(1300, m.Record.money);
+            Assert.True(m.Record.mission_complete[0]);
+            Assert.Equal([false, true, false, false], Shown(m, 0));
+            Assert.Equal(1, m.Box(0).Find("burst")!.GetComponent<RewardFlourish>()!.Plays);
+        });
+        m.Step("the coin counter rolls up", () =>
+        {
+            m.Host.Step(3);
+            Assert.NotEqual("1,300", coins.Text);
+            m.Host.StepSeconds(1f);
+            Assert.Equal("1,300", coins.Text);
+        });
 
-        m.Quests.completeMission(0);
-        Assert.Equal(1300, m.Record.money);
+        m.Step("a second claim pays nothing", () =>
+        {
+            m.Quests.completeMission(0);
+            Assert.Equal(1300, m.Record.money);
+        });
         // Claimed, saved, and still claimed at the next start the same day.
-        m.LoadMenu();
-        Assert.Equal([false, true, false, false], Shown(m, 0));
-        Assert.Equal(1300, m.Record.money);
-        Assert.Equal(7, m.Record.mission_complete_time[0]);
+        m.Step("the next start the same day: still claimed", () =>
+        {
+            m.LoadMenu();
+            Assert.Equal([false, true, false, false], Shown(m, 0));
+            Assert.Equal(1300, m.Record.money);
+            Assert.Equal(7, m.Record.mission_complete_time[0]);
+        });
     }
 
     [Fact]
     public void The_sponsor_clip_counts_its_quest_and_its_row_shows_the_count_and_then_the_claim_the_frame_each_happens()
     {
         using var m = Menu([0, 0, 0, 0, 0]);
-        m.Host.Click(m.Box(QuestSystem.AdSlot).Find("watch")!);
-        Assert.Equal(1, m.Record.mission_complete_time[QuestSystem.AdSlot]);
-        Assert.True(m.Log.Contains("watch ads"));
-        Assert.Equal([true, false, false, false], Shown(m, QuestSystem.AdSlot));
-        Assert.Equal("Watch a sponsor clip (1/1)", Progress(m, QuestSystem.AdSlot));
-        Assert.Equal(1f, m.Box(QuestSystem.AdSlot).Find("progress/bar/fill")!.GetComponent<Image>()!.FillAmount);
+        m.Step("watch the clip: counted and claimable that frame", () =>
+        {
+            m.Host.Click(m.Box(QuestSystem.AdSlot).Find("watch")!);
+            Assert.Equal(1, m.Record.mission_complete_time[QuestSystem.AdSlot]);
+            Assert.True(m.Log.Contains("watch ads"));
+            Assert.Equal([true, false, false, false], Shown(m, QuestSystem.AdSlot));
+            Assert.Equal("Watch a sponsor clip (1/1)", Progress(m, QuestSystem.AdSlot));
+            Assert.Equal(1f, m.Box(QuestSystem.AdSlot).Find("progress/bar/fill")!.GetComponent<Image>()!.FillAmount);
+        });
 
-        m.Host.Click(m.Box(QuestSystem.AdSlot).Find("claim")!);
-        Assert.Equal(13, m.Record.ruby);
-        Assert.Equal([false, true, false, false], Shown(m, QuestSystem.AdSlot));
-        Assert.Equal("Watch a sponsor clip (1/1)", Progress(m, QuestSystem.AdSlot));
+        m.Step("claim: paid and marked that frame", () =>
+        {
+            m.Host.Click(m.Box(QuestSystem.AdSlot).Find("claim")!);
+            Assert.Equal(13, m.Record.ruby);
+            Assert.Equal([false, true, false, false], Shown(m, QuestSystem.AdSlot));
+            Assert.Equal("Watch a sponsor clip (1/1)", Progress(m, QuestSystem.AdSlot));
+        });
     }
 
     [Theory]
@@ -120,16 +144,22 @@ public class QuestSystemTests
     public void A_claimed_quest_keeps_its_mark_and_a_reached_one_its_claim_until_the_next_day_starts_them_all_again()
     {
         using var m = Menu([5, 3, 2, 1, 3], [true, false, false, false, false]);
-        Assert.Equal([false, true, false, false], Shown(m, 0));
-        Assert.Equal([true, false, false, false], Shown(m, 1));
-        Assert.Equal([false, false, true, false], Shown(m, 2));
-        Assert.Equal([true, false, false, false], Shown(m, 3));
+        m.Step("today: marks and claims as they stand", () =>
+        {
+            Assert.Equal([false, true, false, false], Shown(m, 0));
+            Assert.Equal([true, false, false, false], Shown(m, 1));
+            Assert.Equal([false, false, true, false], Shown(m, 2));
+            Assert.Equal([true, false, false, false], Shown(m, 3));
+        });
 
-        m.Clock.Set(Noon.AddDays(1));
-        m.LoadMenu();
-        Assert.Equal(new int[5], m.Record.mission_complete_time);
-        Assert.Equal(new bool[5], m.Record.mission_complete);
-        for (var k = 0; k < 5; k++) Assert.False(Shown(m, k)[0] || Shown(m, k)[1]);
+        m.Step("the next day starts them all again", () =>
+        {
+            m.Clock.Set(Noon.AddDays(1));
+            m.LoadMenu();
+            Assert.Equal(new int[5], m.Record.mission_complete_time);
+            Assert.Equal(new bool[5], m.Record.mission_complete);
+            for (var k = 0; k < 5; k++) Assert.False(Shown(m, k)[0] || Shown(m, k)[1]);
+        });
     }
 
     [Fact]

@@ -27,11 +27,14 @@ public class TimeManagerTests
 
     static void AssertNewDayRan(Game m)
     {
-        Assert.True(m.DailyCheck.Checked);
-        Assert.Equal(5, m.Quests.missionBoxes.Count);
-        Assert.Equal(0, m.Record.mission_complete_time[0]);
+        m.Step("the new day ran", () =>
+        {
+            Assert.True(m.DailyCheck.Checked);
+            Assert.Equal(5, m.Quests.missionBoxes.Count);
+            Assert.Equal(0, m.Record.mission_complete_time[0]);
+        });
         // The window comes once the menu has popped in.
-        Assert.True(m.Host.StepUntil(() => m.RewardWindow.ActiveSelf, (int)(MenuOffers.FirstOfferDelay * 30) + 2));
+        m.Until("the reward window comes", () => m.RewardWindow.ActiveSelf, (int)(MenuOffers.FirstOfferDelay * 30) + 2);
     }
 
     [Fact]
@@ -46,17 +49,20 @@ public class TimeManagerTests
         m.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
         // The give-up is not under test here: no loaded machine's clock reaches it before the answer.
         m.DailyCheck.timeOut = 600f;
-        Assert.True(m.Host.StepUntil(() => m.DailyCheck.request is not null, 30), "the check never asked");
+        m.Until("the check asks", () => m.DailyCheck.request is not null, 30);
         using var client = await accepted.WaitAsync(Patience);
 
         // Asked but not answered: frames go on, the menu is up, the daily entry waits.
-        var frame = m.Engine.Time.FrameCount;
-        m.Host.StepSeconds(1.5f);
-        Assert.True(m.Engine.Time.FrameCount > frame);
-        Assert.True(m.Root("menu canvas").Find("content")!.ActiveSelf);
-        Assert.False(m.DailyCheck.Checked);
-        Assert.Empty(m.Quests.missionBoxes);
-        Assert.Equal(4, m.Record.mission_complete_time[0]);
+        m.Step("unanswered, the menu runs and the daily entry waits", () =>
+        {
+            var frame = m.Engine.Time.FrameCount;
+            m.Host.StepSeconds(1.5f);
+            Assert.True(m.Engine.Time.FrameCount > frame);
+            Assert.True(m.Root("menu canvas").Find("content")!.ActiveSelf);
+            Assert.False(m.DailyCheck.Checked);
+            Assert.Empty(m.Quests.missionBoxes);
+            Assert.Equal(4, m.Record.mission_complete_time[0]);
+        });
 
         var stream = client.GetStream();
         var buffer = new byte[4096];
@@ -64,10 +70,13 @@ public class TimeManagerTests
         const string body = "{\"datetime\":\"1999-01-01T00:00:00+00:00\"}";
         await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n{body}"));
         await m.DailyCheck.request!.Finished.WaitAsync(Patience);
-        Assert.True(m.Host.StepUntil(() => m.DailyCheck.Checked, 2));
-        Assert.True(m.DailyCheck.request!.Succeeded);
-        // The answer's date is not read: the device's date decides.
-        Assert.Equal(Noon, m.DailyCheck.time);
+        m.Until("the check follows the answer", () => m.DailyCheck.Checked, 2);
+        m.Step("the device's date decides, not the answer's", () =>
+        {
+            Assert.True(m.DailyCheck.request!.Succeeded);
+            // The answer's date is not read: the device's date decides.
+            Assert.Equal(Noon, m.DailyCheck.time);
+        });
         AssertNewDayRan(m);
     }
 
@@ -82,12 +91,15 @@ public class TimeManagerTests
         // The same give-up as the 5 s one, shortened so the suite does not wait for it.
         m.DailyCheck.timeOut = 0.3f;
         var accepted = listener.AcceptTcpClientAsync();
-        Assert.True(m.Host.StepUntil(() => m.DailyCheck.Checked, Frames), "the check never gave up");
+        m.Until("the check gives up", () => m.DailyCheck.Checked, Frames);
         using var silent = accepted.IsCompleted ? await accepted : null;
         // Given up on at the time-out's frame, answered or not by the clock on the wall.
-        Assert.False(m.DailyCheck.request!.Succeeded);
-        Assert.InRange(m.Engine.Time.UnscaledTime, 0.3, 0.5);
-        Assert.Contains(m.Log.Lines, l => !l.IsError && l.Text.StartsWith("time service not reached"));
+        m.Step("given up at the time-out's frame, with a line", () =>
+        {
+            Assert.False(m.DailyCheck.request!.Succeeded);
+            Assert.InRange(m.Engine.Time.UnscaledTime, 0.3, 0.5);
+            Assert.Contains(m.Log.Lines, l => !l.IsError && l.Text.StartsWith("time service not reached"));
+        });
         m.Host.StepSeconds(1f);
         AssertNewDayRan(m);
     }
@@ -101,8 +113,11 @@ public class TimeManagerTests
         closed.Stop();
         using var m = Menu(port);
         m.LoadAndWaitForTheCheck(Frames);
-        Assert.False(m.DailyCheck.request!.Succeeded);
-        Assert.DoesNotContain(m.Log.Lines, l => l.IsError);
+        m.Step("the request failed without an error line", () =>
+        {
+            Assert.False(m.DailyCheck.request!.Succeeded);
+            Assert.DoesNotContain(m.Log.Lines, l => l.IsError);
+        });
         AssertNewDayRan(m);
     }
 
@@ -165,11 +180,14 @@ public class TimeManagerTests
         // Long enough that a client reading the whole answer would still be at it when the check gives up.
         m.DailyCheck.timeOut = 600f;
 
-        Assert.True(m.Host.StepUntil(() => m.DailyCheck.request is not null, 30), "the check never asked");
+        m.Until("the check asks", () => m.DailyCheck.request is not null, 30);
         await m.DailyCheck.request!.Finished.WaitAsync(Patience);
-        Assert.True(m.Host.StepUntil(() => m.DailyCheck.Checked, 2), "the check never finished");
-        Assert.True(m.DailyCheck.request!.Succeeded);
-        Assert.InRange(m.DailyCheck.request!.Text.Length, 1, Quarrelkin.Platform.HttpService.MaxAnswerBytes);
+        m.Until("the check finishes", () => m.DailyCheck.Checked, 2);
+        m.Step("the answer read no further than a small start", () =>
+        {
+            Assert.True(m.DailyCheck.request!.Succeeded);
+            Assert.InRange(m.DailyCheck.request!.Text.Length, 1, Quarrelkin.Platform.HttpService.MaxAnswerBytes);
+        });
         await server;
         AssertNewDayRan(m);
     }

@@ -55,13 +55,22 @@ public class changeSceneTests
     {
         using var w = Game.Real();
         var b = w.Battle(setup: r => r.stage = stage);
-        b.Navigation.enterBossStageByButton();
-        Assert.False(b.Controller.Enabled);
-        w.Host.StepSeconds(0.9f);
-        Assert.Equal("battle", w.Engine.Scenes.Active.Name);
-        Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == scene, 10));
-        w.Host.Step();
-        Assert.Equal(saved, w.CurrentBattle().Record.stage);
+        w.Step("press the boss button: the battle stops", () =>
+        {
+            b.Navigation.enterBossStageByButton();
+            Assert.False(b.Controller.Enabled);
+        });
+        w.Step("the transition plays on the battle", () =>
+        {
+            w.Host.StepSeconds(0.9f);
+            Assert.Equal("battle", w.Engine.Scenes.Active.Name);
+        });
+        w.Until($"{scene} runs", () => w.Engine.Scenes.Active.Name == scene, 10);
+        w.Step($"it fights stage {saved}", () =>
+        {
+            w.Host.Step();
+            Assert.Equal(saved, w.CurrentBattle().Record.stage);
+        });
     }
 
     [Theory]
@@ -73,8 +82,8 @@ public class changeSceneTests
         using var w = Game.Real();
         w.Engine.Preferences.SetInt("WatchedAnimation", watched);
         var b = w.Battle(setup: r => r.first_time = firstTime);
-        b.Navigation.callBattleScene();
-        Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == scene, 40));
+        w.Step("enter the battle", () => b.Navigation.callBattleScene());
+        w.Until($"{scene} runs", () => w.Engine.Scenes.Active.Name == scene, 40);
     }
 
     [Fact]
@@ -82,18 +91,27 @@ public class changeSceneTests
     {
         using var w = Game.Real();
         var boss = w.Battle("boss_battle_20", r => r.stage = 10);
-        boss.Health.Player_current_hp = 7;
-        boss.Navigation.replayBattle();
-        Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == "battle", 40));
-        w.Host.Step();
-        Assert.Equal(w.CurrentBattle().Health.Player_max_hp, w.CurrentBattle().Health.Player_current_hp);
+        w.Step("replay with 7 health left", () =>
+        {
+            boss.Health.Player_current_hp = 7;
+            boss.Navigation.replayBattle();
+        });
+        w.Until("the ladder scene runs", () => w.Engine.Scenes.Active.Name == "battle", 40);
+        w.Step("a new run at full health", () =>
+        {
+            w.Host.Step();
+            Assert.Equal(w.CurrentBattle().Health.Player_max_hp, w.CurrentBattle().Health.Player_current_hp);
+        });
 
         // From a paused screen (a panel that holds the game): the panel goes, and the transition's wait runs.
-        PanelStack.Ensure(w.Engine.Scenes.Active).Push(w.Engine.Scenes.Active.CreateObject("pause"), holdsGame: true);
-        Assert.Equal(0f, w.Engine.Time.TimeScale);
-        w.CurrentBattle().Navigation.MainMenuScene();
-        Assert.Equal(1f, w.Engine.Time.TimeScale);
-        Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == "MainMenu", 40));
+        w.Step("pause, then main menu: full speed", () =>
+        {
+            PanelStack.Ensure(w.Engine.Scenes.Active).Push(w.Engine.Scenes.Active.CreateObject("pause"), holdsGame: true);
+            Assert.Equal(0f, w.Engine.Time.TimeScale);
+            w.CurrentBattle().Navigation.MainMenuScene();
+            Assert.Equal(1f, w.Engine.Time.TimeScale);
+        });
+        w.Until("the main menu runs", () => w.Engine.Scenes.Active.Name == "MainMenu", 40);
     }
 
     [Fact]
@@ -103,13 +121,19 @@ public class changeSceneTests
         w.Engine.Scenes.Register("menu with clean-up", s => s.CreateObject("clean-up").AddComponent<health_manager_destory>());
         var b = w.Battle();
         // A hold left by the battle's panels goes with the battle scene.
-        PanelStack.Ensure(w.Engine.Scenes.Active).Push(w.Engine.Scenes.Active.CreateObject("left open"), holdsGame: true);
-        Assert.Equal(0f, w.Engine.Time.TimeScale);
-        w.Engine.Scenes.Load("menu with clean-up");
-        w.Host.Step(2);
-        Assert.Empty(w.Engine.FindAllWithTag(hp_manager.HealthManagerTag));
-        Assert.Equal(1f, w.Engine.Time.TimeScale);
-        Assert.False(b.Health.Exists());
+        w.Step("a panel left holding the game", () =>
+        {
+            PanelStack.Ensure(w.Engine.Scenes.Active).Push(w.Engine.Scenes.Active.CreateObject("left open"), holdsGame: true);
+            Assert.Equal(0f, w.Engine.Time.TimeScale);
+        });
+        w.Step("the menu's clean-up ends the run and the hold", () =>
+        {
+            w.Engine.Scenes.Load("menu with clean-up");
+            w.Host.Step(2);
+            Assert.Empty(w.Engine.FindAllWithTag(hp_manager.HealthManagerTag));
+            Assert.Equal(1f, w.Engine.Time.TimeScale);
+            Assert.False(b.Health.Exists());
+        });
     }
 
     [Fact]

@@ -1,64 +1,61 @@
+using Quarrelkin.Assets.Scenes;
 using Quarrelkin.Platform;
+using Quarrelkin.Shell;
 using Quarrelkin.Text;
 
 namespace Quarrelkin.Tests.Text;
 
 public class animation_TextTests
 {
-    static readonly Font[] Fonts = [new(), new(), new(), new()];
-
-    /// <summary>A bare opening: the sentence label, the hero, a skip button and a transition with animators.</summary>
+    /// <summary>The game's own opening film over a three-sentence file, with the triggers its film, skip button and
+    /// transition were asked for from its first frame on.</summary>
     sealed class Opening : IDisposable
     {
-        readonly TextTableScope scope = new(new Dictionary<string, string> { ["en"] = "open_0=One\nopen_1=Two\nopen_2=Three" });
+        readonly Game game;
 
         public Opening(string? language = null, int watched = 0, string systemLanguage = "English")
         {
-            Engine.SystemLanguage = systemLanguage;
-            if (language is not null)
+            game = new Game(systemLanguage: systemLanguage,
+                languageFiles: new Dictionary<string, string> { ["en"] = "opening_0=One\nopening_1=Two\nopening_2=Three" });
+            game.Register(SceneNames.OpeningFilm, OpeningFilm.Build).Stub("MainMenu", "story_range1", "battle_tut");
+            game.Boot(SceneNames.OpeningFilm, preferences: p =>
             {
-                Engine.Preferences.SetString("language", language);
-                Engine.Preferences.SetInt("Setlanguage", 1);
-            }
-            Engine.Preferences.SetInt("WatchedAnimation", watched);
-            foreach (var name in (string[])["MainMenu", "story_range1", "battle_tut"]) Engine.Scenes.Register(name, _ => { });
-            scope.T.Boot(scene =>
-            {
-                var film = scene.CreateObject("film");
-                film.AddComponent(new Animator(new AnimatorController().Trigger("en").Trigger("jp").Trigger("zh").State("idle").Default("idle")));
-                var sequence = film.AddComponent(new textTranslator_array { TextId_array = "open_" });
-                var canvas = Quarrelkin.Platform.Canvas.Create(scene, "canvas");
-                var skip = canvas.GameObject.AddChild("skip");
-                skip.AddComponent(new Animator(new AnimatorController().Trigger("skip").State("idle").Default("idle")));
-                var transition = canvas.GameObject.AddChild("transition");
-                transition.AddComponent(new Animator(new AnimatorController().Trigger("Start").State("idle").Default("idle")));
-                Text = film.AddComponent(new animation_Text
+                if (language is not null)
                 {
-                    textTranslator_Array = sequence, text = canvas.GameObject.AddChild("text").AddComponent<TextLabel>(),
-                    FontAsset = Fonts, player = scene.CreateObject("hero"), skip_button = skip, transition = transition,
-                });
-            }, "story_begin");
-            Host.Step();
+                    p.SetString("language", language);
+                    p.SetInt("Setlanguage", 1);
+                }
+                p.SetInt("WatchedAnimation", watched);
+            }, loaded: _ =>
+            {
+                Text = game.Find<animation_Text>();
+                Film = game.TriggersOf(Text.GameObject.GetComponent<Animator>()!);
+                Skip = game.TriggersOf(Text.skip_button!.GetComponent<Animator>()!);
+                Transition = game.TriggersOf(Text.transition!.GetComponent<Animator>()!);
+            });
         }
+
+        public IReadOnlyList<string> Film { get; private set; } = [];
+
+        public IReadOnlyList<string> Skip { get; private set; } = [];
+
+        public IReadOnlyList<string> Transition { get; private set; } = [];
+
+        /// <summary>The film's font for each language: English, Japanese, simplified and traditional Chinese.</summary>
+        public Font?[] Fonts => Text.FontAsset;
 
         public animation_Text Text { get; private set; } = null!;
 
-        public Quarrelkin.Platform.Engine Engine => scope.T.Engine;
+        public Quarrelkin.Platform.Engine Engine => game.Engine;
 
-        public HeadlessHost Host => scope.T.Host;
-
-        public Animator Film => Text.GameObject.GetComponent<Animator>()!;
-
-        public Animator Skip => Text.skip_button!.GetComponent<Animator>()!;
-
-        public Animator Transition => Text.transition!.GetComponent<Animator>()!;
+        public HeadlessHost Host => game.Host;
 
         public string Scene => Engine.Scenes.Active.Name;
 
         /// <summary>What the preferences file on disk says, as a fresh store reads it.</summary>
         public int WatchedOnDisk() => new Preferences(Engine.Preferences.Path, new Log { EchoToConsole = false }).GetInt("WatchedAnimation", 0);
 
-        public void Dispose() => scope.Dispose();
+        public void Dispose() => game.Dispose();
     }
 
     [Theory]
@@ -70,9 +67,9 @@ public class animation_TextTests
     public void TheLanguageChoosesTheFontAndTheFilmsVariant(string? language, int font, string variant)
     {
         using var o = new Opening(language);
-        Assert.Same(Fonts[font], o.Text.text!.Font);
-        Assert.True(o.Film.IsTriggerSet(variant));
-        Assert.Single(new[] { "en", "jp", "zh" }, o.Film.IsTriggerSet);
+        Assert.Same(o.Fonts[font], o.Text.text!.Font);
+        Assert.Contains(variant, o.Film);
+        Assert.Single(new[] { "en", "jp", "zh" }, o.Film.Contains);
     }
 
     [Theory]
@@ -83,16 +80,16 @@ public class animation_TextTests
     public void WithNoLanguageChosenTheSystemLanguageChoosesTheFontAndTheFilmsVariant(string system, int font, string variant)
     {
         using var o = new Opening(systemLanguage: system);
-        Assert.Same(Fonts[font], o.Text.text!.Font);
-        Assert.True(o.Film.IsTriggerSet(variant));
+        Assert.Same(o.Fonts[font], o.Text.text!.Font);
+        Assert.Contains(variant, o.Film);
     }
 
     [Fact]
     public void AStoredLanguageThatIsNoneOfTheFourPlaysTheEnglishCut()
     {
         using var o = new Opening("fr");
-        Assert.Same(Fonts[0], o.Text.text!.Font);
-        Assert.True(o.Film.IsTriggerSet("en"));
+        Assert.Same(o.Fonts[0], o.Text.text!.Font);
+        Assert.Contains("en", o.Film);
     }
 
     [Fact]
@@ -117,9 +114,9 @@ public class animation_TextTests
     public void ATapRevealsTheSkipButton()
     {
         using var o = new Opening();
-        Assert.False(o.Skip.IsTriggerSet("skip"));
+        Assert.DoesNotContain("skip", o.Skip);
         o.Host.Tap(new System.Numerics.Vector2(10, 10));
-        Assert.True(o.Skip.IsTriggerSet("skip"));
+        Assert.Contains("skip", o.Skip);
     }
 
     [Fact]
@@ -129,7 +126,7 @@ public class animation_TextTests
         o.Host.Tap(new System.Numerics.Vector2(10, 10));
         o.Text.skipAnimation();
         Assert.Equal(1, o.WatchedOnDisk());
-        Assert.False(o.Transition.IsTriggerSet("Start"));
+        Assert.DoesNotContain("Start", o.Transition);
         o.Host.Step();
         Assert.Equal("battle_tut", o.Scene);
     }
@@ -149,7 +146,7 @@ public class animation_TextTests
     {
         using var o = new Opening(watched: 1);
         o.Text.skipAnimation();
-        Assert.True(o.Transition.IsTriggerSet("Start"));
+        Assert.Contains("Start", o.Transition);
         o.Host.StepSeconds(0.9f);
         Assert.Equal("story_begin", o.Scene);
         o.Host.StepSeconds(0.2f);

@@ -4,6 +4,7 @@ using Quarrelkin.Assets.Templates;
 using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Progress;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Assets.Scenes;
 
@@ -18,6 +19,8 @@ public static class DailyRewardWindow
     static readonly Vector2 CardSize = new(960, 1360);
     static readonly Vector2 DaySize = new(200, 260);
     static readonly Vector2 BigDaySize = new(300, 260);
+    /// <summary>At the largest text size: how much taller the hint grows, and how much lower the days sit (reference units).</summary>
+    const float HintGrowth = 100f, DaysLower = 70f;
 
     public static daily_reward Build(MenuContext context, SlideMenu slide, MenuOffers offers)
     {
@@ -25,10 +28,13 @@ public static class DailyRewardWindow
         var window = UiKit.Element(holder, WindowName, new Vector2(0.5f, 0.5f), CardSize);
         window.AddComponent(new Image { Sprite = MenuArt.Card });
         UiKit.LocalLabel(window, "title", "dailyReward", 80, new Vector2(0.5f, 1), new Vector2(CardSize.X - 300, 110), new Vector2(0, -85), color: UiKit.Ink);
-        UiKit.LocalLabel(window, "hint", "dailyRewardHint", 42, new Vector2(0.5f, 1), new Vector2(CardSize.X - 120, 110), new Vector2(0, -200), color: UiKit.Ink);
+        var hint = UiKit.LocalLabel(window, "hint", "dailyRewardHint", 42, new Vector2(0.5f, 1), new Vector2(CardSize.X - 120, 110), new Vector2(0, -200), color: UiKit.Ink);
+        // At a larger text size the hint takes a third line's room, and the days step down into the space over the button.
+        TextSizeRoom.Give(hint.GameObject, new Vector2(0, HintGrowth), new Vector2(0, -HintGrowth / 2));
 
         var reward = new daily_reward { rewards = DailyRewardTable.Days, Player_State = context.Record, saveLoad = context.Save, daily_reward_window = window, canvas = slide.animator, slide = slide, offers = offers };
         var grid = UiKit.Element(window, "days", new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - 80, 600), new Vector2(0, 60));
+        TextSizeRoom.Give(grid, Vector2.Zero, new Vector2(0, -DaysLower));
         var positions = new Vector2[7];
         for (var d = 0; d < 4; d++) positions[d] = new Vector2((d - 1.5f) * (DaySize.X + 30), 150);
         positions[4] = new Vector2(-280, -150);

@@ -26,6 +26,10 @@ public static class HelpScreen
 
     const float RowHeight = 336f;
     const float FirstRowTop = 130f;
+    static readonly Vector2 PictureSize = new(320, 300);
+    /// <summary>At the largest text size: how much taller the card and each lesson's row grow (reference units), and
+    /// the share of its scale a lesson's picture gives up to the lines beside it.</summary>
+    const float CardGrowth = 240f, RowGrowth = 76f, PictureShrink = 0.4f;
 
     /// <summary>Key of page <paramref name="page"/>'s title.</summary>
     public static string PageKey(int page) => $"helpPage{page}";
@@ -41,6 +45,9 @@ public static class HelpScreen
         var parts = MenuScreens.Create(context.Scene, "help", "help", new Vector2(960, 1500), unscaled: true);
         var root = parts.Content;
         var panel = parts.Screen.panel!;
+        // At a larger text size the card grows taller, and each lesson's row with it.
+        TextSizeRoom.Give(parts.Card, new Vector2(0, CardGrowth));
+        TextSizeRoom.Give(root, new Vector2(0, CardGrowth));
 
         var pages = new GameObject?[PageCount];
         for (var p = 0; p < PageCount; p++) pages[p] = BuildPage(root, p);
@@ -49,10 +56,12 @@ public static class HelpScreen
         var next = UiKit.LocalButton(root, "next", "helpNext", ButtonColor.Green, Top, new Vector2(380, 130), help.toNextPage,
             new Vector2(220, -1225), SoundNames.PageTurn);
         next.DefaultFocus = true;
+        TextSizeRoom.Give(next.GameObject, Vector2.Zero, new Vector2(0, -CardGrowth));
         next.GameObject.AddComponent(new MenuButtonFeel { button = next, face = next.GameObject });
         var done = UiKit.LocalButton(root, "done", "helpDone", ButtonColor.Orange, Top, new Vector2(380, 130), help.returnTheGame,
             new Vector2(220, -1225), SoundNames.Chime);
         done.DefaultFocus = true;
+        TextSizeRoom.Give(done.GameObject, Vector2.Zero, new Vector2(0, -CardGrowth));
         done.GameObject.AddComponent(new MenuButtonFeel { button = done, face = done.GameObject });
         help.nextpage = next;
         help.close = done;
@@ -74,17 +83,25 @@ public static class HelpScreen
         for (var lesson = 0; lesson < LessonsPerPage; lesson++)
         {
             var row = UiKit.Element(obj, $"lesson {lesson}", Top, new Vector2(880, RowHeight - 10), new Vector2(0, -FirstRowTop - lesson * RowHeight - RowHeight / 2));
-            var picture = UiKit.Picture(row, "picture", HelpArt.Panel, Middle, new Vector2(320, 300), new Vector2(-270, 0)).GameObject;
+            TextSizeRoom.Give(row, new Vector2(0, RowGrowth), new Vector2(0, -RowGrowth * (lesson + 0.5f)));
+            var picture = UiKit.Picture(row, "picture", HelpArt.Panel, Middle, PictureSize, new Vector2(-270, 0)).GameObject;
             Illustrate(picture, page, lesson);
-            UiKit.KeepSize(UiKit.LocalLabel(row, "heading", TitleKey(page, lesson), 46, Middle, new Vector2(540, 70), new Vector2(170, 120), HorizontalAlignment.Left, Heading));
+            // At a larger text size the picture shrinks into the row's top corner and the lines take the width it gave.
+            TextSizeRoom.Give(picture, Vector2.Zero, new Vector2(-PictureSize.X, PictureSize.Y) * PictureShrink / 2 + new Vector2(0, RowGrowth / 2), PictureShrink);
+            var widening = new Vector2(PictureSize.X * PictureShrink, 0);
+            // The heading keeps to the row's top, the lines under it take the row's new height.
+            var heading = UiKit.KeepSize(UiKit.LocalLabel(row, "heading", TitleKey(page, lesson), 46, Middle, new Vector2(540, 70), new Vector2(170, 120), HorizontalAlignment.Left, Heading));
+            TextSizeRoom.Give(heading.GameObject, widening, new Vector2(-widening.X / 2, RowGrowth / 2));
             // The lines hang from the heading, however many they are.
             var text = UiKit.LocalLabel(row, "text", TextKey(page, lesson), 37, Middle, new Vector2(540, 262), new Vector2(170, -46), HorizontalAlignment.Left, UiKit.Ink);
             text.VerticalAlignment = VerticalAlignment.Top;
+            TextSizeRoom.Give(text.GameObject, widening + new Vector2(0, RowGrowth), new Vector2(-widening.X / 2, 0));
             // A player holding a gamepad reads of the stick and A.
             text.GameObject.AddComponent(new DeviceWording { translator = text.GameObject.GetComponent<I18nTextTranslator>(), Key = TextKey(page, lesson) });
         }
 
         var dots = UiKit.Element(obj, "dots", Top, new Vector2(220, 60), new Vector2(-300, -1225));
+        TextSizeRoom.Give(dots, Vector2.Zero, new Vector2(0, -CardGrowth));
         for (var d = 0; d < PageCount; d++)
             UiKit.Picture(dots, $"dot {d}", HelpArt.Dot(d == page), Middle, new Vector2(44, 44), new Vector2((d - 1) * 64, 0));
         return obj;

@@ -22,6 +22,10 @@ public static class LibraryScreen
     public const int OpensAfterStage = 1;
     public const int Columns = 5;
     public const float GridHeight = 620f;
+    const float PlateSize = 360f;
+    /// <summary>At the largest text size, while nobody is chosen: the share of its scale the coach's plate gives up,
+    /// and how much taller the introduction's box grows (reference units).</summary>
+    const float PlateShrink = 0.5f, IntroGrowth = 40f;
 
     static readonly Vector2 Top = new(0.5f, 1);
     static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -64,7 +68,7 @@ public static class LibraryScreen
     static void BuildShowcase(GameObject root, CharacterLock library)
     {
         var showcase = UiKit.Element(root, "showcase", Top, new Vector2(880, 380), new Vector2(0, -190));
-        var plate = UiKit.Picture(showcase, "plate", LibraryArt.Plate, Middle, new Vector2(360, 360), new Vector2(-240, 0)).GameObject;
+        var plate = UiKit.Picture(showcase, "plate", LibraryArt.Plate, Middle, new Vector2(PlateSize, PlateSize), new Vector2(-240, 0)).GameObject;
         var portrait = UiKit.Picture(plate, "portrait", null, Middle, new Vector2(316, 316));
         portrait.PreserveAspect = true;
         library.enemy_img = portrait;
@@ -84,8 +88,14 @@ public static class LibraryScreen
 
         var side = UiKit.Element(showcase, "about", Middle, new Vector2(440, 360), new Vector2(215, 0));
         library.enemy_name = UiKit.LocalLabel(side, "name", CharacterLock.IntroKey, 58, Top, new Vector2(440, 150), new Vector2(0, -80), color: UiKit.Ink);
-        library.enemy_place = UiKit.LocalLabel(side, "place", CharacterLock.PlaceKey + "0", 36, Top, new Vector2(440, 56), new Vector2(0, -186), color: Muted)
-            .GameObject.GetComponent<I18nTextTranslator>();
+        var place = UiKit.LocalLabel(side, "place", CharacterLock.PlaceKey + "0", 36, Top, new Vector2(440, 56), new Vector2(0, -186), color: Muted).GameObject;
+        library.enemy_place = place.GetComponent<I18nTextTranslator>();
+        // While nobody is chosen the name's box holds the introduction: at a larger text size it runs across the
+        // whole showcase's top, and the coach's plate shrinks into the corner under it, still pointing at the grid.
+        bool nobody() => !place.ActiveSelf;
+        const float plateShrinks = PlateSize * PlateShrink / 2;
+        TextSizeRoom.Give(plate, Vector2.Zero, new Vector2(-plateShrinks, -plateShrinks), PlateShrink, only: nobody);
+        TextSizeRoom.Give(library.enemy_name.GameObject, new Vector2(440, IntroGrowth), new Vector2(-215, -IntroGrowth / 2), only: nobody);
         var badge = UiKit.Element(side, "boss", Top, new Vector2(230, 78), new Vector2(0, -256));
         badge.AddComponent(new Image { Sprite = MenuArt.Ribbon, RaycastTarget = false });
         var badgeText = UiKit.Fill(badge, "label");

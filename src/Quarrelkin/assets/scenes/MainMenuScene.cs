@@ -344,12 +344,12 @@ public static class MainMenuScene
     /// <paramref name="firstRow"/>, the rows above left to the caller), and the done button; it pops in and shrinks away.
     /// </summary>
     internal static (MenuScreen Screen, GameObject Card) SettingsPage(Scene scene, string canvasName, int order, string titleKey,
-        IReadOnlyList<Action<GameObject, float>> rows, int firstRow = 0, float rowHeight = SettingsRow)
+        IReadOnlyList<Action<GameObject, float>> rows, int firstRow = 0, float rowHeight = SettingsRow, float width = SettingsWidth)
     {
         var canvas = Canvas.Create(scene, canvasName, order).GameObject;
         var panel = UiKit.Fill(canvas, "panel");
         var height = SettingsHeader + (rows.Count + firstRow) * rowHeight + SettingsFooter;
-        var cardObj = UiKit.Element(panel, "card", new Vector2(0.5f, 0.5f), new Vector2(SettingsWidth, height));
+        var cardObj = UiKit.Element(panel, "card", new Vector2(0.5f, 0.5f), new Vector2(width, height));
         cardObj.AddComponent(new Image { Sprite = MenuArt.SlicedCard, SliceBorder = MenuArt.SlicedCardBorder });
         UiKit.LocalLabel(cardObj, "title", titleKey, 84, new Vector2(0.5f, 1), new Vector2(600, 110), new Vector2(0, -100), color: Ink);
         for (var i = 0; i < rows.Count; i++) rows[i](cardObj, SettingsHeader + (i + firstRow) * rowHeight);

@@ -8,6 +8,7 @@ using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Progress;
 using Quarrelkin.Shell;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Assets.Scenes;
 
@@ -27,6 +28,13 @@ public static class ShopScreen
     public const int FigureSize = 216;
     const float CardGapX = 446f;
     const float CardGapY = 375f;
+    /// <summary>At the largest text size: how far the first row of outfits rises, how much closer each next one
+    /// comes, and how much taller the footnote under them grows (reference units).</summary>
+    const float CardsRise = 18f, RowsCloseUp = 14f, FootnoteGrowth = 84f;
+    /// <summary>At the largest text size the purchase question grows up over the outfit's name, to two lines.</summary>
+    const float QuestionGrowth = 84f;
+    /// <summary>At the largest text size: how much taller the ruby offer's card and its text grow, and the hint's card.</summary>
+    const float OfferGrowth = 96f, OfferTextGrowth = 60f, HintGrowth = 70f;
 
     static readonly Color Gold = Color.Hex("#FFD23F");
     static readonly Color Offer = new(74, 44, 92);
@@ -102,10 +110,14 @@ public static class ShopScreen
         {
             var x = (i % 2 == 0 ? -0.5f : 0.5f) * CardGapX;
             var y = -10 - OutfitCardSize.Y / 2f - i / 2 * CardGapY;
-            OutfitCard(page, i, new Vector2(x, y), record);
+            var card = OutfitCard(page, i, new Vector2(x, y), record);
+            // At a larger text size the rows close up and rise, so the footnote under them has room for two lines.
+            TextSizeRoom.Give(card, Vector2.Zero, new Vector2(0, CardsRise + i / 2 * RowsCloseUp));
         }
         // What an outfit is worth buying for, under the cards.
-        UiKit.LocalLabel(page, "looks only", "outfitLooksOnly", 38, new Vector2(0.5f, 0), new Vector2(880, 64), new Vector2(0, -44), color: UiKit.Ink);
+        var footnote = UiKit.LocalLabel(page, "looks only", "outfitLooksOnly", 38, new Vector2(0.5f, 0), new Vector2(880, 64), new Vector2(0, -44), color: UiKit.Ink);
+        const float lastRowRise = CardsRise + 2 * RowsCloseUp;
+        TextSizeRoom.Give(footnote.GameObject, new Vector2(0, FootnoteGrowth), new Vector2(0, lastRowRise - FootnoteGrowth / 2));
         return page;
     }
 
@@ -114,7 +126,7 @@ public static class ShopScreen
     /// "Wear"/"Wearing" label, 1 and 2 the price (icon and amount); then the painted figure, the name, the worn
     /// frame, the purchase burst and its chime.
     /// </summary>
-    static void OutfitCard(GameObject page, int index, Vector2 position, player_state record)
+    static GameObject OutfitCard(GameObject page, int index, Vector2 position, player_state record)
     {
         var row = OutfitTable.Entries[index];
         var card = UiKit.Element(page, $"outfit {index}", new Vector2(0.5f, 1), OutfitCardSize, position);
@@ -135,7 +147,7 @@ public static class ShopScreen
 
         UiKit.Picture(card, "figure", ArtLibrary.PlayerPortrait(index, FigureSize), new Vector2(0.5f, 1), new Vector2(FigureSize, FigureSize), new Vector2(0, -114));
         // The name stands clear above the price and the question that takes its place.
-        UiKit.KeepSize(UiKit.LocalLabel(card, "name", row.NameKey, 40, new Vector2(0.5f, 1), new Vector2(400, 54), new Vector2(0, -246), color: UiKit.Ink));
+        var name = UiKit.KeepSize(UiKit.LocalLabel(card, "name", row.NameKey, 40, new Vector2(0.5f, 1), new Vector2(400, 54), new Vector2(0, -246), color: UiKit.Ink));
         var frame = UiKit.Fill(card, "worn frame");
         frame.AddComponent(new Image { Sprite = ShopArt.WornFrame, RaycastTarget = false });
         frame.SetActive(false);
@@ -145,7 +157,7 @@ public static class ShopScreen
         var item = card.AddComponent(new oneTimePurchase { chosen_service = service.outfit, outfitID = index, player_State = record });
         var purchase = card.AddComponent(new outfit_equip_purchase { currency = row.Currency, price = row.Price, player_State = record });
         var (question, timeLeft) = Question(card, row);
-        var confirm = card.AddComponent(new PurchaseConfirm { item = item, price = purchase, question = question, timeLeft = timeLeft });
+        var confirm = card.AddComponent(new PurchaseConfirm { item = item, price = purchase, question = question, timeLeft = timeLeft, under = name.GameObject });
         // The first press on an outfit for sale asks; the second buys it and puts it on.
         button.OnClick.AddListener(click.Play);
         button.OnClick.AddListener(confirm.Press);
@@ -154,6 +166,7 @@ public static class ShopScreen
             item = item, price = purchase, priceLabel = price, wornFrame = frame, burst = burst, boughtSound = chime, face = card,
             wearBack = wearBack, wearFace = ArtLibrary.Button(ButtonColor.Green), wornFace = MenuArt.Ribbon,
         });
+        return card;
     }
 
     /// <summary>"Buy for 300 coins?" on an orange face over the price, pulsing, with the time left to answer draining under it.</summary>
@@ -161,8 +174,12 @@ public static class ShopScreen
     {
         var question = UiKit.Element(card, "question", new Vector2(0.5f, 0), new Vector2(372, 96), new Vector2(0, 46));
         question.AddComponent(new Image { Sprite = ArtLibrary.Button(ButtonColor.Orange), RaycastTarget = false });
+        TextSizeRoom.Give(question, new Vector2(24, QuestionGrowth), new Vector2(0, QuestionGrowth / 2));
         var key = row.Currency == currencies.coin ? PurchaseConfirm.CoinsKey : PurchaseConfirm.RubiesKey;
-        UiKit.NumberLabel(question, "text", key, row.Price, 34, new Vector2(0.5f, 0.5f), new Vector2(320, 50), new Vector2(0, 10), color: UiKit.Cream).Grouped = true;
+        var text = UiKit.NumberLabel(question, "text", key, row.Price, 34, new Vector2(0.5f, 0.5f), new Vector2(320, 50), new Vector2(0, 10), color: UiKit.Cream);
+        text.Grouped = true;
+        // Two lines sit low on the grown face, under its shine.
+        TextSizeRoom.Give(text.GameObject, new Vector2(24, QuestionGrowth - 14), new Vector2(0, -12));
         var track = UiKit.Element(question, "time", new Vector2(0.5f, 0), new Vector2(260, 14), new Vector2(0, 24));
         track.AddComponent(new Image { Sprite = MenuArt.SliderTrack, RaycastTarget = false });
         var timeLeft = UiKit.Fill(track, "left").AddComponent(new Image { Sprite = MenuArt.SliderFill, FillMethod = ImageFillMethod.Horizontal, RaycastTarget = false });
@@ -179,13 +196,18 @@ public static class ShopScreen
     {
         var page = Page(content, "rubies");
         const float offerHeight = 760f;
-        var offer = UiKit.Card(page, "offer", Offer, new Vector2(0.5f, 1), new Vector2(820, offerHeight), new Vector2(0, -10 - offerHeight / 2f)).GameObject;
+        var offerCard = UiKit.Card(page, "offer", Offer, new Vector2(0.5f, 1), new Vector2(820, offerHeight), new Vector2(0, -10 - offerHeight / 2f));
+        // At a larger text size the offer card grows down into the room under the page, for the offer's lines.
+        UiKit.GrowCard(offerCard, Offer, new Vector2(0, OfferGrowth), new Vector2(0, -OfferGrowth / 2));
+        var offer = offerCard.GameObject;
         UiKit.KeepSize(UiKit.LocalLabel(offer, "title", "freeRubies", 72, new Vector2(0.5f, 1), new Vector2(700, 92), new Vector2(0, -80), color: Gold));
         UiKit.Picture(offer, "chest", ShopArt.RubyChest, new Vector2(0.5f, 1), new Vector2(340, 283), new Vector2(0, -265));
         var popup = RubyPopup(offer);
         // Room for two full-size lines: the CJK offer is set large and takes both.
-        UiKit.LocalLabel(offer, "text", "rubyOffer", 42, new Vector2(0.5f, 1), new Vector2(736, 112), new Vector2(0, -465));
+        var text = UiKit.LocalLabel(offer, "text", "rubyOffer", 42, new Vector2(0.5f, 1), new Vector2(736, 112), new Vector2(0, -465));
+        TextSizeRoom.Give(text.GameObject, new Vector2(0, OfferTextGrowth), new Vector2(0, -OfferTextGrowth / 2));
         var status = UiKit.NumberLabel(offer, "status", RubyOfferStatus.LoadingKey, 0, 38, new Vector2(0.5f, 1), new Vector2(720, 52), new Vector2(0, -550));
+        TextSizeRoom.Give(status.GameObject, new Vector2(0, OfferGrowth - OfferTextGrowth), new Vector2(0, -OfferTextGrowth - (OfferGrowth - OfferTextGrowth) / 2));
         offer.AddComponent(new RubyOfferStatus { text = status, label = status.Label });
 
         ads_button? reward = null;
@@ -203,9 +225,12 @@ public static class ShopScreen
         watch.GameObject.AddComponent(new haveAdAndShow { way = HowToGetRuby.ruby5 });
 
         const float hintHeight = 260f;
-        var hint = UiKit.Card(page, "hint", Hint, new Vector2(0.5f, 1), new Vector2(820, hintHeight), new Vector2(0, -10 - offerHeight - 30 - hintHeight / 2f)).GameObject;
+        var hintCard = UiKit.Card(page, "hint", Hint, new Vector2(0.5f, 1), new Vector2(820, hintHeight), new Vector2(0, -10 - offerHeight - 30 - hintHeight / 2f));
+        UiKit.GrowCard(hintCard, Hint, new Vector2(0, HintGrowth), new Vector2(0, -OfferGrowth - HintGrowth / 2));
+        var hint = hintCard.GameObject;
         UiKit.Picture(hint, "icon", DockIcons.Mission, new Vector2(0, 0.5f), new Vector2(140, 140), new Vector2(120, 4));
-        UiKit.LocalLabel(hint, "text", "rubyHint", 40, new Vector2(0.5f, 0.5f), new Vector2(560, 170), new Vector2(70, 4), HorizontalAlignment.Left, UiKit.Ink);
+        var hintText = UiKit.LocalLabel(hint, "text", "rubyHint", 40, new Vector2(0.5f, 0.5f), new Vector2(560, 170), new Vector2(70, 4), HorizontalAlignment.Left, UiKit.Ink);
+        TextSizeRoom.Give(hintText.GameObject, new Vector2(0, HintGrowth), Vector2.Zero);
         return page;
     }
 

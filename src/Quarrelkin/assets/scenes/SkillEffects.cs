@@ -5,6 +5,7 @@ using Quarrelkin.Battle;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Shell;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Assets.Scenes;
 
@@ -351,6 +352,8 @@ public static class SkillEffects
 
     /// <summary>The battle's play area between the top and the lower band of the HUD, reference units from the canvas's edges.</summary>
     public const float PlayAreaTop = 300f, PlayAreaBottom = 250f;
+    /// <summary>How far the combo count rises at the largest text size (reference units).</summary>
+    const float ComboRise = 66f;
 
     /// <summary>Where a tap on the opponent is shown to go: on its cheek, <paramref name="face"/> being the face's
     /// offset from the canvas's centre.</summary>
@@ -371,6 +374,8 @@ public static class SkillEffects
         // tap button and below the opponent's face, popping on every tap. Hidden between skills.
         // The banner's own object stays on, so its pop starts with the first tap; what it shows comes and goes.
         var combo = UiKit.Element(canvas, "combo", new Vector2(0.5f, 0f), new Vector2(420, 220), new Vector2(280, 777));
+        // At a larger text size it rises under the opponent's chin, leaving the tutorial's lesson card room to grow.
+        TextSizeRoom.Give(combo, Vector2.Zero, new Vector2(0, ComboRise));
         var shown = UiKit.Fill(combo, "banner");
         shown.AddComponent(new Image { Sprite = BattleEffects.Burst, Color = Palette.Violet, RaycastTarget = false });
         var caption = UiKit.LocalLabel(shown, "caption", "combo", 46, new Vector2(0.5f, 1f), new Vector2(260, 60), new Vector2(0, -62), color: Palette.Lemon);

@@ -4,6 +4,7 @@ using Quarrelkin.Assets.Sound;
 using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Shell;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Assets.Scenes;
 
@@ -17,6 +18,11 @@ public static class SponsorClipOverlay
     public const int SortOrder = 70;
     public const float CardWidth = 900f;
     public const float CardHeight = 1200f;
+    const float StageHeight = 560f;
+    /// <summary>At the largest text size: the share of its scale the figure's stage gives up, how much taller the
+    /// slogan grows, and how the countdown and the reward line widen, grow and move (reference units).</summary>
+    const float StageShrink = 0.35f, LineGrowth = 60f;
+    const float CountdownWidening = 40f, CountdownGrowth = 110f, CountdownRise = 75f, RewardGrowth = 80f, RewardMove = -20f;
     static readonly Color Gold = Color.Hex("#FFD23F");
 
     /// <summary>A sponsor's text keys' stem and the four beats of its figure; a slapped one is struck on beat 1 on
@@ -53,8 +59,11 @@ public static class SponsorClipOverlay
         UiKit.Picture(timer, "ruby", ArtLibrary.Icon(IconKind.Ruby), new Vector2(0.5f, 0.5f), new Vector2(90, 90));
         var countdown = UiKit.NumberLabel(card, "countdown", "sponsorRewardIn", 0, 58, new Vector2(0.5f, 0), new Vector2(520, 76),
             new Vector2(100, 190), HorizontalAlignment.Left, Gold);
-        UiKit.LocalLabel(card, "reward", "sponsorReward", 40, new Vector2(0.5f, 0), new Vector2(520, 60), new Vector2(100, 110),
+        // At a larger text size the pitch above gives up height, and these take two lines beside the ring.
+        TextSizeRoom.Give(countdown.GameObject, new Vector2(CountdownWidening, CountdownGrowth), new Vector2(CountdownWidening / 2, CountdownRise));
+        var reward = UiKit.LocalLabel(card, "reward", "sponsorReward", 40, new Vector2(0.5f, 0), new Vector2(520, 60), new Vector2(100, 110),
             HorizontalAlignment.Left, UiKit.Cream);
+        TextSizeRoom.Give(reward.GameObject, new Vector2(CountdownWidening, RewardGrowth), new Vector2(CountdownWidening / 2, RewardMove));
 
         var clip = canvas.AddComponent(new SponsorClip { panel = panel, countdown = countdown, ring = ring, sponsors = groups });
         var close = UiKit.IconButton(card, "close", DockIcons.Close, new Vector2(1, 1), new Vector2(120, 120), clip.Close,
@@ -88,7 +97,7 @@ public static class SponsorClipOverlay
     static GameObject SponsorGroup(GameObject card, int index, Sponsor sponsor)
     {
         var group = UiKit.Fill(card, $"sponsor {index}");
-        var stage = UiKit.Element(group, "stage", new Vector2(0.5f, 1), new Vector2(560, 560), new Vector2(0, -470));
+        var stage = UiKit.Element(group, "stage", new Vector2(0.5f, 1), new Vector2(StageHeight, StageHeight), new Vector2(0, -470));
         var figure = UiKit.Picture(stage, "figure", sponsor.Beats[0], new Vector2(0.5f, 0.5f), new Vector2(540, 540));
         var star = UiKit.Picture(stage, "star", LogoArt.ImpactStar, new Vector2(0.5f, 0.5f), new Vector2(200, 200), new Vector2(170 * sponsor.FirstCheek, -20));
         var spark = UiKit.Picture(stage, "sparkle", ShopArt.Sparkle, new Vector2(0.5f, 0.5f), new Vector2(90, 90), new Vector2(-210, 180));
@@ -121,8 +130,13 @@ public static class SponsorClipOverlay
             .Rotation("sparkle 2", Keys.At(0f, 0f), Keys.At(loop, -180f));
         stage.AddComponent(new Animator(new AnimatorController().State("pitch", acting)));
 
-        UiKit.KeepSize(UiKit.LocalLabel(group, "name", sponsor.Key + "_name", 68, new Vector2(0.5f, 1), new Vector2(800, 100), new Vector2(0, -800), color: Gold));
-        UiKit.LocalLabel(group, "line", sponsor.Key + "_line", 46, new Vector2(0.5f, 1), new Vector2(780, 130), new Vector2(0, -910));
+        // At a larger text size the figure's stage shrinks toward its top, and the name and line rise under it.
+        TextSizeRoom.Give(stage, Vector2.Zero, new Vector2(0, StageHeight * StageShrink / 2), StageShrink);
+        const float rise = StageHeight * StageShrink;
+        var name = UiKit.KeepSize(UiKit.LocalLabel(group, "name", sponsor.Key + "_name", 68, new Vector2(0.5f, 1), new Vector2(800, 100), new Vector2(0, -800), color: Gold));
+        TextSizeRoom.Give(name.GameObject, Vector2.Zero, new Vector2(0, rise));
+        var line = UiKit.LocalLabel(group, "line", sponsor.Key + "_line", 46, new Vector2(0.5f, 1), new Vector2(780, 130), new Vector2(0, -910));
+        TextSizeRoom.Give(line.GameObject, new Vector2(0, LineGrowth), new Vector2(0, rise - LineGrowth / 2));
         group.SetActive(false);
         return group;
     }

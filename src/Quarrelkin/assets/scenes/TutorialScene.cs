@@ -20,6 +20,13 @@ public static class TutorialScene
     /// <summary>The lesson card's size and centre (reference units from the canvas's bottom centre), and the coach's.</summary>
     public static readonly Vector2 LessonCardSize = new(590, 320);
     public static readonly Vector2 LessonCardAt = new(225, 480);
+    /// <summary>How the lesson card grows and moves at the largest text size: 18 units toward the player's bubble,
+    /// 10 toward the screen's edge, 68 down to the bar at the bottom (where the tap hint was) and 93 up into the
+    /// combo count's place.</summary>
+    static readonly Vector2 LessonCardGrowth = new(28, 161), LessonCardMove = new(-4, 12.5f);
+    /// <summary>At the largest text size the tap hint points at the skill's button from its other end, under the
+    /// coach, clear of the grown card.</summary>
+    const float TapHintAside = -520f;
     const float MascotSize = 190f;
     static readonly Vector2 MascotAt = new(-150, 355);
 
@@ -59,6 +66,7 @@ public static class TutorialScene
         var right = SwipeHint(hints, "right", rightward: true);
         var left = SwipeHint(hints, "left", rightward: false);
         var tap = UiKit.Picture(hints, "tap", ArtLibrary.Icon(IconKind.TapHand), new Vector2(0.5f, 0f), new Vector2(200, 200), new Vector2(120, 210)).GameObject;
+        TextSizeRoom.Give(tap, Vector2.Zero, new Vector2(TapHintAside, 0), whole: true);
         var done = TapRipples(hints, SkillEffects.TapPoint(BattleSceneBuilder.FaceOnCanvas));
         foreach (var h in new[] { right, left, tap, done }) h.SetActive(false);
         hints.AddComponent(new TutorialHints
@@ -87,7 +95,11 @@ public static class TutorialScene
         var guide = UiKit.Fill(layer, "guide");
         var panel = UiKit.Card(guide, "panel", UiKit.Cream, new Vector2(0.5f, 0f), LessonCardSize, LessonCardAt);
         panel.RaycastTarget = false;
+        // At a larger text size the card takes all the room between the player's bubble, the tap hint and the
+        // combo count (which rises for it), and its lines come a little closer to its gold line.
+        UiKit.GrowCard(panel, UiKit.Cream, LessonCardGrowth, LessonCardMove);
         var text = UiKit.Label(panel.GameObject, "text", "", 40, new Vector2(0.5f, 0.5f), LessonCardSize - new Vector2(100, 76), color: UiKit.Ink);
+        TextSizeRoom.Give(text.GameObject, LessonCardGrowth + new Vector2(16, 12));
         text.Font = FontLibrary.Of(engine).ForLanguage(I18nTextTranslator.FontLanguage(engine));
         tut.tut_text = text;
         UiKit.Picture(guide, "mascot", ArtLibrary.Icon(IconKind.MascotPointing), new Vector2(0.5f, 0f), new Vector2(MascotSize, MascotSize), MascotAt);

@@ -50,6 +50,21 @@ public static class UiKit
     public static Image Card(GameObject parent, string name, Color color, Vector2 anchor, Vector2 size, Vector2 offset = default)
     {
         var obj = Element(parent, name, anchor, size, offset);
+        // Text on a card keeps inside its gold line.
+        return obj.AddComponent(new Image { Sprite = CardSprite(color, size), ContentInset = 30f });
+    }
+
+    /// <summary>Gives <paramref name="card"/> (made by <see cref="Card"/>) room for the player's text size, repainted
+    /// for each size it takes so its corners stay round.</summary>
+    public static void GrowCard(Image card, Color color, Vector2 grow, Vector2 move = default)
+    {
+        var room = TextSizeRoom.Give(card.GameObject, grow, move);
+        room.Relaid = box => card.Sprite = CardSprite(color, box.Size);
+        room.Relaid(room.Box!);
+    }
+
+    static Sprite CardSprite(Color color, Vector2 size)
+    {
         var key = (color, (int)size.X, (int)size.Y);
         if (!cards.TryGetValue(key, out var sprite))
         {
@@ -63,8 +78,7 @@ public static class UiKit
             }, 100f);
             cards[key] = sprite;
         }
-        // Text on a card keeps inside its gold line.
-        return obj.AddComponent(new Image { Sprite = sprite, ContentInset = 30f });
+        return sprite;
     }
 
     static readonly System.Collections.Concurrent.ConcurrentDictionary<(Color, int, int), Sprite> cards = new();

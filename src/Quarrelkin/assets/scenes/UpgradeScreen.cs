@@ -25,6 +25,10 @@ public static class UpgradeScreen
     const float RowHeight = 300f;
     const float RowGap = 15f;
     static readonly Vector2 BuySize = new(288, 180);
+    /// <summary>At the largest text size: how much taller the sheet grows, what each row gives of its height for it,
+    /// how much taller each of the sheet's lines grows and how much wider, and how the fighter shrinks and steps
+    /// aside to make that width (reference units, and a share of the fighter's scale).</summary>
+    const float SheetGrowth = 90f, RowGiven = SheetGrowth / 3, LineGrowth = 30f, LineWidening = 60f, FigureShrink = 0.3f, FigureAside = 20f;
 
     static readonly Color Ink = UiKit.Ink;
     static readonly Color SheetColor = Color.Hex("#5E3F94");
@@ -94,19 +98,26 @@ public static class UpgradeScreen
     /// <summary>The fighter in the worn outfit beside the stat panel. Returns the portrait (the outfit is read when the screen opens).</summary>
     static Image BuildSheet(GameObject content, ShopShowDes describer)
     {
-        var sheet = UiKit.Card(content, "fighter", SheetColor, new Vector2(0.5f, 1), new Vector2(ContentWidth, SheetHeight),
-            new Vector2(0, -SheetTop - SheetHeight / 2)).GameObject;
-        UiKit.Picture(sheet, "halo", MenuArt.Halo, new Vector2(0, 0.5f), new Vector2(320, 320), new Vector2(170, 0));
+        var card = UiKit.Card(content, "fighter", SheetColor, new Vector2(0.5f, 1), new Vector2(ContentWidth, SheetHeight),
+            new Vector2(0, -SheetTop - SheetHeight / 2));
+        // At a larger text size the sheet takes height from the rows under it and the fighter gives up width, so
+        // each description has two lines' room.
+        UiKit.GrowCard(card, SheetColor, new Vector2(0, SheetGrowth), new Vector2(0, -SheetGrowth / 2));
+        var sheet = card.GameObject;
+        var halo = UiKit.Picture(sheet, "halo", MenuArt.Halo, new Vector2(0, 0.5f), new Vector2(320, 320), new Vector2(170, 0));
         var portrait = UiKit.Picture(sheet, "portrait", ArtLibrary.PlayerPortrait(0, PortraitSize), new Vector2(0, 0.5f), new Vector2(PortraitSize, PortraitSize), new Vector2(170, 4));
+        foreach (var figure in new[] { halo, portrait }) TextSizeRoom.Give(figure.GameObject, Vector2.Zero, new Vector2(-FigureAside, 0), FigureShrink);
         var labels = new TextLabel[Stats.Length];
         for (var i = 0; i < Stats.Length; i++)
         {
             var (stat, _, name) = Stats[i];
             var line = UiKit.Element(sheet, name, new Vector2(0, 0.5f), new Vector2(560, 96), new Vector2(330, 100 - 100 * i), new Vector2(0, 0.5f));
+            TextSizeRoom.Give(line, new Vector2(LineWidening, LineGrowth), new Vector2(-LineWidening, (1 - i) * LineGrowth));
             UiKit.Picture(line, "icon", UpgradeArt.Badge(stat), new Vector2(0, 0.5f), new Vector2(80, 80), new Vector2(40, 0));
             // Ends clear of the card's gold line, whatever the language's description.
             labels[i] = UiKit.Label(line, "text", "", describer.valueSize, new Vector2(0, 0.5f), new Vector2(436, 96), new Vector2(95 + 218, 0),
                 HorizontalAlignment.Left);
+            TextSizeRoom.Give(labels[i].GameObject, new Vector2(LineWidening, LineGrowth), new Vector2(LineWidening / 2, 0));
         }
         (describer.hp_text, describer.str_text, describer.luk_text) = (labels[0], labels[1], labels[2]);
         return portrait;
@@ -116,7 +127,11 @@ public static class UpgradeScreen
     {
         var (stat, key, name) = Stats[index];
         var row = Band(content, name, RowsTop + index * (RowHeight + RowGap), RowHeight);
-        row.AddComponent(new Image { Sprite = UpgradeArt.RowPlate(stat, (int)ContentWidth, (int)RowHeight), RaycastTarget = false });
+        var plate = row.AddComponent(new Image { Sprite = UpgradeArt.RowPlate(stat, (int)ContentWidth, (int)RowHeight), RaycastTarget = false });
+        // The sheet's growth comes out of the rows: each is lower by what it and those above gave, and shorter.
+        var room = TextSizeRoom.Give(row, new Vector2(0, -RowGiven), new Vector2(0, -(SheetGrowth - RowGiven * index - RowGiven / 2)));
+        room.Relaid = box => plate.Sprite = UpgradeArt.RowPlate(stat, (int)box.Size.X, (int)box.Size.Y);
+        room.Relaid(room.Box!);
         var left = new Vector2(0, 0.5f);
 
         var badge = UiKit.Picture(row, "badge", UpgradeArt.Badge(stat), left, new Vector2(180, 180), new Vector2(120, 6)).GameObject;

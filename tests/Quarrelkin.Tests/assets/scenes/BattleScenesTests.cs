@@ -62,16 +62,23 @@ public class BattleScenesTests
     {
         using var r = Battles();
         BootAt(r, "battle", 9);
-        r.Host.Step(5);
-        var glow = r.Find<SanityGlow>();
-        Assert.True(glow.ShowsLocked);
-        r.Record!.stage = hp_manager.SanityFromStage;
-        r.Health.player_current_sanity = 100f;
-        r.Host.Step();
-        Assert.False(glow.ShowsLocked);
-        Assert.False(r.Named("canvas/lower band/sanity/locked").ActiveInHierarchy);
-        Assert.Equal(1f, glow.Bar!.FillAmount, 3);
-        Assert.NotEqual(SanityGlow.LockedTint, glow.Bar.Color);
+        var glow = r.Step("stage 9: locked", () =>
+        {
+            r.Host.Step(5);
+            var glow = r.Find<SanityGlow>();
+            Assert.True(glow.ShowsLocked);
+            return glow;
+        });
+        r.Step("the stage allows it: unlocked and full that frame", () =>
+        {
+            r.Record!.stage = hp_manager.SanityFromStage;
+            r.Health.player_current_sanity = 100f;
+            r.Host.Step();
+            Assert.False(glow.ShowsLocked);
+            Assert.False(r.Named("canvas/lower band/sanity/locked").ActiveInHierarchy);
+            Assert.Equal(1f, glow.Bar!.FillAmount, 3);
+            Assert.NotEqual(SanityGlow.LockedTint, glow.Bar.Color);
+        });
     }
 
     [Theory]
@@ -125,31 +132,37 @@ public class BattleScenesTests
     {
         using var r = Battles();
         BootAt(r, "battle");
-        r.Host.Step(20);   // the opponent has made its entrance
+        r.Step("the opponent makes its entrance", () => r.Host.Step(20));
         var c = r.Controller;
         // Hold the guard still so the swipe meets a known pose.
-        c.StopAllRoutines();
-        c.cues.Raise(DuelCue.GuardCycle);
-        c.cues.Drop(DuelCue.SlapResolving);
-        c.stance = (OpponentStance)guard;
+        r.Step($"hold the guard at {(OpponentStance)guard}", () =>
+        {
+            c.StopAllRoutines();
+            c.cues.Raise(DuelCue.GuardCycle);
+            c.cues.Drop(DuelCue.SlapResolving);
+            c.stance = (OpponentStance)guard;
+        });
         var before = r.Health.enemy_current_hp;
         var opponent = c.enemy!;
-        SwipeAcrossFace(r, left);
+        r.Step($"swipe {(left ? "left" : "right")} across the face", () => SwipeAcrossFace(r, left));
 
         var animator = opponent.GetComponent<Animator>()!;
-        if (blocked)
+        r.Step(blocked ? "blocked: no damage, the shield up" : "landed: damage, the hurt face squashed", () =>
         {
-            Assert.Equal(before, r.Health.enemy_current_hp);
-            Assert.Equal("block", animator.CurrentStateName);
-            Assert.True(opponent.Find("shield")!.ActiveSelf);
-        }
-        else
-        {
-            Assert.True(r.Health.enemy_current_hp < before);
-            Assert.Same(c.hurt[left ? 0 : 1], opponent.GetComponent<SpriteRenderer>()!.Sprite);
-            // The struck face squashes: wider than tall for a moment.
-            Assert.True(opponent.Transform.LocalScale.X > 1f && opponent.Transform.LocalScale.Y < 1f);
-        }
+            if (blocked)
+            {
+                Assert.Equal(before, r.Health.enemy_current_hp);
+                Assert.Equal("block", animator.CurrentStateName);
+                Assert.True(opponent.Find("shield")!.ActiveSelf);
+            }
+            else
+            {
+                Assert.True(r.Health.enemy_current_hp < before);
+                Assert.Same(c.hurt[left ? 0 : 1], opponent.GetComponent<SpriteRenderer>()!.Sprite);
+                // The struck face squashes: wider than tall for a moment.
+                Assert.True(opponent.Transform.LocalScale.X > 1f && opponent.Transform.LocalScale.Y < 1f);
+            }
+        });
         Assert.Empty(string.Join("\n", r.Errors));
     }
 
@@ -159,18 +172,24 @@ public class BattleScenesTests
         using var r = Battles();
         BootAt(r, "battle");
         var first = r.Controller.enemy!;
-        r.Health.enemy_current_hp = 0;
-        r.Host.Step(2);
-        Assert.Equal("dead", r.CanvasAnimator.CurrentStateName);
-        Assert.Equal("dead", first.GetComponent<Animator>()!.CurrentStateName);
-        Assert.True(r.Named("canvas/ko").ActiveInHierarchy);
+        r.Step("win: a knock-out", () =>
+        {
+            r.Health.enemy_current_hp = 0;
+            r.Host.Step(2);
+            Assert.Equal("dead", r.CanvasAnimator.CurrentStateName);
+            Assert.Equal("dead", first.GetComponent<Animator>()!.CurrentStateName);
+            Assert.True(r.Named("canvas/ko").ActiveInHierarchy);
+        });
 
-        Assert.True(r.Host.StepUntil(() => r.Controller.enemy is { } e && e != first && e.Exists(), 120));
-        var next = r.Controller.enemy!;
-        r.Host.Step();
-        Assert.Equal("born", next.GetComponent<Animator>()!.CurrentStateName);
-        Assert.False(first.Exists());
-        Assert.Equal("2", r.Health.level!.Text);
+        r.Until("the next opponent is made", () => r.Controller.enemy is { } e && e != first && e.Exists(), 120);
+        r.Step("it is born at stage 2, the first one gone", () =>
+        {
+            var next = r.Controller.enemy!;
+            r.Host.Step();
+            Assert.Equal("born", next.GetComponent<Animator>()!.CurrentStateName);
+            Assert.False(first.Exists());
+            Assert.Equal("2", r.Health.level!.Text);
+        });
         Assert.Empty(string.Join("\n", r.Errors));
     }
 
@@ -181,20 +200,30 @@ public class BattleScenesTests
     {
         using var r = BattleBoot.StartedBattle();
         var circle = r.Named("energy/circle");
-        Assert.True(r.Host.StepUntil(() => circle.ActiveInHierarchy, 300));
-        var shown = r.Host.DrawFrame();
-        // the ring and its perfect window, both of the power ring's picture
-        var ring = ArtLibrary.Icon(IconKind.PowerRing).TextureOn(r.Engine.Graphics).Id;
-        Assert.Equal(2, shown.Count(d => d.Texture == ring));
+        r.Until("the power ring shows", () => circle.ActiveInHierarchy, 300);
+        var ring = r.Step("the ring and its perfect window are drawn", () =>
+        {
+            var shown = r.Host.DrawFrame();
+            // the ring and its perfect window, both of the power ring's picture
+            var ring = ArtLibrary.Icon(IconKind.PowerRing).TextureOn(r.Engine.Graphics).Id;
+            Assert.Equal(2, shown.Count(d => d.Texture == ring));
+            return ring;
+        });
 
-        if (win) r.Health.enemy_current_hp = 0;
-        else r.Health.Player_current_hp = 0;
-        r.Host.Step(2);
-        Assert.False(circle.ActiveInHierarchy);
-        Assert.DoesNotContain(r.Host.DrawFrame(), d => d.Texture == ring);
-        r.Host.StepSeconds(0.5f);
-        Assert.DoesNotContain(r.Host.DrawFrame(), d => d.Texture == ring);
-        if (win) Assert.True(r.Host.StepUntil(() => !r.Health.enemyborn && circle.ActiveInHierarchy, 600));
+        r.Step(win ? "win: the ring goes" : "lose: the ring goes", () =>
+        {
+            if (win) r.Health.enemy_current_hp = 0;
+            else r.Health.Player_current_hp = 0;
+            r.Host.Step(2);
+            Assert.False(circle.ActiveInHierarchy);
+            Assert.DoesNotContain(r.Host.DrawFrame(), d => d.Texture == ring);
+        });
+        r.Step("it stays away during the knock-out", () =>
+        {
+            r.Host.StepSeconds(0.5f);
+            Assert.DoesNotContain(r.Host.DrawFrame(), d => d.Texture == ring);
+        });
+        if (win) r.Until("it comes back for the next opponent", () => !r.Health.enemyborn && circle.ActiveInHierarchy, 600);
     }
 
     [Fact]
@@ -203,20 +232,30 @@ public class BattleScenesTests
         using var r = Battles();
         BootAt(r, "battle", 5);
         var scene = r.Engine.Scenes.Active;
-        r.Health.score = 123;
-        r.Health.Player_current_hp = 0;
-        r.Host.Step(30);
-        Assert.Equal("endgame", r.CanvasAnimator.CurrentStateName);
-        var end = r.Named("canvas/end screen");
-        Assert.True(end.ActiveInHierarchy);
-        Assert.Equal("123", end.Find("card/score")!.GetComponent<TextLabel>()!.Text);
+        var end = r.Step("lose: the end screen slides in with the score", () =>
+        {
+            r.Health.score = 123;
+            r.Health.Player_current_hp = 0;
+            r.Host.Step(30);
+            Assert.Equal("endgame", r.CanvasAnimator.CurrentStateName);
+            var end = r.Named("canvas/end screen");
+            Assert.True(end.ActiveInHierarchy);
+            Assert.Equal("123", end.Find("card/score")!.GetComponent<TextLabel>()!.Text);
+            return end;
+        });
 
-        r.Host.Click(end.Find("card/replay")!);
-        r.Host.StepSeconds(0.9f);
-        Assert.Same(scene, r.Engine.Scenes.Active);
-        r.Host.StepSeconds(0.3f);
-        Assert.NotSame(scene, r.Engine.Scenes.Active);
-        Assert.Equal("battle", r.Engine.Scenes.Active.Name);
+        r.Step("press replay: the transition first", () =>
+        {
+            r.Host.Click(end.Find("card/replay")!);
+            r.Host.StepSeconds(0.9f);
+            Assert.Same(scene, r.Engine.Scenes.Active);
+        });
+        r.Step("then a new battle", () =>
+        {
+            r.Host.StepSeconds(0.3f);
+            Assert.NotSame(scene, r.Engine.Scenes.Active);
+            Assert.Equal("battle", r.Engine.Scenes.Active.Name);
+        });
         Assert.Empty(string.Join("\n", r.Errors));
     }
 
@@ -225,14 +264,23 @@ public class BattleScenesTests
     {
         using var r = Battles();
         BootAt(r, "battle", 5);
-        r.Health.Player_current_hp = 0;
-        r.Host.Step(30);
-        r.Host.Click(r.Named("canvas/end screen/card/main menu"));
-        r.Host.StepSeconds(0.9f);
-        Assert.Equal(0, r.MainMenuLoads);
-        r.Host.StepSeconds(0.3f);
-        Assert.Equal(1, r.MainMenuLoads);
-        Assert.Equal("MainMenu", r.Engine.Scenes.Active.Name);
+        r.Step("lose", () =>
+        {
+            r.Health.Player_current_hp = 0;
+            r.Host.Step(30);
+        });
+        r.Step("press main menu: the transition first", () =>
+        {
+            r.Host.Click(r.Named("canvas/end screen/card/main menu"));
+            r.Host.StepSeconds(0.9f);
+            Assert.Equal(0, r.MainMenuLoads);
+        });
+        r.Step("then the main menu", () =>
+        {
+            r.Host.StepSeconds(0.3f);
+            Assert.Equal(1, r.MainMenuLoads);
+            Assert.Equal("MainMenu", r.Engine.Scenes.Active.Name);
+        });
     }
 
     [Fact]
@@ -241,22 +289,31 @@ public class BattleScenesTests
         using var r = Battles();
         BootAt(r, "battle");
         var menu = r.Named("quit menu canvas/menu");
-        r.Host.PressKey(Key.Escape);
-        r.Host.Step(10);
-        Assert.True(menu.ActiveInHierarchy);
-        Assert.Equal(0f, r.Engine.Time.TimeScale);
-        Assert.False(r.Find<touch_input>().Enabled);
+        r.Step("Escape: the quit menu, the battle paused", () =>
+        {
+            r.Host.PressKey(Key.Escape);
+            r.Host.Step(10);
+            Assert.True(menu.ActiveInHierarchy);
+            Assert.Equal(0f, r.Engine.Time.TimeScale);
+            Assert.False(r.Find<touch_input>().Enabled);
+        });
 
-        r.Host.Click(menu.Find("card/resume")!);
-        r.Host.Step(10);
-        Assert.False(menu.ActiveInHierarchy);
-        Assert.Equal(1f, r.Engine.Time.TimeScale);
-        Assert.True(r.Find<touch_input>().Enabled);
+        r.Step("resume: the battle runs", () =>
+        {
+            r.Host.Click(menu.Find("card/resume")!);
+            r.Host.Step(10);
+            Assert.False(menu.ActiveInHierarchy);
+            Assert.Equal(1f, r.Engine.Time.TimeScale);
+            Assert.True(r.Find<touch_input>().Enabled);
+        });
 
-        r.Host.Click(r.Named("canvas/top band/pause"));
-        r.Host.Step(10);
-        Assert.True(menu.ActiveInHierarchy);
-        Assert.Equal(0f, r.Engine.Time.TimeScale);
+        r.Step("the pause button: the quit menu, paused", () =>
+        {
+            r.Host.Click(r.Named("canvas/top band/pause"));
+            r.Host.Step(10);
+            Assert.True(menu.ActiveInHierarchy);
+            Assert.Equal(0f, r.Engine.Time.TimeScale);
+        });
     }
 
     [Fact]
@@ -266,14 +323,20 @@ public class BattleScenesTests
         BootAt(r, "battle", 25);
         var badge = r.Named("canvas/lower band/sanity full");
         var glow = r.Named("canvas/lower band/sanity/ready").GetComponent<Image>()!;
-        r.Health.player_current_sanity = 40;
-        r.Host.Step(2);
-        Assert.False(badge.ActiveSelf);
-        Assert.False(glow.Enabled);
-        r.Health.player_current_sanity = r.Health.player_sanity;
-        r.Host.Step(2);
-        Assert.True(badge.ActiveInHierarchy);
-        Assert.True(glow.Enabled);
+        r.Step("a part-full bar: no glow", () =>
+        {
+            r.Health.player_current_sanity = 40;
+            r.Host.Step(2);
+            Assert.False(badge.ActiveSelf);
+            Assert.False(glow.Enabled);
+        });
+        r.Step("a full bar: the glow and the badge", () =>
+        {
+            r.Health.player_current_sanity = r.Health.player_sanity;
+            r.Host.Step(2);
+            Assert.True(badge.ActiveInHierarchy);
+            Assert.True(glow.Enabled);
+        });
     }
 
     [Fact]
@@ -281,13 +344,19 @@ public class BattleScenesTests
     {
         using var r = Battles();
         BootAt(r, "battle_infinity", 81);
-        r.Health.score = 98765432;
-        r.Health.gain_money = 1234567;
-        r.Host.Step(3);
-        AssertTextsFit(r);
-        r.Health.Player_current_hp = 0;
-        r.Host.Step(30);
-        AssertTextsFit(r);
+        r.Step("in battle, with big numbers", () =>
+        {
+            r.Health.score = 98765432;
+            r.Health.gain_money = 1234567;
+            r.Host.Step(3);
+            AssertTextsFit(r);
+        });
+        r.Step("on the end screen", () =>
+        {
+            r.Health.Player_current_hp = 0;
+            r.Host.Step(30);
+            AssertTextsFit(r);
+        });
     }
 
     static void AssertTextsFit(Game r)
@@ -319,8 +388,8 @@ public class BattleScenesTests
         Assert.Equal(shown, button.ActiveInHierarchy);
         if (!shown) return;
 
-        w.Host.Click(button);
-        Assert.True(w.Host.StepUntil(() => w.Engine.Scenes.Active.Name == "boss_battle_60", 30 * 3));
-        Assert.Equal(30, w.Find<player_state>().stage);
+        w.Step("press the boss button", () => w.Host.Click(button));
+        w.Until("the boss scene runs", () => w.Engine.Scenes.Active.Name == "boss_battle_60", 30 * 3);
+        w.Step("it fights the boss stage", () => Assert.Equal(30, w.Find<player_state>().stage));
     }
 }

@@ -15,13 +15,22 @@ public class ControlSettingsTests
     static Game OpenControls(string? language = null)
     {
         var h = MainMenuGame.Quiet(language);
-        h.Host.Click(h.Named("menu canvas/content/settings"));
-        h.Host.Step(10);
-        h.Host.Click(h.Named("settings canvas/panel/card/assists"));
-        h.Host.Step(10);
-        h.Host.Click(h.Named("assists canvas/panel/card/controls"));
-        h.Host.Step(10);
-        Assert.True(h.Named(Page).ActiveInHierarchy);
+        h.Step("open the settings", () =>
+        {
+            h.Host.Click(h.Named("menu canvas/content/settings"));
+            h.Host.Step(10);
+        });
+        h.Step("open the assists page", () =>
+        {
+            h.Host.Click(h.Named("settings canvas/panel/card/assists"));
+            h.Host.Step(10);
+        });
+        h.Step("open the controls page", () =>
+        {
+            h.Host.Click(h.Named("assists canvas/panel/card/controls"));
+            h.Host.Step(10);
+            Assert.True(h.Named(Page).ActiveInHierarchy);
+        });
         return h;
     }
 
@@ -36,36 +45,51 @@ public class ControlSettingsTests
     public void A_key_another_action_uses_is_refused_with_a_message_and_the_page_stays(Key key, string message)
     {
         using var h = OpenControls();
-        h.Host.Click(h.Named($"{Page}/SlapLeft/key"));
-        Assert.Equal("Press a key for Slap Left", Message(h));
-        h.Host.PressKey(key);
-        h.Host.Step(2);
-        Assert.Equal(message, Message(h));
-        Assert.Equal([Key.Left, Key.A], h.Engine.Input.Bindings.Keys(InputAction.SlapLeft));
-        // Escape was taken as the key offered, not as back: the page is still open.
-        Assert.True(h.Named(Page).ActiveInHierarchy);
+        h.Step("press the Slap Left slot: it listens", () =>
+        {
+            h.Host.Click(h.Named($"{Page}/SlapLeft/key"));
+            Assert.Equal("Press a key for Slap Left", Message(h));
+        });
+        h.Step($"press {key}: refused, the page stays", () =>
+        {
+            h.Host.PressKey(key);
+            h.Host.Step(2);
+            Assert.Equal(message, Message(h));
+            Assert.Equal([Key.Left, Key.A], h.Engine.Input.Bindings.Keys(InputAction.SlapLeft));
+            // Escape was taken as the key offered, not as back: the page is still open.
+            Assert.True(h.Named(Page).ActiveInHierarchy);
+        });
     }
 
     [Fact]
     public void A_new_key_and_pad_button_are_bound_stored_named_in_the_help_and_the_defaults_come_back()
     {
         using var h = OpenControls();
-        h.Host.Click(h.Named($"{Page}/SlapLeft/key"));
-        h.Host.PressKey(Key.J);
-        h.Host.Click(h.Named($"{Page}/Tap/pad"));
-        h.Host.PressGamepad(GamepadButton.West);
-        h.Host.Step(2);
-        Assert.Equal("Tap: X", Message(h));
-        Assert.Equal(("J", "X"), (Slot(h, "SlapLeft/key"), Slot(h, "Tap/pad")));
-        Assert.Equal(("J", "West"), (h.Preferences.GetString(ControlPreferences.KeysKey(InputAction.SlapLeft)), h.Preferences.GetString(ControlPreferences.PadsKey(InputAction.Tap))));
-        // The help names the keys now bound.
-        Assert.Contains("press J or Right / D.", I18n.Text(h.Engine, "help0_0"));
+        h.Step("bind J to Slap Left and X to Tap", () =>
+        {
+            h.Host.Click(h.Named($"{Page}/SlapLeft/key"));
+            h.Host.PressKey(Key.J);
+            h.Host.Click(h.Named($"{Page}/Tap/pad"));
+            h.Host.PressGamepad(GamepadButton.West);
+            h.Host.Step(2);
+        });
+        h.Step("bound, stored and named in the help", () =>
+        {
+            Assert.Equal("Tap: X", Message(h));
+            Assert.Equal(("J", "X"), (Slot(h, "SlapLeft/key"), Slot(h, "Tap/pad")));
+            Assert.Equal(("J", "West"), (h.Preferences.GetString(ControlPreferences.KeysKey(InputAction.SlapLeft)), h.Preferences.GetString(ControlPreferences.PadsKey(InputAction.Tap))));
+            // The help names the keys now bound.
+            Assert.Contains("press J or Right / D.", I18n.Text(h.Engine, "help0_0"));
+        });
 
-        h.Host.Click(h.Named($"{Page}/defaults"));
-        h.Host.Step(2);
-        Assert.Equal("Default controls restored", Message(h));
-        Assert.Equal(("Left / A", "A"), (Slot(h, "SlapLeft/key"), Slot(h, "Tap/pad")));
-        Assert.False(h.Preferences.HasKey(ControlPreferences.KeysKey(InputAction.SlapLeft)));
+        h.Step("press defaults: the defaults come back", () =>
+        {
+            h.Host.Click(h.Named($"{Page}/defaults"));
+            h.Host.Step(2);
+            Assert.Equal("Default controls restored", Message(h));
+            Assert.Equal(("Left / A", "A"), (Slot(h, "SlapLeft/key"), Slot(h, "Tap/pad")));
+            Assert.False(h.Preferences.HasKey(ControlPreferences.KeysKey(InputAction.SlapLeft)));
+        });
         Assert.Empty(h.Errors);
     }
 
@@ -83,10 +107,10 @@ public class ControlSettingsTests
             r.Host.StepSeconds(1.5f);
             return slapped;
         }
-        Assert.True(Slaps(Key.J));
-        Assert.False(Slaps(Key.Left));
-        Assert.False(Slaps(Key.A));
-        Assert.True(Slaps(Key.D));
+        r.Step("J slaps", () => Assert.True(Slaps(Key.J)));
+        r.Step("Left no longer does", () => Assert.False(Slaps(Key.Left)));
+        r.Step("A no longer does", () => Assert.False(Slaps(Key.A)));
+        r.Step("D still does", () => Assert.True(Slaps(Key.D)));
     }
 
     [Fact]
@@ -109,5 +133,11 @@ public class ControlSettingsTests
         h.Host.Step(2);
         var page = h.Named(Page).GetComponentsInChildren<TextLabel>();
         LabelFit.AssertEveryLabelFits(h.Host, 20, page);
+        // A slot names its keys or buttons on one line, near its own size: three pad names neither wrap nor dwindle.
+        var slots = page.Where(l => l.GameObject.Name == "caption" && l.GameObject.Parent?.Name is "key" or "pad").ToList();
+        Assert.Equal(2 * ControlPreferences.Actions.Count, slots.Count);
+        LabelFit.AssertNone(slots.Where(l => l.LastLayout!.Lines.Count != 1
+                || l.LastLayout.FontSize < 0.8f * l.FontSize * l.GameObject.GetComponent<RectTransform>()!.UnitScale.Y)
+            .Select(l => $"{l.GameObject.Parent!.Parent!.Name}/{l.GameObject.Parent.Name}: \"{l.Text}\" as {l.LastLayout}"));
     }
 }

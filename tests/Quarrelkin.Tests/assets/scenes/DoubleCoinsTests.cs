@@ -48,13 +48,15 @@ public class DoubleCoinsTests
         public string Coins => Card("coins").GetComponent<TextLabel>()!.Text;
 
         /// <summary>Loses the battle with <paramref name="gain"/> coins won in the run so far.</summary>
-        public void LoseHaving(int gain)
+        public void LoseHaving(int gain) => Test.Step($"lose having won {gain} coins", () =>
         {
             Health.gain_money = gain;
             Host.Step();
             Health.Player_current_hp = 0;
             Host.Step(30);
-        }
+        });
+
+        public void Step(string name, Action action) => Test.Step(name, action);
 
         public int SavedMoney()
         {
@@ -78,38 +80,50 @@ public class DoubleCoinsTests
     {
         using var b = new Battle(scene, stage, r => r.money = 1000);
         b.LoseHaving(gain);
-        Assert.True(b.Card("double coins").ActiveInHierarchy);
-        Assert.Equal(gain.ToString(System.Globalization.CultureInfo.InvariantCulture), b.Coins);
-        Assert.True(b.DoubleCoins.IsInteractable);
+        b.Step("the end screen offers the run's coins once more", () =>
+        {
+            Assert.True(b.Card("double coins").ActiveInHierarchy);
+            Assert.Equal(gain.ToString(System.Globalization.CultureInfo.InvariantCulture), b.Coins);
+            Assert.True(b.DoubleCoins.IsInteractable);
+        });
         var money = b.Record.money;
         var chimes = ((RecordingAudioDevice)b.Engine.Audio).Plays.Count(p => p.Clip == SoundNames.Chime);
 
         b.Test.Log.Clear();
-        b.Host.Click(b.Card("double coins"));
-        var shown = new List<string> { b.Coins };
-        for (var i = 0; i < rolls.Length + 2; i++)
+        b.Step("press double coins: the counter rolls up", () =>
         {
-            b.Host.Step();
-            if (shown[^1] != b.Coins) shown.Add(b.Coins);
-        }
-        Assert.Equal(rolls, shown);
-        // The battle's own coin count, still seen under the end screen, says the same.
-        var hud = b.Engine.Scenes.Active.RootObjects.First(o => o.Name == "canvas").Find("lower band/coins")!.GetComponent<TextLabel>()!;
-        Assert.Equal(rolls[^1], hud.Text);
-        Assert.Equal(money + gain, b.Record.money);
-        Assert.True(b.Test.Log.Contains("watch ads"));
-        Assert.False(b.DoubleCoins.IsInteractable);
-        Assert.Same(ArtLibrary.Button(ButtonColor.Grey), b.Card("double coins").GetComponent<Image>()!.Sprite);
-        Assert.True(b.Card("coins/coin shower").ActiveSelf);
-        Assert.Equal(chimes + 1, ((RecordingAudioDevice)b.Engine.Audio).Plays.Count(p => p.Clip == SoundNames.Chime));
+            b.Host.Click(b.Card("double coins"));
+            var shown = new List<string> { b.Coins };
+            for (var i = 0; i < rolls.Length + 2; i++)
+            {
+                b.Host.Step();
+                if (shown[^1] != b.Coins) shown.Add(b.Coins);
+            }
+            Assert.Equal(rolls, shown);
+        });
+        b.Step("paid once, the button greyed, a shower and a chime", () =>
+        {
+            // The battle's own coin count, still seen under the end screen, says the same.
+            var hud = b.Engine.Scenes.Active.RootObjects.First(o => o.Name == "canvas").Find("lower band/coins")!.GetComponent<TextLabel>()!;
+            Assert.Equal(rolls[^1], hud.Text);
+            Assert.Equal(money + gain, b.Record.money);
+            Assert.True(b.Test.Log.Contains("watch ads"));
+            Assert.False(b.DoubleCoins.IsInteractable);
+            Assert.Same(ArtLibrary.Button(ButtonColor.Grey), b.Card("double coins").GetComponent<Image>()!.Sprite);
+            Assert.True(b.Card("coins/coin shower").ActiveSelf);
+            Assert.Equal(chimes + 1, ((RecordingAudioDevice)b.Engine.Audio).Plays.Count(p => p.Clip == SoundNames.Chime));
+        });
 
         // Once per scene load: another press, or the handler itself, pays nothing more.
-        b.Host.Click(b.Card("double coins"));
-        b.Card("double coins").GetComponent<ads_button>()!.GetReward(ads_manager.DoubleCoinsReward);
-        b.Host.Step(5);
-        Assert.Equal(money + gain, b.Record.money);
-        Assert.False(b.DoubleCoins.IsInteractable);
-        Assert.Equal(money + gain, b.SavedMoney());
+        b.Step("another press or the handler pays nothing more", () =>
+        {
+            b.Host.Click(b.Card("double coins"));
+            b.Card("double coins").GetComponent<ads_button>()!.GetReward(ads_manager.DoubleCoinsReward);
+            b.Host.Step(5);
+            Assert.Equal(money + gain, b.Record.money);
+            Assert.False(b.DoubleCoins.IsInteractable);
+            Assert.Equal(money + gain, b.SavedMoney());
+        });
     }
 
     [Fact]
@@ -117,26 +131,35 @@ public class DoubleCoinsTests
     {
         using var b = new Battle("battle", 5, r => r.money = 40);
         b.LoseHaving(0);
-        Assert.False(b.DoubleCoins.IsInteractable);
-        b.Host.Click(b.Card("double coins"));
-        b.Host.Step();
-        Assert.Equal(40, b.Record.money);
+        b.Step("the button is shut and a press pays nothing", () =>
+        {
+            Assert.False(b.DoubleCoins.IsInteractable);
+            b.Host.Click(b.Card("double coins"));
+            b.Host.Step();
+            Assert.Equal(40, b.Record.money);
+        });
     }
 
     [Fact]
     public void TheKeyboardTakesPartOnlyOnceTheEndScreenShowsAndThenReachesTheDoubleCoinButton()
     {
         using var b = new Battle("battle", 5);
-        Assert.Null(b.Engine.FindObjectOfType<KeyboardNavigator>());
+        b.Step("no keyboard in battle", () => Assert.Null(b.Engine.FindObjectOfType<KeyboardNavigator>()));
         b.LoseHaving(300);
         var navigator = b.Engine.FindObjectOfType<KeyboardNavigator>()!;
-        b.Host.PressKey(Key.Tab);
-        Assert.Same(b.Card("replay").GetComponent<Button>(), navigator.Focused);
-        b.Host.PressKey(Key.Up);
-        Assert.Same(b.DoubleCoins, navigator.Focused);
-        b.Host.PressKey(Key.Enter);
-        b.Host.Step();
-        Assert.Equal(300, b.Record.money);
+        b.Step("Tab focuses replay, Up double coins", () =>
+        {
+            b.Host.PressKey(Key.Tab);
+            Assert.Same(b.Card("replay").GetComponent<Button>(), navigator.Focused);
+            b.Host.PressKey(Key.Up);
+            Assert.Same(b.DoubleCoins, navigator.Focused);
+        });
+        b.Step("Enter doubles the coins", () =>
+        {
+            b.Host.PressKey(Key.Enter);
+            b.Host.Step();
+            Assert.Equal(300, b.Record.money);
+        });
     }
 
     [Theory]

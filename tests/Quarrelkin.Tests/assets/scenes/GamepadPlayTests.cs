@@ -78,7 +78,10 @@ public class GamepadPlayTests
         using var battle = BattleBoot.StartedBattle(stage: 25);
         var player = new PadPlayer(battle);
         var startStage = battle.Record.stage;
-        for (var i = 0; i < 20_000 && battle.Record.stage == startStage; i++) player.Frame();
+        battle.Step("play on the pad until the stage is won", () =>
+        {
+            for (var i = 0; i < 20_000 && battle.Record.stage == startStage; i++) player.Frame();
+        });
         Assert.Contains(battle.Log.Lines, l => l.Text == "normal win");
         Assert.Equal(startStage + 1, battle.Record.stage);
         Assert.True(player.Slaps > 0 && player.Dodges > 0, $"slaps {player.Slaps}, dodges {player.Dodges}");
@@ -106,53 +109,83 @@ public class GamepadPlayTests
     {
         using var h = Menu();
         // the first push shows the focus on the start button; up reaches the top bar, right the gear
-        h.Host.PressGamepad(GamepadButton.DpadDown);
-        Assert.Equal("button", FocusedName(h));
-        h.Host.PressGamepad(GamepadButton.DpadUp);
-        h.Host.PressGamepad(GamepadButton.StickUp);
-        h.Host.PressGamepad(GamepadButton.DpadRight);
-        Assert.Equal("settings", FocusedName(h));
+        h.Step("the first push shows the focus on Start", () =>
+        {
+            h.Host.PressGamepad(GamepadButton.DpadDown);
+            Assert.Equal("button", FocusedName(h));
+        });
+        h.Step("up to the top bar, right to the gear", () =>
+        {
+            h.Host.PressGamepad(GamepadButton.DpadUp);
+            h.Host.PressGamepad(GamepadButton.StickUp);
+            h.Host.PressGamepad(GamepadButton.DpadRight);
+            Assert.Equal("settings", FocusedName(h));
+        });
 
-        h.Host.PressGamepad(GamepadButton.South);
-        h.Host.Step(10);
         var card = h.Named("settings canvas/panel/card");
-        Assert.True(card.ActiveInHierarchy);
+        h.Step("A opens the settings", () =>
+        {
+            h.Host.PressGamepad(GamepadButton.South);
+            h.Host.Step(10);
+            Assert.True(card.ActiveInHierarchy);
+        });
         // the open panel keeps the focus to itself
-        h.Host.PressGamepad(GamepadButton.DpadDown);
-        h.Host.PressGamepad(GamepadButton.DpadDown);
-        Assert.True(Within(h.Find<KeyboardNavigator>().Focused!.GameObject, card));
+        h.Step("the open panel keeps the focus", () =>
+        {
+            h.Host.PressGamepad(GamepadButton.DpadDown);
+            h.Host.PressGamepad(GamepadButton.DpadDown);
+            Assert.True(Within(h.Find<KeyboardNavigator>().Focused!.GameObject, card));
+        });
 
-        h.Host.PressGamepad(GamepadButton.East);
-        h.Host.Step(15);
-        Assert.False(card.ActiveInHierarchy);
-        Assert.Equal(SceneNames.MainMenu, h.SceneName);
+        h.Step("B closes it, the menu stays", () =>
+        {
+            h.Host.PressGamepad(GamepadButton.East);
+            h.Host.Step(15);
+            Assert.False(card.ActiveInHierarchy);
+            Assert.Equal(SceneNames.MainMenu, h.SceneName);
+        });
     }
 
     [Fact]
     public void StartPausesTheBattleAndTheQuitMenuIsWalkedWithTheDpad()
     {
         using var battle = BattleBoot.StartedBattle(stage: 5);
-        battle.Host.PressGamepad(GamepadButton.Start);
-        battle.Host.StepSeconds(0.4f);
-        Assert.True(battle.Shown("quit menu canvas/menu"));
-        Assert.Equal(0f, battle.Engine.Time.TimeScale);
+        battle.Step("Start pauses under the quit menu", () =>
+        {
+            battle.Host.PressGamepad(GamepadButton.Start);
+            battle.Host.StepSeconds(0.4f);
+            Assert.True(battle.Shown("quit menu canvas/menu"));
+            Assert.Equal(0f, battle.Engine.Time.TimeScale);
+        });
 
         // Start again resumes
-        battle.Host.PressGamepad(GamepadButton.Start);
-        battle.Host.StepSeconds(0.4f);
-        Assert.False(battle.Shown("quit menu canvas/menu"));
-        Assert.Equal(1f, battle.Engine.Time.TimeScale);
+        battle.Step("Start again resumes", () =>
+        {
+            battle.Host.PressGamepad(GamepadButton.Start);
+            battle.Host.StepSeconds(0.4f);
+            Assert.False(battle.Shown("quit menu canvas/menu"));
+            Assert.Equal(1f, battle.Engine.Time.TimeScale);
+        });
 
-        battle.Host.PressGamepad(GamepadButton.Start);
-        battle.Host.StepSeconds(0.4f);
+        battle.Step("Start once more", () =>
+        {
+            battle.Host.PressGamepad(GamepadButton.Start);
+            battle.Host.StepSeconds(0.4f);
+        });
         var navigator = battle.Named("quit menu canvas/menu").GetComponent<KeyboardNavigator>()!;
-        battle.Host.PressGamepad(GamepadButton.DpadDown);
-        Assert.Equal("resume", navigator.Focused?.GameObject.Name);
-        battle.Host.PressGamepad(GamepadButton.DpadDown);
-        Assert.Equal("main menu", navigator.Focused?.GameObject.Name);
-        battle.Host.PressGamepad(GamepadButton.South);
-        battle.Host.StepSeconds(1.5f);
-        Assert.Equal(1, battle.MainMenuLoads);
+        battle.Step("down to resume, then main menu", () =>
+        {
+            battle.Host.PressGamepad(GamepadButton.DpadDown);
+            Assert.Equal("resume", navigator.Focused?.GameObject.Name);
+            battle.Host.PressGamepad(GamepadButton.DpadDown);
+            Assert.Equal("main menu", navigator.Focused?.GameObject.Name);
+        });
+        battle.Step("A on main menu leaves", () =>
+        {
+            battle.Host.PressGamepad(GamepadButton.South);
+            battle.Host.StepSeconds(1.5f);
+            Assert.Equal(1, battle.MainMenuLoads);
+        });
     }
 
     [Fact]
@@ -165,21 +198,27 @@ public class GamepadPlayTests
         var guide = (TextLabel)tut.tut_text!;
         var shown = new HashSet<string>();
         // any button makes the gamepad the device the lessons speak of
-        t.Host.PressGamepad(GamepadButton.Back);
-        for (var frame = 0; frame < 30 * 120 && t.Engine.Scenes.Active.Name == SceneNames.Tutorial; frame++)
+        t.Step("press a pad button", () => t.Host.PressGamepad(GamepadButton.Back));
+        t.Step("follow the hints on the pad to the battle", () =>
         {
-            shown.Add(guide.Text);
-            if (tut.finished) { t.Host.Step(); continue; }
-            var hint = t.Engine.FindObjectOfType<TutorialHints>()!.Canvas!.GetInteger("tut");
-            if ((tut.step == 10 && tut.enable_special_skill!.ActiveInHierarchy) || (tut.step == 11 && frame % 3 == 0)) t.Host.PressGamepad(GamepadButton.South);
-            else if (frame % 10 == 0 && hint == battle_tut.HintRight) t.Host.PressGamepad(GamepadButton.StickRight);
-            else if (frame % 10 == 0 && hint == battle_tut.HintLeft) t.Host.PressGamepad(GamepadButton.DpadLeft);
-            else t.Host.Step();
-        }
-        Assert.Equal(SceneNames.Battle, t.Engine.Scenes.Active.Name);
-        Assert.Contains(I18n.Text(t.Engine, "tutorial_1Pad")!, shown);
-        Assert.Contains(I18n.Text(t.Engine, "tutorial_3Pad")!, shown);
-        Assert.DoesNotContain(I18n.Text(t.Engine, "tutorial_1")!, shown);
+            for (var frame = 0; frame < 30 * 120 && t.Engine.Scenes.Active.Name == SceneNames.Tutorial; frame++)
+            {
+                shown.Add(guide.Text);
+                if (tut.finished) { t.Host.Step(); continue; }
+                var hint = t.Engine.FindObjectOfType<TutorialHints>()!.Canvas!.GetInteger("tut");
+                if ((tut.step == 10 && tut.enable_special_skill!.ActiveInHierarchy) || (tut.step == 11 && frame % 3 == 0)) t.Host.PressGamepad(GamepadButton.South);
+                else if (frame % 10 == 0 && hint == battle_tut.HintRight) t.Host.PressGamepad(GamepadButton.StickRight);
+                else if (frame % 10 == 0 && hint == battle_tut.HintLeft) t.Host.PressGamepad(GamepadButton.DpadLeft);
+                else t.Host.Step();
+            }
+            Assert.Equal(SceneNames.Battle, t.Engine.Scenes.Active.Name);
+        });
+        t.Step("the lessons spoke of the pad", () =>
+        {
+            Assert.Contains(I18n.Text(t.Engine, "tutorial_1Pad")!, shown);
+            Assert.Contains(I18n.Text(t.Engine, "tutorial_3Pad")!, shown);
+            Assert.DoesNotContain(I18n.Text(t.Engine, "tutorial_1")!, shown);
+        });
     }
 
     [Theory]
@@ -194,7 +233,7 @@ public class GamepadPlayTests
         var tut = (battle_tut)battleManager.instance!;
         var guide = (TextLabel)tut.tut_text!;
         // the guide is on screen from the first lesson
-        Assert.True(h.Host.StepUntil(() => tut.step == 1, 30 * 10));
+        h.Until("the first lesson", () => tut.step == 1, 30 * 10);
         h.Host.StepSeconds(1f);
         var unit = Canvas.ScaleFor(h.Engine.Screen);
         foreach (var key in new[] { "tutorial_1Pad", "tutorial_2Pad", "tutorial_3Pad" })

@@ -12,38 +12,56 @@ public class HelpScreenTests
 
     static int ShownPage(Game m) => Enumerable.Range(0, HelpScreen.PageCount).Single(p => Page(m, p).ActiveSelf);
 
-    static void Open(Game m)
+    static void Open(Game m) => m.Step("open the help", () =>
     {
         m.Host.Click(m.Menu("help"));
         m.Host.StepSeconds(0.5f);
-    }
+    });
 
     [Fact]
     public void The_help_pauses_the_game_while_its_own_pictures_keep_moving_and_pages_through_three_lessons()
     {
         using var m = MainMenuGame.Menu();
         Open(m);
-        Assert.True(m.ScreenOf("help").IsOpen);
-        Assert.Equal(0f, m.Engine.Time.TimeScale);
+        m.Step("open and pausing", () =>
+        {
+            Assert.True(m.ScreenOf("help").IsOpen);
+            Assert.Equal(0f, m.Engine.Time.TimeScale);
+        });
         // Paused, the menu's scaled time stands still; the card still popped in on unscaled time.
-        var before = m.Engine.Time.Time;
-        m.Host.StepSeconds(0.5f);
-        Assert.Equal(before, m.Engine.Time.Time);
-        Assert.Equal(1f, m.Root("help canvas").Find("panel/card")!.Transform.LocalScale.X, 2);
-        var lesson = m.Screen("help", "content/page 0/lesson 2/picture/ring").Transform.LocalScale.X;
-        m.Host.StepSeconds(0.4f);
-        Assert.NotEqual(lesson, m.Screen("help", "content/page 0/lesson 2/picture/ring").Transform.LocalScale.X);
+        m.Step("scaled time stands still, the card popped in", () =>
+        {
+            var before = m.Engine.Time.Time;
+            m.Host.StepSeconds(0.5f);
+            Assert.Equal(before, m.Engine.Time.Time);
+            Assert.Equal(1f, m.Root("help canvas").Find("panel/card")!.Transform.LocalScale.X, 2);
+        });
+        m.Step("the lesson pictures keep moving", () =>
+        {
+            var lesson = m.Screen("help", "content/page 0/lesson 2/picture/ring").Transform.LocalScale.X;
+            m.Host.StepSeconds(0.4f);
+            Assert.NotEqual(lesson, m.Screen("help", "content/page 0/lesson 2/picture/ring").Transform.LocalScale.X);
+        });
 
-        Assert.Equal(0, ShownPage(m));
         var next = m.Screen("help", "content/next");
         var done = m.Screen("help", "content/done");
-        Assert.Equal((true, false), (next.ActiveSelf, done.ActiveSelf));
-        m.Host.Click(next);
-        Assert.Equal(1, ShownPage(m));
-        Assert.Equal((true, false), (next.ActiveSelf, done.ActiveSelf));
-        m.Host.Click(next);
-        Assert.Equal(2, ShownPage(m));
-        Assert.Equal((false, true), (next.ActiveSelf, done.ActiveSelf));
+        m.Step("page 1 of 3, with next", () =>
+        {
+            Assert.Equal(0, ShownPage(m));
+            Assert.Equal((true, false), (next.ActiveSelf, done.ActiveSelf));
+        });
+        m.Step("next: page 2", () =>
+        {
+            m.Host.Click(next);
+            Assert.Equal(1, ShownPage(m));
+            Assert.Equal((true, false), (next.ActiveSelf, done.ActiveSelf));
+        });
+        m.Step("next: page 3, with done", () =>
+        {
+            m.Host.Click(next);
+            Assert.Equal(2, ShownPage(m));
+            Assert.Equal((false, true), (next.ActiveSelf, done.ActiveSelf));
+        });
         Assert.Empty(m.Errors);
     }
 
@@ -55,44 +73,68 @@ public class HelpScreenTests
     {
         using var m = MainMenuGame.Menu();
         Open(m);
-        m.Host.Click(m.Screen("help", "content/next"));
-        m.Host.Click(m.Screen("help", "content/next"));
-        switch (how)
+        m.Step("to the last page", () =>
         {
-            case "done": m.Host.Click(m.Screen("help", "content/done")); break;
-            case "close": m.Host.Click(m.Screen("help", "close")); break;
-            default: m.Host.PressKey(Key.Escape); break;
-        }
-        Assert.Equal(1f, m.Engine.Time.TimeScale);
-        Assert.False(m.ScreenOf("help").IsOpen);
-        m.Host.StepSeconds(PlayAnimation.CloseDelay + 0.1f);
-        Assert.False(m.ScreenOf("help").panel!.ActiveSelf);
-        // Escape closed only the help, not on to the quit menu.
-        Assert.False(m.Root("quit menu canvas").Find("menu")!.ActiveSelf);
+            m.Host.Click(m.Screen("help", "content/next"));
+            m.Host.Click(m.Screen("help", "content/next"));
+        });
+        m.Step($"close it ({how}): the game runs again", () =>
+        {
+            switch (how)
+            {
+                case "done": m.Host.Click(m.Screen("help", "content/done")); break;
+                case "close": m.Host.Click(m.Screen("help", "close")); break;
+                default: m.Host.PressKey(Key.Escape); break;
+            }
+            Assert.Equal(1f, m.Engine.Time.TimeScale);
+            Assert.False(m.ScreenOf("help").IsOpen);
+        });
+        m.Step("the screen goes, no quit menu", () =>
+        {
+            m.Host.StepSeconds(PlayAnimation.CloseDelay + 0.1f);
+            Assert.False(m.ScreenOf("help").panel!.ActiveSelf);
+            // Escape closed only the help, not on to the quit menu.
+            Assert.False(m.Root("quit menu canvas").Find("menu")!.ActiveSelf);
+        });
 
         Open(m);
-        Assert.Equal(0, ShownPage(m));
-        Assert.Equal(0f, m.Engine.Time.TimeScale);
+        m.Step("it opens again on page 1, pausing", () =>
+        {
+            Assert.Equal(0, ShownPage(m));
+            Assert.Equal(0f, m.Engine.Time.TimeScale);
+        });
     }
 
     [Fact]
     public void The_keyboard_opens_the_help_turns_its_pages_and_closes_it()
     {
         using var m = MainMenuGame.Menu();
-        Assert.True(m.TabTo(m.Menu("help")));
-        m.Host.PressKey(Key.Enter);
-        m.Host.StepSeconds(0.5f);
-        Assert.True(m.ScreenOf("help").IsOpen);
+        m.Step("Tab to help and Enter", () =>
+        {
+            Assert.True(m.TabTo(m.Menu("help")));
+            m.Host.PressKey(Key.Enter);
+            m.Host.StepSeconds(0.5f);
+            Assert.True(m.ScreenOf("help").IsOpen);
+        });
         // The first key only shows where the focus is: on the next-page button.
-        m.Host.PressKey(Key.Enter);
-        Assert.Equal(0, ShownPage(m));
-        m.Host.PressKey(Key.Enter);
-        m.Host.PressKey(Key.Enter);
-        Assert.Equal(2, ShownPage(m));
+        m.Step("the first Enter shows the focus", () =>
+        {
+            m.Host.PressKey(Key.Enter);
+            Assert.Equal(0, ShownPage(m));
+        });
+        m.Step("two more: the last page", () =>
+        {
+            m.Host.PressKey(Key.Enter);
+            m.Host.PressKey(Key.Enter);
+            Assert.Equal(2, ShownPage(m));
+        });
         // The focus moved on to the button that took the next-page button's place.
-        m.Host.PressKey(Key.Enter);
-        Assert.False(m.ScreenOf("help").IsOpen);
-        Assert.Equal(1f, m.Engine.Time.TimeScale);
+        m.Step("Enter on done closes it", () =>
+        {
+            m.Host.PressKey(Key.Enter);
+            Assert.False(m.ScreenOf("help").IsOpen);
+            Assert.Equal(1f, m.Engine.Time.TimeScale);
+        });
     }
 
     [Theory]
@@ -154,15 +196,21 @@ public class HelpScreenTests
         using var h = MainMenuGame.Quiet();
         var text = h.Named("help canvas/panel/card/content").GetComponentsInChildren<TextLabel>(includeInactive: true)
             .First(l => l.GameObject.GetComponent<DeviceWording>() is { Key: "help0_0" });
-        h.Host.PressKey(Key.Tab);
-        h.Named("help canvas").GetComponent<MenuScreen>()!.Open();
-        h.Host.StepSeconds(0.5f);
-        // The keys bound to the slaps, by name.
-        Assert.Contains("Left / A or Right / D", text.Text);
+        h.Step("a key pressed, then the help: the keys by name", () =>
+        {
+            h.Host.PressKey(Key.Tab);
+            h.Named("help canvas").GetComponent<MenuScreen>()!.Open();
+            h.Host.StepSeconds(0.5f);
+            // The keys bound to the slaps, by name.
+            Assert.Contains("Left / A or Right / D", text.Text);
+        });
 
-        h.Host.PressGamepad(GamepadButton.DpadDown);
-        h.Host.Step();
-        Assert.Contains("D-pad Left", text.Text);
-        Assert.DoesNotContain("Left / A", text.Text);
+        h.Step("a pad pressed: the pad's buttons", () =>
+        {
+            h.Host.PressGamepad(GamepadButton.DpadDown);
+            h.Host.Step();
+            Assert.Contains("D-pad Left", text.Text);
+            Assert.DoesNotContain("Left / A", text.Text);
+        });
     }
 }

@@ -19,8 +19,11 @@ public class LibraryScreenTests
             r.stage = 12;
             foreach (var i in met ?? [0, 3, 8]) r.enemy_unlock[i] = true;
         }, systemLanguage, texts);
-        m.Host.Click(m.Menu("dock/library/button"));
-        m.Host.StepSeconds(0.5f);
+        m.Step("open the library", () =>
+        {
+            m.Host.Click(m.Menu("dock/library/button"));
+            m.Host.StepSeconds(0.5f);
+        });
         return m;
     }
 
@@ -70,38 +73,50 @@ public class LibraryScreenTests
         using var m = Opened();
         var lines = File("en", "enemy08_des_");
         Assert.Equal(3, lines.Length);
-        m.Host.Click(Tile(m, 8));
-        var portrait = m.Screen("library", "content/showcase/plate/portrait").GetComponent<Image>()!;
-        Assert.Equal(Color.White, portrait.Color);
-        Assert.Same(Tile(m, 8).GetComponent<enemyDescription>()!.enemy_normalFace, portrait.Sprite);
-        Assert.Equal(lines[0], Shown(m));
-        Assert.Equal("Mayor Mudge", m.Screen("library", "content/showcase/about/name").GetComponent<TextLabel>()!.Text);
-        Assert.True(m.Screen("library", "content/showcase/about/boss").ActiveSelf);
-        Assert.True(Tile(m, 8).Find("chosen")!.ActiveSelf);
-        Assert.Equal("1 / 3", m.Screen("library", "content/bubble/page").GetComponent<TextLabel>()!.Text);
-
-        var next = m.Screen("library", "content/bubble/next");
-        var seen = new List<string>();
-        for (var i = 0; i < 4; i++)
+        m.Step("choose the Mayor: large, named, the first line", () =>
         {
-            m.Host.Click(next);
-            seen.Add(Shown(m));
-        }
-        Assert.Equal([lines[1], lines[2], lines[0], lines[1]], seen);
+            m.Host.Click(Tile(m, 8));
+            var portrait = m.Screen("library", "content/showcase/plate/portrait").GetComponent<Image>()!;
+            Assert.Equal(Color.White, portrait.Color);
+            Assert.Same(Tile(m, 8).GetComponent<enemyDescription>()!.enemy_normalFace, portrait.Sprite);
+            Assert.Equal(lines[0], Shown(m));
+            Assert.Equal("Mayor Mudge", m.Screen("library", "content/showcase/about/name").GetComponent<TextLabel>()!.Text);
+            Assert.True(m.Screen("library", "content/showcase/about/boss").ActiveSelf);
+            Assert.True(Tile(m, 8).Find("chosen")!.ActiveSelf);
+            Assert.Equal("1 / 3", m.Screen("library", "content/bubble/page").GetComponent<TextLabel>()!.Text);
+        });
+
+        m.Step("next four times: lines 2, 3, 1, 2", () =>
+        {
+            var next = m.Screen("library", "content/bubble/next");
+            var seen = new List<string>();
+            for (var i = 0; i < 4; i++)
+            {
+                m.Host.Click(next);
+                seen.Add(Shown(m));
+            }
+            Assert.Equal([lines[1], lines[2], lines[0], lines[1]], seen);
+        });
     }
 
     [Fact]
     public void A_locked_opponent_shows_a_silhouette_and_one_line_that_the_next_control_keeps()
     {
         using var m = Opened();
-        m.Host.Click(Tile(m, 5));
-        var portrait = m.Screen("library", "content/showcase/plate/portrait").GetComponent<Image>()!;
-        Assert.Equal(Color.Black, portrait.Color);
-        Assert.Equal("Locked", Shown(m));
-        Assert.Equal("???", m.Screen("library", "content/showcase/about/name").GetComponent<TextLabel>()!.Text);
-        m.Host.Click(m.Screen("library", "content/bubble/next"));
-        Assert.Equal("Locked", Shown(m));
-        Assert.Equal(0, library_changeText.instance!.count);
+        m.Step("choose a locked opponent: a silhouette", () =>
+        {
+            m.Host.Click(Tile(m, 5));
+            var portrait = m.Screen("library", "content/showcase/plate/portrait").GetComponent<Image>()!;
+            Assert.Equal(Color.Black, portrait.Color);
+            Assert.Equal("Locked", Shown(m));
+            Assert.Equal("???", m.Screen("library", "content/showcase/about/name").GetComponent<TextLabel>()!.Text);
+        });
+        m.Step("next keeps its one line", () =>
+        {
+            m.Host.Click(m.Screen("library", "content/bubble/next"));
+            Assert.Equal("Locked", Shown(m));
+            Assert.Equal(0, library_changeText.instance!.count);
+        });
     }
 
     [Fact]
@@ -120,28 +135,43 @@ public class LibraryScreenTests
     public void A_language_chosen_in_the_settings_rereads_the_library_at_once()
     {
         using var m = Opened();
-        m.Host.Click(Tile(m, 8));
-        Assert.Equal(File("en", "enemy08_des_")[0], Shown(m));
-        m.ScreenOf("library").Close();
-        m.Host.StepSeconds(0.6f);
+        m.Step("choose the Mayor: English", () =>
+        {
+            m.Host.Click(Tile(m, 8));
+            Assert.Equal(File("en", "enemy08_des_")[0], Shown(m));
+        });
+        m.Step("close the library", () =>
+        {
+            m.ScreenOf("library").Close();
+            m.Host.StepSeconds(0.6f);
+        });
 
-        m.Host.Click(m.Menu("settings"));
-        m.Host.StepSeconds(0.5f);
-        var dropdown = m.Settings("card/language/Language Dropdown");
-        m.Host.Click(dropdown);
-        m.Host.Click(dropdown.Find("Dropdown List/Items/Item 1")!);
-        m.Host.Click(m.Settings("card/done"));
-        m.Host.StepSeconds(0.5f);
+        m.Step("choose Japanese in the settings", () =>
+        {
+            m.Host.Click(m.Menu("settings"));
+            m.Host.StepSeconds(0.5f);
+            var dropdown = m.Settings("card/language/Language Dropdown");
+            m.Host.Click(dropdown);
+            m.Host.Click(dropdown.Find("Dropdown List/Items/Item 1")!);
+            m.Host.Click(m.Settings("card/done"));
+            m.Host.StepSeconds(0.5f);
+        });
 
-        m.Host.Click(m.Menu("dock/library/button"));
-        m.Host.StepSeconds(0.5f);
-        // Nobody is chosen after a re-read: the prompt, now in Japanese.
-        Assert.Equal("対戦相手を選ぼう", Shown(m));
-        Assert.Equal(File("jp", "enemy08_des_"), Tile(m, 8).GetComponent<enemyDescription>()!.enemy_des);
-        Assert.Equal("ロック中", Tile(m, 1).GetComponent<enemyDescription>()!.enemy_des[0]);
-        m.Host.Click(Tile(m, 8));
-        Assert.Equal(File("jp", "enemy08_des_")[0], Shown(m));
-        Assert.Equal("マッジ町長", m.Screen("library", "content/showcase/about/name").GetComponent<TextLabel>()!.Text);
+        m.Step("open the library again: the prompt and the lines in Japanese", () =>
+        {
+            m.Host.Click(m.Menu("dock/library/button"));
+            m.Host.StepSeconds(0.5f);
+            // Nobody is chosen after a re-read: the prompt, now in Japanese.
+            Assert.Equal("対戦相手を選ぼう", Shown(m));
+            Assert.Equal(File("jp", "enemy08_des_"), Tile(m, 8).GetComponent<enemyDescription>()!.enemy_des);
+            Assert.Equal("ロック中", Tile(m, 1).GetComponent<enemyDescription>()!.enemy_des[0]);
+        });
+        m.Step("choose the Mayor: Japanese", () =>
+        {
+            m.Host.Click(Tile(m, 8));
+            Assert.Equal(File("jp", "enemy08_des_")[0], Shown(m));
+            Assert.Equal("マッジ町長", m.Screen("library", "content/showcase/about/name").GetComponent<TextLabel>()!.Text);
+        });
         Assert.Empty(m.Errors);
     }
 
@@ -149,30 +179,46 @@ public class LibraryScreenTests
     public void The_keyboard_opens_the_library_walks_the_grid_scrolling_to_the_focused_tile_and_enter_chooses_it()
     {
         using var m = MainMenuGame.Menu(r => r.stage = 12);
-        Assert.True(m.TabTo(m.Menu("dock/library/button")));
-        m.Host.PressKey(Key.Enter);
-        m.Host.StepSeconds(0.5f);
-        Assert.True(m.ScreenOf("library").IsOpen);
+        m.Step("Tab to the library and Enter", () =>
+        {
+            Assert.True(m.TabTo(m.Menu("dock/library/button")));
+            m.Host.PressKey(Key.Enter);
+            m.Host.StepSeconds(0.5f);
+            Assert.True(m.ScreenOf("library").IsOpen);
+        });
         var list = m.Screen("library", "content/grid").GetComponent<ScrollList>()!;
         Assert.Equal(0f, list.ScrollOffset);
         var navigator = m.Engine.FindObjectOfType<KeyboardNavigator>()!;
         // The open screen keeps the focus to itself; the first tile is where it starts.
-        m.Host.PressKey(Key.Tab);
-        Assert.Same(Tile(m, 0).GetComponent<Button>(), navigator.Focused);
-        for (var i = 0; i < 6; i++) m.Host.PressKey(Key.Down);
-        m.Host.Step();
-        var focused = navigator.Focused!.GameObject;
-        Assert.Equal(30, Library(m).ButtonList.IndexOf(focused));
-        Assert.True(list.ScrollOffset > 0f);
-        var view = list.GameObject.GetComponent<RectTransform>()!.ScreenRect;
-        var tile = focused.GetComponent<RectTransform>()!.ScreenRect;
-        Assert.True(tile.Bottom <= view.Bottom + 1f && tile.Y >= view.Y - 1f, $"tile {tile} outside {view}");
+        m.Step("Tab starts on the first tile", () =>
+        {
+            m.Host.PressKey(Key.Tab);
+            Assert.Same(Tile(m, 0).GetComponent<Button>(), navigator.Focused);
+        });
+        var focused = m.Step("six rows down: the grid scrolls to the focused tile", () =>
+        {
+            for (var i = 0; i < 6; i++) m.Host.PressKey(Key.Down);
+            m.Host.Step();
+            var focused = navigator.Focused!.GameObject;
+            Assert.Equal(30, Library(m).ButtonList.IndexOf(focused));
+            Assert.True(list.ScrollOffset > 0f);
+            var view = list.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+            var tile = focused.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(tile.Bottom <= view.Bottom + 1f && tile.Y >= view.Y - 1f, $"tile {tile} outside {view}");
+            return focused;
+        });
 
-        m.Host.PressKey(Key.Enter);
-        m.Host.Step();
-        Assert.Same(focused.GetComponent<enemyDescription>(), Library(m).Chosen);
-        m.Host.PressKey(Key.Escape);
-        Assert.False(m.ScreenOf("library").IsOpen);
+        m.Step("Enter chooses it", () =>
+        {
+            m.Host.PressKey(Key.Enter);
+            m.Host.Step();
+            Assert.Same(focused.GetComponent<enemyDescription>(), Library(m).Chosen);
+        });
+        m.Step("Escape closes the library", () =>
+        {
+            m.Host.PressKey(Key.Escape);
+            Assert.False(m.ScreenOf("library").IsOpen);
+        });
     }
 
     public static TheoryData<string> Languages => new(["English", "Japanese", "ChineseSimplified", "ChineseTraditional"]);
@@ -226,7 +272,7 @@ public class LibraryScreenTests
         long PerFrame()
         {
             // Steady: the daily check's late answer has come and gone.
-            Assert.True(m.Host.StepUntil(() => m.Engine.FindObjectOfType<TimeManager>() is { Checked: true }, 300));
+            m.Until("the daily check's late answer has come", () => m.Engine.FindObjectOfType<TimeManager>() is { Checked: true }, 300);
             m.Host.Step(30);
             var before = GC.GetAllocatedBytesForCurrentThread();
             m.Host.Step(100);

@@ -42,6 +42,8 @@ public class MainMenuSceneTests
 
         public Game Test => Harness;
 
+        public void Step(string name, Action action) => Harness.Step(name, action);
+
         public Engine Engine => Test.Engine;
 
         public HeadlessHost Host => Test.Host;
@@ -69,7 +71,8 @@ public class MainMenuSceneTests
 
         public Button? Focused => Engine.FindObjectOfType<KeyboardNavigator>()!.Focused as Button;
 
-        public bool Reaches(string scene) => Harness.Reaches(scene);
+        /// <summary>A named wait for <paramref name="scene"/> to run, as long as <see cref="Game.Reaches"/> waits.</summary>
+        public void Until(string scene) => Harness.Until($"{scene} runs", () => Engine.Scenes.Active.Name == scene, 60);
 
         public int SavedStage => Harness.ReadSave().stage;
 
@@ -114,13 +117,19 @@ public class MainMenuSceneTests
             r.stuckOnBossStage = stuck;
             MainMenuGame.Prepare(r, h.Engine.Clock.Now);
         }, preferences: _ => MainMenuGame.Prepare(h.Engine), frames: 0);
-        h.Host.StepSeconds(1.5f);
-        Assert.Equal($"Stage {played}", h.Named("menu canvas/content/hero/stage/label").GetComponent<TextLabel>()!.Text);
+        h.Step("the banner names the stage", () =>
+        {
+            h.Host.StepSeconds(1.5f);
+            Assert.Equal($"Stage {played}", h.Named("menu canvas/content/hero/stage/label").GetComponent<TextLabel>()!.Text);
+        });
 
-        h.Host.Click(h.Named("menu canvas/content/start/button"));
-        Assert.True(h.Reaches(SceneNames.Battle));
-        h.Host.Step();
-        Assert.Equal(played, h.Record!.stage);
+        h.Step("press Start", () => h.Host.Click(h.Named("menu canvas/content/start/button")));
+        h.Until("the battle runs", () => h.SceneName == SceneNames.Battle, 60);
+        h.Step("the battle plays that stage", () =>
+        {
+            h.Host.Step();
+            Assert.Equal(played, h.Record!.stage);
+        });
     }
 
     [Fact]
@@ -135,11 +144,17 @@ public class MainMenuSceneTests
             // A pause the scene before left standing.
             PanelStack.Ensure(s).Push(s.CreateObject("pause"), holdsGame: true);
         });
-        m.Engine.Scenes.LoadImmediately("carrier");
-        Assert.Equal(0f, m.Engine.Time.TimeScale);
-        m.Load();
-        Assert.Null(m.Engine.FindWithTag(hp_manager.HealthManagerTag));
-        Assert.Equal(1f, m.Engine.Time.TimeScale);
+        m.Step("a scene leaves a run and a pause standing", () =>
+        {
+            m.Engine.Scenes.LoadImmediately("carrier");
+            Assert.Equal(0f, m.Engine.Time.TimeScale);
+        });
+        m.Step("the menu ends both", () =>
+        {
+            m.Load();
+            Assert.Null(m.Engine.FindWithTag(hp_manager.HealthManagerTag));
+            Assert.Equal(1f, m.Engine.Time.TimeScale);
+        });
     }
 
     [Theory]
@@ -150,21 +165,27 @@ public class MainMenuSceneTests
     public void Start_leads_a_new_player_to_the_opening_or_tutorial_and_a_returning_one_to_the_ladder(bool firstTime, int watched, string scene)
     {
         using var m = new Menu(r => r.first_time = firstTime, watched);
-        m.Host.Click(m.ButtonOf("start"));
-        Assert.True(m.Reaches(scene));
-        Assert.Equal([scene], m.Opened);
+        m.Step("press Start", () => m.Host.Click(m.ButtonOf("start")));
+        m.Until(scene);
+        m.Step("only that scene opened", () => Assert.Equal([scene], m.Opened));
     }
 
     [Fact]
     public void A_second_press_during_the_transition_does_not_start_a_second_change()
     {
         using var m = new Menu();
-        m.Host.Click(m.ButtonOf("start"));
-        m.Host.Click(m.ButtonOf("endless"));
-        m.Host.Click(m.ButtonOf("start"));
-        Assert.True(m.Reaches("battle"));
-        m.Host.Step(60);
-        Assert.Equal(["battle"], m.Opened);
+        m.Step("press Start, endless and Start again", () =>
+        {
+            m.Host.Click(m.ButtonOf("start"));
+            m.Host.Click(m.ButtonOf("endless"));
+            m.Host.Click(m.ButtonOf("start"));
+        });
+        m.Until("battle");
+        m.Step("no second scene opens", () =>
+        {
+            m.Host.Step(60);
+            Assert.Equal(["battle"], m.Opened);
+        });
     }
 
     [Theory]
@@ -192,9 +213,9 @@ public class MainMenuSceneTests
             r.stuckOnBossStage = true;
             r.stage = stage;
         });
-        m.Host.Click(m.ButtonOf("boss"));
-        Assert.True(m.Reaches(scene));
-        Assert.Equal(boss, m.SavedStage);
+        m.Step("press the boss button", () => m.Host.Click(m.ButtonOf("boss")));
+        m.Until(scene);
+        m.Step("the boss stage is saved", () => Assert.Equal(boss, m.SavedStage));
     }
 
     [Theory]
@@ -204,18 +225,27 @@ public class MainMenuSceneTests
     {
         using var m = new Menu(r => r.stage = stage);
         var button = m.ButtonOf("endless").GetComponent<Button>()!;
-        Assert.False(button.Interactable);
-        Assert.True(m.Content("endless/button/lock").ActiveSelf);
-        Assert.True(m.Content("endless hint").ActiveSelf);
-        Assert.Equal(0, m.Engine.Preferences.GetInt("stage80_notice"));
+        m.Step("endless is locked", () =>
+        {
+            Assert.False(button.Interactable);
+            Assert.True(m.Content("endless/button/lock").ActiveSelf);
+            Assert.True(m.Content("endless hint").ActiveSelf);
+            Assert.Equal(0, m.Engine.Preferences.GetInt("stage80_notice"));
+        });
 
-        m.Host.Click(button.GameObject);
-        // Locked, it still answers: a shake and a buzz, and its hint says when it opens.
-        Assert.True(button.GameObject.GetComponent<RefusedPressFeel>()!.Playing);
-        Assert.Contains(((RecordingAudioDevice)m.Engine.Audio).Plays, p => p.Clip == "button_locked");
-        m.Host.StepSeconds(2f);
-        Assert.Equal(SceneNames.MainMenu, m.Engine.Scenes.Active.Name);
-        Assert.Empty(m.Opened);
+        m.Step("press it: a shake and a buzz", () =>
+        {
+            m.Host.Click(button.GameObject);
+            // Locked, it still answers: a shake and a buzz, and its hint says when it opens.
+            Assert.True(button.GameObject.GetComponent<RefusedPressFeel>()!.Playing);
+            Assert.Contains(((RecordingAudioDevice)m.Engine.Audio).Plays, p => p.Clip == "button_locked");
+        });
+        m.Step("the menu stays", () =>
+        {
+            m.Host.StepSeconds(2f);
+            Assert.Equal(SceneNames.MainMenu, m.Engine.Scenes.Active.Name);
+            Assert.Empty(m.Opened);
+        });
     }
 
     [Theory]
@@ -226,26 +256,38 @@ public class MainMenuSceneTests
         using var m = new Menu(r => r.stage = stage);
         var button = m.ButtonOf("endless").GetComponent<Button>()!;
         var notice = m.Engine.Scenes.Active.RootObjects.First(o => o.Name == "notice canvas").Find("endless notice")!;
-        Assert.True(notice.ActiveSelf);
-        Assert.Equal(0f, m.Engine.Time.TimeScale);
-        Assert.False(button.Interactable);
-        Assert.True(m.Content("endless/button/lock").ActiveSelf);
+        m.Step("the endless notice holds the menu, endless still locked", () =>
+        {
+            Assert.True(notice.ActiveSelf);
+            Assert.Equal(0f, m.Engine.Time.TimeScale);
+            Assert.False(button.Interactable);
+            Assert.True(m.Content("endless/button/lock").ActiveSelf);
+        });
 
-        m.Host.Click(notice.Find("card/close")!);
-        m.Host.StepSeconds(0.5f);
-        Assert.False(notice.ActiveSelf);
-        Assert.Equal(1f, m.Engine.Time.TimeScale);
-        m.Host.Click(button.GameObject);
-        m.Host.StepSeconds(2f);
-        Assert.Equal(SceneNames.MainMenu, m.Engine.Scenes.Active.Name);
+        m.Step("close the notice", () =>
+        {
+            m.Host.Click(notice.Find("card/close")!);
+            m.Host.StepSeconds(0.5f);
+            Assert.False(notice.ActiveSelf);
+            Assert.Equal(1f, m.Engine.Time.TimeScale);
+        });
+        m.Step("endless stays shut this start", () =>
+        {
+            m.Host.Click(button.GameObject);
+            m.Host.StepSeconds(2f);
+            Assert.Equal(SceneNames.MainMenu, m.Engine.Scenes.Active.Name);
+        });
 
-        m.Load();
-        button = m.ButtonOf("endless").GetComponent<Button>()!;
-        Assert.True(button.Interactable);
-        Assert.False(m.Content("endless/button/lock").ActiveSelf);
-        Assert.False(m.Content("endless hint").ActiveSelf);
-        m.Host.Click(button.GameObject);
-        Assert.True(m.Reaches("battle_infinity"));
+        m.Step("the next start opens endless", () =>
+        {
+            m.Load();
+            button = m.ButtonOf("endless").GetComponent<Button>()!;
+            Assert.True(button.Interactable);
+            Assert.False(m.Content("endless/button/lock").ActiveSelf);
+            Assert.False(m.Content("endless hint").ActiveSelf);
+            m.Host.Click(button.GameObject);
+        });
+        m.Until("battle_infinity");
     }
 
     [Theory]
@@ -261,20 +303,29 @@ public class MainMenuSceneTests
         // Past the first boss: every gated button is open.
         using var m = new Menu(r => r.stage = 11);
         var opened = m.Screen(screen);
-        m.Host.Click(m.Content(button));
-        m.Host.StepSeconds(0.5f);
-        Assert.True(opened.IsOpen);
-        Assert.True(opened.panel!.ActiveInHierarchy);
+        m.Step($"open the {screen} screen", () =>
+        {
+            m.Host.Click(m.Content(button));
+            m.Host.StepSeconds(0.5f);
+            Assert.True(opened.IsOpen);
+            Assert.True(opened.panel!.ActiveInHierarchy);
+        });
 
-        m.Host.PressKey(Key.Escape);
-        m.Host.StepSeconds(PlayAnimation.CloseDelay + 0.1f);
-        Assert.False(opened.IsOpen);
-        Assert.False(opened.panel.ActiveInHierarchy);
-        Assert.False(m.QuitPanel.ActiveInHierarchy);
+        m.Step("Escape closes it, not the menu", () =>
+        {
+            m.Host.PressKey(Key.Escape);
+            m.Host.StepSeconds(PlayAnimation.CloseDelay + 0.1f);
+            Assert.False(opened.IsOpen);
+            Assert.False(opened.panel!.ActiveInHierarchy);
+            Assert.False(m.QuitPanel.ActiveInHierarchy);
+        });
 
-        m.Host.PressKey(Key.Escape);
-        m.Host.StepSeconds(0.5f);
-        Assert.True(m.QuitPanel.ActiveInHierarchy);
+        m.Step("Escape again opens the quit menu", () =>
+        {
+            m.Host.PressKey(Key.Escape);
+            m.Host.StepSeconds(0.5f);
+            Assert.True(m.QuitPanel.ActiveInHierarchy);
+        });
     }
 
     [Fact]
@@ -282,23 +333,35 @@ public class MainMenuSceneTests
     {
         using var m = new Menu();
         var start = m.ButtonOf("start").GetComponent<Button>()!;
-        m.Host.PressKey(Key.Tab);
-        Assert.Same(start, m.Focused);
-        Assert.True(start.IsFocused);
+        m.Step("Tab focuses Start", () =>
+        {
+            m.Host.PressKey(Key.Tab);
+            Assert.Same(start, m.Focused);
+            Assert.True(start.IsFocused);
+        });
 
         // Down from Start skips the locked endless button and lands in the dock.
-        m.Host.PressKey(Key.Down);
-        Assert.NotSame(start, m.Focused);
-        Assert.StartsWith("dock/", PathOf(m.Focused!.GameObject));
-        m.Host.PressKey(Key.Enter);
-        m.Host.StepSeconds(0.5f);
-        Assert.Contains(new[] { "upgrade", "shop", "library", "mission", "leaderboard" }, n => m.Screen(n).IsOpen);
+        m.Step("Down lands in the dock", () =>
+        {
+            m.Host.PressKey(Key.Down);
+            Assert.NotSame(start, m.Focused);
+            Assert.StartsWith("dock/", PathOf(m.Focused!.GameObject));
+        });
+        m.Step("Enter opens its screen", () =>
+        {
+            m.Host.PressKey(Key.Enter);
+            m.Host.StepSeconds(0.5f);
+            Assert.Contains(new[] { "upgrade", "shop", "library", "mission", "leaderboard" }, n => m.Screen(n).IsOpen);
+        });
 
         // The open screen keeps the focus to itself; Escape puts it away.
-        m.Host.PressKey(Key.Tab);
-        m.Host.PressKey(Key.Escape);
-        m.Host.StepSeconds(PlayAnimation.CloseDelay + 0.1f);
-        Assert.DoesNotContain(new[] { "upgrade", "shop", "library", "mission", "leaderboard" }, n => m.Screen(n).IsOpen);
+        m.Step("Tab stays on the screen, Escape puts it away", () =>
+        {
+            m.Host.PressKey(Key.Tab);
+            m.Host.PressKey(Key.Escape);
+            m.Host.StepSeconds(PlayAnimation.CloseDelay + 0.1f);
+            Assert.DoesNotContain(new[] { "upgrade", "shop", "library", "mission", "leaderboard" }, n => m.Screen(n).IsOpen);
+        });
     }
 
     static string PathOf(GameObject o)
@@ -312,28 +375,43 @@ public class MainMenuSceneTests
     public void Volume_sliders_are_heard_at_once_stored_and_shown_again_next_time()
     {
         using var m = new Menu();
-        m.Host.Click(m.Content("settings"));
-        m.Host.Step(10);
-        Assert.True(m.Settings("card").ActiveInHierarchy);
+        m.Step("open the settings", () =>
+        {
+            m.Host.Click(m.Content("settings"));
+            m.Host.Step(10);
+            Assert.True(m.Settings("card").ActiveInHierarchy);
+        });
 
-        TapAlong(m, m.Settings("card/sound effects/slider"), 0.25f);
-        TapAlong(m, m.Settings("card/music/slider"), 0.6f);
-        Assert.Equal(0.25f, m.Engine.Preferences.GetFloat("sfx", 1f), 0.02f);
-        Assert.Equal(0.6f, m.Engine.Preferences.GetFloat("bgm", 1f), 0.02f);
-        Assert.Equal(0.25f, m.ButtonOf("start").GetComponent<AudioSource>()!.Volume, 0.02f);
-        Assert.Equal(0.6f, m.Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu music").GetComponent<AudioSource>()!.Volume, 0.02f);
-        Assert.Equal("25%", m.Settings("card/sound effects/percent").GetComponent<TextLabel>()!.Text);
-        // The music already playing turns down too, not only the next one.
-        var device = (RecordingAudioDevice)m.Engine.Audio;
-        Assert.Equal(0.6f, device.VolumeOf(device.VoicesOf("music_menu").Single())!.Value, 0.02f);
+        m.Step("set both volumes", () =>
+        {
+            TapAlong(m, m.Settings("card/sound effects/slider"), 0.25f);
+            TapAlong(m, m.Settings("card/music/slider"), 0.6f);
+        });
+        m.Step("they are stored and heard at once", () =>
+        {
+            Assert.Equal(0.25f, m.Engine.Preferences.GetFloat("sfx", 1f), 0.02f);
+            Assert.Equal(0.6f, m.Engine.Preferences.GetFloat("bgm", 1f), 0.02f);
+            Assert.Equal(0.25f, m.ButtonOf("start").GetComponent<AudioSource>()!.Volume, 0.02f);
+            Assert.Equal(0.6f, m.Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu music").GetComponent<AudioSource>()!.Volume, 0.02f);
+            Assert.Equal("25%", m.Settings("card/sound effects/percent").GetComponent<TextLabel>()!.Text);
+            // The music already playing turns down too, not only the next one.
+            var device = (RecordingAudioDevice)m.Engine.Audio;
+            Assert.Equal(0.6f, device.VolumeOf(device.VoicesOf("music_menu").Single())!.Value, 0.02f);
+        });
 
-        m.Host.Click(m.Settings("card/done"));
-        m.Host.Step(10);
-        Assert.False(m.Settings("card").ActiveInHierarchy);
+        m.Step("Done closes the settings", () =>
+        {
+            m.Host.Click(m.Settings("card/done"));
+            m.Host.Step(10);
+            Assert.False(m.Settings("card").ActiveInHierarchy);
+        });
 
-        m.Load();
-        Assert.Equal(0.25f, m.Settings("card/sound effects/slider").GetComponent<Slider>()!.Value, 0.02f);
-        Assert.Equal(0.6f, m.Settings("card/music/slider").GetComponent<Slider>()!.Value, 0.02f);
+        m.Step("the next start shows them again", () =>
+        {
+            m.Load();
+            Assert.Equal(0.25f, m.Settings("card/sound effects/slider").GetComponent<Slider>()!.Value, 0.02f);
+            Assert.Equal(0.6f, m.Settings("card/music/slider").GetComponent<Slider>()!.Value, 0.02f);
+        });
     }
 
     [Theory]
@@ -376,54 +454,76 @@ public class MainMenuSceneTests
             case "settings": m.Host.Click(m.Content("settings")); break;
             case "quit menu": m.Host.PressKey(Key.Escape); break;
         }
-        m.Host.StepSeconds(0.7f);
-        m.Host.PressKey(Key.Tab);
-        m.Host.PressKey(Key.Tab);
-        m.Host.Step();
+        m.Step("Tab twice", () =>
+        {
+            m.Host.StepSeconds(0.7f);
+            m.Host.PressKey(Key.Tab);
+            m.Host.PressKey(Key.Tab);
+            m.Host.Step();
+        });
 
-        var focused = m.Engine.FindObjectsOfType<KeyboardNavigator>().Select(n => n.Focused).Single(f => f is not null)!;
-        var ring = m.Engine.FindObjectsOfType<FocusRing>().Single(r => r.Around is not null);
-        Assert.Same(focused, ring.Around);
-        var drawn = m.Engine.FindObjectsOfType<Image>().Single(i => i.Sprite == MenuArt.FocusRing && i.GameObject.ActiveInHierarchy);
-        Assert.Same(focused.GameObject.GetComponent<RectTransform>()!.Canvas, drawn.GameObject.GetComponent<RectTransform>()!.Canvas);
-        var around = drawn.ScreenRect;
-        var control = focused.GameObject.GetComponent<RectTransform>()!.ScreenRect;
-        Assert.True(around.X < control.X && around.Y < control.Y && around.Right > control.Right && around.Bottom > control.Bottom,
-            $"the ring {around} does not go round {control}");
+        var drawn = m.Test.Step("the ring goes round the focused control on its canvas", () =>
+        {
+            var focused = m.Engine.FindObjectsOfType<KeyboardNavigator>().Select(n => n.Focused).Single(f => f is not null)!;
+            var ring = m.Engine.FindObjectsOfType<FocusRing>().Single(r => r.Around is not null);
+            Assert.Same(focused, ring.Around);
+            var drawn = m.Engine.FindObjectsOfType<Image>().Single(i => i.Sprite == MenuArt.FocusRing && i.GameObject.ActiveInHierarchy);
+            Assert.Same(focused.GameObject.GetComponent<RectTransform>()!.Canvas, drawn.GameObject.GetComponent<RectTransform>()!.Canvas);
+            var around = drawn.ScreenRect;
+            var control = focused.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(around.X < control.X && around.Y < control.Y && around.Right > control.Right && around.Bottom > control.Bottom,
+                $"the ring {around} does not go round {control}");
+            return drawn;
+        });
 
-        m.Host.Input.QueuePointerMove(new Vector2(10, 10));
-        m.Host.Step();
-        Assert.False(drawn.GameObject.ActiveInHierarchy);
+        m.Step("moving the mouse puts it away", () =>
+        {
+            m.Host.Input.QueuePointerMove(new Vector2(10, 10));
+            m.Host.Step();
+            Assert.False(drawn.GameObject.ActiveInHierarchy);
+        });
     }
 
     [Fact]
     public void The_back_key_opens_the_quit_menu_whose_quit_saves_and_ends_the_game()
     {
         using var m = new Menu(r => r.money = 40);
-        Assert.False(m.QuitPanel.ActiveSelf);
-        m.Host.PressKey(Key.Escape);
-        m.Host.Step(10);
-        Assert.True(m.QuitPanel.ActiveInHierarchy);
-        Assert.Null(m.QuitPanel.Find("card/main menu"));
+        m.Step("Escape opens the quit menu", () =>
+        {
+            Assert.False(m.QuitPanel.ActiveSelf);
+            m.Host.PressKey(Key.Escape);
+            m.Host.Step(10);
+            Assert.True(m.QuitPanel.ActiveInHierarchy);
+            Assert.Null(m.QuitPanel.Find("card/main menu"));
+        });
 
-        m.Record.money = 41;
-        m.Host.Click(m.QuitPanel.Find("card/quit")!);
-        Assert.True(m.Engine.QuitRequested);
-        Assert.Equal(41, m.SavedMoney);
+        m.Step("quit saves and ends the game", () =>
+        {
+            m.Record.money = 41;
+            m.Host.Click(m.QuitPanel.Find("card/quit")!);
+            Assert.True(m.Engine.QuitRequested);
+            Assert.Equal(41, m.SavedMoney);
+        });
     }
 
     [Fact]
     public void The_quit_button_asks_first()
     {
         using var m = new Menu();
-        m.Host.Click(m.Content("quit"));
-        m.Host.Step(10);
-        Assert.True(m.QuitPanel.ActiveInHierarchy);
-        Assert.False(m.Engine.QuitRequested);
-        m.Host.Click(m.QuitPanel.Find("card/resume")!);
-        m.Host.Step(10);
-        Assert.False(m.QuitPanel.ActiveSelf);
-        Assert.False(m.Engine.QuitRequested);
+        m.Step("press quit: the quit menu asks", () =>
+        {
+            m.Host.Click(m.Content("quit"));
+            m.Host.Step(10);
+            Assert.True(m.QuitPanel.ActiveInHierarchy);
+            Assert.False(m.Engine.QuitRequested);
+        });
+        m.Step("resume puts it away", () =>
+        {
+            m.Host.Click(m.QuitPanel.Find("card/resume")!);
+            m.Host.Step(10);
+            Assert.False(m.QuitPanel.ActiveSelf);
+            Assert.False(m.Engine.QuitRequested);
+        });
     }
 
     [Fact]
@@ -432,13 +532,19 @@ public class MainMenuSceneTests
         using var m = new Menu();
         var glow = m.Content("start/glow");
         Assert.False(glow.ActiveSelf);
-        m.Host.PointAt(m.ButtonOf("start"));
-        m.Host.Step(10);
-        Assert.True(glow.ActiveSelf);
-        Assert.True(m.ButtonOf("start").Transform.LocalScale.X > 1.03f);
-        m.Host.PointAt(m.Content("coins"));
-        m.Host.Step(10);
-        Assert.False(glow.ActiveSelf);
+        m.Step("point at Start: it lights up", () =>
+        {
+            m.Host.PointAt(m.ButtonOf("start"));
+            m.Host.Step(10);
+            Assert.True(glow.ActiveSelf);
+            Assert.True(m.ButtonOf("start").Transform.LocalScale.X > 1.03f);
+        });
+        m.Step("point away: it goes out", () =>
+        {
+            m.Host.PointAt(m.Content("coins"));
+            m.Host.Step(10);
+            Assert.False(glow.ActiveSelf);
+        });
     }
 
     [Theory]

@@ -13,17 +13,23 @@ public class SettingsPanelTests
     static Game OpenSettings(string? language = null)
     {
         var h = MainMenuGame.Quiet(language);
-        h.Host.Click(h.Named("menu canvas/content/settings"));
-        h.Host.Step(10);
-        Assert.True(h.Named("settings canvas/panel/card").ActiveInHierarchy);
+        h.Step("open the settings", () =>
+        {
+            h.Host.Click(h.Named("menu canvas/content/settings"));
+            h.Host.Step(10);
+            Assert.True(h.Named("settings canvas/panel/card").ActiveInHierarchy);
+        });
         return h;
     }
 
     static Game OpenAssists()
     {
         var h = OpenSettings();
-        h.Host.Click(h.Named("settings canvas/panel/card/assists"));
-        h.Host.Step(10);
+        h.Step("open the assists page", () =>
+        {
+            h.Host.Click(h.Named("settings canvas/panel/card/assists"));
+            h.Host.Step(10);
+        });
         return h;
     }
 
@@ -70,17 +76,23 @@ public class SettingsPanelTests
     public void TheSwitchesTurnFullscreenAndScreenShakeOverAndTheStoreKeepsThem()
     {
         using var h = OpenSettings();
-        Assert.Equal(("Off", "On"), (StateWord(h, "fullscreen"), StateWord(h, "screen shake")));
+        h.Step("fullscreen off, screen shake on", () => Assert.Equal(("Off", "On"), (StateWord(h, "fullscreen"), StateWord(h, "screen shake"))));
 
-        h.Host.Click(h.Named("settings canvas/panel/card/fullscreen/switch"));
-        h.Host.Click(h.Named("settings canvas/panel/card/screen shake/switch"));
-        h.Host.Step(10);
-        Assert.True(h.Engine.Screen.Fullscreen);
-        Assert.Equal((1, 0), (h.Preferences.GetInt(DisplayPreferences.FullscreenKey), h.Preferences.GetInt(DisplayPreferences.ScreenShakeKey, 1)));
-        Assert.Equal(("On", "Off"), (StateWord(h, "fullscreen"), StateWord(h, "screen shake")));
-        // the knob has slid over to the on side
-        var knob = h.Named("settings canvas/panel/card/fullscreen/switch/knob").GetComponent<RectTransform>()!;
-        Assert.Equal(Switch(h, "fullscreen").onPlace, knob.AnchoredPosition);
+        h.Step("flip both switches", () =>
+        {
+            h.Host.Click(h.Named("settings canvas/panel/card/fullscreen/switch"));
+            h.Host.Click(h.Named("settings canvas/panel/card/screen shake/switch"));
+            h.Host.Step(10);
+        });
+        h.Step("the screen, the store and the switches follow", () =>
+        {
+            Assert.True(h.Engine.Screen.Fullscreen);
+            Assert.Equal((1, 0), (h.Preferences.GetInt(DisplayPreferences.FullscreenKey), h.Preferences.GetInt(DisplayPreferences.ScreenShakeKey, 1)));
+            Assert.Equal(("On", "Off"), (StateWord(h, "fullscreen"), StateWord(h, "screen shake")));
+            // the knob has slid over to the on side
+            var knob = h.Named("settings canvas/panel/card/fullscreen/switch/knob").GetComponent<RectTransform>()!;
+            Assert.Equal(Switch(h, "fullscreen").onPlace, knob.AnchoredPosition);
+        });
     }
 
     [Fact]
@@ -98,20 +110,26 @@ public class SettingsPanelTests
     {
         using var h = OpenSettings();
         var navigator = h.Find<KeyboardNavigator>();
-        var reached = new List<string>();
-        // the first Tab shows the focus, the others walk the panel's controls in reading order
-        for (var i = 0; i < 8; i++)
+        h.Step("Tab reaches both switches", () =>
         {
-            h.Host.PressKey(Key.Tab);
-            if (navigator.Focused is { } focused) reached.Add(focused.GameObject.Parent?.Name + "/" + focused.GameObject.Name);
-        }
-        Assert.Contains("fullscreen/switch", reached);
-        Assert.Contains("screen shake/switch", reached);
+            var reached = new List<string>();
+            // the first Tab shows the focus, the others walk the panel's controls in reading order
+            for (var i = 0; i < 8; i++)
+            {
+                h.Host.PressKey(Key.Tab);
+                if (navigator.Focused is { } focused) reached.Add(focused.GameObject.Parent?.Name + "/" + focused.GameObject.Name);
+            }
+            Assert.Contains("fullscreen/switch", reached);
+            Assert.Contains("screen shake/switch", reached);
+        });
 
-        while (navigator.Focused?.GameObject.Parent?.Name != "screen shake") h.Host.PressKey(Key.Tab);
-        h.Host.PressKey(Key.Enter);
-        h.Host.Step();
-        Assert.False(DisplayPreferences.ScreenShake(h.Engine));
+        h.Step("Enter on screen shake turns it off", () =>
+        {
+            while (navigator.Focused?.GameObject.Parent?.Name != "screen shake") h.Host.PressKey(Key.Tab);
+            h.Host.PressKey(Key.Enter);
+            h.Host.Step();
+            Assert.False(DisplayPreferences.ScreenShake(h.Engine));
+        });
     }
 
     [Theory]
@@ -129,24 +147,33 @@ public class SettingsPanelTests
     {
         using var h = OpenAssists();
         const string page = "assists canvas/panel/card";
-        Assert.True(h.Named(page).ActiveInHierarchy);
-        Assert.Equal("100%", h.Named($"{page}/game speed/percent").GetComponent<TextLabel>()!.Text);
+        h.Step("the page is up at full speed", () =>
+        {
+            Assert.True(h.Named(page).ActiveInHierarchy);
+            Assert.Equal("100%", h.Named($"{page}/game speed/percent").GetComponent<TextLabel>()!.Text);
+        });
 
         // Down to the slowest and no further, then back up one step.
-        for (var i = 0; i < 7; i++) h.Host.Click(h.Named($"{page}/game speed/slower"));
-        h.Host.Click(h.Named($"{page}/game speed/faster"));
-        h.Host.Click(h.Named($"{page}/hold to tap/switch"));
-        h.Host.Click(h.Named($"{page}/calm effects/switch"));
-        h.Host.Step(2);
-        Assert.Equal("60%", h.Named($"{page}/game speed/percent").GetComponent<TextLabel>()!.Text);
-        Assert.Equal((60, true, true), (AssistPreferences.GameSpeed(h.Engine), AssistPreferences.HoldToTap(h.Engine), AssistPreferences.CalmEffects(h.Engine)));
+        h.Step("slowest, one up, hold and calm on", () =>
+        {
+            for (var i = 0; i < 7; i++) h.Host.Click(h.Named($"{page}/game speed/slower"));
+            h.Host.Click(h.Named($"{page}/game speed/faster"));
+            h.Host.Click(h.Named($"{page}/hold to tap/switch"));
+            h.Host.Click(h.Named($"{page}/calm effects/switch"));
+            h.Host.Step(2);
+            Assert.Equal("60%", h.Named($"{page}/game speed/percent").GetComponent<TextLabel>()!.Text);
+            Assert.Equal((60, true, true), (AssistPreferences.GameSpeed(h.Engine), AssistPreferences.HoldToTap(h.Engine), AssistPreferences.CalmEffects(h.Engine)));
+        });
 
         // Back closes the page alone; the settings stay open under it, and the choices are on disk.
-        h.Host.PressKey(Key.Escape);
-        h.Host.Step(10);
-        Assert.False(h.Named(page).ActiveInHierarchy);
-        Assert.True(h.Named("settings canvas/panel/card").ActiveInHierarchy);
-        Assert.Contains("\"gameSpeed\"", File.ReadAllText(h.Preferences.Path));
+        h.Step("Escape closes the page alone, the choices on disk", () =>
+        {
+            h.Host.PressKey(Key.Escape);
+            h.Host.Step(10);
+            Assert.False(h.Named(page).ActiveInHierarchy);
+            Assert.True(h.Named("settings canvas/panel/card").ActiveInHierarchy);
+            Assert.Contains("\"gameSpeed\"", File.ReadAllText(h.Preferences.Path));
+        });
     }
 
     [Fact]
@@ -157,22 +184,31 @@ public class SettingsPanelTests
         TextLabel Label(string path) => h.Named(path).GetComponent<TextLabel>()!;
         float[] Sizes() => [Label("settings canvas/panel/card/version").FontSize, Label($"{page}/title").FontSize, Label($"{page}/done/caption").FontSize];
         var normal = Sizes();
-        Assert.Equal("100%", Label($"{page}/text size/percent").Text);
+        h.Step("the text size is 100%", () => Assert.Equal("100%", Label($"{page}/text size/percent").Text));
 
         // Up past the largest with the mouse, and one step back down from the keyboard.
-        for (var i = 0; i < 3; i++) h.Host.Click(h.Named($"{page}/text size/faster"));
-        h.Host.Step();
-        Assert.Equal(("150%", 150), (Label($"{page}/text size/percent").Text, AssistPreferences.TextSize(h.Engine)));
-        Assert.Equal([normal[0] * 1.5f, normal[1], normal[2]], Sizes());
-        h.Find<KeyboardNavigator>().Focus(h.Named($"{page}/text size/slower").GetComponent<Button>());
-        h.Host.PressKey(Key.Enter);
-        h.Host.Step();
-        Assert.Equal(125, AssistPreferences.TextSize(h.Engine));
-        Assert.Equal(normal[0] * 1.25f, Sizes()[0], 3);
+        h.Step("up past the largest: 150%, body text only", () =>
+        {
+            for (var i = 0; i < 3; i++) h.Host.Click(h.Named($"{page}/text size/faster"));
+            h.Host.Step();
+            Assert.Equal(("150%", 150), (Label($"{page}/text size/percent").Text, AssistPreferences.TextSize(h.Engine)));
+            Assert.Equal([normal[0] * 1.5f, normal[1], normal[2]], Sizes());
+        });
+        h.Step("one step down from the keyboard: 125%", () =>
+        {
+            h.Find<KeyboardNavigator>().Focus(h.Named($"{page}/text size/slower").GetComponent<Button>());
+            h.Host.PressKey(Key.Enter);
+            h.Host.Step();
+            Assert.Equal(125, AssistPreferences.TextSize(h.Engine));
+            Assert.Equal(normal[0] * 1.25f, Sizes()[0], 3);
+        });
 
-        h.Host.PressKey(Key.Escape);
-        h.Host.Step(10);
-        Assert.Matches("\"textSize\": \\{\\s*\"int\": 125", File.ReadAllText(h.Preferences.Path));
+        h.Step("close the page: the store keeps it", () =>
+        {
+            h.Host.PressKey(Key.Escape);
+            h.Host.Step(10);
+            Assert.Matches("\"textSize\": \\{\\s*\"int\": 125", File.ReadAllText(h.Preferences.Path));
+        });
     }
 
     [Theory]
@@ -194,16 +230,22 @@ public class SettingsPanelTests
     {
         using var h = OpenAssists();
         var navigator = h.Find<KeyboardNavigator>();
-        var reached = new List<string>();
-        // Down the page in reading order: the speed, the text size, the two switches.
-        while (reached.Count < 8 && reached.LastOrDefault() != "calm effects/switch")
+        h.Step("the pad walks down the page in reading order", () =>
         {
-            h.Host.PressGamepad(GamepadButton.DpadDown);
-            reached.Add(navigator.Focused?.GameObject.Parent?.Name + "/" + navigator.Focused?.GameObject.Name);
-        }
-        Assert.Equal(["game speed/slower", "text size/slower", "hold to tap/switch", "calm effects/switch"], reached);
-        h.Host.PressGamepad(GamepadButton.South);
-        h.Host.Step();
-        Assert.True(AssistPreferences.CalmEffects(h.Engine));
+            var reached = new List<string>();
+            // Down the page in reading order: the speed, the text size, the two switches.
+            while (reached.Count < 8 && reached.LastOrDefault() != "calm effects/switch")
+            {
+                h.Host.PressGamepad(GamepadButton.DpadDown);
+                reached.Add(navigator.Focused?.GameObject.Parent?.Name + "/" + navigator.Focused?.GameObject.Name);
+            }
+            Assert.Equal(["game speed/slower", "text size/slower", "hold to tap/switch", "calm effects/switch"], reached);
+        });
+        h.Step("A presses calm effects", () =>
+        {
+            h.Host.PressGamepad(GamepadButton.South);
+            h.Host.Step();
+            Assert.True(AssistPreferences.CalmEffects(h.Engine));
+        });
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
 using Quarrelkin.Tests.Battle;
@@ -45,6 +46,34 @@ public class ShopLabelsTests
             m.Host.StepSeconds(0.5f);
         }
         Assert.Empty(m.Errors);
+    }
+
+    [Fact]
+    public void A_line_lost_under_the_cards_rim_or_cut_by_a_mask_is_a_fault_though_its_own_box_holds_it()
+    {
+        using var m = MainMenuGame.Shop();
+        AssistPreferences.SetTextSize(m.Engine, 150);
+        m.OpenShop();
+        var footnote = m.Shop("outfits/looks only").GetComponent<TextLabel>()!;
+        var box = footnote.GameObject.GetComponent<RectTransform>()!;
+        m.Host.DrawFrame();
+        Assert.Empty(LabelFit.Faults(footnote));
+
+        // A try that once passed: a box with room for two lines, inside the card's rectangle but down on its rim.
+        box.Size = new Vector2(880, 140);
+        box.AnchoredPosition = new Vector2(0, -75);
+        m.Host.DrawFrame();
+        var faults = LabelFit.Faults(footnote).ToList();
+        Assert.Equal(2, footnote.LastLayout!.Lines.Count);
+        Assert.DoesNotContain(faults, f => f.Contains("past the inside of its frame"));
+        Assert.Contains(faults, f => f.Contains("past card, which clips it"));
+
+        // Back in place, but half out of a masked page.
+        box.Size = new Vector2(880, 64);
+        box.AnchoredPosition = Vector2.Zero;
+        m.Shop("outfits").AddComponent<RectMask>();
+        m.Host.DrawFrame();
+        Assert.Contains(LabelFit.Faults(footnote), f => f.Contains("past outfits, which clips it"));
     }
 
     static void Fits(Game m, string what)

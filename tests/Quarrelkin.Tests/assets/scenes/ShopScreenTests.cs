@@ -67,11 +67,17 @@ public class ShopScreenTests
     public void ANewGameOwnsTheOutfitItWearsSoAPressOnItCostsNothing()
     {
         using var m = MainMenuGame.Shop(r => r.money = 420);
-        m.OpenShop();
-        Assert.Equal(Shows.Wearing, ShownAs(m, player_state.StartingOutfit));
-        m.Host.Click(m.Card(player_state.StartingOutfit));
-        m.Host.Step();
-        Assert.Equal((420, player_state.StartingOutfit), (m.Record.money, m.Record.player_skin_No));
+        m.Step("open the shop: the starting outfit is worn", () =>
+        {
+            m.OpenShop();
+            Assert.Equal(Shows.Wearing, ShownAs(m, player_state.StartingOutfit));
+        });
+        m.Step("press it: it costs nothing", () =>
+        {
+            m.Host.Click(m.Card(player_state.StartingOutfit));
+            m.Host.Step();
+            Assert.Equal((420, player_state.StartingOutfit), (m.Record.money, m.Record.player_skin_No));
+        });
     }
 
     [Theory]
@@ -84,36 +90,51 @@ public class ShopScreenTests
             r.money = money;
             r.ruby = ruby;
         });
-        m.OpenShop();
+        m.Step("open the shop", m.OpenShop);
         var chimes = m.Plays(SoundNames.Chime);
-        m.Host.Click(m.Card(outfit));
-        m.Host.Step();
-        // Asked, not bought: the price in words on the button.
-        Assert.True(m.Card(outfit).Find("question")!.ActiveSelf);
-        var asked = m.Card(outfit).Find("question/text")!.GetComponent<TextLabel>()!.Text;
-        Assert.Equal(outfit == 1 ? "Buy for 1,500 coins?" : "Buy for 20 rubies?", asked);
-        Assert.Equal((money, ruby, false), (m.Record.money, m.Record.ruby, m.Record.unlockOutfit[outfit]));
+        m.Step("press the card: it asks the price", () =>
+        {
+            m.Host.Click(m.Card(outfit));
+            m.Host.Step();
+            // Asked, not bought: the price in words on the button.
+            Assert.True(m.Card(outfit).Find("question")!.ActiveSelf);
+            var asked = m.Card(outfit).Find("question/text")!.GetComponent<TextLabel>()!.Text;
+            Assert.Equal(outfit == 1 ? "Buy for 1,500 coins?" : "Buy for 20 rubies?", asked);
+            Assert.Equal((money, ruby, false), (m.Record.money, m.Record.ruby, m.Record.unlockOutfit[outfit]));
+        });
 
-        m.Host.Click(m.Card(outfit));
-        m.Host.Step();
-        Assert.False(m.Card(outfit).Find("question")!.ActiveSelf);
+        m.Step("press it again: bought", () =>
+        {
+            m.Host.Click(m.Card(outfit));
+            m.Host.Step();
+            Assert.False(m.Card(outfit).Find("question")!.ActiveSelf);
+        });
 
-        Assert.Equal((0, 0), (m.Record.money, m.Record.ruby));
-        Assert.True(m.Record.unlockOutfit[outfit]);
-        Assert.Equal(outfit, m.Record.player_skin_No);
-        Assert.Equal(Shows.Wearing, ShownAs(m, outfit));
-        Assert.False(m.CardButton(outfit).IsInteractable);
+        m.Step("the whole balance paid, the outfit worn", () =>
+        {
+            Assert.Equal((0, 0), (m.Record.money, m.Record.ruby));
+            Assert.True(m.Record.unlockOutfit[outfit]);
+            Assert.Equal(outfit, m.Record.player_skin_No);
+            Assert.Equal(Shows.Wearing, ShownAs(m, outfit));
+            Assert.False(m.CardButton(outfit).IsInteractable);
+        });
         // Seen and heard: a burst, a chime, and the balance counting down to nothing.
-        Assert.True(m.Card(outfit).Find("burst")!.GetComponent<CanvasBurst>()!.IsPlaying);
-        Assert.Equal(chimes + 1, m.Plays(SoundNames.Chime));
-        var counter = m.Shop(outfit == 1 ? "coin balance" : "ruby balance").GetComponent<CurrencyCounter>()!;
-        Assert.NotEqual(0, counter.Shown);
-        m.Host.StepSeconds(0.6f);
-        Assert.Equal(0, counter.Shown);
+        m.Step("a burst, a chime, the balance counting down", () =>
+        {
+            Assert.True(m.Card(outfit).Find("burst")!.GetComponent<CanvasBurst>()!.IsPlaying);
+            Assert.Equal(chimes + 1, m.Plays(SoundNames.Chime));
+            var counter = m.Shop(outfit == 1 ? "coin balance" : "ruby balance").GetComponent<CurrencyCounter>()!;
+            Assert.NotEqual(0, counter.Shown);
+            m.Host.StepSeconds(0.6f);
+            Assert.Equal(0, counter.Shown);
+        });
         // The menu's figure has it on at once, and the save holds it.
-        Assert.Same(ArtLibrary.Player(outfit, PlayerPose.Portrait), m.Menu("hero/figure").GetComponent<Image>()!.Sprite);
-        var saved = m.ReadSave();
-        Assert.Equal((0, 0, outfit, true), (saved.money, saved.ruby, saved.player_skin_No, saved.unlockOutfit[outfit]));
+        m.Step("the menu's figure wears it and the save holds it", () =>
+        {
+            Assert.Same(ArtLibrary.Player(outfit, PlayerPose.Portrait), m.Menu("hero/figure").GetComponent<Image>()!.Sprite);
+            var saved = m.ReadSave();
+            Assert.Equal((0, 0, outfit, true), (saved.money, saved.ruby, saved.player_skin_No, saved.unlockOutfit[outfit]));
+        });
     }
 
     /// <summary>
@@ -129,20 +150,27 @@ public class ShopScreenTests
     public void ASecondPressHeldOnTheEdgeOfTheQuestionBuysTheOutfit(string language, int heldFrames)
     {
         using var m = MainMenuGame.Shop(r => r.money = 9000, systemLanguage: language);
-        m.OpenShop();
-        m.Host.Click(m.Card(1));
-        m.Host.Step();
-        var face = m.Card(1).Find("question")!.GetComponent<RectTransform>()!.ScreenRect;
-        var card = m.Card(1).GetComponent<RectTransform>()!.ScreenRect;
-        var at = new System.Numerics.Vector2(face.Center.X, card.Bottom - card.Height * 0.01f);
-        Assert.True(face.Contains(at));
+        m.Step("open the shop", m.OpenShop);
+        var at = m.Step("press the card: its question's edge lies inside it", () =>
+        {
+            m.Host.Click(m.Card(1));
+            m.Host.Step();
+            var face = m.Card(1).Find("question")!.GetComponent<RectTransform>()!.ScreenRect;
+            var card = m.Card(1).GetComponent<RectTransform>()!.ScreenRect;
+            var at = new System.Numerics.Vector2(face.Center.X, card.Bottom - card.Height * 0.01f);
+            Assert.True(face.Contains(at));
+            return at;
+        });
 
-        m.Host.Input.QueuePointerDown(at);
-        m.Host.Step(heldFrames);
-        m.Host.Input.QueuePointerUp(at);
-        m.Host.Step();
+        m.Step($"hold a press there for {heldFrames} frames: bought", () =>
+        {
+            m.Host.Input.QueuePointerDown(at);
+            m.Host.Step(heldFrames);
+            m.Host.Input.QueuePointerUp(at);
+            m.Host.Step();
 
-        Assert.Equal((9000 - 1500, true, 1), (m.Record.money, m.Record.unlockOutfit[1], m.Record.player_skin_No));
+            Assert.Equal((9000 - 1500, true, 1), (m.Record.money, m.Record.unlockOutfit[1], m.Record.player_skin_No));
+        });
     }
 
     public enum TakenBack { Escape, GamepadB, TimeOut, AnotherOutfit }
@@ -155,34 +183,46 @@ public class ShopScreenTests
     public void AQuestionTakenBackBuysNothingLeavesTheShopOpenAndTheNextPressAsksAgain(TakenBack how)
     {
         using var m = MainMenuGame.Shop(r => r.money = 9000);
-        m.OpenShop();
+        m.Step("open the shop", m.OpenShop);
         var question = m.Card(1).Find("question")!;
-        m.Host.Click(m.Card(1));
-        m.Host.Step();
-        Assert.True(question.ActiveSelf);
-
-        switch (how)
+        m.Step("press the card: it asks", () =>
         {
-            case TakenBack.Escape: m.Host.PressKey(Key.Escape); break;
-            case TakenBack.GamepadB: m.Host.PressGamepad(GamepadButton.East); break;
-            // Still asking just before the time is up.
-            case TakenBack.TimeOut:
-                m.Host.StepSeconds(PurchaseConfirm.Seconds - 0.2f);
-                Assert.True(question.ActiveSelf);
-                m.Host.StepSeconds(0.3f);
-                break;
-            case TakenBack.AnotherOutfit: m.Host.Click(m.Card(3)); break;
-        }
-        m.Host.StepSeconds(0.7f);
+            m.Host.Click(m.Card(1));
+            m.Host.Step();
+            Assert.True(question.ActiveSelf);
+        });
 
-        Assert.False(question.ActiveSelf);
-        Assert.Equal((9000, false, 0), (m.Record.money, m.Record.unlockOutfit[1], m.Record.player_skin_No));
-        Assert.True(m.ShopScreen.IsOpen);
-        Assert.Equal(how == TakenBack.AnotherOutfit, m.Card(3).Find("question")!.ActiveSelf);
+        m.Step($"take the question back ({how})", () =>
+        {
+            switch (how)
+            {
+                case TakenBack.Escape: m.Host.PressKey(Key.Escape); break;
+                case TakenBack.GamepadB: m.Host.PressGamepad(GamepadButton.East); break;
+                // Still asking just before the time is up.
+                case TakenBack.TimeOut:
+                    m.Host.StepSeconds(PurchaseConfirm.Seconds - 0.2f);
+                    Assert.True(question.ActiveSelf);
+                    m.Host.StepSeconds(0.3f);
+                    break;
+                case TakenBack.AnotherOutfit: m.Host.Click(m.Card(3)); break;
+            }
+            m.Host.StepSeconds(0.7f);
+        });
+
+        m.Step("nothing bought, the shop still open", () =>
+        {
+            Assert.False(question.ActiveSelf);
+            Assert.Equal((9000, false, 0), (m.Record.money, m.Record.unlockOutfit[1], m.Record.player_skin_No));
+            Assert.True(m.ShopScreen.IsOpen);
+            Assert.Equal(how == TakenBack.AnotherOutfit, m.Card(3).Find("question")!.ActiveSelf);
+        });
         // The back key answered the question only: the next one closes the shop.
-        m.Host.PressKey(Key.Escape);
-        m.Host.StepSeconds(0.7f);
-        Assert.Equal(how == TakenBack.AnotherOutfit, m.ShopScreen.IsOpen);
+        m.Step("the next Escape closes the shop", () =>
+        {
+            m.Host.PressKey(Key.Escape);
+            m.Host.StepSeconds(0.7f);
+            Assert.Equal(how == TakenBack.AnotherOutfit, m.ShopScreen.IsOpen);
+        });
     }
 
     [Fact]
@@ -194,14 +234,20 @@ public class ShopScreenTests
             r.player_skin_No = 1;
             r.money = 5000;
         });
-        m.OpenShop();
-        m.Host.Click(m.Card(3));
-        m.Host.Step();
-        Assert.Equal((5000, 3), (m.Record.money, m.Record.player_skin_No));
-        Assert.Equal(Shows.Wearing, ShownAs(m, 3));
-        Assert.Equal(Shows.Wear, ShownAs(m, 1));
-        Assert.True(m.CardButton(1).IsInteractable);
-        Assert.Equal(3, m.ReadSave().player_skin_No);
+        m.Step("open the shop", m.OpenShop);
+        m.Step("press the owned outfit", () =>
+        {
+            m.Host.Click(m.Card(3));
+            m.Host.Step();
+        });
+        m.Step("it is worn for nothing and the other one freed", () =>
+        {
+            Assert.Equal((5000, 3), (m.Record.money, m.Record.player_skin_No));
+            Assert.Equal(Shows.Wearing, ShownAs(m, 3));
+            Assert.Equal(Shows.Wear, ShownAs(m, 1));
+            Assert.True(m.CardButton(1).IsInteractable);
+            Assert.Equal(3, m.ReadSave().player_skin_No);
+        });
     }
 
     [Fact]
@@ -249,59 +295,83 @@ public class ShopScreenTests
     public void TheTabsSwapThePagesAndTheirFacesAndTheShopOpensOnTheOutfits()
     {
         using var m = MainMenuGame.Shop();
-        m.OpenShop();
         var shop = m.ShopSystem;
         Sprite? Face(string tab) => m.Shop(tab).GetComponent<Image>()!.Sprite;
-        Assert.Equal((true, false), (m.Shop("outfits").ActiveSelf, m.Shop("rubies").ActiveSelf));
-        Assert.Equal((ShopArt.TabFace(0), ShopArt.TabFace(3)), (Face("outfits tab"), Face("rubies tab")));
+        m.Step("open the shop: the outfits", () =>
+        {
+            m.OpenShop();
+            Assert.Equal((true, false), (m.Shop("outfits").ActiveSelf, m.Shop("rubies").ActiveSelf));
+            Assert.Equal((ShopArt.TabFace(0), ShopArt.TabFace(3)), (Face("outfits tab"), Face("rubies tab")));
+        });
 
-        m.Host.Click(m.Shop("rubies tab"));
-        Assert.Equal((false, true), (m.Shop("outfits").ActiveSelf, m.Shop("rubies").ActiveSelf));
-        Assert.Equal((ShopArt.TabFace(1), ShopArt.TabFace(2)), (Face("outfits tab"), Face("rubies tab")));
+        m.Step("press the rubies tab", () =>
+        {
+            m.Host.Click(m.Shop("rubies tab"));
+            Assert.Equal((false, true), (m.Shop("outfits").ActiveSelf, m.Shop("rubies").ActiveSelf));
+            Assert.Equal((ShopArt.TabFace(1), ShopArt.TabFace(2)), (Face("outfits tab"), Face("rubies tab")));
+        });
 
-        shop.changePages(0);
-        shop.changePages(3);
-        Assert.Equal(2, shop.Page);
-        Assert.True(m.Shop("rubies").ActiveSelf);
+        m.Step("a page out of range changes nothing", () =>
+        {
+            shop.changePages(0);
+            shop.changePages(3);
+            Assert.Equal(2, shop.Page);
+            Assert.True(m.Shop("rubies").ActiveSelf);
+        });
 
-        m.ShopScreen.Close();
-        m.Host.StepSeconds(0.7f);
-        m.OpenShop();
-        Assert.Equal(1, shop.Page);
-        Assert.True(m.Shop("outfits").ActiveSelf);
+        m.Step("close and open again: the outfits", () =>
+        {
+            m.ShopScreen.Close();
+            m.Host.StepSeconds(0.7f);
+            m.OpenShop();
+            Assert.Equal(1, shop.Page);
+            Assert.True(m.Shop("outfits").ActiveSelf);
+        });
     }
 
     [Fact]
     public void TheKeyboardReachesTheTabsAndTheCardsBuysWithEnterAndEscapeClosesTheShop()
     {
         using var m = MainMenuGame.Shop(r => r.money = 2300);
-        m.OpenShop();
+        m.Step("open the shop", m.OpenShop);
         var navigator = m.Engine.FindObjectOfType<KeyboardNavigator>()!;
-        m.Host.PressKey(Key.Tab);
-        Assert.Same(m.Shop("outfits tab").GetComponent<Button>(), navigator.Focused);
-        // The worn outfit 0 cannot be pressed, so the first card down is outfit 1.
-        m.Host.PressKey(Key.Down);
-        Assert.Same(m.CardButton(1), navigator.Focused);
-        m.Host.PressKey(Key.Enter);
-        m.Host.PressKey(Key.Enter);
-        m.Host.Step();
-        Assert.Equal((800, 1), (m.Record.money, m.Record.player_skin_No));
-
-        // Every control of the page is on the Tab round.
-        var seen = new HashSet<Selectable>();
-        for (var i = 0; i < 12; i++)
+        m.Step("Tab focuses the outfits tab, Down the first card that can be pressed", () =>
         {
             m.Host.PressKey(Key.Tab);
-            if (navigator.Focused is { } f) seen.Add(f);
-        }
-        Assert.Contains(m.Shop("rubies tab").GetComponent<Button>()!, seen);
-        Assert.Contains(m.CardButton(0), seen);
-        Assert.Contains(m.Root("shop canvas").Find("panel/card/close")!.GetComponent<Button>()!, seen);
+            Assert.Same(m.Shop("outfits tab").GetComponent<Button>(), navigator.Focused);
+            // The worn outfit 0 cannot be pressed, so the first card down is outfit 1.
+            m.Host.PressKey(Key.Down);
+            Assert.Same(m.CardButton(1), navigator.Focused);
+        });
+        m.Step("Enter twice buys it", () =>
+        {
+            m.Host.PressKey(Key.Enter);
+            m.Host.PressKey(Key.Enter);
+            m.Host.Step();
+            Assert.Equal((800, 1), (m.Record.money, m.Record.player_skin_No));
+        });
 
-        m.Host.PressKey(Key.Escape);
-        m.Host.StepSeconds(0.7f);
-        Assert.False(m.ShopScreen.IsOpen);
-        Assert.False(m.Root("quit menu canvas").Find("menu")!.ActiveSelf);
+        // Every control of the page is on the Tab round.
+        m.Step("Tab goes round every control of the page", () =>
+        {
+            var seen = new HashSet<Selectable>();
+            for (var i = 0; i < 12; i++)
+            {
+                m.Host.PressKey(Key.Tab);
+                if (navigator.Focused is { } f) seen.Add(f);
+            }
+            Assert.Contains(m.Shop("rubies tab").GetComponent<Button>()!, seen);
+            Assert.Contains(m.CardButton(0), seen);
+            Assert.Contains(m.Root("shop canvas").Find("panel/card/close")!.GetComponent<Button>()!, seen);
+        });
+
+        m.Step("Escape closes the shop, not the menu", () =>
+        {
+            m.Host.PressKey(Key.Escape);
+            m.Host.StepSeconds(0.7f);
+            Assert.False(m.ShopScreen.IsOpen);
+            Assert.False(m.Root("quit menu canvas").Find("menu")!.ActiveSelf);
+        });
     }
 
     [Fact]

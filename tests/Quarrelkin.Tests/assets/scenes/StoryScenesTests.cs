@@ -50,6 +50,8 @@ public class StoryScenesTests
             for (var i = 0; i < lines * 2 && Scene != "battle"; i++) Host.Tap(new System.Numerics.Vector2(270, 480));
         }
 
+        public void Step(string name, Action action) => harness.Step(name, action);
+
         public void Dispose() => harness.Dispose();
     }
 
@@ -68,15 +70,21 @@ public class StoryScenesTests
     {
         using var w = new World();
         w.Open("story_range1", r => r.player_skin_No = 2);
-        var p = w.Player;
-        Assert.Equal(3, p.textToWrite.Length);
-        Assert.Equal("player/2/Portrait", p.player!.Sprite!.Name);
-        Assert.Equal(["opponent/08/NormalFace", "opponent/09/NormalFace"], p.enemy.Select(e => e.Sprite!.Name));
-        Assert.Equal("Baron", p.speakerName!.Text);
-        Assert.Equal("Kit", p.playerName);
-        w.TapThrough();
-        w.Host.StepSeconds(1.2f);
-        Assert.Equal("battle_tut", w.Scene);
+        w.Step("the chapter shows its cast and the outfit", () =>
+        {
+            var p = w.Player;
+            Assert.Equal(3, p.textToWrite.Length);
+            Assert.Equal("player/2/Portrait", p.player!.Sprite!.Name);
+            Assert.Equal(["opponent/08/NormalFace", "opponent/09/NormalFace"], p.enemy.Select(e => e.Sprite!.Name));
+            Assert.Equal("Baron", p.speakerName!.Text);
+            Assert.Equal("Kit", p.playerName);
+        });
+        w.Step("tap through: the tutorial", () =>
+        {
+            w.TapThrough();
+            w.Host.StepSeconds(1.2f);
+            Assert.Equal("battle_tut", w.Scene);
+        });
         Assert.Equal(0, w.Engine.UnhandledErrors);
         Assert.DoesNotContain(w.Engine.Log.Lines, l => l.IsError);
     }
@@ -86,13 +94,19 @@ public class StoryScenesTests
     {
         using var w = new World();
         w.Open("boss_battle_story_end", r => r.stage = 20);
-        Assert.Equal("opponent/09/HurtFace", w.Player.enemy[0].Sprite!.Name);
-        Assert.Equal(21, player_state.instance!.stage);
-        var background = w.Engine.FindObjectOfType<changeBackground>()!;
-        Assert.Equal("background/0", ((Image)background.bg_image!).Sprite!.Name);
-        w.TapThrough();
-        w.Host.StepSeconds(1.2f);
-        Assert.Equal("story_range2", w.Scene);
+        w.Step("the beaten boss, the next stage, the chapter's backdrop", () =>
+        {
+            Assert.Equal("opponent/09/HurtFace", w.Player.enemy[0].Sprite!.Name);
+            Assert.Equal(21, player_state.instance!.stage);
+            var background = w.Engine.FindObjectOfType<changeBackground>()!;
+            Assert.Equal("background/0", ((Image)background.bg_image!).Sprite!.Name);
+        });
+        w.Step("tap through: the next chapter", () =>
+        {
+            w.TapThrough();
+            w.Host.StepSeconds(1.2f);
+            Assert.Equal("story_range2", w.Scene);
+        });
         Assert.DoesNotContain(w.Engine.Log.Lines, l => l.IsError);
     }
 
@@ -106,15 +120,21 @@ public class StoryScenesTests
     {
         using var w = new World();
         w.Open(scene, r => r.stage = stage);
-        w.Host.Step(5);
-        if (backKey) w.Host.PressKey(Key.Escape);
-        else w.Host.Click(w.Engine.Scenes.Active.AllObjects().First(o => o.Name == "skip"));
-        Assert.True(w.Player.Skipped);
-        Assert.False(w.Engine.Scenes.Active.AllObjects().First(o => o.Name == "quit menu canvas").Find("menu")!.ActiveSelf);
+        w.Step(backKey ? "press Escape: skipped, no pause" : "press skip: skipped, no pause", () =>
+        {
+            w.Host.Step(5);
+            if (backKey) w.Host.PressKey(Key.Escape);
+            else w.Host.Click(w.Engine.Scenes.Active.AllObjects().First(o => o.Name == "skip"));
+            Assert.True(w.Player.Skipped);
+            Assert.False(w.Engine.Scenes.Active.AllObjects().First(o => o.Name == "quit menu canvas").Find("menu")!.ActiveSelf);
+        });
         // More presses while it leaves change nothing.
-        w.Host.PressKey(Key.Escape);
-        w.Host.StepSeconds(1.2f);
-        Assert.Equal(next, w.Scene);
+        w.Step($"Escape again while it leaves: {next} all the same", () =>
+        {
+            w.Host.PressKey(Key.Escape);
+            w.Host.StepSeconds(1.2f);
+            Assert.Equal(next, w.Scene);
+        });
         Assert.DoesNotContain(w.Engine.Log.Lines, l => l.IsError);
     }
 
@@ -125,11 +145,17 @@ public class StoryScenesTests
         w.Open("story_range1");
         var hint = w.Player.canvas!;
         Assert.Equal("hidden", hint.CurrentStateName);
-        w.Host.Tap(new System.Numerics.Vector2(270, 480));
-        w.Host.Step(2);
-        Assert.Equal("shown", hint.CurrentStateName);
-        w.Host.Tap(new System.Numerics.Vector2(270, 480));
-        w.Host.Step();
-        Assert.Equal("hidden", hint.CurrentStateName);
+        w.Step("a tap completes the line: the hint shows", () =>
+        {
+            w.Host.Tap(new System.Numerics.Vector2(270, 480));
+            w.Host.Step(2);
+            Assert.Equal("shown", hint.CurrentStateName);
+        });
+        w.Step("the next tap moves on: the hint hides", () =>
+        {
+            w.Host.Tap(new System.Numerics.Vector2(270, 480));
+            w.Host.Step();
+            Assert.Equal("hidden", hint.CurrentStateName);
+        });
     }
 }

@@ -18,20 +18,28 @@ public class TutorialSceneTests
         h.Boot(SceneNames.Tutorial);
         var t = h;
         var tut = (battle_tut)battleManager.instance!;
-        Assert.False(tut.enemy!.ActiveSelf);
-        Assert.False(tut.touch!.Enabled);
-        Assert.NotEmpty(tut.tut_string);
+        t.Step("the opening: no opponent, no swipes yet", () =>
+        {
+            Assert.False(tut.enemy!.ActiveSelf);
+            Assert.False(tut.touch!.Enabled);
+            Assert.NotEmpty(tut.tut_string);
+        });
 
-        Assert.True(t.Host.StepUntil(() => tut.step == 1, 30 * 10));
-        Assert.True(tut.enemy.ActiveSelf);
-        Assert.Contains(tut.mascot!.GetComponent<Animator>()!.CurrentStateName, new[] { "appear", "shown" });
-        Assert.Equal(tut.tut_string[0], ((TextLabel)tut.tut_text!).Text);
+        t.Until("the first lesson", () => tut.step == 1, 30 * 10);
+        t.Step("the opponent and the guide are up with the first lesson", () =>
+        {
+            Assert.True(tut.enemy!.ActiveSelf);
+            Assert.Contains(tut.mascot!.GetComponent<Animator>()!.CurrentStateName, new[] { "appear", "shown" });
+            Assert.Equal(tut.tut_string[0], ((TextLabel)tut.tut_text!).Text);
+        });
 
-        var skip = t.Engine.Scenes.Active.AllObjects().First(o => o.Name == "skip");
-        t.Host.Click(skip);
-        Assert.True(t.Host.StepUntil(() => t.Engine.Scenes.Active.Name == "battle", 30 * 3));
-        t.Host.Step();
-        Assert.False(t.Engine.FindObjectOfType<player_state>()!.first_time);
+        t.Step("press skip", () => t.Host.Click(t.Engine.Scenes.Active.AllObjects().First(o => o.Name == "skip")));
+        t.Until("the battle runs", () => t.Engine.Scenes.Active.Name == "battle", 30 * 3);
+        t.Step("the tutorial is done", () =>
+        {
+            t.Host.Step();
+            Assert.False(t.Engine.FindObjectOfType<player_state>()!.first_time);
+        });
         Assert.DoesNotContain(t.Log.Lines, l => l.IsError && !l.Text.Contains("save file not found"));
     }
 
@@ -46,30 +54,39 @@ public class TutorialSceneTests
         var player = tut.player!.GetComponent<ISpriteHolder>()!;
         var health = tut.Hp_Manager!.Player_current_hp;
         bool Hurt() => Array.IndexOf(tut.playerHurt, player.Sprite) >= 0;
-        bool Unhurt(Func<bool> until) => t.Host.StepUntil(() =>
+        void Unhurt(string name, Func<bool> until) => t.Until(name, () =>
         {
             Assert.False(Hurt(), $"the player is hit at step {tut.step}, before the dodge lesson");
             return until();
         }, 30 * 20);
 
         // The coach comes in and says the first lesson before the opponent has even stepped up.
-        Assert.True(Unhurt(() => tut.enemy!.ActiveSelf));
-        Assert.Contains(tut.mascot!.GetComponent<Animator>()!.CurrentStateName, new[] { "appear", "shown" });
-        Assert.Equal(tut.tut_string[battle_tut.TextSlap], text.Text);
-        Assert.True(Unhurt(() => tut.step == 1));
-        t.Host.Step(2);
-        t.Host.PressKey(Key.Left);
-        Assert.True(Unhurt(() => tut.step == 3 && tut.CanCount));
-        Assert.Equal(tut.tut_string[battle_tut.TextDodge], text.Text);
+        Unhurt("the opponent steps up, unhurt", () => tut.enemy!.ActiveSelf);
+        t.Step("the coach says the first lesson", () =>
+        {
+            Assert.Contains(tut.mascot!.GetComponent<Animator>()!.CurrentStateName, new[] { "appear", "shown" });
+            Assert.Equal(tut.tut_string[battle_tut.TextSlap], text.Text);
+        });
+        Unhurt("the first lesson, unhurt", () => tut.step == 1);
+        t.Step("slap left", () =>
+        {
+            t.Host.Step(2);
+            t.Host.PressKey(Key.Left);
+        });
+        Unhurt("the dodge lesson, unhurt", () => tut.step == 3 && tut.CanCount);
+        t.Step("the coach says how to dodge", () => Assert.Equal(tut.tut_string[battle_tut.TextDodge], text.Text));
 
         // Told how to dodge and standing still: the hand comes down, costs nothing, and the lesson goes on.
-        Assert.True(t.Host.StepUntil(Hurt, (int)(30 * (battle_tut.StrikeAfter + 0.5f))));
-        Assert.Equal((health, 3), (tut.Hp_Manager.Player_current_hp, tut.step));
-        Assert.True(t.Host.StepUntil(() => tut.CanCount && !Hurt(), 30 * 2));
-        Assert.Equal(tut.tut_string[battle_tut.TextDodge], text.Text);
-        t.Host.StepSeconds(1.1f);
-        t.Host.PressKey(Key.Right);
-        Assert.True(t.Host.StepUntil(() => tut.step == 4, 30 * 2));
+        t.Until("standing still, the hand comes down", Hurt, (int)(30 * (battle_tut.StrikeAfter + 0.5f)));
+        t.Step("it costs nothing and the lesson stays", () => Assert.Equal((health, 3), (tut.Hp_Manager.Player_current_hp, tut.step)));
+        t.Until("the lesson counts again", () => tut.CanCount && !Hurt(), 30 * 2);
+        t.Step("still the dodge lesson", () => Assert.Equal(tut.tut_string[battle_tut.TextDodge], text.Text));
+        t.Step("dodge right", () =>
+        {
+            t.Host.StepSeconds(1.1f);
+            t.Host.PressKey(Key.Right);
+        });
+        t.Until("the next lesson", () => tut.step == 4, 30 * 2);
     }
 
     [Theory]
@@ -122,7 +139,7 @@ public class TutorialSceneTests
         h.Boot(SceneNames.Tutorial);
         h.Engine.Screen.Resize(width, height);
         var lesson = tut = (battle_tut)battleManager.instance!;
-        Assert.True(h.Host.StepUntil(() => lesson.step == 1, 30 * 10));
+        h.Until("the first lesson", () => lesson.step == 1, 30 * 10);
         var objects = h.Engine.Scenes.Active.AllObjects().ToList();
         rect = (parent, name) =>
             objects.Single(o => o.Name == name && o.Parent?.Name == parent).GetComponent<RectTransform>()!.ScreenRect;
@@ -136,13 +153,16 @@ public class TutorialSceneTests
         h.Boot(SceneNames.Tutorial);
         var t = h;
         var tut = (battle_tut)battleManager.instance!;
-        Assert.True(t.Host.StepUntil(() => tut.step == 1, 30 * 10));
-        tut.Hp_Manager!.player_current_sanity = tut.Hp_Manager.player_sanity;
+        t.Until("the first lesson", () => tut.step == 1, 30 * 10);
+        t.Step("fill the sanity bar", () => tut.Hp_Manager!.player_current_sanity = tut.Hp_Manager.player_sanity);
 
-        t.Host.Click(t.Engine.Scenes.Active.AllObjects().First(o => o.Name == "release"));
-        t.Host.Step(10);
-        Assert.False(tut.Player_use_specialPower);
-        Assert.Equal(tut.Hp_Manager.player_sanity, tut.Hp_Manager.player_current_sanity);
+        t.Step("press release: nothing", () =>
+        {
+            t.Host.Click(t.Engine.Scenes.Active.AllObjects().First(o => o.Name == "release"));
+            t.Host.Step(10);
+            Assert.False(tut.Player_use_specialPower);
+            Assert.Equal(tut.Hp_Manager!.player_sanity, tut.Hp_Manager.player_current_sanity);
+        });
     }
 
     [Fact]
@@ -155,24 +175,30 @@ public class TutorialSceneTests
         var release = tut.enable_special_skill!;
         var tap = tut.specialPower_button!;
         var taps = 0;
-        for (var frame = 0; frame < 30 * 120 && t.Engine.Scenes.Active.Name == SceneNames.Tutorial; frame++)
+        t.Step("follow the hints to the battle", () =>
         {
-            if (tut.finished) { t.Host.Step(); continue; }
-            var hint = t.Engine.FindObjectOfType<TutorialHints>()!.Canvas!.GetInteger("tut");
-            if (tut.step == 10 && release.ActiveInHierarchy) t.Host.Click(release);
-            else if (tut.step == 11 && tap.ActiveInHierarchy)
+            for (var frame = 0; frame < 30 * 120 && t.Engine.Scenes.Active.Name == SceneNames.Tutorial; frame++)
             {
-                t.Host.Click(tap);
-                taps++;
+                if (tut.finished) { t.Host.Step(); continue; }
+                var hint = t.Engine.FindObjectOfType<TutorialHints>()!.Canvas!.GetInteger("tut");
+                if (tut.step == 10 && release.ActiveInHierarchy) t.Host.Click(release);
+                else if (tut.step == 11 && tap.ActiveInHierarchy)
+                {
+                    t.Host.Click(tap);
+                    taps++;
+                }
+                else if (frame % 10 == 0 && hint == battle_tut.HintRight) t.Host.PressKey(Key.Right);
+                else if (frame % 10 == 0 && hint == battle_tut.HintLeft) t.Host.PressKey(Key.Left);
+                else t.Host.Step();
             }
-            else if (frame % 10 == 0 && hint == battle_tut.HintRight) t.Host.PressKey(Key.Right);
-            else if (frame % 10 == 0 && hint == battle_tut.HintLeft) t.Host.PressKey(Key.Left);
-            else t.Host.Step();
-        }
-        Assert.True(t.Engine.Scenes.Active.Name == "battle", $"step {tut.step}, skill {tut.Player_use_specialPower}, hp {tut.Hp_Manager!.enemy_current_hp}, sanity {tut.Hp_Manager.player_current_sanity}, taps {taps}, canCount {tut.CanCount}, errors: {string.Join(" / ", t.Log.Lines.Where(l => l.IsError).Select(l => l.Text))}");
-        Assert.True(taps > 0);
-        t.Host.Step();
-        Assert.False(t.Engine.FindObjectOfType<player_state>()!.first_time);
+            Assert.True(t.Engine.Scenes.Active.Name == "battle", $"step {tut.step}, skill {tut.Player_use_specialPower}, hp {tut.Hp_Manager!.enemy_current_hp}, sanity {tut.Hp_Manager.player_current_sanity}, taps {taps}, canCount {tut.CanCount}, errors: {string.Join(" / ", t.Log.Lines.Where(l => l.IsError).Select(l => l.Text))}");
+            Assert.True(taps > 0);
+        });
+        t.Step("the tutorial is done", () =>
+        {
+            t.Host.Step();
+            Assert.False(t.Engine.FindObjectOfType<player_state>()!.first_time);
+        });
         Assert.DoesNotContain(t.Log.Lines, l => l.IsError && !l.Text.Contains("save file not found"));
     }
 
@@ -188,10 +214,13 @@ public class TutorialSceneTests
         Assert.Same(settings, tut.soundSettings);
         var full = music.Volume;
 
-        tut.StartRoutine(tut.FadeOut(1f));
-        t.Host.StepSeconds(0.5f);
-        Assert.False(settings.Enabled);
-        Assert.InRange(music.Volume, 0.01f, full * 0.7f);
+        t.Step("half-way through the fade", () =>
+        {
+            tut.StartRoutine(tut.FadeOut(1f));
+            t.Host.StepSeconds(0.5f);
+            Assert.False(settings.Enabled);
+            Assert.InRange(music.Volume, 0.01f, full * 0.7f);
+        });
     }
 
     static string Shown(battle_tut tut) => ((TextLabel)tut.tut_text!).Text;
@@ -233,9 +262,9 @@ public class TutorialSceneTests
         var tut = (battle_tut)battleManager.instance!;
         var texts = tut.tut_string.Select(t => t ?? "").ToArray();
 
-        var said = PlayByTheHints(h, tut);
+        var said = h.Step("play by the hints", () => PlayByTheHints(h, tut));
 
-        Assert.Equal("battle", h.SceneName);
+        h.Step("the tutorial leads to the battle", () => Assert.Equal("battle", h.SceneName));
         // What the coach says while each lesson asks for its move (a lesson may open on the last one's words).
         Assert.Equal([texts[battle_tut.TextSlap]], said[1]);
         Assert.Equal([texts[battle_tut.TextKeepSlapping]], said[2]);
@@ -277,18 +306,24 @@ public class TutorialSceneTests
         using var h = new Game(scenes: BattleScenes.Register);
         h.Boot(SceneNames.Tutorial);
         var tut = (battle_tut)battleManager.instance!;
-        Assert.True(h.Host.StepUntil(() => tut.step == 1, 30 * 10));
+        h.Until("the first lesson", () => tut.step == 1, 30 * 10);
         var hints = h.Engine.FindObjectOfType<TutorialHints>()!;
-        Assert.True(h.Host.StepUntil(() => hints.Canvas!.GetInteger("tut") == battle_tut.HintRight && hints.Right!.ActiveInHierarchy, 90));
+        h.Until("the right-swipe hint shows", () => hints.Canvas!.GetInteger("tut") == battle_tut.HintRight && hints.Right!.ActiveInHierarchy, 90);
         h.Host.Step();
 
         var finger = hints.Right!.Find("finger")!;
-        Assert.True(hints.Right.Find("arrow")!.ActiveInHierarchy);
-        Assert.Equal("icon/KeyRight", hints.Right.Find("key")!.GetComponent<Image>()!.Sprite!.Name);
-        var start = finger.GetComponent<RectTransform>()!.ScreenRect.Center.X;
-        h.Host.StepSeconds(0.8f);
-        var later = finger.GetComponent<RectTransform>()!.ScreenRect.Center.X;
-        Assert.True(later - start > h.Engine.Screen.Width * 0.2f, $"the finger went from {start} to {later}");
-        Assert.False(hints.Left!.ActiveInHierarchy);
+        h.Step("the arrow and the key", () =>
+        {
+            Assert.True(hints.Right.Find("arrow")!.ActiveInHierarchy);
+            Assert.Equal("icon/KeyRight", hints.Right.Find("key")!.GetComponent<Image>()!.Sprite!.Name);
+        });
+        h.Step("the finger sweeps across the screen", () =>
+        {
+            var start = finger.GetComponent<RectTransform>()!.ScreenRect.Center.X;
+            h.Host.StepSeconds(0.8f);
+            var later = finger.GetComponent<RectTransform>()!.ScreenRect.Center.X;
+            Assert.True(later - start > h.Engine.Screen.Width * 0.2f, $"the finger went from {start} to {later}");
+            Assert.False(hints.Left!.ActiveInHierarchy);
+        });
     }
 }

@@ -24,11 +24,16 @@ public class UpgradeScreenTests
             AssistPreferences.SetTextSize(Engine, textSize);
             Engine.Screen.Resize(width, height);
             MainMenuScene.Register(Engine);
-            Test.BootQuietMenu(setup);
+            Test.Step("start the menu", () => Test.BootQuietMenu(setup));
             Test.Log.Clear();
-            Host.Click(Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu canvas").Find("content/dock/upgrades/button")!);
-            Host.StepSeconds(0.5f);
+            Test.Step("open the upgrades", () =>
+            {
+                Host.Click(Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu canvas").Find("content/dock/upgrades/button")!);
+                Host.StepSeconds(0.5f);
+            });
         }
+
+        public void Step(string name, Action action) => Test.Step(name, action);
 
         public Engine Engine => Test.Engine;
 
@@ -81,15 +86,21 @@ public class UpgradeScreenTests
             r.str = str;
             r.MaxStr = maxStr;
         });
-        u.Press("strength");
-        Assert.Equal(newStr.ToString(), u.Text("strength/value"));
-        Assert.Equal("4,000", u.Text("wallet/coins/amount"));
-        Assert.True(u.Test.Log.Contains("saved"));
+        u.Step("buy a strength level: paid and shown", () =>
+        {
+            u.Press("strength");
+            Assert.Equal(newStr.ToString(), u.Text("strength/value"));
+            Assert.Equal("4,000", u.Text("wallet/coins/amount"));
+            Assert.True(u.Test.Log.Contains("saved"));
+        });
 
-        var saved = SavedRecord(u);
-        Assert.Equal((newStr, newMaxStr, 4000), (saved.str, saved.MaxStr, saved.money));
-        Assert.Equal([1, 2, 1], saved.current_Lv);
-        Assert.Equal(1, saved.mission_complete_time[StatUpgrades.QuestSlot]);
+        u.Step("the save holds the level and the quest's count", () =>
+        {
+            var saved = SavedRecord(u);
+            Assert.Equal((newStr, newMaxStr, 4000), (saved.str, saved.MaxStr, saved.money));
+            Assert.Equal([1, 2, 1], saved.current_Lv);
+            Assert.Equal(1, saved.mission_complete_time[StatUpgrades.QuestSlot]);
+        });
     }
 
     [Theory]
@@ -114,63 +125,90 @@ public class UpgradeScreenTests
             r.money = 10_000;
             r.current_Lv = [4, 5, 1];
         });
-        Assert.True(u.Pressable("health"));
-        Assert.False(u.Locked("health"));
-        // Already at its highest level: locked, not pressable, the price still under the lock.
-        Assert.False(u.Pressable("strength"));
-        Assert.True(u.Locked("strength"));
-        Assert.Equal("1,800", u.Text("strength/buy/price"));
+        u.Step("health one under the limit, strength at it", () =>
+        {
+            Assert.True(u.Pressable("health"));
+            Assert.False(u.Locked("health"));
+            // Already at its highest level: locked, not pressable, the price still under the lock.
+            Assert.False(u.Pressable("strength"));
+            Assert.True(u.Locked("strength"));
+            Assert.Equal("1,800", u.Text("strength/buy/price"));
+        });
 
-        u.Press("health");
-        Assert.Equal(5, u.Record.current_Lv[0]);
-        Assert.Equal("Lv 5/5", u.Text("health/level"));
-        Assert.True(u.Locked("health"));
-        Assert.False(u.Pressable("health"));
-        Assert.Same(UpgradeArt.LockedFace, u.Buy("health").GetComponent<Image>()!.Sprite);
-        Assert.False(u.Content("health/gain").ActiveSelf);
+        u.Step("buy the last health level: the lock shows", () =>
+        {
+            u.Press("health");
+            Assert.Equal(5, u.Record.current_Lv[0]);
+            Assert.Equal("Lv 5/5", u.Text("health/level"));
+            Assert.True(u.Locked("health"));
+            Assert.False(u.Pressable("health"));
+            Assert.Same(UpgradeArt.LockedFace, u.Buy("health").GetComponent<Image>()!.Sprite);
+            Assert.False(u.Content("health/gain").ActiveSelf);
+        });
 
-        var money = u.Record.money;
-        u.Press("health");
-        Assert.Equal((5, money), (u.Record.current_Lv[0], u.Record.money));
+        u.Step("a press on the lock buys nothing", () =>
+        {
+            var money = u.Record.money;
+            u.Press("health");
+            Assert.Equal((5, money), (u.Record.current_Lv[0], u.Record.money));
+        });
     }
 
     [Fact]
     public void The_price_rises_with_the_level_and_the_exact_price_leaves_no_coins()
     {
         using var u = new Upgrades(r => r.money = 2200);
-        Assert.Equal("1,000", u.Text("luck/buy/price"));
-        Assert.True(u.Pressable("luck"));
+        u.Step("luck costs 1,000", () =>
+        {
+            Assert.Equal("1,000", u.Text("luck/buy/price"));
+            Assert.True(u.Pressable("luck"));
+        });
 
-        u.Press("luck");
-        Assert.Equal("1,200", u.Text("luck/buy/price"));
-        Assert.Equal("5.25%", u.Text("luck/value"));
-        u.Press("luck");
-        Assert.Equal(0, u.Record.money);
-        Assert.Equal("0", u.Text("wallet/coins/amount"));
-        Assert.Equal("5.5%", u.Text("luck/value"));
-        Assert.Equal(0, SavedRecord(u).money);
+        u.Step("buy one: the next costs 1,200", () =>
+        {
+            u.Press("luck");
+            Assert.Equal("1,200", u.Text("luck/buy/price"));
+            Assert.Equal("5.25%", u.Text("luck/value"));
+        });
+        u.Step("buy it with the exact price: no coins left", () =>
+        {
+            u.Press("luck");
+            Assert.Equal(0, u.Record.money);
+            Assert.Equal("0", u.Text("wallet/coins/amount"));
+            Assert.Equal("5.5%", u.Text("luck/value"));
+            Assert.Equal(0, SavedRecord(u).money);
+        });
     }
 
     [Fact]
     public void Too_few_coins_grey_the_buttons_and_a_press_changes_nothing_but_a_log_line()
     {
         using var u = new Upgrades(r => r.money = 999);
-        foreach (var row in new[] { "health", "strength", "luck" })
+        u.Step("every button greyed", () =>
         {
-            Assert.False(u.Pressable(row));
-            Assert.False(u.Locked(row));
-            Assert.Same(UpgradeArt.TooDearFace, u.Buy(row).GetComponent<Image>()!.Sprite);
-        }
-        u.Host.Click(u.Buy("health"));
-        u.Host.Step();
-        Assert.Empty(u.Test.Log.Lines);
+            foreach (var row in new[] { "health", "strength", "luck" })
+            {
+                Assert.False(u.Pressable(row));
+                Assert.False(u.Locked(row));
+                Assert.Same(UpgradeArt.TooDearFace, u.Buy(row).GetComponent<Image>()!.Sprite);
+            }
+        });
+        u.Step("a press does nothing", () =>
+        {
+            u.Host.Click(u.Buy("health"));
+            u.Host.Step();
+            Assert.Empty(u.Test.Log.Lines);
+        });
 
         // The button cannot be pressed; the handler itself refuses too.
-        u.Manager.Upgrade_hp(0);
-        Assert.Equal(["you don't have enough money to upgrade"], u.Test.Log.Lines.Select(l => l.Text));
-        Assert.False(u.Test.Log.Lines.Single().IsError);
-        Assert.Equal((999, 50, 1, 0), (u.Record.money, u.Record.playerHP, u.Record.current_Lv[0], u.Record.mission_complete_time[1]));
-        Assert.Equal(999, SavedRecord(u).money);
+        u.Step("the handler refuses with a log line", () =>
+        {
+            u.Manager.Upgrade_hp(0);
+            Assert.Equal(["you don't have enough money to upgrade"], u.Test.Log.Lines.Select(l => l.Text));
+            Assert.False(u.Test.Log.Lines.Single().IsError);
+            Assert.Equal((999, 50, 1, 0), (u.Record.money, u.Record.playerHP, u.Record.current_Lv[0], u.Record.mission_complete_time[1]));
+            Assert.Equal(999, SavedRecord(u).money);
+        });
     }
 
     [Fact]
@@ -181,13 +219,19 @@ public class UpgradeScreenTests
             r.money = 10_000;
             r.mission_complete_time[1] = 2;
         });
-        u.Press("health");
-        u.Press("strength");
-        u.Press("health");
-        Assert.Equal(5, u.Record.mission_complete_time[1]);
-        var saved = SavedRecord(u);
-        Assert.Equal(5, saved.mission_complete_time[1]);
-        Assert.Equal((94, 6, 10, 6800), (saved.playerHP, saved.str, saved.MaxStr, saved.money));
+        u.Step("buy health, strength, health", () =>
+        {
+            u.Press("health");
+            u.Press("strength");
+            u.Press("health");
+        });
+        u.Step("three more counted and saved", () =>
+        {
+            Assert.Equal(5, u.Record.mission_complete_time[1]);
+            var saved = SavedRecord(u);
+            Assert.Equal(5, saved.mission_complete_time[1]);
+            Assert.Equal((94, 6, 10, 6800), (saved.playerHP, saved.str, saved.MaxStr, saved.money));
+        });
     }
 
     [Fact]
@@ -195,26 +239,35 @@ public class UpgradeScreenTests
     {
         using var u = new Upgrades(r => r.money = 5000);
         var plays = ((RecordingAudioDevice)u.Engine.Audio).Plays;
-        u.Host.Click(u.Buy("health"));
-        u.Host.Step(2);
-        var counting = int.Parse(u.Text("health/value"));
-        Assert.InRange(counting, 51, 71);
-        Assert.Contains(plays, p => p.Clip == SoundNames.LevelUp);
         var twinkles = u.Content("health/twinkles").GetComponent<ParticleSystem>()!;
-        Assert.True(twinkles.ParticleCount > 0);
-        Assert.True(u.Content("health/badge").Transform.LocalScale.X > 1.05f);
+        u.Step("buy a health level: it counts up, twinkles and is heard", () =>
+        {
+            u.Host.Click(u.Buy("health"));
+            u.Host.Step(2);
+            var counting = int.Parse(u.Text("health/value"));
+            Assert.InRange(counting, 51, 71);
+            Assert.Contains(plays, p => p.Clip == SoundNames.LevelUp);
+            Assert.True(twinkles.ParticleCount > 0);
+            Assert.True(u.Content("health/badge").Transform.LocalScale.X > 1.05f);
+        });
 
         // The twinkles are drawn by the screen's canvas after its card, not under it with the world.
-        var drawn = u.Host.DrawFrame();
-        var twinkle = UpgradeArt.Twinkle.TextureOn(u.Engine.Graphics).Id;
-        var card = MenuArt.Card.TextureOn(u.Engine.Graphics).Id;
-        var firstTwinkle = drawn.ToList().FindIndex(d => d.Texture == twinkle);
-        Assert.True(firstTwinkle > drawn.ToList().FindLastIndex(d => d.Texture == card), "the burst is hidden under the card");
+        u.Step("the twinkles are drawn over the card", () =>
+        {
+            var drawn = u.Host.DrawFrame();
+            var twinkle = UpgradeArt.Twinkle.TextureOn(u.Engine.Graphics).Id;
+            var card = MenuArt.Card.TextureOn(u.Engine.Graphics).Id;
+            var firstTwinkle = drawn.ToList().FindIndex(d => d.Texture == twinkle);
+            Assert.True(firstTwinkle > drawn.ToList().FindLastIndex(d => d.Texture == card), "the burst is hidden under the card");
+        });
 
-        u.Host.StepSeconds(1f);
-        Assert.Equal("72", u.Text("health/value"));
-        Assert.Equal(1f, u.Content("health/badge").Transform.LocalScale.X);
-        Assert.Equal(0, twinkles.ParticleCount);
+        u.Step("the count ends on the new value and the burst is over", () =>
+        {
+            u.Host.StepSeconds(1f);
+            Assert.Equal("72", u.Text("health/value"));
+            Assert.Equal(1f, u.Content("health/badge").Transform.LocalScale.X);
+            Assert.Equal(0, twinkles.ParticleCount);
+        });
     }
 
     [Fact]
@@ -222,42 +275,60 @@ public class UpgradeScreenTests
     {
         using var u = new Upgrades(r => r.money = 5000);
         string Line(string stat) => u.Content($"fighter/{stat}/text").GetComponent<TextLabel>()!.Text;
-        Assert.Equal(("50", "5", "5"), (Line("health"), Line("strength"), Line("luck")));
+        u.Step("the values show", () => Assert.Equal(("50", "5", "5"), (Line("health"), Line("strength"), Line("luck"))));
 
-        u.Host.Click(u.Content("wallet/describe"));
-        u.Host.Step();
-        Assert.True(u.Manager.showDes);
-        Assert.Equal(I18n.Fields["hp"][1], Line("health"));
-        Assert.Equal("How hard each of your slaps lands.", Line("strength"));
-        Assert.Same(UpgradeArt.InfoToggle(lit: true), u.Content("wallet/describe").GetComponent<Image>()!.Sprite);
+        u.Step("press the toggle: the descriptions", () =>
+        {
+            u.Host.Click(u.Content("wallet/describe"));
+            u.Host.Step();
+            Assert.True(u.Manager.showDes);
+            Assert.Equal(I18n.Fields["hp"][1], Line("health"));
+            Assert.Equal("How hard each of your slaps lands.", Line("strength"));
+            Assert.Same(UpgradeArt.InfoToggle(lit: true), u.Content("wallet/describe").GetComponent<Image>()!.Sprite);
+        });
 
-        u.Host.Click(u.Content("wallet/describe"));
-        u.Host.Step(2);
-        Assert.Equal(("50", "5", "5"), (Line("health"), Line("strength"), Line("luck")));
+        u.Step("press it again: the values", () =>
+        {
+            u.Host.Click(u.Content("wallet/describe"));
+            u.Host.Step(2);
+            Assert.Equal(("50", "5", "5"), (Line("health"), Line("strength"), Line("luck")));
+        });
 
-        u.Host.Click(u.Content("wallet/describe"));
-        u.Host.Step();
-        u.Press("luck");
-        Assert.False(u.Manager.showDes);
-        Assert.Equal(("50", "5", "5.25"), (Line("health"), Line("strength"), Line("luck")));
+        u.Step("descriptions, then a bought level: the values", () =>
+        {
+            u.Host.Click(u.Content("wallet/describe"));
+            u.Host.Step();
+            u.Press("luck");
+            Assert.False(u.Manager.showDes);
+            Assert.Equal(("50", "5", "5.25"), (Line("health"), Line("strength"), Line("luck")));
+        });
     }
 
     [Fact]
     public void Descriptions_left_showing_come_back_in_a_language_chosen_meanwhile()
     {
         using var u = new Upgrades();
-        u.Host.Click(u.Content("wallet/describe"));
-        u.Host.Step();
-        u.Host.PressKey(Key.Escape);
-        u.Host.StepSeconds(0.8f);
+        u.Step("show the descriptions and close the screen", () =>
+        {
+            u.Host.Click(u.Content("wallet/describe"));
+            u.Host.Step();
+            u.Host.PressKey(Key.Escape);
+            u.Host.StepSeconds(0.8f);
+        });
 
-        u.Engine.Preferences.SetString("language", I18n.Japanese);
-        u.Engine.Preferences.SetInt("Setlanguage", 1);
-        I18n.LoadLanguage(u.Engine);
-        u.Host.Click(u.Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu canvas").Find("content/dock/upgrades/button")!);
-        u.Host.StepSeconds(0.5f);
-        Assert.Equal(I18n.Fields["str"][1], u.Content("fighter/strength/text").GetComponent<TextLabel>()!.Text);
-        Assert.Equal("ビンタ1発の威力。", I18n.Fields["str"][1]);
+        u.Step("choose Japanese", () =>
+        {
+            u.Engine.Preferences.SetString("language", I18n.Japanese);
+            u.Engine.Preferences.SetInt("Setlanguage", 1);
+            I18n.LoadLanguage(u.Engine);
+        });
+        u.Step("open the upgrades again: the descriptions in Japanese", () =>
+        {
+            u.Host.Click(u.Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu canvas").Find("content/dock/upgrades/button")!);
+            u.Host.StepSeconds(0.5f);
+            Assert.Equal(I18n.Fields["str"][1], u.Content("fighter/strength/text").GetComponent<TextLabel>()!.Text);
+            Assert.Equal("ビンタ1発の威力。", I18n.Fields["str"][1]);
+        });
     }
 
     [Fact]
@@ -265,29 +336,44 @@ public class UpgradeScreenTests
     {
         using var u = new Upgrades(r => r.money = 5000);
         var navigator = u.Engine.FindObjectOfType<KeyboardNavigator>()!;
-        u.Host.PressKey(Key.Tab);
-        Assert.Same(u.Buy("health").GetComponent<Button>(), navigator.Focused);
-
-        var reached = new HashSet<string>();
-        for (var i = 0; i < 6; i++)
+        u.Step("Tab focuses the health row", () =>
         {
-            reached.Add(navigator.Focused!.GameObject.Name + " " + navigator.Focused.GameObject.Parent!.Name);
             u.Host.PressKey(Key.Tab);
-        }
-        Assert.Equal(new[] { "close card", "describe wallet", "buy health", "buy strength", "buy luck" }.Order(), reached.Order());
+            Assert.Same(u.Buy("health").GetComponent<Button>(), navigator.Focused);
+        });
+
+        u.Step("Tab goes round every control", () =>
+        {
+            var reached = new HashSet<string>();
+            for (var i = 0; i < 6; i++)
+            {
+                reached.Add(navigator.Focused!.GameObject.Name + " " + navigator.Focused.GameObject.Parent!.Name);
+                u.Host.PressKey(Key.Tab);
+            }
+            Assert.Equal(new[] { "close card", "describe wallet", "buy health", "buy strength", "buy luck" }.Order(), reached.Order());
+        });
 
         // Down from health reaches strength; Enter buys it.
-        while (navigator.Focused!.GameObject != u.Buy("health")) u.Host.PressKey(Key.Tab);
-        u.Host.PressKey(Key.Down);
-        Assert.Same(u.Buy("strength").GetComponent<Button>(), navigator.Focused);
-        u.Host.PressKey(Key.Enter);
-        u.Host.StepSeconds(0.8f);
-        Assert.Equal(6, u.Record.str);
+        u.Step("Down from health reaches strength", () =>
+        {
+            while (navigator.Focused!.GameObject != u.Buy("health")) u.Host.PressKey(Key.Tab);
+            u.Host.PressKey(Key.Down);
+            Assert.Same(u.Buy("strength").GetComponent<Button>(), navigator.Focused);
+        });
+        u.Step("Enter buys it", () =>
+        {
+            u.Host.PressKey(Key.Enter);
+            u.Host.StepSeconds(0.8f);
+            Assert.Equal(6, u.Record.str);
+        });
 
-        u.Host.PressKey(Key.Escape);
-        u.Host.StepSeconds(0.8f);
-        Assert.False(u.Screen.Find("panel")!.ActiveSelf);
-        Assert.False(u.Engine.Scenes.Active.RootObjects.First(o => o.Name == "quit menu canvas").Find("menu")!.ActiveSelf);
+        u.Step("Escape closes the screen, not the menu", () =>
+        {
+            u.Host.PressKey(Key.Escape);
+            u.Host.StepSeconds(0.8f);
+            Assert.False(u.Screen.Find("panel")!.ActiveSelf);
+            Assert.False(u.Engine.Scenes.Active.RootObjects.First(o => o.Name == "quit menu canvas").Find("menu")!.ActiveSelf);
+        });
     }
 
     [Theory]
@@ -303,10 +389,13 @@ public class UpgradeScreenTests
             r.luk = 8.75f;
             r.current_Lv = [16, 13, 9];
         }, language, width, height, textSize);
-        AssertEveryLabelFits(u);
-        u.Host.Click(u.Content("wallet/describe"));
-        u.Host.Step();
-        AssertEveryLabelFits(u);
+        u.Step("the values fit", () => AssertEveryLabelFits(u));
+        u.Step("the descriptions fit", () =>
+        {
+            u.Host.Click(u.Content("wallet/describe"));
+            u.Host.Step();
+            AssertEveryLabelFits(u);
+        });
         Assert.DoesNotContain(u.Test.Log.Lines, l => l.IsError);
     }
 

@@ -70,20 +70,84 @@ public class SpriteResidencyTests
     public void NamedSpritesPaintBeforeTheyAreShownAndGoWhenNoLongerNamed()
     {
         using var t = new Game();
+        var device = (RecordingGraphicsDevice)t.Engine.Graphics;
+        // Keeping pixels, the recorder lets sprites go of their pictures as the window's device does.
+        device.KeepPixels = true;
         var first = new[] { Square("a0"), Square("a1"), Square("a2") };
         var next = new[] { Square("b0"), Square("b1") };
         Poses? poses = null;
         t.Boot(s => poses = s.CreateObject("poses").AddComponent(new Poses()));
         poses!.Shown.AddRange(first);
         t.Host.DrawFrame();
-        var device = (RecordingGraphicsDevice)t.Engine.Graphics;
-        Assert.Equal(3, device.TexturesCreated);
+        // Painted and packed, not uploaded: nothing shows them yet.
+        Assert.Equal((0, 3), (device.TexturesCreated, device.Residency.PackedCount));
+        Assert.All(first, s => Assert.False(s.NeedsPaintFor(device)));
 
         poses.Shown.Clear();
         poses.Shown.AddRange(next);
         t.Host.DrawFrame();
-        Assert.Equal((5, 3), (device.TexturesCreated, device.TexturesDestroyed));
+        Assert.Equal((0, 2), (device.TexturesCreated, device.Residency.PackedCount));
         Assert.All(next, s => Assert.False(s.NeedsPaintFor(device)));
+        Assert.All(first, s => Assert.True(s.NeedsPaintFor(device)));
+    }
+
+    [Fact]
+    public void ATextureNotShownForAWhileGoesAndComesBackPixelForPixel()
+    {
+        var device = new RecordingGraphicsDevice { KeepPixels = true };
+        var residency = device.Residency;
+        var hidden = Square("hidden");
+        var shown = Square("shown");
+        var before = device.PixelsOf(hidden.TextureOn(device).Id)!.Pixels;
+        for (var i = 1; i <= SpriteResidency.MinIdleFrames; i++)
+        {
+            residency.NextFrame();
+            shown.TextureOn(device);
+            // Only what was left undrawn for the whole while goes, however much room the budget leaves.
+            Assert.Equal(i == SpriteResidency.MinIdleFrames ? 1 : 0, residency.Trim(long.MaxValue));
+        }
+        Assert.Equal((1, 2), (device.TexturesDestroyed, residency.PackedCount));
+        Assert.False(residency.Holds(hidden, 1f));
+        Assert.False(hidden.NeedsPaintFor(device));
+
+        var again = hidden.TextureOn(device);
+        Assert.Equal(3, device.TexturesCreated);
+        Assert.Equal(before, device.PixelsOf(again.Id)!.Pixels);
+        Assert.Equal(device.PixelsOf(shown.TextureOn(device).Id)!.Pixels, before);
+    }
+
+    [Fact]
+    public void APoseNamedAheadIsUploadedWhenShownAndLooksAsIfPaintedThen()
+    {
+        using var t = new Game();
+        var device = (RecordingGraphicsDevice)t.Engine.Graphics;
+        device.KeepPixels = true;
+        var rest = new Sprite("rest", 100, 100, c => c.FillCircle(new(50, 50), 40, Color.White));
+        var strike = new Sprite("strike", 100, 100, c => c.FillCircle(new(30, 60), 25, new Color(200, 40, 40, 200)));
+        SpriteRenderer? face = null;
+        t.Boot(s =>
+        {
+            s.CreateObject("cam").AddComponent(new Camera());
+            face = s.CreateObject("face").AddComponent(new SpriteRenderer { Sprite = rest });
+            s.CreateObject("poses").AddComponent(new Poses()).Shown.AddRange([rest, strike]);
+        });
+        t.Host.DrawFrame();
+        Assert.Equal(1, device.TexturesCreated);
+
+        face!.Sprite = strike;
+        t.Host.DrawFrame();
+        Assert.Equal(2, device.TexturesCreated);
+        var fresh = new RecordingGraphicsDevice { KeepPixels = true, DetailScale = device.DetailScale };
+        var painted = new Sprite("strike", 100, 100, c => c.FillCircle(new(30, 60), 25, new Color(200, 40, 40, 200)));
+        Assert.Equal(fresh.PixelsOf(painted.TextureOn(fresh).Id)!.Pixels, device.PixelsOf(strike.TextureOn(device).Id)!.Pixels);
+
+        // The pose at rest, left undrawn, goes from the device and comes back when shown.
+        for (var i = 0; i <= SpriteResidency.MinIdleFrames; i++) t.Host.DrawFrame();
+        Assert.False(device.Residency.Holds(rest, rest.PaintScaleFor(device.DetailScale)));
+        face.Sprite = rest;
+        t.Host.DrawFrame();
+        Assert.True(device.Residency.Holds(rest, rest.PaintScaleFor(device.DetailScale)));
+        Assert.Equal(3, device.TexturesCreated);
     }
 
     [Fact]

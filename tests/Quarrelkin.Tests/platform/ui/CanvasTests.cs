@@ -159,6 +159,12 @@ public class CanvasTests
         var bandGroup = band.AddComponent(new CanvasGroup());
         Seen(() => bandGroup.BlocksRaycasts = false, aside, null);
         Seen(() => bandGroup.BlocksRaycasts = true, aside, knob);
+        // Shown and hidden from above, deep down: a ray target in a subtree that comes and goes.
+        var shelf = f.UiRoot.AddChild("shelf");
+        shelf.AddComponent(new RectTransform());
+        band.SetParent(shelf);
+        Seen(() => shelf.SetActive(false), aside, null);
+        Seen(() => shelf.SetActive(true), aside, knob);
         // A picture that takes no rays moves freely; once it takes them, its moves count.
         Seen(() => knob.GetComponent<Image>()!.RaycastTarget = false, aside, null);
         Seen(() => band.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 400), knobAt, null);

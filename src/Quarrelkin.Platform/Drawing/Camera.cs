@@ -21,8 +21,10 @@ public sealed class Camera : Component
         var memo = engine.Service(static _ => new MainMemo());
         var from = (engine.HierarchyVersion, engine.ObjectsVersion, engine.EnabledVersion, engine.TagVersion, engine.Scenes.Active);
         if (from == memo.From && (memo.Camera is null || !memo.Camera.IsDestroyed)) return memo.Camera;
-        memo.Camera = engine.FindObjectOfType<Camera>(c => c.Enabled && c.GameObject.Tag == "MainCamera")
-            ?? engine.FindObjectOfType<Camera>(c => c.Enabled);
+        var cameras = memo.Cameras;
+        cameras.Clear();
+        engine.FindKeptObjectsOfType(cameras);
+        memo.Camera = cameras.Find(static c => c.Enabled && c.GameObject.Tag == "MainCamera") ?? cameras.Find(static c => c.Enabled);
         memo.From = from;
         return memo.Camera;
     }
@@ -31,6 +33,7 @@ public sealed class Camera : Component
     {
         public (int, int, int, int, Scene?) From = (-1, -1, -1, -1, null);
         public Camera? Camera;
+        public readonly List<Camera> Cameras = [];
     }
 
     /// <summary>World units per screen pixel at the current screen size.</summary>

@@ -28,22 +28,28 @@ public class AutoPlayerEconomyTests
         setup?.Invoke(r);
     }, noticesSeen: noticesSeen);
 
-    static AutoPlayer Play(Game m, int seed = 1)
+    static AutoPlayer Play(Game m, int seed = 1) => m.Step("start the menu with the built-in player", () =>
     {
         m.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
         return AutoPlayer.Attach(m.Engine, seed);
-    }
+    });
 
     /// <summary>Steps until the player has left the menu for the battle; the record read is the save the menu left.</summary>
     static player_state LeavesForTheBattle(Game m, AutoPlayer bot)
     {
-        Assert.True(m.Host.StepUntil(() => m.Engine.Scenes.Active.Name == "battle", MenuFrames),
-            $"still in {m.Engine.Scenes.Active.Name} after {MenuFrames} frames (screen {bot.Errands.Errand}, presses {bot.ButtonPresses})");
-        Assert.False(bot.Stalled);
-        Assert.DoesNotContain(m.Log.Lines, l => l.IsError);
-        m.Engine.Scenes.Register("read back", s => SaveLoad.AddPlayerData(s.CreateObject("player data")));
-        m.Engine.Scenes.LoadImmediately("read back");
-        return player_state.instance!;
+        m.Step("it leaves the menu for the battle, never stalled", () =>
+        {
+            Assert.True(m.Host.StepUntil(() => m.Engine.Scenes.Active.Name == "battle", MenuFrames),
+                $"still in {m.Engine.Scenes.Active.Name} after {MenuFrames} frames (screen {bot.Errands.Errand}, presses {bot.ButtonPresses})");
+            Assert.False(bot.Stalled);
+            Assert.DoesNotContain(m.Log.Lines, l => l.IsError);
+        });
+        return m.Step("read the save the menu left", () =>
+        {
+            m.Engine.Scenes.Register("read back", s => SaveLoad.AddPlayerData(s.CreateObject("player data")));
+            m.Engine.Scenes.LoadImmediately("read back");
+            return player_state.instance!;
+        });
     }
 
     // Three levels reach the upgrade quest, whose 400 coins it then claims.
@@ -79,9 +85,13 @@ public class AutoPlayerEconomyTests
         });
         var bot = Play(m);
         var menu = m.Engine.FindObjectOfType<MainMenuController>()!;
-        Assert.True(m.Host.StepUntil(() => m.Record.player_skin_No == index, MenuFrames), $"wears {m.Record.player_skin_No}");
-        m.Host.Step();
-        Assert.Equal(ArtLibrary.Player(index, PlayerPose.Portrait).Name, menu.portrait!.Sprite!.Name);
+        m.Step("it buys the outfit and puts it on", () =>
+            Assert.True(m.Host.StepUntil(() => m.Record.player_skin_No == index, MenuFrames), $"wears {m.Record.player_skin_No}"));
+        m.Step("the menu figure wears it", () =>
+        {
+            m.Host.Step();
+            Assert.Equal(ArtLibrary.Player(index, PlayerPose.Portrait).Name, menu.portrait!.Sprite!.Name);
+        });
         var saved = LeavesForTheBattle(m, bot);
         Assert.True(saved.unlockOutfit[index]);
         Assert.Equal(index, saved.player_skin_No);
@@ -139,10 +149,13 @@ public class AutoPlayerEconomyTests
     public void AScreenThatDoesNotOpenIsGivenUpAndTheBattleStillComes()
     {
         using var m = Menu(r => r.money = 5000);
-        m.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
-        var dock = m.Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu canvas").Find("content/dock")!;
-        foreach (var name in new[] { "upgrades", "shop" }) dock.Find(name + "/button")!.GetComponent<Button>()!.OnClick.RemoveAllListeners();
-        var bot = AutoPlayer.Attach(m.Engine, 5);
+        var bot = m.Step("the upgrades and the shop made deaf, the built-in player on", () =>
+        {
+            m.Engine.Scenes.LoadImmediately(SceneNames.MainMenu);
+            var dock = m.Engine.Scenes.Active.RootObjects.First(o => o.Name == "menu canvas").Find("content/dock")!;
+            foreach (var name in new[] { "upgrades", "shop" }) dock.Find(name + "/button")!.GetComponent<Button>()!.OnClick.RemoveAllListeners();
+            return AutoPlayer.Attach(m.Engine, 5);
+        });
         var saved = LeavesForTheBattle(m, bot);
         Assert.Equal(5000, saved.money);
     }
@@ -158,21 +171,31 @@ public class AutoPlayerEconomyTests
         player_state.instance.stage = 5;
         player_state.instance.money = 1000;
         SaveLoad.instance!.Savedata();
-        t.Engine.Scenes.LoadImmediately("battle");
-        t.Host.Step();
-        var health = t.Engine.FindObjectOfType<hp_manager>()!;
-        // Coins the run has won (and paid already) that the end screen offers to pay again.
-        health.gain_money = 250;
-        t.Host.Step();
-        health.Player_current_hp = 0;
-        t.Host.Step(30);
+        t.Step("lose a battle having won 250 coins", () =>
+        {
+            t.Engine.Scenes.LoadImmediately("battle");
+            t.Host.Step();
+            var health = t.Engine.FindObjectOfType<hp_manager>()!;
+            // Coins the run has won (and paid already) that the end screen offers to pay again.
+            health.gain_money = 250;
+            t.Host.Step();
+            health.Player_current_hp = 0;
+            t.Host.Step(30);
+        });
         var bot = AutoPlayer.Attach(t.Engine, 2);
         var battle = t.Engine.Scenes.Active;
-        Assert.True(t.Host.StepUntil(() => t.Engine.Scenes.Active != battle, 30 * 20), "never left the end screen");
-        Assert.Single(t.Log.Lines, l => l.Text == "watch ads");
-        Assert.False(bot.Stalled);
-        t.Engine.Scenes.Register("read back", s => SaveLoad.AddPlayerData(s.CreateObject("player data")));
-        t.Engine.Scenes.LoadImmediately("read back");
-        Assert.Equal(1000 + 250, player_state.instance!.money);
+        t.Step("the built-in player leaves the end screen", () =>
+            Assert.True(t.Host.StepUntil(() => t.Engine.Scenes.Active != battle, 30 * 20), "never left the end screen"));
+        t.Step("it took the double coins once, never stalled", () =>
+        {
+            Assert.Single(t.Log.Lines, l => l.Text == "watch ads");
+            Assert.False(bot.Stalled);
+        });
+        t.Step("the save holds them", () =>
+        {
+            t.Engine.Scenes.Register("read back", s => SaveLoad.AddPlayerData(s.CreateObject("player data")));
+            t.Engine.Scenes.LoadImmediately("read back");
+            Assert.Equal(1000 + 250, player_state.instance!.money);
+        });
     }
 }

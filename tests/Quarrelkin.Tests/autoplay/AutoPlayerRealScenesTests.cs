@@ -19,12 +19,19 @@ public class AutoPlayerRealScenesTests
         h.Boot(SceneNames.Tutorial, frames: 0);
         var bot = AutoPlayer.Attach(t.Engine, seed: 2);
 
-        Assert.True(t.Host.StepUntil(() => t.Engine.Scenes.Active.Name == "battle", maxFrames: 30 * 150),
-            $"still in {t.Engine.Scenes.Active.Name}, lesson {(battleManager.instance as battle_tut)?.step}");
-        Assert.True(bot.HintSwipes > 0);
-        Assert.True(bot.SkillReleases > 0 && bot.SkillTaps > 0);
-        t.Host.Step();
-        Assert.False(t.Engine.FindObjectOfType<player_state>()!.first_time);
+        t.Step("it follows the lessons to the battle", () =>
+            Assert.True(t.Host.StepUntil(() => t.Engine.Scenes.Active.Name == "battle", maxFrames: 30 * 150),
+                $"still in {t.Engine.Scenes.Active.Name}, lesson {(battleManager.instance as battle_tut)?.step}"));
+        t.Step("it swiped by the hints and used the skill", () =>
+        {
+            Assert.True(bot.HintSwipes > 0);
+            Assert.True(bot.SkillReleases > 0 && bot.SkillTaps > 0);
+        });
+        t.Step("the tutorial is done", () =>
+        {
+            t.Host.Step();
+            Assert.False(t.Engine.FindObjectOfType<player_state>()!.first_time);
+        });
     }
 
     [Fact]
@@ -39,9 +46,9 @@ public class AutoPlayerRealScenesTests
         var hits = 0;
         t.Log.Written += l => { if (l.Text == "hit") hits++; };
 
-        events.character_Pop_out();
-        Assert.True(t.Host.StepUntil(() => hits > 0, maxFrames: 30 * 3));
-        Assert.True(bot.EventTaps > 0);
+        t.Step("a character pops out", events.character_Pop_out);
+        t.Until("it is hit", () => hits > 0, maxFrames: 30 * 3);
+        t.Step("by the built-in player's tap", () => Assert.True(bot.EventTaps > 0));
     }
 
     [Fact]
@@ -53,13 +60,18 @@ public class AutoPlayerRealScenesTests
         var bot = AutoPlayer.Attach(t.Engine, seed: 6);
         t.Host.Step(30);
         var hp = c.Hp_Manager!;
-        hp.player_current_sanity = hp.player_sanity;
+        t.Step("the bar fills", () => hp.player_current_sanity = hp.player_sanity);
 
-        Assert.True(t.Host.StepUntil(() => c.Player_use_specialPower, maxFrames: 30 * 4), $"releases {bot.SkillReleases}, sanity {hp.player_current_sanity}");
+        t.Step("it lets the skill go", () =>
+            Assert.True(t.Host.StepUntil(() => c.Player_use_specialPower, maxFrames: 30 * 4), $"releases {bot.SkillReleases}, sanity {hp.player_current_sanity}"));
         var health = hp.enemy_current_hp;
-        Assert.True(t.Host.StepUntil(() => bot.SkillTaps >= 5, maxFrames: 30 * 4), $"taps {bot.SkillTaps}");
-        Assert.True(bot.SkillReleases > 0);
-        Assert.True(hp.enemy_current_hp < health);
+        t.Step("it taps while the skill runs", () =>
+            Assert.True(t.Host.StepUntil(() => bot.SkillTaps >= 5, maxFrames: 30 * 4), $"taps {bot.SkillTaps}"));
+        t.Step("the taps hurt the opponent", () =>
+        {
+            Assert.True(bot.SkillReleases > 0);
+            Assert.True(hp.enemy_current_hp < health);
+        });
     }
 
     static battleManager BootBattle(Game h)

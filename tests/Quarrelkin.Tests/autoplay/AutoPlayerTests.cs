@@ -17,8 +17,8 @@ public class AutoPlayerTests
         AutoPlayer.Attach(w.Engine, seed: 3);
 
         // Two minutes of game time is plenty for a first-chapter opponent (at most 105 health).
-        Assert.True(w.Host.StepUntil(() => b.Health.stage_Count >= 1, maxFrames: 3600));
-        Assert.True(b.Health.Player_current_hp > 0);
+        w.Until("it wins the stage", () => b.Health.stage_Count >= 1, maxFrames: 3600);
+        w.Step("alive", () => Assert.True(b.Health.Player_current_hp > 0));
     }
 
     [Fact]

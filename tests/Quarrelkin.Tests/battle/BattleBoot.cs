@@ -74,5 +74,15 @@ public static class BattleBoot
         }
 
         public Vector2 OnScreen(GameObject o) => HeadlessHostInterfaceExtensions.ScreenCentre(game.Engine, o);
+
+        /// <summary>A named step: fills the sanity bar, lets it go and waits (at most a second) until the skill runs,
+        /// and with <paramref name="tapButtonUp"/> until its tap button is up too.</summary>
+        public void ReleaseTheSkill(bool tapButtonUp = false) => game.Step("release the special skill", () =>
+        {
+            game.Health.player_current_sanity = game.Health.player_sanity;
+            game.Host.Step();
+            game.Controller.sansity();
+            game.Until("the skill runs", () => game.Controller.Player_use_specialPower && (!tapButtonUp || game.Controller.specialPower_button!.ActiveInHierarchy), 30);
+        });
     }
 }

@@ -27,7 +27,7 @@ public class battleManagerPhasesTests
         b.Ring.speed = 9f;
         w.Host.StepSeconds(0.5f);
         b.Ring.wait = false;
-        Assert.True(w.Host.StepUntil(() => b.Ring.speed != 9f, 60));
+        w.Until("the ring changes its speed again", () => b.Ring.speed != 9f, 60);
     }
 
     [Fact]

@@ -131,14 +131,17 @@ public class specialEventTests
         var (w, b, ev) = Battle();
         using var _ = w;
         Quiet(b);
-        ev.MascotAppear();
-        w.Host.StepSeconds(0.5f);
-        w.Host.PressKey(Key.Space);
-        Assert.False(ev.canHit);
-        Assert.Equal(0, b.Health.gain_money);
-        Assert.DoesNotContain(w.Log.Lines, l => l.Text == "hit");
-        Assert.True(w.Host.StepUntil(() => ev.canHit, 30 * 2));
-        Assert.True(b.Controller.special_happened);
+        w.Step("the mascot appears", ev.MascotAppear);
+        w.Step("a tap in its entrance does nothing", () =>
+        {
+            w.Host.StepSeconds(0.5f);
+            w.Host.PressKey(Key.Space);
+            Assert.False(ev.canHit);
+            Assert.Equal(0, b.Health.gain_money);
+            Assert.DoesNotContain(w.Log.Lines, l => l.Text == "hit");
+        });
+        w.Until("it can be hit", () => ev.canHit, 30 * 2);
+        w.Step("the event is still on", () => Assert.True(b.Controller.special_happened));
     }
 
     [Fact]
@@ -147,15 +150,21 @@ public class specialEventTests
         var (w, b, ev) = Battle();
         using var _ = w;
         Quiet(b);
-        ev.MascotAppear();
-        Assert.True(w.Host.StepUntil(() => ev.canHit, 30 * 2));
+        w.Step("the mascot appears", ev.MascotAppear);
+        w.Until("it can be hit", () => ev.canHit, 30 * 2);
         var money = b.Record.money;
-        w.Host.PressKey(Key.Space);
-        w.Host.PressKey(Key.Space);
-        Assert.Equal(1, w.Log.Lines.Count(l => l.Text == "hit"));
-        var coins = w.Log.Contains("add money");
-        Assert.Equal(coins ? money + 50 : money, b.Record.money);
-        Assert.Equal(coins ? 50 : 0, b.Health.gain_money);
+        w.Step("tap it twice: one hit", () =>
+        {
+            w.Host.PressKey(Key.Space);
+            w.Host.PressKey(Key.Space);
+            Assert.Equal(1, w.Log.Lines.Count(l => l.Text == "hit"));
+        });
+        w.Step("a bonus or coins", () =>
+        {
+            var coins = w.Log.Contains("add money");
+            Assert.Equal(coins ? money + 50 : money, b.Record.money);
+            Assert.Equal(coins ? 50 : 0, b.Health.gain_money);
+        });
     }
 
     [Fact]
@@ -165,25 +174,37 @@ public class specialEventTests
         using var _ = w;
         Quiet(b);
         var c = b.Controller;
-        ev.ran2 = 0;
-        ev.happend = true;
-        ev.character_Pop_out();
-        w.Host.Step();
-        Assert.True(c.temp);
-        b.Clock.YourTurn = false;
-        w.Host.Step();
-        Assert.False(c.special_happened);
-        Assert.True(w.Log.Contains("cancel"));
-        Assert.False(ev.SpecialEventController!.GetBool("Character_Pop_out"));
+        w.Step("a pop-out", () =>
+        {
+            ev.ran2 = 0;
+            ev.happend = true;
+            ev.character_Pop_out();
+            w.Host.Step();
+            Assert.True(c.temp);
+        });
+        w.Step("the turn changes: cancelled", () =>
+        {
+            b.Clock.YourTurn = false;
+            w.Host.Step();
+            Assert.False(c.special_happened);
+            Assert.True(w.Log.Contains("cancel"));
+            Assert.False(ev.SpecialEventController!.GetBool("Character_Pop_out"));
+        });
 
-        b.Clock.YourTurn = true;
-        ev.ran2 = 2;
-        ev.happend = true;
-        ev.MascotAppear();
-        w.Host.Step();
-        b.Clock.YourTurn = false;
-        w.Host.StepSeconds(0.5f);
-        Assert.True(c.special_happened);
+        w.Step("a mascot", () =>
+        {
+            b.Clock.YourTurn = true;
+            ev.ran2 = 2;
+            ev.happend = true;
+            ev.MascotAppear();
+            w.Host.Step();
+        });
+        w.Step("the turn changes: it stays", () =>
+        {
+            b.Clock.YourTurn = false;
+            w.Host.StepSeconds(0.5f);
+            Assert.True(c.special_happened);
+        });
     }
 
     [Fact]

@@ -21,67 +21,76 @@ public sealed class touch_inputHitStopTests
         var at = new Vector2(270, 500);
         if (gesture == "a tap on the mascot")
         {
-            ev.MascotAppear();
-            Assert.True(r.Host.StepUntil(() => ev.canHit, 60));
+            r.Step("the mascot appears", ev.MascotAppear);
+            r.Until("it can be hit", () => ev.canHit, 60);
             at = r.OnScreen(ev.mascot!);
         }
         if (gesture == "a release inside it")
-        {
-            // A finger that moved too little to slap: let go, it is a miss.
-            r.Host.Input.QueuePointerDown(at);
-            r.Host.Step();
-            r.Host.Input.QueuePointerMove(at + new Vector2(15, 0));
-            r.Host.Step();
-            Assert.True(r.Controller.touch!.swipe);
-        }
+            r.Step("a press that moves too little to slap", () =>
+            {
+                // A finger that moved too little to slap: let go, it is a miss.
+                r.Host.Input.QueuePointerDown(at);
+                r.Host.Step();
+                r.Host.Input.QueuePointerMove(at + new Vector2(15, 0));
+                r.Host.Step();
+                Assert.True(r.Controller.touch!.swipe);
+            });
         r.Log.Clear();
 
-        r.Engine.Time.Freeze(r.Controller.perfectHitStop);
-        r.Host.Step();
-        Assert.True(r.Engine.Time.Frozen);
-        var input = r.Host.Input;
-        switch (gesture)
+        r.Step("a perfect slap's hit-stop", () =>
         {
-            case "a press held through it":
-                input.QueuePointerDown(at);
-                break;
-            case "a swipe made inside it":
-                input.QueuePointerDown(at);
-                r.Host.Step();
-                input.QueuePointerMove(at - new Vector2(160, 0));
-                break;
-            case "a release inside it":
-                input.QueuePointerUp(at + new Vector2(15, 0));
-                break;
-            case "an arrow key":
-                input.QueueKeyDown(Key.Left);
-                input.QueueKeyUp(Key.Left);
-                break;
-            default:
-                input.QueuePointerDown(at);
-                input.QueuePointerUp(at);
-                break;
-        }
-        r.Host.StepUntil(() => !r.Engine.Time.Frozen, 10);
-        Assert.False(r.Engine.Time.Frozen);
+            r.Engine.Time.Freeze(r.Controller.perfectHitStop);
+            r.Host.Step();
+            Assert.True(r.Engine.Time.Frozen);
+        });
+        var input = r.Host.Input;
+        r.Step(gesture + " while it holds", () =>
+        {
+            switch (gesture)
+            {
+                case "a press held through it":
+                    input.QueuePointerDown(at);
+                    break;
+                case "a swipe made inside it":
+                    input.QueuePointerDown(at);
+                    r.Host.Step();
+                    input.QueuePointerMove(at - new Vector2(160, 0));
+                    break;
+                case "a release inside it":
+                    input.QueuePointerUp(at + new Vector2(15, 0));
+                    break;
+                case "an arrow key":
+                    input.QueueKeyDown(Key.Left);
+                    input.QueueKeyUp(Key.Left);
+                    break;
+                default:
+                    input.QueuePointerDown(at);
+                    input.QueuePointerUp(at);
+                    break;
+            }
+        });
+        r.Until("the hit-stop ends", () => !r.Engine.Time.Frozen, 10);
         var lines = r.Log.Lines.Select(l => l.Text).ToList();
 
-        switch (gesture)
+        r.Step("it reached the battle in the first frame after", () =>
         {
-            case "a press held through it":
-                Assert.True(r.Controller.touch!.dragging);
-                Assert.Equal(at, r.Controller.touch!.startTouch);
-                break;
-            case "a release inside it":
-                Assert.Contains("miss", lines);
-                break;
-            case "a tap on the mascot":
-                Assert.Contains("hit", lines);
-                Assert.False(ev.canHit);
-                break;
-            default:
-                Assert.Contains("hit left", lines);
-                break;
-        }
+            switch (gesture)
+            {
+                case "a press held through it":
+                    Assert.True(r.Controller.touch!.dragging);
+                    Assert.Equal(at, r.Controller.touch!.startTouch);
+                    break;
+                case "a release inside it":
+                    Assert.Contains("miss", lines);
+                    break;
+                case "a tap on the mascot":
+                    Assert.Contains("hit", lines);
+                    Assert.False(ev.canHit);
+                    break;
+                default:
+                    Assert.Contains("hit left", lines);
+                    break;
+            }
+        });
     }
 }

@@ -28,12 +28,27 @@ public static class ArtLibrary
         return Get($"opponent/{index:00}/{pose}", n =>
         {
             var units = art.IsBoss ? BossSize : OpponentSize;
-            var (side, top) = pose is OpponentPose.WindUp0 or OpponentPose.WindUp1 or OpponentPose.Strike0 or OpponentPose.Strike1
-                ? (0.12f, 0.07f) : (0.05f, 0.05f);
+            var (side, top) = RoomAround(pose);
             return Framed(n, units * CharacterPixelsPerUnit, units * CharacterPixelsPerUnit, side, top,
                 (g, frame) => CharacterPainter.Paint(g, art.Look, pose, frame));
         });
     }
+
+    /// <summary>The opponent's pose painted for a box <paramref name="shown"/> reference pixels square, as sharp as
+    /// the screen shows it (a menu's small picture shrunk from the battle's big one looks soft).</summary>
+    public static Sprite OpponentPicture(int index, OpponentPose pose, int shown)
+    {
+        var look = OpponentLooks.All[index].Look;
+        return Get($"opponent/{index:00}/{pose}/{shown}", n =>
+        {
+            var (side, top) = RoomAround(pose);
+            return Framed(n, shown, shown, side, top, (g, frame) => CharacterPainter.Paint(g, look, pose, frame), Sprite.ReferencePixelsPerUnit);
+        });
+    }
+
+    /// <summary>Room beside and above an opponent's frame, as shares of it: a wind-up or a strike reaches further out.</summary>
+    static (float Side, float Top) RoomAround(OpponentPose pose) =>
+        pose is OpponentPose.WindUp0 or OpponentPose.WindUp1 or OpponentPose.Strike0 or OpponentPose.Strike1 ? (0.12f, 0.07f) : (0.05f, 0.05f);
 
     public static Sprite Player(int outfit, PlayerPose pose)
     {
@@ -42,11 +57,22 @@ public static class ArtLibrary
         {
             PlayerPose.Portrait => Framed(n, OpponentSize * CharacterPixelsPerUnit, OpponentSize * CharacterPixelsPerUnit, 0.05f, 0.05f,
                 (g, frame) => CharacterPainter.Paint(g, look, OpponentPose.NormalFace, frame)),
-            // a dodge leans the whole figure out to the side
-            _ => Framed(n, PlayerWidth * CharacterPixelsPerUnit, PlayerHeight * CharacterPixelsPerUnit, pose is PlayerPose.Dodge0 or PlayerPose.Dodge1 ? 0.14f : 0.03f, 0.03f,
+            _ => Framed(n, PlayerWidth * CharacterPixelsPerUnit, PlayerHeight * CharacterPixelsPerUnit, PlayerRoomAside(pose), 0.03f,
                 (g, frame) => PlayerPainter.Paint(g, look, pose, frame)),
         });
     }
+
+    /// <summary>The outfit's figure in <paramref name="pose"/> painted <paramref name="shownHeight"/> reference pixels
+    /// tall, as a menu's small picture shows it.</summary>
+    public static Sprite PlayerPicture(int outfit, PlayerPose pose, int shownHeight)
+    {
+        var look = PlayerOutfits.All[outfit].Look;
+        return Get($"player/{outfit}/{pose}/{shownHeight}", n => Framed(n, shownHeight * PlayerWidth / PlayerHeight, shownHeight, PlayerRoomAside(pose), 0.03f,
+            (g, frame) => PlayerPainter.Paint(g, look, pose, frame), Sprite.ReferencePixelsPerUnit));
+    }
+
+    // a dodge leans the whole figure out to the side
+    static float PlayerRoomAside(PlayerPose pose) => pose is PlayerPose.Dodge0 or PlayerPose.Dodge1 ? 0.14f : 0.03f;
 
     /// <summary>The outfit's portrait painted for a box <paramref name="shown"/> reference pixels square, as sharp as
     /// the screen shows it (the big portrait shrunk that far looks soft).</summary>

@@ -99,6 +99,10 @@ public static class MenuArt
     /// <summary>How far <see cref="SlicedCard"/>'s corners reach in, past its rounded rim.</summary>
     public const float SlicedCardBorder = 46f * SlicedCardWidth / 400f + 2f;
 
+    /// <summary>How far in from <see cref="Card"/>'s edge its cream begins, as a share of the size it is drawn at
+    /// (the stretched card's outline is that much of its height thick at top and bottom).</summary>
+    public const float CardRim = 14f / 400f;
+
     static void PaintCard(VectorCanvas c, float s)
     {
         c.FillRoundedRect(new RectF(6 * s, 6 * s, 388 * s, 388 * s), 40 * s, Outline);

@@ -126,15 +126,16 @@ public static class HelpScreen
     /// <summary>Guarding the screen-right cheek, the opponent is open to a right swipe: the arrow sweeps in from the left, the slap lands on that cheek.</summary>
     static void SlapTheOpenCheek(GameObject panel)
     {
+        const int Face = 240;
         const int who = 3;
-        var face = Pic(panel, "opponent", ArtLibrary.Opponent(who, OpponentPose.Guard1), new Vector2(240, 240), new Vector2(0, 26));
+        var face = Pic(panel, "opponent", ArtLibrary.OpponentPicture(who, OpponentPose.Guard1, Face), new Vector2(Face, Face), new Vector2(0, 26));
         var arrow = Pic(panel, "swipe", ArtLibrary.Icon(IconKind.ArrowRight), new Vector2(120, 80), new Vector2(-96, 40));
         var spark = Pic(panel, "spark", ArtLibrary.Icon(IconKind.SlapSpark), new Vector2(120, 120), new Vector2(-30, 44));
         Pic(panel, "mouse", HelpArt.Mouse, new Vector2(52, 70), new Vector2(-118, -104));
         var key = Pic(panel, "key", HelpArt.ArrowKey(true), new Vector2(74, 74), new Vector2(112, -104));
         Loop(panel, new AnimationClip("slap", 2.2f, loop: true)
-            .Sprite(face, Keys.At<Sprite?>(0f, ArtLibrary.Opponent(who, OpponentPose.Guard1)), Keys.At<Sprite?>(0.9f, ArtLibrary.Opponent(who, OpponentPose.Hurt1)),
-                Keys.At<Sprite?>(1.7f, ArtLibrary.Opponent(who, OpponentPose.Guard1)))
+            .Sprite(face, Keys.At<Sprite?>(0f, ArtLibrary.OpponentPicture(who, OpponentPose.Guard1, Face)), Keys.At<Sprite?>(0.9f, ArtLibrary.OpponentPicture(who, OpponentPose.Hurt1, Face)),
+                Keys.At<Sprite?>(1.7f, ArtLibrary.OpponentPicture(who, OpponentPose.Guard1, Face)))
             .PositionX(arrow, Keys.At(0f, -96f), Keys.At(0.5f, -96f), Keys.At(0.9f, 10f, Ease.In), Keys.At(2.2f, 10f))
             .Alpha(arrow, Keys.At(0f, 0f), Keys.At(0.5f, 0f), Keys.At(0.6f, 1f), Keys.At(0.95f, 1f), Keys.At(1.15f, 0f), Keys.At(2.2f, 0f))
             .Scale(spark, Keys.At(0f, 0f), Keys.At(0.9f, 0f), Keys.At(1.05f, 1.2f, Ease.Out), Keys.At(1.4f, 0f, Ease.In), Keys.At(2.2f, 0f))
@@ -159,33 +160,35 @@ public static class HelpScreen
     /// <summary>The power ring shrinks on the face; the slap at its smallest is PERFECT.</summary>
     static void PerfectRing(GameObject panel)
     {
+        const int Face = 230;
         const int who = 0;
-        var face = Pic(panel, "opponent", ArtLibrary.Opponent(who, OpponentPose.NormalFace), new Vector2(230, 230), new Vector2(0, -6));
+        var face = Pic(panel, "opponent", ArtLibrary.OpponentPicture(who, OpponentPose.NormalFace, Face), new Vector2(Face, Face), new Vector2(0, -6));
         var ring = Pic(panel, "ring", ArtLibrary.Icon(IconKind.PowerRing), new Vector2(250, 250), new Vector2(0, 20));
         var spark = Pic(panel, "spark", ArtLibrary.Icon(IconKind.SlapSpark), new Vector2(140, 140), new Vector2(0, 20));
         const string word = "perfect";
-        UiKit.LocalLabel(panel, word, "perfect", 48, Middle, new Vector2(290, 70), new Vector2(0, -110), color: Gold);
+        GoldCaption(panel, word, "perfect", 44, new Vector2(0, -92));
         Loop(panel, new AnimationClip("perfect", 2.2f, loop: true)
             .Scale(ring, Keys.At(0f, 1f), Keys.At(1.2f, 0.45f, Ease.In), Keys.At(1.3f, 0f), Keys.At(2.2f, 0f))
             .Scale(spark, Keys.At(0f, 0f), Keys.At(1.2f, 0f), Keys.At(1.35f, 1.25f, Ease.Out), Keys.At(1.7f, 0f, Ease.In), Keys.At(2.2f, 0f))
-            .Sprite(face, Keys.At<Sprite?>(0f, ArtLibrary.Opponent(who, OpponentPose.NormalFace)), Keys.At<Sprite?>(1.2f, ArtLibrary.Opponent(who, OpponentPose.Hurt0)),
-                Keys.At<Sprite?>(2.0f, ArtLibrary.Opponent(who, OpponentPose.NormalFace)))
-            .Scale(word, Keys.At(0f, 0f), Keys.At(1.2f, 0f), Keys.At(1.4f, 1.15f, Ease.OutBack), Keys.At(1.55f, 1f), Keys.At(2.0f, 1f), Keys.At(2.2f, 0f)));
+            .Sprite(face, Keys.At<Sprite?>(0f, ArtLibrary.OpponentPicture(who, OpponentPose.NormalFace, Face)), Keys.At<Sprite?>(1.2f, ArtLibrary.OpponentPicture(who, OpponentPose.Hurt0, Face)),
+                Keys.At<Sprite?>(2.0f, ArtLibrary.OpponentPicture(who, OpponentPose.NormalFace, Face)))
+            .Scale(word, Keys.At(0f, 0f), Keys.At(1.2f, 0f), Keys.At(1.4f, 1.12f, Ease.Out), Keys.At(1.55f, 1f), Keys.At(2.0f, 1f), Keys.At(2.2f, 0f)));
     }
 
     /// <summary>A hand winds up on the screen's left; a right swipe leans the player away from the strike.</summary>
     static void Dodge(GameObject panel)
     {
+        const int Face = 200, Figure = 128;
         const int who = 6;
-        var face = Pic(panel, "opponent", ArtLibrary.Opponent(who, OpponentPose.WindUp0), new Vector2(200, 200), new Vector2(0, 46));
-        var player = Pic(panel, "player", ArtLibrary.Player(0, PlayerPose.NormalFace), new Vector2(150, 128), new Vector2(-16, -80));
+        var face = Pic(panel, "opponent", ArtLibrary.OpponentPicture(who, OpponentPose.WindUp0, Face), new Vector2(Face, Face), new Vector2(0, 46));
+        var player = Pic(panel, "player", ArtLibrary.PlayerPicture(0, PlayerPose.NormalFace, Figure), new Vector2(150, Figure), new Vector2(-16, -80));
         var arrow = Pic(panel, "swipe", ArtLibrary.Icon(IconKind.ArrowRight), new Vector2(110, 74), new Vector2(-90, -40));
         var key = Pic(panel, "key", HelpArt.ArrowKey(true), new Vector2(70, 70), new Vector2(116, -108));
         Loop(panel, new AnimationClip("dodge", 2.4f, loop: true)
-            .Sprite(face, Keys.At<Sprite?>(0f, ArtLibrary.Opponent(who, OpponentPose.WindUp0)), Keys.At<Sprite?>(1.1f, ArtLibrary.Opponent(who, OpponentPose.Strike0)),
-                Keys.At<Sprite?>(1.9f, ArtLibrary.Opponent(who, OpponentPose.WindUp0)))
-            .Sprite(player, Keys.At<Sprite?>(0f, ArtLibrary.Player(0, PlayerPose.NormalFace)), Keys.At<Sprite?>(0.95f, ArtLibrary.Player(0, PlayerPose.Dodge0)),
-                Keys.At<Sprite?>(1.9f, ArtLibrary.Player(0, PlayerPose.NormalFace)))
+            .Sprite(face, Keys.At<Sprite?>(0f, ArtLibrary.OpponentPicture(who, OpponentPose.WindUp0, Face)), Keys.At<Sprite?>(1.1f, ArtLibrary.OpponentPicture(who, OpponentPose.Strike0, Face)),
+                Keys.At<Sprite?>(1.9f, ArtLibrary.OpponentPicture(who, OpponentPose.WindUp0, Face)))
+            .Sprite(player, Keys.At<Sprite?>(0f, ArtLibrary.PlayerPicture(0, PlayerPose.NormalFace, Figure)), Keys.At<Sprite?>(0.95f, ArtLibrary.PlayerPicture(0, PlayerPose.Dodge0, Figure)),
+                Keys.At<Sprite?>(1.9f, ArtLibrary.PlayerPicture(0, PlayerPose.NormalFace, Figure)))
             .PositionX(player, Keys.At(0f, -16f), Keys.At(0.95f, -16f), Keys.At(1.1f, 30f, Ease.Out), Keys.At(1.8f, 30f), Keys.At(2.0f, -16f, Ease.InOut))
             .PositionX(arrow, Keys.At(0f, -100f), Keys.At(0.6f, -100f), Keys.At(0.95f, 40f, Ease.In), Keys.At(2.4f, 40f))
             .Alpha(arrow, Keys.At(0f, 0f), Keys.At(0.6f, 0f), Keys.At(0.7f, 1f), Keys.At(1.0f, 1f), Keys.At(1.2f, 0f), Keys.At(2.4f, 0f))
@@ -202,7 +205,7 @@ public static class HelpScreen
         fill.FillMethod = ImageFillMethod.Horizontal;
         frame.AddComponent(new FillSweep { image = fill, from = 0.1f, to = 1f, sweep = 2.2f, hold = 1f });
         const string full = "full";
-        UiKit.LocalLabel(panel, full, "sanityFull", 44, Middle, new Vector2(220, 64), new Vector2(0, -60), color: Gold);
+        GoldCaption(panel, full, "sanityFull", 44, new Vector2(0, -60));
         var sparks = new string[3];
         for (var i = 0; i < sparks.Length; i++)
             sparks[i] = Pic(panel, $"spark {i}", ArtLibrary.Icon(IconKind.SlapSpark), new Vector2(70, 70), new Vector2(-90 + i * 90, -64));
@@ -219,14 +222,15 @@ public static class HelpScreen
     /// <summary>The full bar glows; the big hand taps and every tap slaps, side after side.</summary>
     static void SpecialSkill(GameObject panel)
     {
+        const int Face = 200;
         const int who = 9;
-        var face = Pic(panel, "opponent", ArtLibrary.Opponent(who, OpponentPose.Hurt0), new Vector2(200, 200), new Vector2(-20, 44));
+        var face = Pic(panel, "opponent", ArtLibrary.OpponentPicture(who, OpponentPose.Hurt0, Face), new Vector2(Face, Face), new Vector2(-20, 44));
         var hand = Pic(panel, "tap", ArtLibrary.Icon(IconKind.TapHand), new Vector2(120, 120), new Vector2(86, -24));
         var spark = Pic(panel, "spark", ArtLibrary.Icon(IconKind.SlapSpark), new Vector2(90, 90), new Vector2(-90, 70));
         var bar = Pic(panel, "bar", ArtLibrary.Icon(IconKind.SanityReady), new Vector2(250, 44), new Vector2(-20, -112));
         Pic(panel, "mouse", HelpArt.Mouse, new Vector2(46, 62), new Vector2(-128, -44));
         Loop(panel, new AnimationClip("taps", 0.6f, loop: true)
-            .Sprite(face, Keys.At<Sprite?>(0f, ArtLibrary.Opponent(who, OpponentPose.Hurt0)), Keys.At<Sprite?>(0.3f, ArtLibrary.Opponent(who, OpponentPose.Hurt1)))
+            .Sprite(face, Keys.At<Sprite?>(0f, ArtLibrary.OpponentPicture(who, OpponentPose.Hurt0, Face)), Keys.At<Sprite?>(0.3f, ArtLibrary.OpponentPicture(who, OpponentPose.Hurt1, Face)))
             .Scale(hand, Keys.At(0f, 1f), Keys.At(0.06f, 0.82f), Keys.At(0.15f, 1f), Keys.At(0.3f, 1f), Keys.At(0.36f, 0.82f), Keys.At(0.45f, 1f), Keys.At(0.6f, 1f))
             .PositionX(spark, Keys.At(0f, -90f), Keys.At(0.3f, 50f))
             .Scale(spark, Keys.At(0f, 0.3f), Keys.At(0.08f, 1.1f, Ease.Out), Keys.At(0.25f, 0f), Keys.At(0.3f, 0.3f), Keys.At(0.38f, 1.1f, Ease.Out), Keys.At(0.55f, 0f))
@@ -282,6 +286,16 @@ public static class HelpScreen
         }
         Loop(panel, clip);
     }
+
+    /// <summary>A word that pops over a lesson's picture, gold with the battle captions' dark rim so it reads on the
+    /// lilac; its box leaves the pop's overshoot room inside the panel's border.</summary>
+    static void GoldCaption(GameObject panel, string name, string key, float size, Vector2 offset)
+    {
+        UiKit.LocalLabel(panel, name, key, size, Middle, new Vector2(CaptionWidth, size + 16), offset, color: Gold).OutlineColor = UiKit.Ink;
+    }
+
+    /// <summary>A popping caption's width: at its pop's largest it stays inside the panel's border.</summary>
+    const float CaptionWidth = 250f;
 
     /// <summary>A picture of the lesson, placed from the panel's centre; its name is its path in the lesson's clip.</summary>
     static string Pic(GameObject panel, string name, Sprite sprite, Vector2 size, Vector2 offset)

@@ -19,6 +19,8 @@ public static class SponsorClipOverlay
     public const float CardWidth = 900f;
     public const float CardHeight = 1200f;
     const float StageHeight = 560f;
+    /// <summary>The sponsor's figure, reference pixels square; a face is painted at that size.</summary>
+    const int FigureSize = 540;
     /// <summary>At the largest text size: the share of its scale the figure's stage gives up, how much taller the
     /// slogan grows, and how the countdown and the reward line widen, grow and move (reference units).</summary>
     const float StageShrink = 0.35f, LineGrowth = 60f;
@@ -43,8 +45,8 @@ public static class SponsorClipOverlay
         Sponsor[] sponsors =
         [
             new("sponsor_0", [ArtLibrary.Icon(IconKind.MascotHappy), ArtLibrary.Icon(IconKind.MascotWink), ArtLibrary.Icon(IconKind.MascotSurprised), ArtLibrary.Icon(IconKind.MascotHappy)], false),
-            new("sponsor_1", [ArtLibrary.Opponent(5, OpponentPose.NormalFace), ArtLibrary.Opponent(5, OpponentPose.Hurt0), ArtLibrary.Opponent(5, OpponentPose.NormalFace), ArtLibrary.Opponent(5, OpponentPose.Hurt1)], true),
-            new("sponsor_2", [ArtLibrary.Opponent(29, OpponentPose.NormalFace), ArtLibrary.Opponent(29, OpponentPose.Hurt1), ArtLibrary.Opponent(29, OpponentPose.NormalFace), ArtLibrary.Opponent(29, OpponentPose.Hurt0)], true, -1f),
+            new("sponsor_1", Faces(5, OpponentPose.NormalFace, OpponentPose.Hurt0, OpponentPose.NormalFace, OpponentPose.Hurt1), true),
+            new("sponsor_2", Faces(29, OpponentPose.NormalFace, OpponentPose.Hurt1, OpponentPose.NormalFace, OpponentPose.Hurt0), true, -1f),
         ];
         var groups = sponsors.Select((s, i) => SponsorGroup(card, i, s)).ToArray();
 
@@ -93,12 +95,14 @@ public static class SponsorClipOverlay
         return clip;
     }
 
+    static Sprite[] Faces(int opponent, params OpponentPose[] beats) => [.. beats.Select(p => ArtLibrary.OpponentPicture(opponent, p, FigureSize))];
+
     /// <summary>One sponsor's pitch: its figure acting out four beats in a loop, its name and its line.</summary>
     static GameObject SponsorGroup(GameObject card, int index, Sponsor sponsor)
     {
         var group = UiKit.Fill(card, $"sponsor {index}");
         var stage = UiKit.Element(group, "stage", new Vector2(0.5f, 1), new Vector2(StageHeight, StageHeight), new Vector2(0, -470));
-        var figure = UiKit.Picture(stage, "figure", sponsor.Beats[0], new Vector2(0.5f, 0.5f), new Vector2(540, 540));
+        var figure = UiKit.Picture(stage, "figure", sponsor.Beats[0], new Vector2(0.5f, 0.5f), new Vector2(FigureSize, FigureSize));
         var star = UiKit.Picture(stage, "star", LogoArt.ImpactStar, new Vector2(0.5f, 0.5f), new Vector2(200, 200), new Vector2(170 * sponsor.FirstCheek, -20));
         var spark = UiKit.Picture(stage, "sparkle", ShopArt.Sparkle, new Vector2(0.5f, 0.5f), new Vector2(90, 90), new Vector2(-210, 180));
         var spark2 = UiKit.Picture(stage, "sparkle 2", ShopArt.Sparkle, new Vector2(0.5f, 0.5f), new Vector2(70, 70), new Vector2(220, 200));

@@ -22,7 +22,8 @@ public static class UpgradeScreen
     const float SheetTop = 130f;
     const float SheetHeight = 360f;
     const float RowsTop = 510f;
-    const float RowHeight = 300f;
+    /// <summary>The three rows end a gap above the card's outline, the gap they keep between them.</summary>
+    const float RowHeight = 289f;
     const float RowGap = 15f;
     static readonly Vector2 BuySize = new(288, 180);
     /// <summary>At the largest text size: how much taller the sheet grows, what each row gives of its height for it,

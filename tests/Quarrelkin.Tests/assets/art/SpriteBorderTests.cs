@@ -1,6 +1,8 @@
 using Quarrelkin.Assets.Art;
 using Quarrelkin.Assets.Scenes;
+using Quarrelkin.Menu;
 using Quarrelkin.Platform;
+using Quarrelkin.Tests.Assets.Scenes;
 
 namespace Quarrelkin.Tests.Assets.Art;
 
@@ -40,5 +42,52 @@ public class SpriteBorderTests
         Parallel.For(0, sprites.Count, i => found[i] = Touches(sprites[i].Label, sprites[i].Sprite));
         var cut = found.OfType<string>().ToList();
         Assert.True(cut.Count == 0, $"{cut.Count} sprites are cut at their border:\n{string.Join("\n", cut)}");
+    }
+
+    [Fact]
+    public void The_help_and_the_sponsor_clips_characters_are_painted_at_the_size_shown_and_uncut()
+    {
+        using var m = MainMenuGame.Quiet();
+        static bool Character(Sprite? s) => s is not null && (s.Name.StartsWith("opponent/", StringComparison.Ordinal) || s.Name.StartsWith("player/", StringComparison.Ordinal));
+        var faults = new SortedSet<string>();
+        var seen = new HashSet<Sprite>();
+        // Every pose the pictures' clips swap in, watched through a whole loop.
+        void Watch(GameObject root, float seconds)
+        {
+            for (var frame = 0; frame < seconds * 30; frame++)
+            {
+                m.Host.Step();
+                foreach (var image in root.GetComponentsInChildren<Image>().Where(i => Character(i.Sprite)))
+                {
+                    // The picture's box holds the sprite's frame exactly: painted for it, not shrunk from the battle's.
+                    var (frameSize, box) = (image.Sprite!.Frame.Size, image.GameObject.GetComponent<RectTransform>()!.Size);
+                    var fitted = MathF.Min(box.X / frameSize.X, box.Y / frameSize.Y);
+                    if (MathF.Abs(fitted - 1f) > 0.01f) faults.Add($"{image.GameObject.Parent?.Name}/{image.GameObject.Name}: {image.Sprite.Name} drawn at {fitted:P0}");
+                    seen.Add(image.Sprite);
+                }
+            }
+        }
+        var help = m.Root("help canvas");
+        help.GetComponent<MenuScreen>()!.Open();
+        for (var page = 0; page < HelpScreen.PageCount; page++)
+        {
+            Watch(help, 2.5f);
+            if (page < HelpScreen.PageCount - 1) m.Host.Click(m.Screen("help", "content/next"));
+        }
+        // The help holds the game's time; the clip's figures act on it.
+        help.GetComponent<MenuScreen>()!.Close();
+        m.Host.StepSeconds(0.5f);
+        var clip = m.Root("sponsor clip canvas");
+        clip.Find("panel")!.SetActive(true);
+        foreach (var sponsor in clip.Find("panel/card")!.Children.Where(c => c.Name.StartsWith("sponsor ", StringComparison.Ordinal)))
+        {
+            sponsor.SetActive(true);
+            Watch(sponsor, 3f);
+            sponsor.SetActive(false);
+        }
+        Assert.True(seen.Count >= 16, $"only {seen.Count} character pictures seen");
+        foreach (var sprite in seen)
+            if (Touches(sprite.Name, sprite) is { } cut) faults.Add(cut);
+        Assert.Equal([], faults);
     }
 }

@@ -24,7 +24,7 @@ public class AssistsInBattleTests
         var clock = r.Controller.timer!;
         clock.YourTurn = false;
         clock.current_time = clock.time;
-        Assert.True(r.Host.StepUntil(() => r.Controller.shouldDodge, 5));
+        r.Until("the opponent winds up", () => r.Controller.shouldDodge, 5);
         var frames = 0;
         while (r.Controller.shouldDodge && frames < 1000)
         {
@@ -75,29 +75,35 @@ public class AssistsInBattleTests
     public void A_held_press_taps_the_special_skill_at_a_steady_rate_only_with_hold_to_tap(Press press, bool hold)
     {
         using var r = Battle(stage: 25, hold: hold);
-        r.Health.player_current_sanity = r.Health.player_sanity;
-        r.Host.Step();
-        r.Controller.sansity();
-        Assert.True(r.Host.StepUntil(() => r.Controller.Player_use_specialPower && r.Controller.specialPower_button!.ActiveInHierarchy, 30));
+        r.ReleaseTheSkill(tapButtonUp: true);
         var effects = r.Engine.FindObjectOfType<canvas_animation_function>()!;
         var before = effects.combo;
         var at = new Vector2(r.Engine.Screen.Width * 0.5f, r.Engine.Screen.Height * 0.45f);
 
-        switch (press)
+        var first = r.Step($"press and hold ({press})", () =>
         {
-            case Press.Key: r.Input.QueueKeyDown(Key.Space); break;
-            case Press.Pad: r.Input.QueueGamepadDown(GamepadButton.South); break;
-            case Press.Pointer: r.Input.QueuePointerDown(at); break;
-        }
-        r.Host.Step();
-        var first = effects.combo - before;
-        r.Host.StepSeconds(2f);
-        var held = effects.combo - before - first;
+            switch (press)
+            {
+                case Press.Key: r.Input.QueueKeyDown(Key.Space); break;
+                case Press.Pad: r.Input.QueueGamepadDown(GamepadButton.South); break;
+                case Press.Pointer: r.Input.QueuePointerDown(at); break;
+            }
+            r.Host.Step();
+            return effects.combo - before;
+        });
+        var held = r.Step("hold for 2 s", () =>
+        {
+            r.Host.StepSeconds(2f);
+            return effects.combo - before - first;
+        });
 
         // The key and the pad button tap as they go down, the pointer on its release.
-        Assert.Equal(press == Press.Pointer ? 0 : 1, first);
-        if (hold) Assert.InRange(held, 2 * AssistPreferences.HeldTapsPerSecond - 1, 2 * AssistPreferences.HeldTapsPerSecond);
-        else Assert.Equal(0, held);
+        r.Step(hold ? "a tap as it goes down, then a steady rate" : "a tap as it goes down, then none", () =>
+        {
+            Assert.Equal(press == Press.Pointer ? 0 : 1, first);
+            if (hold) Assert.InRange(held, 2 * AssistPreferences.HeldTapsPerSecond - 1, 2 * AssistPreferences.HeldTapsPerSecond);
+            else Assert.Equal(0, held);
+        });
         Assert.Empty(r.Errors);
     }
 

@@ -61,22 +61,17 @@ public sealed class BattleHudTests
     public void The_full_sanity_badge_sits_clear_of_both_bars_and_the_coins()
     {
         using var r = BattleBoot.StartedBattle();
-        r.Health.player_current_sanity = r.Health.player_sanity;
-        r.Host.StepSeconds(0.5f);
-        Assert.True(r.Shown("canvas/lower band/sanity full"));
+        r.Step("a full bar shows the badge", () =>
+        {
+            r.Health.player_current_sanity = r.Health.player_sanity;
+            r.Host.StepSeconds(0.5f);
+            Assert.True(r.Shown("canvas/lower band/sanity full"));
+        });
         var badge = Rect(r, "lower band/sanity full");
         foreach (var other in new[] { "lower band/player health", "lower band/sanity", "lower band/coin", "lower band/coins" })
             Assert.False(Overlap(badge, Rect(r, other)), $"the badge covers {other}");
     }
 
-    static void ReleaseTheSkill(Game r)
-    {
-        r.Health.player_current_sanity = r.Health.player_sanity;
-        r.Host.Step();
-        r.Controller.sansity();
-        Assert.True(r.Host.StepUntil(() => r.Controller.Player_use_specialPower, 30));
-        r.Host.Step();
-    }
 
     static float DrawnAlpha(Game r, string text)
     {
@@ -94,32 +89,51 @@ public sealed class BattleHudTests
         Assert.True(count.OutlineColor.A > 0 && caption.OutlineColor.A > 0, "the count and its caption have a rim");
         Assert.NotNull(count.Font);
 
-        ReleaseTheSkill(r);
-        Assert.Equal(0f, DrawnAlpha(r, "Combo"));
+        r.ReleaseTheSkill();
+        r.Step("no count before the first tap", () =>
+        {
+            r.Host.Step();
+            Assert.Equal(0f, DrawnAlpha(r, "Combo"));
+        });
 
-        r.Host.Click(r.Controller.specialPower_button!);
-        r.Host.Step();
-        Assert.Equal("1", count.Text);
-        Assert.Equal("Combo", caption.Text);
-        Assert.True(banner.Transform.LocalScale.X > 1.2f, $"the banner pops on the tap ({banner.Transform.LocalScale.X})");
-        Assert.Equal(1f, DrawnAlpha(r, "Combo"), 2);
+        r.Step("the first tap: 1, captioned, popping", () =>
+        {
+            r.Host.Click(r.Controller.specialPower_button!);
+            r.Host.Step();
+            Assert.Equal("1", count.Text);
+            Assert.Equal("Combo", caption.Text);
+            Assert.True(banner.Transform.LocalScale.X > 1.2f, $"the banner pops on the tap ({banner.Transform.LocalScale.X})");
+            Assert.Equal(1f, DrawnAlpha(r, "Combo"), 2);
+        });
         // The rim: the count is drawn nine times, its eight outline copies in the rim's colour first.
-        var drawn = r.Host.DrawFrame().Where(d => d.Kind == "text" && d.Text == "1").ToList();
-        Assert.Equal(9, drawn.Count);
-        Assert.All(drawn.Take(8), d => Assert.Equal(UiKit.Ink.R, d.Color.R));
+        r.Step("the count is drawn with its rim", () =>
+        {
+            var drawn = r.Host.DrawFrame().Where(d => d.Kind == "text" && d.Text == "1").ToList();
+            Assert.Equal(9, drawn.Count);
+            Assert.All(drawn.Take(8), d => Assert.Equal(UiKit.Ink.R, d.Color.R));
+        });
 
-        r.Host.StepSeconds(0.4f);
-        Assert.Equal(1f, banner.Transform.LocalScale.X, 2);
-        r.Host.Click(r.Controller.specialPower_button!);
-        r.Host.Step();
-        Assert.Equal("2", count.Text);
-        Assert.True(banner.Transform.LocalScale.X > 1.2f, "the banner pops again");
+        r.Step("the pop settles", () =>
+        {
+            r.Host.StepSeconds(0.4f);
+            Assert.Equal(1f, banner.Transform.LocalScale.X, 2);
+        });
+        r.Step("the second tap: 2, popping again", () =>
+        {
+            r.Host.Click(r.Controller.specialPower_button!);
+            r.Host.Step();
+            Assert.Equal("2", count.Text);
+            Assert.True(banner.Transform.LocalScale.X > 1.2f, "the banner pops again");
+        });
 
         // Once the skill has drained away, no stale count stays on the screen.
-        Assert.True(r.Host.StepUntil(() => !r.Controller.Player_use_specialPower, 30 * 30));
-        r.Host.Step();
-        Assert.Equal(0f, DrawnAlpha(r, "Combo"));
-        Assert.Equal(0f, DrawnAlpha(r, "2"));
+        r.Until("the skill drains away", () => !r.Controller.Player_use_specialPower, 30 * 30);
+        r.Step("no stale count stays", () =>
+        {
+            r.Host.Step();
+            Assert.Equal(0f, DrawnAlpha(r, "Combo"));
+            Assert.Equal(0f, DrawnAlpha(r, "2"));
+        });
         Assert.Empty(r.Errors);
     }
 

@@ -81,15 +81,15 @@ public sealed class EndScreenTests
         Assert.Empty(r.Errors);
     }
 
-    static void ReleaseTheSkill(Game r) => r.Step("release the special skill", () =>
+    static void ReleaseTheSkill(Game r)
     {
-        r.Health.player_current_sanity = r.Health.player_sanity;
-        r.Host.Step();
-        r.Controller.sansity();
-        r.Until("the skill runs", () => r.Controller.Player_use_specialPower, 30);
-        r.Host.Step();
-        Assert.True(r.Controller.specialPower_button!.ActiveInHierarchy);
-    });
+        r.ReleaseTheSkill();
+        r.Step("its tap button is up", () =>
+        {
+            r.Host.Step();
+            Assert.True(r.Controller.specialPower_button!.ActiveInHierarchy);
+        });
+    }
 
     [Theory]
     [InlineData("main menu")]

@@ -160,6 +160,37 @@ public class HelpScreenTests
         Assert.Empty(m.Errors);
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    [InlineData("ChineseSimplified")]
+    [InlineData("ChineseTraditional")]
+    public void The_pictures_gold_captions_wear_a_rim_and_keep_inside_their_panel_through_their_pop(string systemLanguage)
+    {
+        using var m = MainMenuGame.Menu(systemLanguage: systemLanguage);
+        Open(m);
+        var faults = new SortedSet<string>();
+        var seen = new HashSet<string>();
+        foreach (var (page, lesson, name) in new[] { (0, 2, "perfect"), (1, 1, "full") })
+        {
+            while (ShownPage(m) != page) m.Host.Click(m.Screen("help", "content/next"));
+            var caption = m.Screen("help", $"content/page {page}/lesson {lesson}/picture/{name}").GetComponent<TextLabel>()!;
+            Assert.True(caption.OutlineColor.A > 200, $"{name} has no rim");
+            // A whole loop of the longer lesson, every frame: the pop's overshoot is where it used to reach the border.
+            for (var frame = 0; frame < 100; frame++)
+            {
+                m.Host.Step();
+                if (caption.GameObject.Transform.LocalScale.X < 0.5f) continue;
+                seen.Add(name);
+                m.Host.DrawFrame();
+                // It pops over the face on purpose, drawn after it: only its panel and its own box are its bounds.
+                foreach (var fault in LabelFit.Faults(caption).Where(f => !f.Contains(" is covered by ", StringComparison.Ordinal))) faults.Add($"{name}: {fault}");
+            }
+        }
+        Assert.Equal(["full", "perfect"], seen.Order());
+        Assert.Equal([], faults);
+    }
+
     [Fact]
     public void Every_lesson_picture_stays_on_its_panel_as_it_moves()
     {

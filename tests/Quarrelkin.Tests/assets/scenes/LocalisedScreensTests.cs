@@ -58,6 +58,8 @@ public class LocalisedScreensTests
 
         public GameObject Root(string name) => Harness.Root(name);
 
+        public void Step(string name, Action action) => Harness.Step(name, action);
+
         public IEnumerable<string> Errors => Harness.Errors;
 
         public void Dispose() => Harness.Dispose();
@@ -132,10 +134,13 @@ public class LocalisedScreensTests
     {
         using var g = new Opened(systemLanguage);
         g.Boot("MainMenu");
-        g.Root("settings canvas").GetComponent<MenuScreen>()!.Open();
-        g.Root("quit menu canvas").GetComponent<Animator>()!.SetTrigger(QuitMenu.OpenTrigger);
-        g.Host.StepSeconds(0.5f);
-        AssertEveryLabelFits(g);
+        g.Step("open the settings and the quit menu", () =>
+        {
+            g.Root("settings canvas").GetComponent<MenuScreen>()!.Open();
+            g.Root("quit menu canvas").GetComponent<Animator>()!.SetTrigger(QuitMenu.OpenTrigger);
+            g.Host.StepSeconds(0.5f);
+        });
+        g.Step("every label fits", () => AssertEveryLabelFits(g));
     }
 
     [Theory]
@@ -168,16 +173,17 @@ public class LocalisedScreensTests
         var canvas = g.Root("canvas");
         var animator = canvas.GetComponent<Animator>()!;
         foreach (var (trigger, banner) in new[] { ("perfect", "perfect banner"), ("hitback", "hitback banner") })
-        {
-            animator.SetTrigger(trigger);
-            g.Host.Step();
-            var label = canvas.Find(banner + "/text")!.GetComponent<TextLabel>()!;
-            for (var t = 0.1f; t < 0.7f; t += 0.1f)
+            g.Step($"the {banner} through its pop", () =>
             {
-                g.Host.StepSeconds(0.1f);
-                LabelFit.AssertEveryLabelFits(g.Host, 0, [label]);
-            }
-        }
+                animator.SetTrigger(trigger);
+                g.Host.Step();
+                var label = canvas.Find(banner + "/text")!.GetComponent<TextLabel>()!;
+                for (var t = 0.1f; t < 0.7f; t += 0.1f)
+                {
+                    g.Host.StepSeconds(0.1f);
+                    LabelFit.AssertEveryLabelFits(g.Host, 0, [label]);
+                }
+            });
     }
 
     static void AssertEveryLabelFits(Opened g) => LabelFit.AssertEveryLabelFits(g.Host, 8);
@@ -223,21 +229,33 @@ public class LocalisedScreensTests
         var start = content.Find("start/button/caption")!.GetComponent<TextLabel>()!;
         var stage = content.Find("hero/stage/label")!.GetComponent<TextLabel>()!;
         var coins = content.Find("coins/amount")!.GetComponent<TextLabel>()!;
-        Assert.Equal(("Start", "Stage 1"), (start.Text, stage.Text));
-        Assert.Equal("RobotoSlab-VariableFont_wght.ttf", FontFile(start));
+        g.Step("the menu is in English", () =>
+        {
+            Assert.Equal(("Start", "Stage 1"), (start.Text, stage.Text));
+            Assert.Equal("RobotoSlab-VariableFont_wght.ttf", FontFile(start));
+        });
 
-        g.Root("settings canvas").GetComponent<MenuScreen>()!.Open();
-        g.Host.StepSeconds(0.5f);
-        var dropdown = g.Root("settings canvas").Find("panel/card/language/Language Dropdown")!;
-        g.Host.Click(dropdown);
-        g.Host.Click(dropdown.Find("Dropdown List/Items/Item 1")!);
-        g.Host.Step();
+        g.Step("open the settings", () =>
+        {
+            g.Root("settings canvas").GetComponent<MenuScreen>()!.Open();
+            g.Host.StepSeconds(0.5f);
+        });
+        g.Step("pick Japanese in the list", () =>
+        {
+            var dropdown = g.Root("settings canvas").Find("panel/card/language/Language Dropdown")!;
+            g.Host.Click(dropdown);
+            g.Host.Click(dropdown.Find("Dropdown List/Items/Item 1")!);
+            g.Host.Step();
+        });
 
-        Assert.Equal(I18n.Japanese, g.Engine.Preferences.GetString("language"));
-        Assert.Equal(("スタート", "ステージ 1"), (start.Text, stage.Text));
-        Assert.Equal("logotypejp_mp_m_1.1.otf", FontFile(start));
-        Assert.Equal("logotypejp_mp_m_1.1.otf", FontFile(coins));
-        Assert.Equal("言語", g.Root("settings canvas").Find("panel/card/language/caption")!.GetComponent<TextLabel>()!.Text);
+        g.Step("stored, and the menu is in Japanese at once", () =>
+        {
+            Assert.Equal(I18n.Japanese, g.Engine.Preferences.GetString("language"));
+            Assert.Equal(("スタート", "ステージ 1"), (start.Text, stage.Text));
+            Assert.Equal("logotypejp_mp_m_1.1.otf", FontFile(start));
+            Assert.Equal("logotypejp_mp_m_1.1.otf", FontFile(coins));
+            Assert.Equal("言語", g.Root("settings canvas").Find("panel/card/language/caption")!.GetComponent<TextLabel>()!.Text);
+        });
         Assert.Empty(g.Errors);
     }
 
@@ -248,11 +266,17 @@ public class LocalisedScreensTests
         g.Engine.Preferences.SetString("language", I18n.ChineseTraditional);
         g.Engine.Preferences.SetInt("Setlanguage", 1);
         g.Boot("MainMenu");
-        g.Root("settings canvas").GetComponent<MenuScreen>()!.Open();
-        g.Host.StepSeconds(0.5f);
-        var dropdown = g.Root("settings canvas").Find("panel/card/language/Language Dropdown")!.GetComponent<Dropdown>()!;
-        Assert.Equal(3, dropdown.Value);
-        Assert.Equal("開始遊戲", g.Root("menu canvas").Find("content/start/button/caption")!.GetComponent<TextLabel>()!.Text);
+        g.Step("open the settings", () =>
+        {
+            g.Root("settings canvas").GetComponent<MenuScreen>()!.Open();
+            g.Host.StepSeconds(0.5f);
+        });
+        g.Step("the list shows the stored choice and the menu speaks it", () =>
+        {
+            var dropdown = g.Root("settings canvas").Find("panel/card/language/Language Dropdown")!.GetComponent<Dropdown>()!;
+            Assert.Equal(3, dropdown.Value);
+            Assert.Equal("開始遊戲", g.Root("menu canvas").Find("content/start/button/caption")!.GetComponent<TextLabel>()!.Text);
+        });
     }
 
     [Theory]

@@ -91,25 +91,34 @@ public sealed class SkillEffectsTests
     public void TheSkillsTapButtonTakesTapsOnTheOpponentsFaceAndAnywhereInThePlayAreaButNotOnTheBands()
     {
         using var r = BattleBoot.StartedBattle();
-        r.Health.player_current_sanity = r.Health.player_sanity;
-        r.Host.Step();
-        r.Controller.sansity();
-        Assert.True(r.Host.StepUntil(() => r.Controller.Player_use_specialPower && r.Controller.specialPower_button!.ActiveInHierarchy, 30));
+        r.ReleaseTheSkill(tapButtonUp: true);
         var hp = r.Health.enemy_current_hp;
         var damage = canvas_animation_function.TapDamage(r.Record.stage);
         var screen = r.Engine.Screen;
 
-        r.Host.Tap(OnScreen(r, BattleSceneBuilder.OpponentY + BattleSceneBuilder.FaceOffset));
-        Assert.Equal(hp - damage, r.Health.enemy_current_hp);
-        r.Host.Tap(new System.Numerics.Vector2(screen.Width * 0.15f, screen.Height * 0.55f));
-        Assert.Equal(hp - 2 * damage, r.Health.enemy_current_hp);
+        r.Step("a tap on the face", () =>
+        {
+            r.Host.Tap(OnScreen(r, BattleSceneBuilder.OpponentY + BattleSceneBuilder.FaceOffset));
+            Assert.Equal(hp - damage, r.Health.enemy_current_hp);
+        });
+        r.Step("a tap elsewhere in the play area", () =>
+        {
+            r.Host.Tap(new System.Numerics.Vector2(screen.Width * 0.15f, screen.Height * 0.55f));
+            Assert.Equal(hp - 2 * damage, r.Health.enemy_current_hp);
+        });
         // The keyboard's tap.
-        r.Host.PressKey(Key.Space);
-        Assert.Equal(hp - 3 * damage, r.Health.enemy_current_hp);
+        r.Step("the keyboard's tap", () =>
+        {
+            r.Host.PressKey(Key.Space);
+            Assert.Equal(hp - 3 * damage, r.Health.enemy_current_hp);
+        });
         // The bands keep their own controls: the pause button and the bars.
-        r.Host.Tap(new System.Numerics.Vector2(screen.Width * 0.5f, screen.Height * 0.03f));
-        r.Host.Tap(new System.Numerics.Vector2(screen.Width * 0.5f, screen.Height * 0.97f));
-        Assert.Equal(hp - 3 * damage, r.Health.enemy_current_hp);
+        r.Step("taps on the bands do nothing", () =>
+        {
+            r.Host.Tap(new System.Numerics.Vector2(screen.Width * 0.5f, screen.Height * 0.03f));
+            r.Host.Tap(new System.Numerics.Vector2(screen.Width * 0.5f, screen.Height * 0.97f));
+            Assert.Equal(hp - 3 * damage, r.Health.enemy_current_hp);
+        });
         Assert.Empty(r.Errors);
     }
 }

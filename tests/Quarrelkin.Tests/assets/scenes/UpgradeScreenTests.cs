@@ -399,6 +399,24 @@ public class UpgradeScreenTests
         Assert.DoesNotContain(u.Test.Log.Lines, l => l.IsError);
     }
 
+    [Theory]
+    [InlineData(540, 960, 100)]
+    [InlineData(540, 960, 125)]
+    [InlineData(540, 960, 150)]
+    [InlineData(1280, 720, 150)]
+    public void The_last_row_keeps_the_rows_gap_above_the_cards_outline(int width, int height, int textSize)
+    {
+        using var u = new Upgrades(width: width, height: height, textSize: textSize);
+        RectF Rect(GameObject o) => o.GetComponent<RectTransform>()!.ScreenRect;
+        var card = Rect(u.Screen.Find("panel/card")!);
+        var (strength, luck) = (Rect(u.Content("strength")), Rect(u.Content("luck")));
+        var gap = luck.Y - strength.Bottom;
+
+        Assert.True(gap > 0, $"rows overlap by {-gap}");
+        Assert.True(card.Bottom - card.Height * MenuArt.CardRim - luck.Bottom >= gap - 0.5f,
+            $"the luck row ends {card.Bottom - card.Height * MenuArt.CardRim - luck.Bottom:0.0} px above the outline, the rows keep {gap:0.0}");
+    }
+
     static void AssertEveryLabelFits(Upgrades u) => LabelFit.AssertEveryLabelFits(u.Host, 15, u.Screen.GetComponentsInChildren<TextLabel>());
 
     [Fact]

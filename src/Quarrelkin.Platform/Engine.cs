@@ -381,7 +381,8 @@ public sealed class Engine : IDisposable
         {
             var i = runnable[k];
             var c = list[i];
-            if (c.started && c.IsActiveAndEnabled && (!frozen || c.UpdatesWhileFrozen)) Call(c, entry);
+            // Nothing that decides it has changed since the places were taken: it can still run.
+            if (!frozen || c.UpdatesWhileFrozen) Call(c, entry);
             if (RunnableVersion == version) continue;
             // Something switched, moved, came or went during the pass: the rest is judged one by one, as it stands.
             for (i++; i < count; i++)

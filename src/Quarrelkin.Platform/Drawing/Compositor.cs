@@ -5,7 +5,8 @@ namespace Quarrelkin.Platform;
 /// have stood still for a while (a backdrop, its tint, a button at rest) and that no moving call drawn before them
 /// overlaps are composed into one picture of the screen, composed again only when that set or any of its calls
 /// changes; the frame copies the picture (no clear) and draws the moving calls over it. Order is kept wherever it
-/// shows: a call moves into the picture only when no call left out of it, drawn earlier, touches the same pixels.
+/// shows: a call moves into the picture only when no call left out of it, drawn earlier, touches the same pixels
+/// (a texture's inked squares, not its whole rectangle: a glow's clear corners or a button's clear margin cover nothing).
 /// Under a frozen panel (<see cref="Composition.FreezeBelow"/>) everything below the panel's layer, and the dim
 /// that opens it, is in the picture whatever it does. One per device.
 /// </summary>
@@ -26,7 +27,8 @@ internal sealed class Compositor
     readonly DisplayList list = new();
     Dictionary<ulong, int> ages = [];
     Dictionary<ulong, int> nextAges = [];
-    readonly List<RectF> moving = [];
+    readonly ReachIndex moving = new();
+    readonly List<RectF> reach = [];
     // The calls the picture was composed from (besides the forced ones), and those of them seen this frame.
     readonly HashSet<ulong> members = [];
     readonly HashSet<ulong> matched = [];
@@ -146,27 +148,28 @@ internal sealed class Compositor
     bool Keep(bool joinable, ScreenInfo screen)
     {
         if (!composed) return false;
-        moving.Clear();
+        moving.Clear(screen.Width, screen.Height);
         matched.Clear();
         stillWaiting.Clear();
         double waiting = 0;
         long longest = 0;
         foreach (ref var c in list.Calls)
         {
-            c.InPicture = c.Forced || (joinable && members.Contains(c.Hash) && !Touches(c.Bounds));
+            var clear = !c.Forced && joinable && !Touches(c);
+            c.InPicture = c.Forced || (clear && members.Contains(c.Hash));
             if (c.InPicture)
             {
                 if (!c.Forced) matched.Add(c.Hash);
                 continue;
             }
-            if (joinable && ages[c.Hash] >= SettleFrames && !Touches(c.Bounds))
+            if (clear && ages[c.Hash] >= SettleFrames)
             {
                 var since = waitingSince.GetValueOrDefault(c.Hash, frame);
                 stillWaiting.TryAdd(c.Hash, since);
                 waiting += c.Bounds.Width * c.Bounds.Height;
                 longest = Math.Max(longest, frame - since);
             }
-            if (c.Bounds.Width > 0 && c.Bounds.Height > 0) moving.Add(c.Bounds);
+            Mark(c);
         }
         (waitingSince, stillWaiting) = (stillWaiting, waitingSince);
         var worth = waiting / ((double)screen.Width * screen.Height) >= MinGain || (waiting > 0 && longest >= MaxWaitFrames);
@@ -177,16 +180,16 @@ internal sealed class Compositor
     /// call left out, drawn before it, touches. Returns the share of the screen they cover.</summary>
     float Classify(bool joinable, ScreenInfo screen)
     {
-        moving.Clear();
+        moving.Clear(screen.Width, screen.Height);
         members.Clear();
         waitingSince.Clear();
         double area = 0;
         foreach (ref var c in list.Calls)
         {
-            c.InPicture = c.Forced || (joinable && ages[c.Hash] >= SettleFrames && !Touches(c.Bounds));
+            c.InPicture = c.Forced || (joinable && ages[c.Hash] >= SettleFrames && !Touches(c));
             if (!c.InPicture)
             {
-                if (c.Bounds.Width > 0 && c.Bounds.Height > 0) moving.Add(c.Bounds);
+                Mark(c);
                 continue;
             }
             if (!c.Forced) members.Add(c.Hash);
@@ -195,11 +198,21 @@ internal sealed class Compositor
         return (float)(area / ((double)screen.Width * screen.Height));
     }
 
-    bool Touches(RectF bounds)
+    /// <summary>Files the pixels a call left out of the picture can change.</summary>
+    void Mark(in DisplayList.Call c)
     {
-        if (bounds.Width <= 0 || bounds.Height <= 0) return false;
-        foreach (var m in moving)
-            if (bounds.X < m.Right && m.X < bounds.Right && bounds.Y < m.Bottom && m.Y < bounds.Bottom) return true;
+        list.Reach(c, reach);
+        foreach (var box in reach) moving.Add(box);
+    }
+
+    /// <summary>Whether a call shares a pixel with a moving call drawn before it (its bounds first, then its ink).</summary>
+    bool Touches(in DisplayList.Call c)
+    {
+        if (!moving.Touches(c.Bounds)) return false;
+        if (c.Ink is null) return true;
+        list.Reach(c, reach);
+        foreach (var box in reach)
+            if (moving.Touches(box)) return true;
         return false;
     }
 

@@ -164,14 +164,23 @@ public class battleManagerTests
         using var w = Game.Real();
         var b = w.Battle();
         var before = b.Health.enemy_current_hp;
-        Assert.Equal(battleManager.StateNeutral, b.Controller.state);
-        Assert.True(b.Controller.change);
+        w.Step("the neutral pause between guards", () =>
+        {
+            Assert.Equal(battleManager.StateNeutral, b.Controller.state);
+            Assert.True(b.Controller.change);
+        });
         var from = new Vector2(300, 500);
-        w.Host.Input.QueuePointerDown(from);
-        w.Host.Step();
-        Assert.Equal(battleManager.StateNeutral, b.Controller.state);
-        w.Host.Input.QueuePointerMove(from + new Vector2(-160, 0));
-        w.Host.Step();
+        w.Step("press, still neutral", () =>
+        {
+            w.Host.Input.QueuePointerDown(from);
+            w.Host.Step();
+            Assert.Equal(battleManager.StateNeutral, b.Controller.state);
+        });
+        w.Step("swipe left", () =>
+        {
+            w.Host.Input.QueuePointerMove(from + new Vector2(-160, 0));
+            w.Host.Step();
+        });
 
         Assert.True(w.Log.Contains("hit left"));
         Assert.Equal(before - b.Controller.playerStr, b.Health.enemy_current_hp);
@@ -219,22 +228,29 @@ public class battleManagerTests
     {
         using var w = Game.Real();
         var b = w.Battle();
-        b.Clock.current_time = 0;
-        w.Host.Step();
-        Assert.False(b.Clock.YourTurn);
-        Assert.True(b.Controller.EnemyPrepare);
-        Assert.True(b.Controller.shouldDodge);
-        w.Host.StepSeconds(0.5f);
-        if (passBack)
+        w.Step("the opponent's turn: it winds up", () =>
         {
             b.Clock.current_time = 0;
             w.Host.Step();
-            Assert.True(b.Clock.YourTurn);
-            Assert.False(b.Controller.EnemyPrepare);
-        }
-        w.Host.StepSeconds(2.5f);
-        if (passBack) Assert.Equal(b.Health.Player_max_hp, b.Health.Player_current_hp);
-        else Assert.True(b.Health.Player_current_hp < b.Health.Player_max_hp);
+            Assert.False(b.Clock.YourTurn);
+            Assert.True(b.Controller.EnemyPrepare);
+            Assert.True(b.Controller.shouldDodge);
+            w.Host.StepSeconds(0.5f);
+        });
+        if (passBack)
+            w.Step("the turn passes back mid wind-up: it stops", () =>
+            {
+                b.Clock.current_time = 0;
+                w.Host.Step();
+                Assert.True(b.Clock.YourTurn);
+                Assert.False(b.Controller.EnemyPrepare);
+            });
+        w.Step(passBack ? "no strike lands" : "the strike lands", () =>
+        {
+            w.Host.StepSeconds(2.5f);
+            if (passBack) Assert.Equal(b.Health.Player_max_hp, b.Health.Player_current_hp);
+            else Assert.True(b.Health.Player_current_hp < b.Health.Player_max_hp);
+        });
     }
 
     [Fact]
@@ -258,14 +274,20 @@ public class battleManagerTests
         using var w = Game.Real();
         var b = w.Battle(setup: r => r.luk = luck);
         b.Controller.canAttackTwice = false;
-        b.Clock.current_time = 0;
-        w.Host.Step();
-        var attack = b.Controller.state;
+        var attack = w.Step("the opponent's turn: it winds up", () =>
+        {
+            b.Clock.current_time = 0;
+            w.Host.Step();
+            return b.Controller.state;
+        });
         // A swipe away from the raised hand during the wind-up: side 1 − position.
-        w.Host.PressKey(attack == 0 ? Key.Right : Key.Left);
-        Assert.True(b.Controller.dodge);
+        w.Step("swipe away from the raised hand", () =>
+        {
+            w.Host.PressKey(attack == 0 ? Key.Right : Key.Left);
+            Assert.True(b.Controller.dodge);
+        });
         var enemyBefore = b.Health.enemy_current_hp;
-        w.Host.StepSeconds(3.2f);
+        w.Step("the strike passes", () => w.Host.StepSeconds(3.2f));
         Assert.Equal(b.Health.Player_max_hp, b.Health.Player_current_hp);
         Assert.Equal(1, b.Record.mission_complete_time[2]);
         Assert.Equal(b.Controller.enemyStr, b.Controller.mana);
@@ -281,19 +303,28 @@ public class battleManagerTests
         b.Controller.enemy_have_ability = true;
         b.Health.enemy_max_hp = 100;
         b.Controller.mana = 69;
-        b.Clock.current_time = 0;
-        w.Host.Step();
-        Assert.False(w.Log.Contains("use skill"));
+        w.Step("its turn at 69: no skill", () =>
+        {
+            b.Clock.current_time = 0;
+            w.Host.Step();
+            Assert.False(w.Log.Contains("use skill"));
+        });
         // Back in the player's turn mana can pass the mark without a skill.
-        b.Clock.current_time = 0;
-        w.Host.Step();
-        b.Controller.mana = 70;
-        w.Host.Step();
-        Assert.False(w.Log.Contains("use skill"));
-        b.Clock.current_time = 0;
-        w.Host.Step();
-        Assert.True(w.Log.Contains("use skill"));
-        Assert.Equal(0, b.Controller.mana);
+        w.Step("the player's turn at 70: no skill", () =>
+        {
+            b.Clock.current_time = 0;
+            w.Host.Step();
+            b.Controller.mana = 70;
+            w.Host.Step();
+            Assert.False(w.Log.Contains("use skill"));
+        });
+        w.Step("its turn at 70: the skill", () =>
+        {
+            b.Clock.current_time = 0;
+            w.Host.Step();
+            Assert.True(w.Log.Contains("use skill"));
+            Assert.Equal(0, b.Controller.mana);
+        });
     }
 
     [Fact]

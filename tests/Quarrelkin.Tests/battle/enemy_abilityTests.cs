@@ -22,16 +22,22 @@ public sealed class enemy_abilityTests
     public void TheSkillComesAtSevenTenthsOfFullHealthAndOnlyInTheOpponentsTurn(int mana, bool fires)
     {
         using var w = Opponent(1, mana, out var b);
-        w.Host.Step(10);
-        Assert.False(w.Log.Contains("use skill"));
-        Assert.Equal(mana, b.Controller.mana);
+        w.Step("not in the player's turn", () =>
+        {
+            w.Host.Step(10);
+            Assert.False(w.Log.Contains("use skill"));
+            Assert.Equal(mana, b.Controller.mana);
+        });
 
         var canvas = w.TriggersOf(b.CanvasAnimator);
-        w.OpponentsTurn();
-        w.Host.Step();
-        Assert.Equal(fires, w.Log.Contains("use skill"));
-        Assert.Equal(fires, canvas.Contains("time_block"));
-        Assert.Equal(fires ? 0 : mana, b.Controller.mana);
+        w.Step(fires ? "the opponent's turn: the skill" : "the opponent's turn: too little mana", () =>
+        {
+            w.OpponentsTurn();
+            w.Host.Step();
+            Assert.Equal(fires, w.Log.Contains("use skill"));
+            Assert.Equal(fires, canvas.Contains("time_block"));
+            Assert.Equal(fires ? 0 : mana, b.Controller.mana);
+        });
     }
 
     [Fact]
@@ -81,20 +87,33 @@ public sealed class enemy_abilityTests
     public void ObstaclesTappedAwayOrSweptAfterEightSeconds(int taps, int counter)
     {
         using var w = Opponent(3, 0, out var b);
-        w.Ability.useSkill(3);
-        var made = w.Ability.ThingsToHits.ToList();
-        Assert.Equal(5, made.Count);
-        foreach (var o in made.Take(taps)) o.GetComponent<Button>()!.OnClick.Invoke(w.Engine);
-        w.Host.Step();
-        Assert.Equal(counter, b.CanvasAnimator.GetInteger("blockbutton"));
-        Assert.Equal(5 - taps, made.Count(o => o.Exists()));
+        var made = w.Step("five obstacles", () =>
+        {
+            w.Ability.useSkill(3);
+            var made = w.Ability.ThingsToHits.ToList();
+            Assert.Equal(5, made.Count);
+            return made;
+        });
+        w.Step($"tap {taps} away", () =>
+        {
+            foreach (var o in made.Take(taps)) o.GetComponent<Button>()!.OnClick.Invoke(w.Engine);
+            w.Host.Step();
+            Assert.Equal(counter, b.CanvasAnimator.GetInteger("blockbutton"));
+            Assert.Equal(5 - taps, made.Count(o => o.Exists()));
+        });
 
-        w.Host.StepSeconds(7.5f);
-        Assert.Equal(5 - taps, w.Ability.ThingsToHits.Count);
-        w.Host.StepSeconds(0.6f);
-        Assert.Empty(w.Ability.ThingsToHits);
-        Assert.DoesNotContain(made, o => o.Exists());
-        Assert.Equal(counter, b.CanvasAnimator.GetInteger("blockbutton"));
+        w.Step("the rest stay for 7.5 s", () =>
+        {
+            w.Host.StepSeconds(7.5f);
+            Assert.Equal(5 - taps, w.Ability.ThingsToHits.Count);
+        });
+        w.Step("and are swept at 8 s", () =>
+        {
+            w.Host.StepSeconds(0.6f);
+            Assert.Empty(w.Ability.ThingsToHits);
+            Assert.DoesNotContain(made, o => o.Exists());
+            Assert.Equal(counter, b.CanvasAnimator.GetInteger("blockbutton"));
+        });
     }
 
     [Fact]
@@ -117,20 +136,33 @@ public sealed class enemy_abilityTests
     public void ASecondUseAddsAfterTheOldOnesAndTheFirstSweepTakesThemAll()
     {
         using var w = Opponent(3, 0, out var b);
-        w.Ability.useSkill(3);
-        var first = w.Ability.ThingsToHits.ToList();
-        w.Host.StepSeconds(4f);
-        w.Ability.useSkill(3);
-        Assert.Equal(10, w.Ability.ThingsToHits.Count);
-        Assert.Equal(first, w.Ability.ThingsToHits.Take(5));
-        var second = w.Ability.ThingsToHits.Skip(5).ToList();
-        Assert.All(second, o => Assert.Equal(new System.Numerics.Vector3(2, 2, 0), o.Transform.LocalScale));
+        var first = w.Step("a first use", () =>
+        {
+            w.Ability.useSkill(3);
+            return w.Ability.ThingsToHits.ToList();
+        });
+        var second = w.Step("a second one 4 s later adds after them", () =>
+        {
+            w.Host.StepSeconds(4f);
+            w.Ability.useSkill(3);
+            Assert.Equal(10, w.Ability.ThingsToHits.Count);
+            Assert.Equal(first, w.Ability.ThingsToHits.Take(5));
+            var second = w.Ability.ThingsToHits.Skip(5).ToList();
+            Assert.All(second, o => Assert.Equal(new System.Numerics.Vector3(2, 2, 0), o.Transform.LocalScale));
+            return second;
+        });
 
-        second[0].GetComponent<Button>()!.OnClick.Invoke(w.Engine);
-        Assert.Equal(9, b.CanvasAnimator.GetInteger("blockbutton"));
+        w.Step("tap one of the second", () =>
+        {
+            second[0].GetComponent<Button>()!.OnClick.Invoke(w.Engine);
+            Assert.Equal(9, b.CanvasAnimator.GetInteger("blockbutton"));
+        });
 
-        w.Host.StepSeconds(4.2f);
-        Assert.Empty(w.Ability.ThingsToHits);
-        Assert.DoesNotContain(first.Concat(second), o => o.Exists());
+        w.Step("the first sweep takes them all", () =>
+        {
+            w.Host.StepSeconds(4.2f);
+            Assert.Empty(w.Ability.ThingsToHits);
+            Assert.DoesNotContain(first.Concat(second), o => o.Exists());
+        });
     }
 }

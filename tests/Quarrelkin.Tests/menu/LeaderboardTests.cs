@@ -45,17 +45,17 @@ public class LeaderboardTests
             r.Last_playDate[2] = Noon.Day;
         });
         m.Engine.Games = new LocalGamesService(m.DataFolder, m.Log, () => "Mika");
-        m.LoadMenu();
+        m.Step("start the menu", m.LoadMenu);
         return m;
     }
 
     static GameObject Board(Game m) => m.Root("leaderboard canvas").Find("panel")!;
 
-    static void Press(Game m)
+    static void Press(Game m) => m.Step("press the ranking", () =>
     {
         m.Host.Click(m.Root("menu canvas").Find("content/dock/leaderboard/button")!);
         m.Host.StepSeconds(0.5f);
-    }
+    });
 
     [Fact]
     public void A_best_score_of_0_signs_in_and_shows_the_board_without_a_post()

@@ -34,28 +34,36 @@ public class LocalisedDailyScreensTests
         AssistPreferences.SetTextSize(m.Engine, textSize);
         m.Engine.Screen.Resize(width, height);
         m.Engine.Games = new LocalGamesService(m.DataFolder, m.Log, () => "Maximiliana Featherstonehaugh");
-        m.LoadMenu();
+        m.Step("start the menu", m.LoadMenu);
         // They come one at a time: each is read as it shows, then closed.
         var shown = new List<string>();
         while (PanelStack.instance?.Top is { } top)
-        {
-            shown.Add(top.Name);
-            LabelFit.AssertEveryLabelFits(m.Host, 2, top.Root.GetComponentsInChildren<TextLabel>());
-            m.Host.PressKey(Key.Escape);
-            m.Host.StepSeconds(0.5f);
-        }
-        Assert.Equal(["endless notice", "skill notice", "events notice", "language menu", "boss notice", DailyRewardWindow.WindowName, "endless menu"], shown);
+            m.Step($"read and close the {top.Name}", () =>
+            {
+                shown.Add(top.Name);
+                LabelFit.AssertEveryLabelFits(m.Host, 2, top.Root.GetComponentsInChildren<TextLabel>());
+                m.Host.PressKey(Key.Escape);
+                m.Host.StepSeconds(0.5f);
+            });
+        m.Step("every notice came, in order", () =>
+            Assert.Equal(["endless notice", "skill notice", "events notice", "language menu", "boss notice", DailyRewardWindow.WindowName, "endless menu"], shown));
         // Then the menu itself, clear.
-        m.Host.StepSeconds(1.5f);
-        LabelFit.AssertEveryLabelFits(m.Host, 8);
+        m.Step("the menu itself fits", () =>
+        {
+            m.Host.StepSeconds(1.5f);
+            LabelFit.AssertEveryLabelFits(m.Host, 8);
+        });
 
         // The quest list (with every state of a box) and the board, opened over the menu.
-        m.Root("mission canvas").GetComponent<MenuScreen>()!.Open();
-        m.Quests.MissionBox(3)!.Find("watch")!.GetComponent<ads_button>()!.GetReward(ads_manager.QuestReward);
-        m.Root("leaderboard").GetComponent<Leaderboard>()!.AuthenticateUser();
-        m.Host.StepSeconds(0.5f);
-        Assert.True(m.Root("leaderboard canvas").Find("panel/card/content/rows/row 0")!.ActiveSelf);
-        AssertEveryLabelFits(m);
+        m.Step("open the quests and the board", () =>
+        {
+            m.Root("mission canvas").GetComponent<MenuScreen>()!.Open();
+            m.Quests.MissionBox(3)!.Find("watch")!.GetComponent<ads_button>()!.GetReward(ads_manager.QuestReward);
+            m.Root("leaderboard").GetComponent<Leaderboard>()!.AuthenticateUser();
+            m.Host.StepSeconds(0.5f);
+            Assert.True(m.Root("leaderboard canvas").Find("panel/card/content/rows/row 0")!.ActiveSelf);
+        });
+        m.Step("the quests and the board fit", () => AssertEveryLabelFits(m));
         Assert.DoesNotContain(m.Log.Lines, l => l.IsError);
         I18n.Fields.Clear();
     }

@@ -53,6 +53,8 @@ public class PauseOnFocusLossTests
             for (var i = 0; i < n; i++) Assert.True(Loop.Frame());
         }
 
+        public void Step(string name, Action action) => harness.Step(name, action);
+
         public void Dispose() => harness.Dispose();
     }
 
@@ -69,27 +71,39 @@ public class PauseOnFocusLossTests
         Assert.False(w.Pause.IsOpen);
         Assert.Equal(1f, w.Engine.Time.TimeScale);
 
-        if (what == "minimised") w.Window.Minimised = true;
-        else w.Window.Focused = false;
-        w.Frames(10);
-        w.Window.Minimised = false;
-        w.Window.Focused = true;
-        w.Frames(2);
+        w.Step($"the window goes {what} and comes back", () =>
+        {
+            if (what == "minimised") w.Window.Minimised = true;
+            else w.Window.Focused = false;
+            w.Frames(10);
+            w.Window.Minimised = false;
+            w.Window.Focused = true;
+            w.Frames(2);
+        });
         var held = w.Engine.Time.Time;
-        w.Frames(30);
+        w.Step(pauses ? "it stays paused" : "it runs on", () =>
+        {
+            w.Frames(30);
 
-        Assert.Equal(pauses, w.Pause.IsOpen);
-        Assert.Equal(pauses ? 0f : 1f, w.Engine.Time.TimeScale);
-        if (pauses) Assert.Equal(held, w.Engine.Time.Time);
+            Assert.Equal(pauses, w.Pause.IsOpen);
+            Assert.Equal(pauses ? 0f : 1f, w.Engine.Time.TimeScale);
+            if (pauses) Assert.Equal(held, w.Engine.Time.Time);
+        });
 
         // The player resumes it himself, and the next loss pauses again.
         if (!pauses) return;
-        w.Pause.Close();
-        w.Frames(15);
-        Assert.Equal(1f, w.Engine.Time.TimeScale);
-        w.Window.Focused = false;
-        w.Frames(2);
-        Assert.True(w.Pause.IsOpen);
+        w.Step("the player resumes", () =>
+        {
+            w.Pause.Close();
+            w.Frames(15);
+            Assert.Equal(1f, w.Engine.Time.TimeScale);
+        });
+        w.Step("the next loss pauses again", () =>
+        {
+            w.Window.Focused = false;
+            w.Frames(2);
+            Assert.True(w.Pause.IsOpen);
+        });
     }
 
     [Fact]

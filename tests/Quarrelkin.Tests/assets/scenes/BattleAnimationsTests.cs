@@ -21,35 +21,44 @@ public sealed class BattleAnimationsTests
     {
         using var r = BattleBoot.StartedBattle();
         var overlay = canvasEvent == "danger" ? "danger warning" : "event badge";
-        r.CanvasAnimator.SetTrigger(canvasEvent);
-        r.Host.StepSeconds(0.5f);
-        Assert.True(r.Engine.Scenes.Active.AllObjects().Any(o => o.Name == overlay && o.ActiveInHierarchy), $"{overlay} up");
-
-        switch (outcome)
+        r.Step($"the {canvasEvent} event plays", () =>
         {
-            case "loss":
-                r.Health.Player_current_hp = 0;
-                r.Host.Step();
-                Assert.Equal("endgame", r.CanvasAnimator.CurrentStateName);
-                Assert.True(r.Shown("canvas/end screen"));
-                break;
-            case "knock-out":
-                r.Health.enemy_current_hp = 0;
-                r.Host.Step();
-                Assert.True(r.Shown("canvas/ko"));
-                break;
-            default:
-                r.CanvasAnimator.SetTrigger(outcome);
-                r.Host.Step();
-                Assert.True(r.Shown($"canvas/{outcome} banner"));
-                break;
-        }
+            r.CanvasAnimator.SetTrigger(canvasEvent);
+            r.Host.StepSeconds(0.5f);
+            Assert.True(r.Engine.Scenes.Active.AllObjects().Any(o => o.Name == overlay && o.ActiveInHierarchy), $"{overlay} up");
+        });
+
+        r.Step($"the {outcome} comes: shown that frame", () =>
+        {
+            switch (outcome)
+            {
+                case "loss":
+                    r.Health.Player_current_hp = 0;
+                    r.Host.Step();
+                    Assert.Equal("endgame", r.CanvasAnimator.CurrentStateName);
+                    Assert.True(r.Shown("canvas/end screen"));
+                    break;
+                case "knock-out":
+                    r.Health.enemy_current_hp = 0;
+                    r.Host.Step();
+                    Assert.True(r.Shown("canvas/ko"));
+                    break;
+                default:
+                    r.CanvasAnimator.SetTrigger(outcome);
+                    r.Host.Step();
+                    Assert.True(r.Shown($"canvas/{outcome} banner"));
+                    break;
+            }
+        });
         if (outcome == "loss") return;
 
         // The event still plays out: a bonus is taken back when its time is up.
-        r.Host.StepSeconds(6f);
-        Assert.Equal(r.Record.str, r.Controller.playerStr);
-        Assert.Equal(0, r.Controller.player_def);
+        r.Step("the event still plays out", () =>
+        {
+            r.Host.StepSeconds(6f);
+            Assert.Equal(r.Record.str, r.Controller.playerStr);
+            Assert.Equal(0, r.Controller.player_def);
+        });
         Assert.Empty(r.Errors);
     }
 
@@ -65,20 +74,29 @@ public sealed class BattleAnimationsTests
         using var r = BattleBoot.StartedBattle();
         var opponent = r.Opponent;
         var moves = opponent.GetComponent<Quarrelkin.Platform.Animator>()!;
-        moves.SetTrigger(first);
-        r.Host.Step(3);
-        Assert.Equal(first, moves.CurrentStateName);
-        if (effect is not null) Assert.True(opponent.Find(effect)!.ActiveSelf);
+        r.Step($"the {first} move with its effect", () =>
+        {
+            moves.SetTrigger(first);
+            r.Host.Step(3);
+            Assert.Equal(first, moves.CurrentStateName);
+            if (effect is not null) Assert.True(opponent.Find(effect)!.ActiveSelf);
+        });
 
-        moves.SetTrigger(then);
-        r.Host.StepSeconds(1f);
+        r.Step($"cut short by {then}", () =>
+        {
+            moves.SetTrigger(then);
+            r.Host.StepSeconds(1f);
+        });
 
-        Assert.Equal("idle", moves.CurrentStateName);
-        foreach (var spark in new[] { "smoke", "shield", "whoosh" }) Assert.False(opponent.Find(spark)!.ActiveSelf, spark);
-        Assert.Equal(1f, opponent.Transform.LocalScale.X, 3);
-        Assert.Equal(1f, opponent.Transform.LocalScale.Y, 3);
-        Assert.Equal(0f, opponent.Transform.Rotation, 3);
-        Assert.Equal(1f, opponent.GetComponent<Quarrelkin.Platform.SpriteRenderer>()!.Color.Alpha, 2);
+        r.Step("back to idle, no effect left, the opponent whole", () =>
+        {
+            Assert.Equal("idle", moves.CurrentStateName);
+            foreach (var spark in new[] { "smoke", "shield", "whoosh" }) Assert.False(opponent.Find(spark)!.ActiveSelf, spark);
+            Assert.Equal(1f, opponent.Transform.LocalScale.X, 3);
+            Assert.Equal(1f, opponent.Transform.LocalScale.Y, 3);
+            Assert.Equal(0f, opponent.Transform.Rotation, 3);
+            Assert.Equal(1f, opponent.GetComponent<Quarrelkin.Platform.SpriteRenderer>()!.Color.Alpha, 2);
+        });
     }
 
     [Theory]
@@ -89,13 +107,19 @@ public sealed class BattleAnimationsTests
     {
         using var r = BattleBoot.StartedBattle();
         var speech = r.Named("canvas/speech").GetComponent<Quarrelkin.Platform.Animator>()!;
-        speech.SetTrigger(first);
-        r.Host.StepSeconds(0.5f);
-        Assert.True(r.Shown($"canvas/speech/{bubble}"));
-        speech.SetTrigger(then);
-        r.Host.StepSeconds(2.5f);
-        Assert.False(r.Shown("canvas/speech/enemy bubble"));
-        Assert.False(r.Shown("canvas/speech/player bubble"));
+        r.Step($"{first}: the {bubble}", () =>
+        {
+            speech.SetTrigger(first);
+            r.Host.StepSeconds(0.5f);
+            Assert.True(r.Shown($"canvas/speech/{bubble}"));
+        });
+        r.Step($"cut short by {then}: both gone once it is said", () =>
+        {
+            speech.SetTrigger(then);
+            r.Host.StepSeconds(2.5f);
+            Assert.False(r.Shown("canvas/speech/enemy bubble"));
+            Assert.False(r.Shown("canvas/speech/player bubble"));
+        });
     }
 
     static void Say(Game r, string speaker)
@@ -117,21 +141,27 @@ public sealed class BattleAnimationsTests
     {
         using var r = BattleBoot.StartedBattle();
         r.HoldStill();
-        Say(r, speaker);
-        r.Host.StepSeconds(0.3f);
-        if (over == "end screen") r.Health.Player_current_hp = 0;
-        else r.CanvasAnimator.SetTrigger(over);
-        r.Host.StepSeconds(0.4f);
-        Assert.True(r.Shown($"canvas/speech/{speaker} bubble"));
-        Assert.True(r.Shown($"canvas/{overText}"));
+        r.Step($"the {speaker} says a line, then the {over} comes", () =>
+        {
+            Say(r, speaker);
+            r.Host.StepSeconds(0.3f);
+            if (over == "end screen") r.Health.Player_current_hp = 0;
+            else r.CanvasAnimator.SetTrigger(over);
+            r.Host.StepSeconds(0.4f);
+            Assert.True(r.Shown($"canvas/speech/{speaker} bubble"));
+            Assert.True(r.Shown($"canvas/{overText}"));
+        });
 
-        var frame = r.Host.DrawFrame();
-        var line = r.Named($"canvas/speech/{speaker} bubble/line").GetComponent<TextLabel>()!.Text;
-        var cover = r.Named($"canvas/{overText}").GetComponent<TextLabel>()!.Text;
-        var lineAt = IndexOfText(frame, line);
-        var coverAt = IndexOfText(frame, cover);
-        Assert.True(lineAt >= 0 && coverAt >= 0, $"\"{line}\" and \"{cover}\" are drawn");
-        Assert.True(lineAt < coverAt, $"the line is drawn at {lineAt}, the {over} at {coverAt}: the line must come first");
+        r.Step("the line is drawn first, under it", () =>
+        {
+            var frame = r.Host.DrawFrame();
+            var line = r.Named($"canvas/speech/{speaker} bubble/line").GetComponent<TextLabel>()!.Text;
+            var cover = r.Named($"canvas/{overText}").GetComponent<TextLabel>()!.Text;
+            var lineAt = IndexOfText(frame, line);
+            var coverAt = IndexOfText(frame, cover);
+            Assert.True(lineAt >= 0 && coverAt >= 0, $"\"{line}\" and \"{cover}\" are drawn");
+            Assert.True(lineAt < coverAt, $"the line is drawn at {lineAt}, the {over} at {coverAt}: the line must come first");
+        });
     }
 
     // A label may draw its text in several runs and lines: the first record of any part of it counts.
@@ -150,30 +180,42 @@ public sealed class BattleAnimationsTests
         using var r = BattleBoot.StartedBattle();
         r.HoldStill();
         var beaten = r.Opponent;
-        Say(r, speaker);
-        r.Host.StepSeconds(0.3f);
-        Assert.True(r.Shown($"canvas/speech/{speaker} bubble"));
+        r.Step($"the {speaker} says a line", () =>
+        {
+            Say(r, speaker);
+            r.Host.StepSeconds(0.3f);
+            Assert.True(r.Shown($"canvas/speech/{speaker} bubble"));
+        });
 
-        r.Health.enemy_current_hp = 0;
-        r.Host.Step();
-        Assert.True(r.Health.enemyborn, "the knock-out plays");
-        Assert.False(AnyBubble(r), "the beaten opponent's bubble stays up");
+        r.Step("a knock-out: the bubble goes", () =>
+        {
+            r.Health.enemy_current_hp = 0;
+            r.Host.Step();
+            Assert.True(r.Health.enemyborn, "the knock-out plays");
+            Assert.False(AnyBubble(r), "the beaten opponent's bubble stays up");
+        });
 
         // Whatever asks for a line from the knock-out to the end of the next entrance, none is said.
-        for (var frame = 0; frame < 6 * 30 && r.Health.enemyborn; frame++)
+        r.Step("no line through the knock-out and the next entrance", () =>
         {
-            Say(r, "enemy");
-            Say(r, "player");
-            r.Host.Step();
-            Assert.False(AnyBubble(r), $"a bubble at frame {frame} of the knock-out and entrance");
-        }
-        Assert.False(r.Health.enemyborn);
-        Assert.NotSame(beaten, r.Opponent);
+            for (var frame = 0; frame < 6 * 30 && r.Health.enemyborn; frame++)
+            {
+                Say(r, "enemy");
+                Say(r, "player");
+                r.Host.Step();
+                Assert.False(AnyBubble(r), $"a bubble at frame {frame} of the knock-out and entrance");
+            }
+            Assert.False(r.Health.enemyborn);
+            Assert.NotSame(beaten, r.Opponent);
+        });
 
         // The new opponent has its say.
-        Say(r, "enemy");
-        r.Host.StepSeconds(0.3f);
-        Assert.True(r.Shown("canvas/speech/enemy bubble"));
+        r.Step("the new opponent has its say", () =>
+        {
+            Say(r, "enemy");
+            r.Host.StepSeconds(0.3f);
+            Assert.True(r.Shown("canvas/speech/enemy bubble"));
+        });
         Assert.Empty(r.Errors);
     }
 }

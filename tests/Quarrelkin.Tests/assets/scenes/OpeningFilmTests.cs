@@ -36,6 +36,8 @@ public class OpeningFilmTests
         public IEnumerable<Image> Figures => Text.GameObject.SelfAndDescendants()
             .Where(o => o.Name is "hero" or "rival" or "champion").Select(o => o.GetComponent<Image>()!);
 
+        public void Step(string name, Action action) => harness.Step(name, action);
+
         public void Dispose() => harness.Dispose();
     }
 
@@ -49,15 +51,21 @@ public class OpeningFilmTests
         var text = w.Text;
         var seen = new List<string>();
         var hero = text.player!;
-        w.Host.StepUntil(() =>
+        w.Step("watch the film to its end", () => w.Host.StepUntil(() =>
         {
             if (w.Engine.Scenes.Active.Name == "story_begin" && (seen.Count == 0 || seen[^1] != text.text!.Text)) seen.Add(text.text!.Text);
             return w.Engine.Scenes.Active.Name != "story_begin";
-        }, (int)(OpeningFilm.Length(pace) * 30) + 10);
-        Assert.Equal(["One", "Two", "Three", "Four", "Five", "Six", "Seven"], seen);
-        Assert.False(hero.ActiveSelf);
-        Assert.Equal("story_range1", w.Engine.Scenes.Active.Name);
-        Assert.Equal(1, w.Engine.Preferences.GetInt("WatchedAnimation", 0));
+        }, (int)(OpeningFilm.Length(pace) * 30) + 10));
+        w.Step("every sentence shown, the hero hidden", () =>
+        {
+            Assert.Equal(["One", "Two", "Three", "Four", "Five", "Six", "Seven"], seen);
+            Assert.False(hero.ActiveSelf);
+        });
+        w.Step("the first chapter opens, the film counted as watched", () =>
+        {
+            Assert.Equal("story_range1", w.Engine.Scenes.Active.Name);
+            Assert.Equal(1, w.Engine.Preferences.GetInt("WatchedAnimation", 0));
+        });
         Assert.DoesNotContain(w.Engine.Log.Lines, l => l.IsError);
     }
 
@@ -65,12 +73,18 @@ public class OpeningFilmTests
     public void TheBackKeySkipsTheFilmAsTheSkipButtonDoesAndTheFilmCountsAsWatched()
     {
         using var w = new World(null);
-        w.Host.Step(10);
-        w.Host.PressKey(Key.Escape);
-        w.Host.PressKey(Key.Escape);
-        w.Host.Step();
-        Assert.Equal("battle_tut", w.Engine.Scenes.Active.Name);
-        Assert.Equal(1, w.Engine.Preferences.GetInt("WatchedAnimation", 0));
+        w.Step("Escape, twice", () =>
+        {
+            w.Host.Step(10);
+            w.Host.PressKey(Key.Escape);
+            w.Host.PressKey(Key.Escape);
+            w.Host.Step();
+        });
+        w.Step("the tutorial, the film counted as watched", () =>
+        {
+            Assert.Equal("battle_tut", w.Engine.Scenes.Active.Name);
+            Assert.Equal(1, w.Engine.Preferences.GetInt("WatchedAnimation", 0));
+        });
     }
 
     [Fact]
@@ -78,13 +92,19 @@ public class OpeningFilmTests
     {
         using var w = new World(null);
         var skip = w.Text.skip_button!;
-        w.Host.Tap(new System.Numerics.Vector2(20, 900));
-        w.Host.Step(15);
-        Assert.Equal(1f, skip.Transform.LocalScale.X, 0.01f);
-        w.Host.Click(skip);
-        w.Host.Step();
-        // Past the first chapter's story too: the next thing a new player does is the tutorial's first lesson.
-        Assert.Equal("battle_tut", w.Engine.Scenes.Active.Name);
+        w.Step("a tap reveals the skip button", () =>
+        {
+            w.Host.Tap(new System.Numerics.Vector2(20, 900));
+            w.Host.Step(15);
+            Assert.Equal(1f, skip.Transform.LocalScale.X, 0.01f);
+        });
+        w.Step("press it: the tutorial", () =>
+        {
+            w.Host.Click(skip);
+            w.Host.Step();
+            // Past the first chapter's story too: the next thing a new player does is the tutorial's first lesson.
+            Assert.Equal("battle_tut", w.Engine.Scenes.Active.Name);
+        });
     }
 
     /// <summary>Where a drawn picture's bottom edge comes highest on screen, turned as it was drawn.</summary>
@@ -130,11 +150,17 @@ public class OpeningFilmTests
             .Where(f => f.Drawn.Color.A > 0 && f.Drawn.Clip is { } clip && ClipMath.Intersect(clip, f.Drawn.Destination).Width > 1)
             .Select(f => f.Image.GameObject.Name);
         // The fifth sentence names the Slap King at the top of the ladder; the sixth is back in town.
-        w.Host.StepUntil(() => w.Text.num == 4);
-        w.Host.StepSeconds(1f);
-        Assert.Equal(["champion", "champion", "champion", "champion"], Shown());
-        w.Host.StepUntil(() => w.Text.num == 5);
-        w.Host.StepSeconds(0.5f);
-        Assert.Equal(["hero"], Shown());
+        w.Step("the fifth sentence: the ladder's champions", () =>
+        {
+            w.Host.StepUntil(() => w.Text.num == 4);
+            w.Host.StepSeconds(1f);
+            Assert.Equal(["champion", "champion", "champion", "champion"], Shown());
+        });
+        w.Step("the sixth: the hero back in town", () =>
+        {
+            w.Host.StepUntil(() => w.Text.num == 5);
+            w.Host.StepSeconds(0.5f);
+            Assert.Equal(["hero"], Shown());
+        });
     }
 }

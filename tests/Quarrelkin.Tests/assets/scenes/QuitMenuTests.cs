@@ -42,49 +42,73 @@ public class QuitMenuTests
         using var m = new Menu();
         Assert.False(m.Panel.ActiveSelf);
 
-        m.Test.Host.PressKey(Key.Escape);
-        m.Test.Host.Step(10);
-        Assert.True(m.Panel.ActiveInHierarchy);
-        Assert.Equal(0f, m.Test.Engine.Time.TimeScale);
+        m.Test.Step("Escape: the menu, the game paused", () =>
+        {
+            m.Test.Host.PressKey(Key.Escape);
+            m.Test.Host.Step(10);
+            Assert.True(m.Panel.ActiveInHierarchy);
+            Assert.Equal(0f, m.Test.Engine.Time.TimeScale);
+        });
 
-        m.Test.Host.Click(m.Button("resume"));
-        m.Test.Host.Step(10);
-        Assert.False(m.Panel.ActiveSelf);
-        Assert.Equal(1f, m.Test.Engine.Time.TimeScale);
+        m.Test.Step("resume: the game runs", () =>
+        {
+            m.Test.Host.Click(m.Button("resume"));
+            m.Test.Host.Step(10);
+            Assert.False(m.Panel.ActiveSelf);
+            Assert.Equal(1f, m.Test.Engine.Time.TimeScale);
+        });
     }
 
     [Fact]
     public void The_back_key_closes_an_open_menu_and_a_stale_close_does_not_shut_the_next_one()
     {
         using var m = new Menu();
-        m.Navigation.openQuitMenu();
-        m.Test.Host.Step(10);
-        m.Test.Host.PressKey(Key.Escape);
-        m.Test.Host.Step(10);
-        Assert.False(m.Panel.ActiveSelf);
-        Assert.Equal(1f, m.Test.Engine.Time.TimeScale);
+        m.Test.Step("open it, then Escape: closed", () =>
+        {
+            m.Navigation.openQuitMenu();
+            m.Test.Host.Step(10);
+            m.Test.Host.PressKey(Key.Escape);
+            m.Test.Host.Step(10);
+            Assert.False(m.Panel.ActiveSelf);
+            Assert.Equal(1f, m.Test.Engine.Time.TimeScale);
+        });
 
-        m.Navigation.closeQuitMenu();
-        m.Test.Host.Step(2);
-        m.Navigation.openQuitMenu();
-        m.Test.Host.Step(10);
-        Assert.True(m.Panel.ActiveInHierarchy);
+        m.Test.Step("a stale close, then open: it stays open", () =>
+        {
+            m.Navigation.closeQuitMenu();
+            m.Test.Host.Step(2);
+            m.Navigation.openQuitMenu();
+            m.Test.Host.Step(10);
+            Assert.True(m.Panel.ActiveInHierarchy);
+        });
     }
 
     [Fact]
     public void Main_menu_unpauses_and_goes_through_the_transition()
     {
         using var m = new Menu();
-        m.Navigation.openQuitMenu();
-        m.Test.Host.Step(10);
-        m.Test.Host.Click(m.Button("main menu"));
-        Assert.Equal(1f, m.Test.Engine.Time.TimeScale);
-        m.Test.Host.Step();
-        Assert.Equal("close", m.Transition.CurrentStateName);
-        m.Test.Host.StepSeconds(0.8f);
-        Assert.False(m.MainMenuLoaded);
-        m.Test.Host.StepSeconds(0.4f);
-        Assert.True(m.MainMenuLoaded);
+        m.Test.Step("open it", () =>
+        {
+            m.Navigation.openQuitMenu();
+            m.Test.Host.Step(10);
+        });
+        m.Test.Step("main menu: unpaused, the transition closes", () =>
+        {
+            m.Test.Host.Click(m.Button("main menu"));
+            Assert.Equal(1f, m.Test.Engine.Time.TimeScale);
+            m.Test.Host.Step();
+            Assert.Equal("close", m.Transition.CurrentStateName);
+        });
+        m.Test.Step("not yet the main menu after 0.8 s", () =>
+        {
+            m.Test.Host.StepSeconds(0.8f);
+            Assert.False(m.MainMenuLoaded);
+        });
+        m.Test.Step("the main menu after the transition", () =>
+        {
+            m.Test.Host.StepSeconds(0.4f);
+            Assert.True(m.MainMenuLoaded);
+        });
     }
 
     [Fact]
@@ -115,19 +139,28 @@ public class QuitMenuTests
         var button = t.Engine.Scenes.Active.RootObjects.First(o => o.Name == "quit menu canvas").Find("menu/card/music")!;
         var face = button.GetComponent<Image>()!;
 
-        t.Engine.Scenes.Active.RootObjects.First(o => o.Name == "navigation").GetComponent<changeScene>()!.openQuitMenu();
-        t.Host.Step(10);
-        Assert.Same(Quarrelkin.Assets.Art.DailyArt.MusicOn, face.Sprite);
-        t.Host.Click(button);
-        t.Host.Step(2);
-        Assert.Equal(0f, music.Volume);
-        Assert.Equal(0f, t.Engine.Preferences.GetFloat("bgm", 1f));
-        Assert.Same(Quarrelkin.Assets.Art.DailyArt.MusicOff, face.Sprite);
+        t.Step("open the quit menu: the music is on", () =>
+        {
+            t.Engine.Scenes.Active.RootObjects.First(o => o.Name == "navigation").GetComponent<changeScene>()!.openQuitMenu();
+            t.Host.Step(10);
+            Assert.Same(Quarrelkin.Assets.Art.DailyArt.MusicOn, face.Sprite);
+        });
+        t.Step("press music: muted", () =>
+        {
+            t.Host.Click(button);
+            t.Host.Step(2);
+            Assert.Equal(0f, music.Volume);
+            Assert.Equal(0f, t.Engine.Preferences.GetFloat("bgm", 1f));
+            Assert.Same(Quarrelkin.Assets.Art.DailyArt.MusicOff, face.Sprite);
+        });
         // Unmuted, the music comes back at full volume, not the slider's 0.4.
-        t.Host.Click(button);
-        t.Host.Step(2);
-        Assert.Equal(1f, music.Volume);
-        Assert.Same(Quarrelkin.Assets.Art.DailyArt.MusicOn, face.Sprite);
+        t.Step("press it again: back at full volume", () =>
+        {
+            t.Host.Click(button);
+            t.Host.Step(2);
+            Assert.Equal(1f, music.Volume);
+            Assert.Same(Quarrelkin.Assets.Art.DailyArt.MusicOn, face.Sprite);
+        });
     }
 
     [Theory]
@@ -142,8 +175,11 @@ public class QuitMenuTests
         var stack = h.Engine.Instance<PanelStack>()!;
         Assert.Equal(QuitMenu.Veil, stack.VeilColor);
         Assert.Equal((Palette.Veil.R, Palette.Veil.G, Palette.Veil.B), (stack.VeilColor.R, stack.VeilColor.G, stack.VeilColor.B));
-        h.Engine.FindObjectOfType<changeScene>()!.openQuitMenu();
-        h.Host.StepSeconds(0.5f);
-        Assert.Equal(QuitMenu.Veil, stack.Veil!.GetComponent<Image>()!.Color);
+        h.Step("open the quit menu: over the game's veil", () =>
+        {
+            h.Engine.FindObjectOfType<changeScene>()!.openQuitMenu();
+            h.Host.StepSeconds(0.5f);
+            Assert.Equal(QuitMenu.Veil, stack.Veil!.GetComponent<Image>()!.Color);
+        });
     }
 }

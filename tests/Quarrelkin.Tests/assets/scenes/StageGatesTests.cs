@@ -34,25 +34,34 @@ public class StageGatesTests
         var hint = m.Menu("dock/library/locked hint");
         var rest = button.Transform.LocalPosition.X;
         // Pressed and let go a few frames apart, as a hand does.
-        var at = HeadlessHostInterfaceExtensions.ScreenCentre(m.Engine, button);
-        m.Host.Input.QueuePointerMove(at);
-        m.Host.Step();
-        m.Host.Input.QueuePointerDown(at);
-        m.Host.Step(3);
-        m.Host.Input.QueuePointerUp(at);
-        m.Host.StepSeconds(0.1f);
+        m.Step("press the locked library and let go", () =>
+        {
+            var at = HeadlessHostInterfaceExtensions.ScreenCentre(m.Engine, button);
+            m.Host.Input.QueuePointerMove(at);
+            m.Host.Step();
+            m.Host.Input.QueuePointerDown(at);
+            m.Host.Step(3);
+            m.Host.Input.QueuePointerUp(at);
+            m.Host.StepSeconds(0.1f);
+        });
 
-        Assert.False(m.ScreenOf("library").IsOpen);
-        Assert.True(hint.ActiveSelf);
-        Assert.Equal("Opens at stage 2", hint.Find("text")!.GetComponent<TextLabel>()!.Text);
-        Assert.NotEqual(rest, button.Transform.LocalPosition.X);
-        var plays = ((RecordingAudioDevice)m.Engine.Audio).Plays;
-        Assert.Contains(plays, p => p.Clip == "button_locked");
-        Assert.DoesNotContain(plays, p => p.Clip == "button_click");
+        m.Step("a shake, a knock and the stage it opens at", () =>
+        {
+            Assert.False(m.ScreenOf("library").IsOpen);
+            Assert.True(hint.ActiveSelf);
+            Assert.Equal("Opens at stage 2", hint.Find("text")!.GetComponent<TextLabel>()!.Text);
+            Assert.NotEqual(rest, button.Transform.LocalPosition.X);
+            var plays = ((RecordingAudioDevice)m.Engine.Audio).Plays;
+            Assert.Contains(plays, p => p.Clip == "button_locked");
+            Assert.DoesNotContain(plays, p => p.Clip == "button_click");
+        });
 
-        m.Host.StepSeconds(LockedButtonHint.HintTime);
-        Assert.False(hint.ActiveSelf);
-        Assert.Equal(rest, button.Transform.LocalPosition.X, 3);
+        m.Step("the hint goes and the button rests", () =>
+        {
+            m.Host.StepSeconds(LockedButtonHint.HintTime);
+            Assert.False(hint.ActiveSelf);
+            Assert.Equal(rest, button.Transform.LocalPosition.X, 3);
+        });
     }
 
     [Fact]

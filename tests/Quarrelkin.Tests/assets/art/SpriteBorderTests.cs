@@ -72,7 +72,9 @@ public class SpriteBorderTests
         m.Host.DrawFrame();
         var waiting = new[] { help, m.Root("sponsor clip canvas") }.SelectMany(r => r.GetComponentsInChildren<Image>(includeInactive: true)).Where(i => Character(i.Sprite)).ToList();
         Assert.NotEmpty(waiting);
-        Assert.All(waiting, i => Assert.True(i.Sprite!.NeedsPaintFor(m.Engine.Graphics), $"{i.Sprite.Name} is painted before it shows"));
+        // (This engine's textures: a sprite's picture is shared with the tests running beside this one.)
+        var device = m.Engine.Graphics;
+        Assert.All(waiting, i => Assert.False(device.Residency.Ready(i.Sprite!, i.Sprite!.PaintScaleFor(device.DetailScale)), $"{i.Sprite!.Name} is made before it shows"));
         help.GetComponent<MenuScreen>()!.Open();
         for (var page = 0; page < HelpScreen.PageCount; page++)
         {

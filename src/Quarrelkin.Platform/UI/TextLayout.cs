@@ -31,8 +31,8 @@ public sealed class TextLayout
 
     public float Width => Lines.Count == 0 ? 0 : Lines.Max(l => l.Width);
 
-    /// <summary>Closing brackets and punctuation: they never start a line.</summary>
-    const string Closing = "、。，．：；？！）」』】〕〉》〙〗｝］”’…‥～・％!?,.:;)]}%";
+    /// <summary>Closing brackets and punctuation: they never start a line (nor does a slash between two names).</summary>
+    const string Closing = "、。，．：；？！）」』】〕〉》〙〗｝］”’…‥～・％!?,.:;)]}%/";
 
     /// <summary>Letters that cling to the one before them (small kana, the long vowel mark, iteration marks).</summary>
     const string Clinging = "ーゝゞ々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
@@ -156,6 +156,13 @@ public sealed class TextLayout
             var atom = glyphs.GetRange(i, end - i);
             if (units.Count > 0 && !IsSpace(atom[0]) && !IsSpace(units[^1][0]) && !CanBreak(units[^1][^1], atom[0], strict))
                 units[^1].AddRange(atom);
+            else if (strict && IsSlash(atom[0]) && units.Count > 1 && IsSpace(units[^1][0]))
+            {
+                // "Left / A": the spaced slash stays on the line of the name before it.
+                units[^2].AddRange(units[^1]);
+                units[^2].AddRange(atom);
+                units.RemoveAt(units.Count - 1);
+            }
             else units.Add(atom);
             i = end;
         }
@@ -165,8 +172,11 @@ public sealed class TextLayout
     /// <summary>Whether a line may end after <paramref name="before"/> and the next begin with <paramref name="after"/>
     /// (not <paramref name="strict"/>: even inside a word).</summary>
     static bool CanBreak(Glyph before, Glyph after, bool strict) =>
-        !(In(Closing, after) || In(Clinging, after) || In(Opening, before)
-            || strict && (IsKatakana(CodepointOf(before)) && IsKatakana(CodepointOf(after)) || !before.Wide && !after.Wide));
+        !(In(Closing, after) || In(Clinging, after) || In(Opening, before))
+            && (IsSlash(before) || !(strict && (IsKatakana(CodepointOf(before)) && IsKatakana(CodepointOf(after)) || !before.Wide && !after.Wide)));
+
+    /// <summary>A slash: a line may end after it (between two names, "スペース/" and "Enter"), never begin with it.</summary>
+    static bool IsSlash(Glyph g) => g.Text == "/";
 
     static bool In(string set, Glyph g) => set.Contains(g.Text, StringComparison.Ordinal);
 
@@ -203,7 +213,8 @@ public sealed class TextLayout
 
     static string Join(IEnumerable<Glyph> glyphs) => string.Concat(glyphs.Select(g => g.Text));
 
-    /// <summary>The end of the atom starting at <paramref name="i"/>: a space run, one wide character, or a Latin word.</summary>
+    /// <summary>The end of the atom starting at <paramref name="i"/>: a space run, one wide character, or a Latin word
+    /// (up to a slash, which ends it).</summary>
     static int AtomEnd(List<Glyph> glyphs, int i)
     {
         var g = glyphs[i];
@@ -215,7 +226,8 @@ public sealed class TextLayout
         }
         if (g.Wide) return i + 1;
         var k = i;
-        while (k < glyphs.Count && !IsSpace(glyphs[k]) && !glyphs[k].Wide) k++;
+        while (k < glyphs.Count && !IsSpace(glyphs[k]) && !glyphs[k].Wide)
+            if (IsSlash(glyphs[k++])) break;
         return k;
     }
 

@@ -25,6 +25,11 @@ public class LineBreakerTests
     [InlineData("jp", "ゲームを、はじめよう", 4f, new[] { "ゲーム", "を、はじ", "めよう" })]
     [InlineData("jp", "スコア100点です", 4f, new[] { "スコア", "100点", "です" })]
     [InlineData("jp", "あいちゃん", 3f, new[] { "あい", "ちゃん" })]
+    // Two keys' names joined by a bare slash: the slash never starts a line.
+    [InlineData("jp", "あいう右方向キー/Dで", 8f, new[] { "あいう右方向", "キー/Dで" })]
+    [InlineData("zh_cn", "一二三四五六键/A", 7f, new[] { "一二三四五六", "键/A" })]
+    [InlineData("jp", "あいうスペース/Enter", 8f, new[] { "あいうスペース/", "Enter" })]
+    [InlineData("en", "or press Right / D!", 7f, new[] { "or press", "Right / D!" })]
     // English keeps plain word wrapping: a short last word is no fault.
     [InlineData("en", "Slap your rival hard", 6f, new[] { "Slap your", "rival hard" })]
     [InlineData("en", "aaaa bbbb c", 4.5f, new[] { "aaaa bbbb", "c" })]

@@ -182,11 +182,7 @@ internal sealed class DisplayList : PassThroughDevice
                 maxY = MathF.Max(maxY, p.Y);
             }
             var box = ClipMath.Intersect(Inflate(new RectF(minX, minY, maxX - minX, maxY - minY), Rounding), call.Bounds);
-            if (box.Width <= 0 || box.Height <= 0) continue;
-            // Squares come row by row: neighbours on an upright row make one box.
-            if (into.Count > 0 && into[^1] is var last && last.Y == box.Y && last.Height == box.Height && box.X <= last.Right && box.X >= last.X)
-                into[^1] = new RectF(last.X, last.Y, MathF.Max(last.Right, box.Right) - last.X, last.Height);
-            else into.Add(box);
+            if (box.Width > 0 && box.Height > 0) into.Add(box);
         }
     }
 

@@ -26,8 +26,6 @@ internal sealed class DisplayList : PassThroughDevice
         public RectF? Clip;
         /// <summary>The screen pixels it can change (empty: none).</summary>
         public RectF Bounds;
-        /// <summary>A texture's inked squares: within <see cref="Bounds"/>, only their pixels change (null: all may).</summary>
-        public InkCells? Ink;
         public ulong Hash;
         /// <summary>Belongs to the still picture whatever it does (under a frozen panel).</summary>
         public bool Forced;
@@ -37,11 +35,6 @@ internal sealed class DisplayList : PassThroughDevice
 
     readonly List<Call> calls = [];
     readonly Stack<RectF> clips = new();
-    readonly List<(Vector2 Position, Vector2 Texel)> corners = [];
-
-    /// <summary>How far past its shape a call can change pixels: a pixel is filled when its centre lies inside, so
-    /// half a pixel, and a little for the rasterizer's rounding.</summary>
-    const float Rounding = 0.55f;
     int width, height;
 
     public int Count => calls.Count;
@@ -73,12 +66,8 @@ internal sealed class DisplayList : PassThroughDevice
         DrawTextureGraded(texture, source, destination, origin, rotation, tint, default);
 
     public override void DrawTextureGraded(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint, ColorGrade grade) =>
-        Add(new Call
-        {
-            Kind = Kind.Texture, Texture = texture, Source = source, Destination = destination, Origin = origin, Rotation = rotation, Tint = tint, Grade = grade,
-            // Clear texels leave the pixels under them as they were, graded or tinted alike.
-            Ink = Inner.InkOf(texture, source, destination),
-        }, Turned(destination, origin, rotation));
+        Add(new Call { Kind = Kind.Texture, Texture = texture, Source = source, Destination = destination, Origin = origin, Rotation = rotation, Tint = tint, Grade = grade },
+            Turned(destination, origin, rotation));
 
     public override void DrawTextureRadial(TextureHandle texture, RectF destination, float fill, Color tint) =>
         Add(new Call { Kind = Kind.Radial, Texture = texture, Destination = destination, Value = fill, Tint = tint }, destination);
@@ -112,7 +101,7 @@ internal sealed class DisplayList : PassThroughDevice
         if (call.Kind != Kind.Fill) ForcingScreenFills = false;
         call.Forced |= Forcing;
         call.Clip = clips.Count > 0 ? clips.Peek() : null;
-        var bounds = ClipMath.Intersect(Inflate(reach, Rounding), new RectF(0, 0, width, height));
+        var bounds = ClipMath.Intersect(Inflate(reach, 1), new RectF(0, 0, width, height));
         if (call.Clip is { } clip) bounds = ClipMath.Intersect(bounds, clip);
         call.Bounds = bounds;
         call.Hash = HashOf(call);
@@ -156,34 +145,6 @@ internal sealed class DisplayList : PassThroughDevice
             }
         }
         if (clip is not null) device.PopClip();
-    }
-
-    /// <summary>The screen boxes that hold every pixel <paramref name="call"/> can change: its inked squares' (each
-    /// turned square's box, widened as its bounds are), or its bounds.</summary>
-    public void Reach(in Call call, List<RectF> into)
-    {
-        into.Clear();
-        if (call.Bounds.Width <= 0 || call.Bounds.Height <= 0) return;
-        if (call.Ink is not { } ink)
-        {
-            into.Add(call.Bounds);
-            return;
-        }
-        ink.Quads(call.Source, call.Destination, call.Origin, call.Rotation, call.Texture.Width, call.Texture.Height, corners);
-        for (var i = 0; i + 3 < corners.Count; i += 4)
-        {
-            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-            for (var k = i; k < i + 4; k++)
-            {
-                var p = corners[k].Position;
-                minX = MathF.Min(minX, p.X);
-                minY = MathF.Min(minY, p.Y);
-                maxX = MathF.Max(maxX, p.X);
-                maxY = MathF.Max(maxY, p.Y);
-            }
-            var box = ClipMath.Intersect(Inflate(new RectF(minX, minY, maxX - minX, maxY - minY), Rounding), call.Bounds);
-            if (box.Width > 0 && box.Height > 0) into.Add(box);
-        }
     }
 
     /// <summary>What a call shows, not where or in which colour: which texture or text, in which font.</summary>

@@ -144,47 +144,6 @@ public class CompositorTests
         Assert.Equal(["backdrop", "tint", "card", "mover", "Title"], s.Shown);
     }
 
-    sealed class Pulser : Component
-    {
-        int frame;
-        protected internal override void Update() => Transform.LocalScale = new Vector3(1 + 0.02f * MathF.Sin(++frame * 0.3f), 1 + 0.02f * MathF.Sin(frame * 0.3f), 1);
-    }
-
-    [Fact]
-    public void AStillCallJoinsThePictureWhereAMovingGlowLeavesItsPixelsClearAndStaysOverItWhereTheirInksMeet()
-    {
-        using var t = new Game();
-        var glow = new Sprite("glow", 400, 400, c => c.FillCircle(new Vector2(200, 200), 198, Color.White));
-        var corner = Picture("corner", 20);
-        var middle = Picture("middle", 20);
-        t.Boot(s =>
-        {
-            var ui = Canvas.Create(s, "ui", 10).GameObject;
-            var back = s.CreateObject("back", ui);
-            back.AddComponent<RectTransform>().Stretch().StretchToScreen = true;
-            back.AddComponent(new Image { Color = new Color(20, 0, 40, 255) });
-            var pulsing = s.CreateObject("glow", ui);
-            pulsing.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(400, 400));
-            pulsing.AddComponent(new Image { Sprite = glow });
-            pulsing.AddComponent<Pulser>();
-            // in the glow's rectangle, but where its round ink leaves the corner clear; and on its ink
-            var a = s.CreateObject("corner", ui);
-            a.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(20, 20)).AnchoredPosition = new Vector2(-185, 185);
-            a.AddComponent(new Image { Sprite = corner });
-            var b = s.CreateObject("middle", ui);
-            b.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(20, 20));
-            b.AddComponent(new Image { Sprite = middle });
-        });
-        t.Host.DrawFrames = true;
-        t.Host.Step(Compositor.MaxWaitFrames + 30);
-        var device = (RecordingGraphicsDevice)t.Engine.Graphics;
-        string Name(DrawRecord r) =>
-            r.Texture == glow.TextureOn(device).Id ? "glow" : r.Texture == corner.TextureOn(device).Id ? "corner" : r.Texture == middle.TextureOn(device).Id ? "middle" : r.Kind;
-
-        Assert.Equal(["picture", "glow", "middle"], device.LastFrameCalls.Select(Name));
-        Assert.Equal(["rect", "corner", "glow", "middle"], device.LastFrame.Select(Name));
-    }
-
     [Fact]
     public void UnderAFrozenPanelTheLayersBelowAreOneStillPictureTakenAgainOnlyWhenWhatTheyShowChanges()
     {

@@ -35,6 +35,10 @@ internal sealed class DisplayList : PassThroughDevice
 
     readonly List<Call> calls = [];
     readonly Stack<RectF> clips = new();
+
+    /// <summary>How far past its shape a call can change pixels: a pixel is filled when its centre lies inside, so
+    /// half a pixel, and a little for the rasterizer's rounding. Two buttons a pixel apart share no pixel.</summary>
+    const float Rounding = 0.55f;
     int width, height;
 
     public int Count => calls.Count;
@@ -101,7 +105,7 @@ internal sealed class DisplayList : PassThroughDevice
         if (call.Kind != Kind.Fill) ForcingScreenFills = false;
         call.Forced |= Forcing;
         call.Clip = clips.Count > 0 ? clips.Peek() : null;
-        var bounds = ClipMath.Intersect(Inflate(reach, 1), new RectF(0, 0, width, height));
+        var bounds = ClipMath.Intersect(Inflate(reach, Rounding), new RectF(0, 0, width, height));
         if (call.Clip is { } clip) bounds = ClipMath.Intersect(bounds, clip);
         call.Bounds = bounds;
         call.Hash = HashOf(call);

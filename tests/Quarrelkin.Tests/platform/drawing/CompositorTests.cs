@@ -144,6 +144,43 @@ public class CompositorTests
         Assert.Equal(["backdrop", "tint", "card", "mover", "Title"], s.Shown);
     }
 
+    sealed class Pulser : Component
+    {
+        int frame;
+        protected internal override void Update() => Transform.LocalScale = new Vector3(1, 1 + 0.02f * MathF.Sin(++frame * 0.3f), 1);
+    }
+
+    [Theory]
+    [InlineData(1.2f, true)]
+    [InlineData(-0.2f, false)]
+    public void AStillCallJustClearOfAPulsingOneJoinsThePictureAndOneThatMeetsItStaysOverIt(float gap, bool joins)
+    {
+        using var t = new Game();
+        var button = Picture("button", 100);
+        var below = Picture("below", 100);
+        t.Boot(s =>
+        {
+            var ui = Canvas.Create(s, "ui", 10).GameObject;
+            var back = s.CreateObject("back", ui);
+            back.AddComponent<RectTransform>().Stretch().StretchToScreen = true;
+            back.AddComponent(new Image { Color = new Color(20, 0, 40, 255) });
+            // a pulsing button 100 units high (50 pixels), reaching 1 pixel further at its fullest; and one under it
+            var pulsing = s.CreateObject("button", ui);
+            pulsing.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(300, 100));
+            pulsing.AddComponent(new Image { Sprite = button });
+            pulsing.AddComponent<Pulser>();
+            var still = s.CreateObject("below", ui);
+            still.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(300, 100)).AnchoredPosition = new Vector2(0, -(100 + 2 + 2 * gap));
+            still.AddComponent(new Image { Sprite = below });
+        });
+        t.Host.DrawFrames = true;
+        t.Host.Step(Compositor.MaxWaitFrames + 30);
+        var device = (RecordingGraphicsDevice)t.Engine.Graphics;
+        var live = device.LastFrameCalls.Where(r => r.Kind != "picture").Select(r => r.Texture == button.TextureOn(device).Id ? "button" : "below");
+
+        Assert.Equal(joins ? ["button"] : ["button", "below"], live);
+    }
+
     [Fact]
     public void UnderAFrozenPanelTheLayersBelowAreOneStillPictureTakenAgainOnlyWhenWhatTheyShowChanges()
     {

@@ -70,7 +70,7 @@ public sealed class Engine : IDisposable
     internal int TagVersion;
 
     /// <summary>Counts every component woken.</summary>
-    int AwakeVersion;
+    int awakeVersion;
 
     // What the start pass last looked at: while none of it changed, no component can have become ready to start.
     int startsLookedAt = -1;
@@ -320,7 +320,7 @@ public sealed class Engine : IDisposable
         FlushAdded();
 
         // Taken before the pass: whatever a start changes makes the next frame look again.
-        var startable = HierarchyVersion + ObjectsVersion + EnabledVersion + AwakeVersion;
+        var startable = HierarchyVersion + ObjectsVersion + EnabledVersion + awakeVersion;
         if (startable != startsLookedAt)
         {
             startsLookedAt = startable;
@@ -333,7 +333,7 @@ public sealed class Engine : IDisposable
                     if (!linkCheck.Passes(c)) continue;
                     c.started = true;
                     starts++;
-                    StartVersion++;
+                    startVersion++;
                     Call(c, Entry.Start);
                 }
             }
@@ -358,11 +358,11 @@ public sealed class Engine : IDisposable
     // a menu's components sit on hidden panels, and a frame need not look at each of them again.
     readonly List<int> runnableUpdates = [], runnableLateUpdates = [];
     int updatesFrom = -1, lateUpdatesFrom = -1;
-    int StartVersion;
+    int startVersion;
     // Counts every change of the update lists themselves: a place taken before it means nothing after it.
-    int ListsVersion;
+    int listsVersion;
 
-    int RunnableVersion => HierarchyVersion + ObjectsVersion + EnabledVersion + StartVersion + ListsVersion;
+    int RunnableVersion => HierarchyVersion + ObjectsVersion + EnabledVersion + startVersion + listsVersion;
 
     /// <summary>Calls <paramref name="entry"/> on every started, active and enabled component of <paramref name="list"/>,
     /// in order, each judged when its turn comes.</summary>
@@ -381,7 +381,8 @@ public sealed class Engine : IDisposable
         {
             var i = runnable[k];
             var c = list[i];
-            if (c.started && c.IsActiveAndEnabled && (!frozen || c.UpdatesWhileFrozen)) Call(c, entry);
+            // Nothing that decides it has changed since the places were taken: it can still run.
+            if (!frozen || c.UpdatesWhileFrozen) Call(c, entry);
             if (RunnableVersion == version) continue;
             // Something switched, moved, came or went during the pass: the rest is judged one by one, as it stands.
             for (i++; i < count; i++)
@@ -587,7 +588,7 @@ public sealed class Engine : IDisposable
     {
         if (c.awoken || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         c.awoken = true;
-        AwakeVersion++;
+        awakeVersion++;
         Call(c, Entry.Awake);
         if (c.Enabled && c.IsActiveAndEnabled && !c.enabledCalled)
         {
@@ -667,7 +668,7 @@ public sealed class Engine : IDisposable
             }
         }
         components.RemoveAll(static c => c.IsDestroyed);
-        ListsVersion += updaters.RemoveAll(static c => c.IsDestroyed) + lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        listsVersion += updaters.RemoveAll(static c => c.IsDestroyed) + lateUpdaters.RemoveAll(static c => c.IsDestroyed);
         added.RemoveAll(static c => c.IsDestroyed);
         unstarted.RemoveAll(static c => c.IsDestroyed);
     }
@@ -701,7 +702,7 @@ public sealed class Engine : IDisposable
             if (lateUpdate) UpdateOrder.Insert(lateUpdaters, c);
         }
         added.Clear();
-        ListsVersion++;
+        listsVersion++;
     }
 
     /// <summary>Whether a component type has its own per-frame entry points: most (images, labels, transforms)

@@ -81,10 +81,10 @@ public sealed class BindingCapture : Component
         }
     }
 
-    void Take(Key key) => Take(ControlPreferences.Clash(Engine.Input.Bindings, action, key), ControlPreferences.KeyName(key),
+    void Take(Key key) => Take(ControlPreferences.Clash(Engine.Input.Bindings, action, key), ControlNames.KeyName(key),
         () => ControlPreferences.BindKey(Engine, action, key));
 
-    void Take(GamepadButton button) => Take(ControlPreferences.Clash(Engine.Input.Bindings, action, button), ControlPreferences.ButtonName(button),
+    void Take(GamepadButton button) => Take(ControlPreferences.Clash(Engine.Input.Bindings, action, button), ControlNames.ButtonName(button),
         () => ControlPreferences.BindButton(Engine, action, button));
 
     void Take(string? clash, string name, Action bind)

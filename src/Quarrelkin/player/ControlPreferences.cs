@@ -88,41 +88,4 @@ public static class ControlPreferences
             engine.Preferences.DeleteKey(PadsKey(action));
         }
     }
-
-    /// <summary>The keys of <paramref name="action"/> as a player reads them ("Left / A").</summary>
-    public static string KeyNames(InputBindings bindings, InputAction action) =>
-        string.Join(" / ", bindings.Keys(action).Where(k => k != Key.KeypadEnter).Select(KeyName));
-
-    /// <summary>The pad buttons of <paramref name="action"/> as a player reads them.</summary>
-    public static string ButtonNames(InputBindings bindings, InputAction action) =>
-        string.Join(" / ", bindings.Buttons(action).Where(b => b is not (GamepadButton.StickUp or GamepadButton.StickDown or GamepadButton.StickLeft or GamepadButton.StickRight) || bindings.Buttons(action).Count == 1).Select(ButtonName));
-
-    public static string KeyName(Key key) => key switch
-    {
-        Key.Escape => "Esc",
-        Key.KeypadEnter => "Enter",
-        >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
-        _ => key.ToString(),
-    };
-
-    public static string ButtonName(GamepadButton button) => button switch
-    {
-        GamepadButton.South => "A",
-        GamepadButton.East => "B",
-        GamepadButton.West => "X",
-        GamepadButton.North => "Y",
-        GamepadButton.DpadUp => "D-pad Up",
-        GamepadButton.DpadDown => "D-pad Down",
-        GamepadButton.DpadLeft => "D-pad Left",
-        GamepadButton.DpadRight => "D-pad Right",
-        GamepadButton.LeftShoulder => "LB",
-        GamepadButton.RightShoulder => "RB",
-        GamepadButton.LeftTrigger => "LT",
-        GamepadButton.RightTrigger => "RT",
-        GamepadButton.StickUp => "Stick Up",
-        GamepadButton.StickDown => "Stick Down",
-        GamepadButton.StickLeft => "Stick Left",
-        GamepadButton.StickRight => "Stick Right",
-        _ => button.ToString(),
-    };
 }

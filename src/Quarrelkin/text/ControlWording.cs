@@ -33,16 +33,17 @@ public static partial class ControlWording
         if (!text.Contains("{key:", StringComparison.Ordinal) && !text.Contains("{pad:", StringComparison.Ordinal)) return text;
         var bindings = engine.Input.Bindings;
         if (table.Named.TryGetValue(text, out var named) && named.Version == bindings.Version) return named.Text;
-        var filled = NameControls(bindings, text);
+        var filled = NameControls(table.Fields, bindings, text);
         table.Named[text] = (bindings.Version, filled);
         return filled;
     }
 
-    /// <summary><paramref name="text"/> with each "{key:Action}" and "{pad:Action}" replaced by what <paramref name="bindings"/> bind to it.</summary>
-    public static string NameControls(InputBindings bindings, string text) => Token().Replace(text, m =>
+    /// <summary><paramref name="text"/> with each "{key:Action}" and "{pad:Action}" replaced by what <paramref name="bindings"/>
+    /// bind to it, named as <paramref name="table"/>'s language names keys and buttons.</summary>
+    public static string NameControls(IReadOnlyDictionary<string, string[]> table, InputBindings bindings, string text) => Token().Replace(text, m =>
         !Enum.TryParse<InputAction>(m.Groups[2].Value, out var action) ? m.Value
-        : m.Groups[1].Value == "key" ? ControlPreferences.KeyNames(bindings, action)
-        : ControlPreferences.ButtonNames(bindings, action));
+        : m.Groups[1].Value == "key" ? ControlNames.KeyNames(table, bindings, action)
+        : ControlNames.ButtonNames(table, bindings, action));
 
     [System.Text.RegularExpressions.GeneratedRegex(@"\{(key|pad):([A-Za-z]+)\}")]
     private static partial System.Text.RegularExpressions.Regex Token();

@@ -64,6 +64,7 @@ public sealed class I18n : Component
         var table = TextTable.Of(engine);
         var fields = table.Fields;
         fields.Clear();
+        table.Reloaded();
         var code = defaultLanguage(engine);
         // Only the four codes ever name a file: a stored preference must not steer a resource path.
         var text = (IsLanguage(code) ? table.Resources.Read(code) : null) ?? table.Resources.Read(English);

@@ -23,6 +23,10 @@ public sealed class LanguageFont : Component
     /// row or slot, a caption drawn into a control's art.</summary>
     public bool KeepsSize;
 
+    /// <summary>Names, not a number: a text of Latin letters alone ("Esc") is set at the language's size too, as tall as
+    /// the names beside it that hold CJK characters.</summary>
+    public bool Names;
+
     /// <summary>Whether the player's text size applies to this label.</summary>
     public bool Scales => !Title && !KeepsSize;
 
@@ -53,7 +57,7 @@ public sealed class LanguageFont : Component
         shownWide = wide;
         shownScale = scale;
         Label.Font = FontLibrary.LabelFont(Engine, language, Title);
-        Label.FontSize = BaseSize * scale * FontLibrary.LanguageScale(language, Title, Label.Text);
+        Label.FontSize = BaseSize * scale * FontLibrary.LanguageScale(language, Title, Names ? null : Label.Text);
         // A box too small for the chosen size may still shrink the text, never below the smallest size times the choice.
         Label.MinFontSize = SmallestSize(BaseSize) * scale;
     }

@@ -14,6 +14,16 @@ public sealed class TextTable
     /// <summary>The language files the table is read from (tests swap these).</summary>
     public LanguageResources Resources { get; set; } = LanguageResources.Shipped;
 
+    /// <summary>How many times a language was read into the table: what names keys in it looks again when this moves.</summary>
+    public int Loads { get; private set; }
+
+    /// <summary>A language was read into <see cref="Fields"/>: texts named for the one before are forgotten.</summary>
+    internal void Reloaded()
+    {
+        Loads++;
+        Named.Clear();
+    }
+
     /// <summary>Texts that name bound controls, as last filled in, with the bindings' version they were filled for.</summary>
     internal Dictionary<string, (int Version, string Text)> Named { get; } = new(StringComparer.Ordinal);
 

@@ -21,14 +21,20 @@ public class StallWatchTests
         t.Boot(s => s.CreateObject("a screen that leads nowhere"), "nowhere");
         var bot = AutoPlayer.Attach(t.Engine, seed: 1);
 
-        t.Host.Step((int)(StallWatch.DefaultLimit * FramesPerSecond) - 10);
-        Assert.False(bot.Stalled);
-        Assert.False(t.Engine.QuitRequested);
-        t.Host.Step(20);
+        t.Step("not yet stalled just before the limit", () =>
+        {
+            t.Host.Step((int)(StallWatch.DefaultLimit * FramesPerSecond) - 10);
+            Assert.False(bot.Stalled);
+            Assert.False(t.Engine.QuitRequested);
+        });
+        t.Step("past it: one error line and the run ends", () =>
+        {
+            t.Host.Step(20);
 
-        Assert.True(bot.Stalled);
-        Assert.True(t.Engine.QuitRequested);
-        Assert.Contains("scene 'nowhere'", Assert.Single(Stalls(t)));
+            Assert.True(bot.Stalled);
+            Assert.True(t.Engine.QuitRequested);
+            Assert.Contains("scene 'nowhere'", Assert.Single(Stalls(t)));
+        });
     }
 
     [Theory]

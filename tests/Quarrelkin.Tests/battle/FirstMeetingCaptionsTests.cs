@@ -124,7 +124,7 @@ public class FirstMeetingCaptionsTests
             Assert.Equal(meeting, Captions(h).Showing);
             Assert.Equal(I18n.Fields[meeting.TitleKey][0], Title(h));
             // The controls it names are named by the keys bound to them.
-            Assert.Equal(ControlWording.NameControls(h.Engine.Input.Bindings, I18n.Fields[meeting.TextKey][0]), ((TextLabel)Captions(h).Text!).Text);
+            Assert.Equal(ControlWording.NameControls(I18n.Fields, h.Engine.Input.Bindings, I18n.Fields[meeting.TextKey][0]), ((TextLabel)Captions(h).Text!).Text);
             Assert.NotNull(Captions(h).Icon!.Sprite);
             Assert.Equal(1, Stored(h, meeting.PreferenceKey));
             Assert.All(FirstMeeting.All.Where(m => m != meeting), m => Assert.Equal(0, Stored(h, m.PreferenceKey)));

@@ -136,9 +136,10 @@ public class LanguageFilesContentTests
         var device = new RecordingGraphicsDevice();
         var faults = new List<string>();
         var bindings = new InputBindings();
-        foreach (var (key, parts) in Table(code))
-            // As the player reads them: the controls named by the keys bound to them.
-            foreach (var text in parts.Select(p => ControlWording.NameControls(bindings, TextLayout.StripTags(p))).Where(t => t.Length > 0))
+        var table = Table(code);
+        foreach (var (key, parts) in table)
+            // As the player reads them: the controls named by the keys bound to them, in the file's own words.
+            foreach (var text in parts.Select(p => ControlWording.NameControls(table, bindings, TextLayout.StripTags(p))).Where(t => t.Length > 0))
                 for (var ems = 6; ems <= 30; ems++)
                 {
                     var lines = TextLayout.Build(device, FontHandle.Default, text, 10f, 0f, 1f, ems * 10f).Lines.Select(l => l.Text).ToList();

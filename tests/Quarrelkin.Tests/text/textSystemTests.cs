@@ -52,24 +52,36 @@ public class textSystemTests
     {
         using var w = World();
         w.Open("story_range2");
-        w.Host.Step(3);
-        Assert.NotEqual("Hello there", w.Label);
-        w.Tap();
-        Assert.Equal("Hello there", w.Label);
-        Assert.Equal(0, w.Player.sentence);
+        w.Step("a tap while typing shows the whole line", () =>
+        {
+            w.Host.Step(3);
+            Assert.NotEqual("Hello there", w.Label);
+            w.Tap();
+            Assert.Equal("Hello there", w.Label);
+            Assert.Equal(0, w.Player.sentence);
+        });
 
-        w.Host.Step(10);
-        Assert.Equal(0, w.Player.sentence);
-        Assert.True(w.Canvas.GetBool("tap"));
+        w.Step("the line stays, the hint shows", () =>
+        {
+            w.Host.Step(10);
+            Assert.Equal(0, w.Player.sentence);
+            Assert.True(w.Canvas.GetBool("tap"));
+        });
 
-        w.Tap();
-        Assert.Equal(1, w.Player.sentence);
-        Assert.Equal(0, w.Player.characterIndex);
-        Assert.False(w.Canvas.GetBool("tap"));
-        // The finished line stays until the next one writes its first character.
-        Assert.Equal("Hello there", w.Label);
-        w.Host.StepUntil(() => w.Player.characterIndex == 1);
-        Assert.Equal("W", w.Label);
+        w.Step("the next tap moves on", () =>
+        {
+            w.Tap();
+            Assert.Equal(1, w.Player.sentence);
+            Assert.Equal(0, w.Player.characterIndex);
+            Assert.False(w.Canvas.GetBool("tap"));
+            // The finished line stays until the next one writes its first character.
+            Assert.Equal("Hello there", w.Label);
+        });
+        w.Step("the next line writes its first character", () =>
+        {
+            w.Host.StepUntil(() => w.Player.characterIndex == 1);
+            Assert.Equal("W", w.Label);
+        });
     }
 
     [Fact]
@@ -82,12 +94,18 @@ public class textSystemTests
         var menu = Canvas.Create(w.Engine.Scenes.Active, "quit menu", 50).GameObject;
         Quarrelkin.Tests.Platform.UI.Interface.ButtonOn(menu, "close", new(200, 400), new(100, 100), () => { });
         var panel = PanelStack.Ensure(w.Engine.Scenes.Active).Push(menu, holdsGame: true);
-        w.Tap();
-        Assert.NotEqual("Hello there", w.Label);
-        Assert.Equal(0, w.Player.sentence);
-        panel.Close();
-        w.Tap();
-        Assert.Equal("Hello there", w.Label);
+        w.Step("a tap goes to the panel", () =>
+        {
+            w.Tap();
+            Assert.NotEqual("Hello there", w.Label);
+            Assert.Equal(0, w.Player.sentence);
+        });
+        w.Step("closed, the next tap reaches the story", () =>
+        {
+            panel.Close();
+            w.Tap();
+            Assert.Equal("Hello there", w.Label);
+        });
     }
 
     [Fact]
@@ -95,11 +113,17 @@ public class textSystemTests
     {
         using var w = World();
         w.Open("story_range2");
-        w.Host.Step(5);
-        Assert.False(w.Canvas.GetBool("tap"));
-        w.FinishTyping();
-        w.Host.Step();
-        Assert.True(w.Canvas.GetBool("tap"));
+        w.Step("no hint while it types", () =>
+        {
+            w.Host.Step(5);
+            Assert.False(w.Canvas.GetBool("tap"));
+        });
+        w.Step("the hint once it is complete", () =>
+        {
+            w.FinishTyping();
+            w.Host.Step();
+            Assert.True(w.Canvas.GetBool("tap"));
+        });
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Quarrelkin.Assets.Art;
 using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Player;
+using Quarrelkin.Text;
 
 namespace Quarrelkin.Assets.Scenes;
 
@@ -16,7 +17,7 @@ public static class ControlSettings
     /// <summary>Wider than the other settings pages: a slap's pad slot names three buttons, on one line.</summary>
     const float Width = 1040f;
     const float RowWidth = Width - 100f;
-    static readonly Vector2 KeySlot = new(280, 96), PadSlot = new(430, 96);
+    static readonly Vector2 KeySlot = new(328, 96), PadSlot = new(412, 96);
     static readonly Color Ink = UiKit.Ink;
 
     public static MenuScreen Build(Scene scene)
@@ -59,6 +60,7 @@ public static class ControlSettings
         var caption = button.GameObject.Find("caption")!.GetComponent<TextLabel>()!;
         // The names stand on one line, off the slot's rounded ends: "D-pad Left / LB / LT" reads as one row of buttons.
         caption.WordWrap = false;
+        caption.GameObject.GetComponent<LanguageFont>()!.Names = true;
         caption.GameObject.GetComponent<RectTransform>()!.Size = new Vector2(-MathF.Min(size.X * 0.16f, size.Y * 0.5f), -size.Y * 0.3f);
         slot = button.GameObject.AddComponent(new BindingSlot { action = action, pad = pad, caption = caption });
         return slot;

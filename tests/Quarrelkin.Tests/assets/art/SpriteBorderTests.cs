@@ -68,6 +68,13 @@ public class SpriteBorderTests
             }
         }
         var help = m.Root("help canvas");
+        // Painted when first shown, not with the menu's first frames.
+        m.Host.DrawFrame();
+        var waiting = new[] { help, m.Root("sponsor clip canvas") }.SelectMany(r => r.GetComponentsInChildren<Image>(includeInactive: true)).Where(i => Character(i.Sprite)).ToList();
+        Assert.NotEmpty(waiting);
+        // (This engine's textures: a sprite's picture is shared with the tests running beside this one.)
+        var device = m.Engine.Graphics;
+        Assert.All(waiting, i => Assert.False(device.Residency.Ready(i.Sprite!, i.Sprite!.PaintScaleFor(device.DetailScale)), $"{i.Sprite!.Name} is made before it shows"));
         help.GetComponent<MenuScreen>()!.Open();
         for (var page = 0; page < HelpScreen.PageCount; page++)
         {

@@ -50,19 +50,28 @@ public sealed class BattleSceneryTests
         var portraitScale = picture.Transform.LossyScale.X;
         var portraitEdge = Tiles(r, "opponent edge")[0];
 
-        r.Engine.Screen.Resize(w, h);
-        r.Host.Step();
-        var view = View(r);
+        var view = r.Step($"resize the window to {w}x{h}", () =>
+        {
+            r.Engine.Screen.Resize(w, h);
+            r.Host.Step();
+            return View(r);
+        });
 
         // The desks stay desk-sized: more of the room shows, nothing is blown up.
-        Assert.Equal(portraitScale, picture.Transform.LossyScale.X, 3);
-        Assert.Equal(portraitScale, picture.Transform.LossyScale.Y, 3);
-        var scenery = Tiles(r, "background");
-        AssertCovers(scenery, view.X, "the backdrop");
-        Assert.All(scenery, t => Assert.True(t.B < -view.Y / 2 && t.T > view.Y / 2, $"a tile spans {t.B}..{t.T} of a {view.Y} high view"));
-        var edge = Tiles(r, "opponent edge");
-        AssertCovers(edge, view.X, "the edge");
-        Assert.All(edge, t => Assert.Equal(portraitEdge.T - portraitEdge.B, t.T - t.B, 3));
+        r.Step("the backdrop keeps its scale and covers the view", () =>
+        {
+            Assert.Equal(portraitScale, picture.Transform.LossyScale.X, 3);
+            Assert.Equal(portraitScale, picture.Transform.LossyScale.Y, 3);
+            var scenery = Tiles(r, "background");
+            AssertCovers(scenery, view.X, "the backdrop");
+            Assert.All(scenery, t => Assert.True(t.B < -view.Y / 2 && t.T > view.Y / 2, $"a tile spans {t.B}..{t.T} of a {view.Y} high view"));
+        });
+        r.Step("the edge keeps its height and covers the view", () =>
+        {
+            var edge = Tiles(r, "opponent edge");
+            AssertCovers(edge, view.X, "the edge");
+            Assert.All(edge, t => Assert.Equal(portraitEdge.T - portraitEdge.B, t.T - t.B, 3));
+        });
         Assert.Empty(r.Errors);
     }
 

@@ -76,7 +76,7 @@ public class ColourCuesTests
     }
 
     /// <summary>Brings <paramref name="cue"/> on screen; returns the sprites it is drawn with.</summary>
-    static Sprite[] Show(Game r, string cue)
+    static Sprite[] Show(Game r, string cue) => r.Step<Sprite[]>($"bring the {cue} on screen", () =>
     {
         var ring = r.Engine.FindObjectOfType<energy>()!;
         switch (cue)
@@ -104,7 +104,7 @@ public class ColourCuesTests
                 r.Host.Step();
                 return [ArtLibrary.Icon(IconKind.Lock)];
         }
-    }
+    });
 
     /// <summary>The frame painted from its draw records (textures with their tint, filled rectangles), straight
     /// alpha over black; text and rotation are left out.</summary>

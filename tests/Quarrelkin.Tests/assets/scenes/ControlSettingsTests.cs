@@ -61,6 +61,57 @@ public class ControlSettingsTests
         });
     }
 
+    [Theory]
+    [InlineData("Japanese", "左方向キー/A", "スペース/Enter", "十字キー左/LB/LT", "左方向キーはもう左ビンタに使われているよ")]
+    [InlineData("ChineseSimplified", "左方向键/A", "空格键/回车键", "十字键左/LB/LT", "左方向键已经用于向左扇")]
+    [InlineData("ChineseTraditional", "左方向鍵/A", "空白鍵/Enter鍵", "十字鍵左/LB/LT", "左方向鍵已經用於向左打")]
+    public void The_page_names_keys_and_buttons_in_the_players_language(string language, string slapKeys, string tapKeys, string slapButtons, string taken)
+    {
+        using var h = OpenControls(language);
+        h.Step("the slots name the defaults in the language's words", () =>
+        {
+            Assert.Equal(slapKeys, Slot(h, "SlapLeft/key"));
+            Assert.Equal(tapKeys, Slot(h, "Tap/key"));
+            Assert.Equal(slapButtons, Slot(h, "SlapLeft/pad"));
+            // "Esc" beside them is a name too, set as tall.
+            float Size(string path) => h.Named($"{Page}/{path}/caption").GetComponent<TextLabel>()!.FontSize;
+            Assert.Equal(Size("Tap/key"), Size("Back/key"));
+        });
+        h.Step("a clash names the key the same way", () =>
+        {
+            h.Host.Click(h.Named($"{Page}/Tap/key"));
+            h.Host.PressKey(Key.Left);
+            h.Host.Step(2);
+            Assert.Equal(taken, Message(h));
+        });
+        h.Step("the help and the tutorial name them so too", () =>
+        {
+            Assert.Contains(slapKeys, ControlWording.For(h.Engine, "help0_0"));
+            Assert.Contains(slapKeys, ControlWording.For(h.Engine, "tutorial_0"));
+        });
+    }
+
+    [Fact]
+    public void A_slot_names_its_keys_again_in_a_language_chosen_after_it_was_shown()
+    {
+        using var h = OpenControls();
+        Assert.Equal("Space / Enter", Slot(h, "Tap/key"));
+        h.Step("back to the settings, choose Japanese, open the page again", () =>
+        {
+            h.Host.PressKey(Key.Escape);
+            h.Host.Step(10);
+            h.Host.PressKey(Key.Escape);
+            h.Host.Step(10);
+            h.Root("settings canvas").GetComponentInChildren<choose_language>(includeInactive: true)!.chooseJP();
+            h.Host.Click(h.Named("settings canvas/panel/card/assists"));
+            h.Host.Step(10);
+            h.Host.Click(h.Named("assists canvas/panel/card/controls"));
+            h.Host.Step(10);
+        });
+        Assert.Equal("スペース/Enter", Slot(h, "Tap/key"));
+        Assert.Equal("十字キー上", Slot(h, "MenuUp/pad"));
+    }
+
     [Fact]
     public void A_new_key_and_pad_button_are_bound_stored_named_in_the_help_and_the_defaults_come_back()
     {

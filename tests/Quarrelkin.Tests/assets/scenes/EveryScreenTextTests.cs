@@ -104,11 +104,12 @@ public class EveryScreenTextTests
         var faults = new List<string>();
         var screens = 0;
         foreach (var (screen, labels) in tour.Screens())
-        {
-            screens++;
-            Assert.True(labels.Count >= 8, $"{screen}: only {labels.Count} labels drawn");
-            faults.AddRange(labels.SelectMany(LabelFit.Faults).Select(f => $"{screen}: {f}"));
-        }
+            tour.Test.Step($"the {screen} is drawn", () =>
+            {
+                screens++;
+                Assert.True(labels.Count >= 8, $"{screen}: only {labels.Count} labels drawn");
+                faults.AddRange(labels.SelectMany(LabelFit.Faults).Select(f => $"{screen}: {f}"));
+            });
         Assert.Equal(14, screens);
         LabelFit.AssertNone(faults.Distinct());
         Assert.Empty(tour.Errors);

@@ -36,25 +36,38 @@ public class SceneSoundTests
         h.Boot("battle", preferences: p => p.SetFloat("bgm", 0.25f), frames: 2);
         var music = device.StreamOf(device.VoicesOf("music_battle_1").Single())!;
         var sink = (ClockedStreamSink)music.Sink;
-        Assert.Equal(0.25f, sink.Volume);
+        h.Step("the battle's music streams at the music volume", () => Assert.Equal(0.25f, sink.Volume));
 
-        h.Find<Control_SFX_BGM>().muteBGM();
-        h.Host.Step();
-        Assert.Equal(0f, sink.Volume);
+        h.Step("mute the music", () =>
+        {
+            h.Find<Control_SFX_BGM>().muteBGM();
+            h.Host.Step();
+            Assert.Equal(0f, sink.Volume);
+        });
 
-        h.Host.StepSeconds(1);
-        var made = music.SamplesRead;
-        Assert.InRange(made, SampleBuffer.Rate, 2 * SampleBuffer.Rate);
-        device.SetPaused(true);
-        h.Host.StepSeconds(2);
-        Assert.Equal(made, music.SamplesRead);
-        device.SetPaused(false);
+        var made = h.Step("muted, it still streams on", () =>
+        {
+            h.Host.StepSeconds(1);
+            var made = music.SamplesRead;
+            Assert.InRange(made, SampleBuffer.Rate, 2 * SampleBuffer.Rate);
+            return made;
+        });
+        h.Step("the sound paused: the stream waits", () =>
+        {
+            device.SetPaused(true);
+            h.Host.StepSeconds(2);
+            Assert.Equal(made, music.SamplesRead);
+            device.SetPaused(false);
+        });
 
-        h.Engine.Scenes.LoadImmediately("MainMenu");
-        h.Host.Step();
-        Assert.True(sink.Disposed);
-        var menu = Assert.Single(device.VoicesOf("music_menu"));
-        Assert.Equal(1, device.OpenStreams);
-        Assert.True(device.StreamOf(menu)!.SamplesRead > 0);
+        h.Step("the main menu: the battle's stream ends, the menu's plays", () =>
+        {
+            h.Engine.Scenes.LoadImmediately("MainMenu");
+            h.Host.Step();
+            Assert.True(sink.Disposed);
+            var menu = Assert.Single(device.VoicesOf("music_menu"));
+            Assert.Equal(1, device.OpenStreams);
+            Assert.True(device.StreamOf(menu)!.SamplesRead > 0);
+        });
     }
 }

@@ -23,28 +23,36 @@ public class ShopLabelsTests
         }, video, language);
         AssistPreferences.SetTextSize(m.Engine, textSize);
         m.Engine.Screen.Resize(width, height);
-        m.OpenShop();
-        Fits(m, "outfits page");
-        foreach (var outfit in new[] { 5, 4 })
+        m.Step("open the shop: the outfits page fits", () =>
         {
-            m.Host.Click(m.Card(outfit));
-            m.Host.Step();
-            Fits(m, $"asking to buy outfit {outfit}");
-        }
-        m.Host.PressKey(Key.Escape);
+            m.OpenShop();
+            Fits(m, "outfits page");
+        });
+        foreach (var outfit in new[] { 5, 4 })
+            m.Step($"press outfit {outfit}: its question fits", () =>
+            {
+                m.Host.Click(m.Card(outfit));
+                m.Host.Step();
+                Fits(m, $"asking to buy outfit {outfit}");
+            });
+        m.Step("Escape takes the question back", () => m.Host.PressKey(Key.Escape));
 
-        m.Host.Click(m.Shop("rubies tab"));
-        m.Host.StepSeconds(0.4f);
-        Fits(m, "rubies page");
+        m.Step("the rubies page fits", () =>
+        {
+            m.Host.Click(m.Shop("rubies tab"));
+            m.Host.StepSeconds(0.4f);
+            Fits(m, "rubies page");
+        });
 
         for (var sponsor = 0; sponsor < 3; sponsor++)
-        {
-            m.Host.Click(m.Watch);
-            m.Host.StepSeconds(0.5f);
-            Fits(m, $"sponsor {sponsor}");
-            m.SponsorClip.Close();
-            m.Host.StepSeconds(0.5f);
-        }
+            m.Step($"sponsor clip {sponsor} fits", () =>
+            {
+                m.Host.Click(m.Watch);
+                m.Host.StepSeconds(0.5f);
+                Fits(m, $"sponsor {sponsor}");
+                m.SponsorClip.Close();
+                m.Host.StepSeconds(0.5f);
+            });
         Assert.Empty(m.Errors);
     }
 

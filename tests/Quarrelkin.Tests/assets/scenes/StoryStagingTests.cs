@@ -74,12 +74,19 @@ public class StoryStagingTests
             var lines = Player.textToWrite.Length;
             for (var line = 0; line < lines; line++)
             {
-                Assert.Equal(line, Player.sentence);
-                look(line, Player.WhoIsSpeaking[line] ?? "");
+                var speaker = Player.WhoIsSpeaking[line] ?? "";
+                test.Step($"line {line + 1} of {lines}, {(speaker.Length > 0 ? speaker : "nobody")} speaking", () =>
+                {
+                    Assert.Equal(line, Player.sentence);
+                    look(line, speaker);
+                });
                 if (line == lines - 1) break;
-                Host.Tap(new System.Numerics.Vector2(20, 20));
-                if (Player.sentence == line) Host.Tap(new System.Numerics.Vector2(20, 20));
-                Settle();
+                test.Step($"tap on to line {line + 2}", () =>
+                {
+                    Host.Tap(new System.Numerics.Vector2(20, 20));
+                    if (Player.sentence == line) Host.Tap(new System.Numerics.Vector2(20, 20));
+                    Settle();
+                });
             }
         }
 

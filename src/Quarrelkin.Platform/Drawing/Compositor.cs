@@ -5,8 +5,7 @@ namespace Quarrelkin.Platform;
 /// have stood still for a while (a backdrop, its tint, a button at rest) and that no moving call drawn before them
 /// overlaps are composed into one picture of the screen, composed again only when that set or any of its calls
 /// changes; the frame copies the picture (no clear) and draws the moving calls over it. Order is kept wherever it
-/// shows: a call moves into the picture only when no call left out of it, drawn earlier, touches the same pixels
-/// (a texture's inked squares, not its whole rectangle: a glow's clear corners or a button's clear margin cover nothing).
+/// shows: a call moves into the picture only when no call left out of it, drawn earlier, touches the same pixels.
 /// Under a frozen panel (<see cref="Composition.FreezeBelow"/>) everything below the panel's layer, and the dim
 /// that opens it, is in the picture whatever it does. One per device.
 /// </summary>
@@ -27,8 +26,7 @@ internal sealed class Compositor
     readonly DisplayList list = new();
     Dictionary<ulong, int> ages = [];
     Dictionary<ulong, int> nextAges = [];
-    readonly ReachIndex moving = new();
-    readonly List<RectF> reach = [];
+    readonly List<RectF> moving = [];
     // The calls the picture was composed from (besides the forced ones), and those of them seen this frame.
     readonly HashSet<ulong> members = [];
     readonly HashSet<ulong> matched = [];
@@ -148,28 +146,27 @@ internal sealed class Compositor
     bool Keep(bool joinable, ScreenInfo screen)
     {
         if (!composed) return false;
-        moving.Clear(screen.Width, screen.Height);
+        moving.Clear();
         matched.Clear();
         stillWaiting.Clear();
         double waiting = 0;
         long longest = 0;
         foreach (ref var c in list.Calls)
         {
-            var clear = !c.Forced && joinable && !Touches(c);
-            c.InPicture = c.Forced || (clear && members.Contains(c.Hash));
+            c.InPicture = c.Forced || (joinable && members.Contains(c.Hash) && !Touches(c.Bounds));
             if (c.InPicture)
             {
                 if (!c.Forced) matched.Add(c.Hash);
                 continue;
             }
-            if (clear && ages[c.Hash] >= SettleFrames)
+            if (joinable && ages[c.Hash] >= SettleFrames && !Touches(c.Bounds))
             {
                 var since = waitingSince.GetValueOrDefault(c.Hash, frame);
                 stillWaiting.TryAdd(c.Hash, since);
                 waiting += c.Bounds.Width * c.Bounds.Height;
                 longest = Math.Max(longest, frame - since);
             }
-            Mark(c);
+            if (c.Bounds.Width > 0 && c.Bounds.Height > 0) moving.Add(c.Bounds);
         }
         (waitingSince, stillWaiting) = (stillWaiting, waitingSince);
         var worth = waiting / ((double)screen.Width * screen.Height) >= MinGain || (waiting > 0 && longest >= MaxWaitFrames);
@@ -180,16 +177,16 @@ internal sealed class Compositor
     /// call left out, drawn before it, touches. Returns the share of the screen they cover.</summary>
     float Classify(bool joinable, ScreenInfo screen)
     {
-        moving.Clear(screen.Width, screen.Height);
+        moving.Clear();
         members.Clear();
         waitingSince.Clear();
         double area = 0;
         foreach (ref var c in list.Calls)
         {
-            c.InPicture = c.Forced || (joinable && ages[c.Hash] >= SettleFrames && !Touches(c));
+            c.InPicture = c.Forced || (joinable && ages[c.Hash] >= SettleFrames && !Touches(c.Bounds));
             if (!c.InPicture)
             {
-                Mark(c);
+                if (c.Bounds.Width > 0 && c.Bounds.Height > 0) moving.Add(c.Bounds);
                 continue;
             }
             if (!c.Forced) members.Add(c.Hash);
@@ -198,21 +195,11 @@ internal sealed class Compositor
         return (float)(area / ((double)screen.Width * screen.Height));
     }
 
-    /// <summary>Files the pixels a call left out of the picture can change.</summary>
-    void Mark(in DisplayList.Call c)
+    bool Touches(RectF bounds)
     {
-        list.Reach(c, reach);
-        foreach (var box in reach) moving.Add(box);
-    }
-
-    /// <summary>Whether a call shares a pixel with a moving call drawn before it (its bounds first, then its ink).</summary>
-    bool Touches(in DisplayList.Call c)
-    {
-        if (!moving.Touches(c.Bounds)) return false;
-        if (c.Ink is null) return true;
-        list.Reach(c, reach);
-        foreach (var box in reach)
-            if (moving.Touches(box)) return true;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return false;
+        foreach (var m in moving)
+            if (bounds.X < m.Right && m.X < bounds.Right && bounds.Y < m.Bottom && m.Y < bounds.Bottom) return true;
         return false;
     }
 

@@ -26,8 +26,6 @@ internal sealed class DisplayList : PassThroughDevice
         public RectF? Clip;
         /// <summary>The screen pixels it can change (empty: none).</summary>
         public RectF Bounds;
-        /// <summary>A texture's inked squares: within <see cref="Bounds"/>, only their pixels change (null: all may).</summary>
-        public InkCells? Ink;
         public ulong Hash;
         /// <summary>Belongs to the still picture whatever it does (under a frozen panel).</summary>
         public bool Forced;
@@ -37,10 +35,9 @@ internal sealed class DisplayList : PassThroughDevice
 
     readonly List<Call> calls = [];
     readonly Stack<RectF> clips = new();
-    readonly List<(Vector2 Position, Vector2 Texel)> corners = [];
 
     /// <summary>How far past its shape a call can change pixels: a pixel is filled when its centre lies inside, so
-    /// half a pixel, and a little for the rasterizer's rounding.</summary>
+    /// half a pixel, and a little for the rasterizer's rounding. Two buttons a pixel apart share no pixel.</summary>
     const float Rounding = 0.55f;
     int width, height;
 
@@ -73,12 +70,8 @@ internal sealed class DisplayList : PassThroughDevice
         DrawTextureGraded(texture, source, destination, origin, rotation, tint, default);
 
     public override void DrawTextureGraded(TextureHandle texture, RectF source, RectF destination, Vector2 origin, float rotation, Color tint, ColorGrade grade) =>
-        Add(new Call
-        {
-            Kind = Kind.Texture, Texture = texture, Source = source, Destination = destination, Origin = origin, Rotation = rotation, Tint = tint, Grade = grade,
-            // Clear texels leave the pixels under them as they were, graded or tinted alike.
-            Ink = Inner.InkOf(texture, source, destination),
-        }, Turned(destination, origin, rotation));
+        Add(new Call { Kind = Kind.Texture, Texture = texture, Source = source, Destination = destination, Origin = origin, Rotation = rotation, Tint = tint, Grade = grade },
+            Turned(destination, origin, rotation));
 
     public override void DrawTextureRadial(TextureHandle texture, RectF destination, float fill, Color tint) =>
         Add(new Call { Kind = Kind.Radial, Texture = texture, Destination = destination, Value = fill, Tint = tint }, destination);
@@ -156,38 +149,6 @@ internal sealed class DisplayList : PassThroughDevice
             }
         }
         if (clip is not null) device.PopClip();
-    }
-
-    /// <summary>The screen boxes that hold every pixel <paramref name="call"/> can change: its inked squares' (each
-    /// turned square's box, widened as its bounds are), or its bounds.</summary>
-    public void Reach(in Call call, List<RectF> into)
-    {
-        into.Clear();
-        if (call.Bounds.Width <= 0 || call.Bounds.Height <= 0) return;
-        if (call.Ink is not { } ink)
-        {
-            into.Add(call.Bounds);
-            return;
-        }
-        ink.Quads(call.Source, call.Destination, call.Origin, call.Rotation, call.Texture.Width, call.Texture.Height, corners);
-        for (var i = 0; i + 3 < corners.Count; i += 4)
-        {
-            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-            for (var k = i; k < i + 4; k++)
-            {
-                var p = corners[k].Position;
-                minX = MathF.Min(minX, p.X);
-                minY = MathF.Min(minY, p.Y);
-                maxX = MathF.Max(maxX, p.X);
-                maxY = MathF.Max(maxY, p.Y);
-            }
-            var box = ClipMath.Intersect(Inflate(new RectF(minX, minY, maxX - minX, maxY - minY), Rounding), call.Bounds);
-            if (box.Width <= 0 || box.Height <= 0) continue;
-            // Squares come row by row: neighbours on an upright row make one box.
-            if (into.Count > 0 && into[^1] is var last && last.Y == box.Y && last.Height == box.Height && box.X <= last.Right && box.X >= last.X)
-                into[^1] = new RectF(last.X, last.Y, MathF.Max(last.Right, box.Right) - last.X, last.Height);
-            else into.Add(box);
-        }
     }
 
     /// <summary>What a call shows, not where or in which colour: which texture or text, in which font.</summary>

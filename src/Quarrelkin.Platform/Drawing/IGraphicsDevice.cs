@@ -19,11 +19,6 @@ public interface IGraphicsDevice
 
     void DestroyTexture(TextureHandle texture);
 
-    /// <summary>The inked squares of a texture as drawn from <paramref name="source"/> into <paramref name="destination"/>:
-    /// no pixel outside them changes (<see cref="InkCells"/>). Null when they do not bound it (unknown, or a texture
-    /// drawn small enough to be filtered through its mipmaps).</summary>
-    InkCells? InkOf(TextureHandle texture, RectF source, RectF destination) => null;
-
     /// <summary>The textures this device holds for sprites (each device has its own).</summary>
     SpriteResidency Residency { get; }
 

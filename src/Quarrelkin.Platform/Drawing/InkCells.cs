@@ -15,14 +15,6 @@ public sealed class InkCells
     public const int Size = 16;
     /// <summary>Textures inked over more than this share gain too little to be drawn square by square.</summary>
     const float MaxShare = 0.95f;
-    /// <summary>Drawn at less than this share of its size, a texture is filtered through its mipmaps (bilinear filtering
-    /// would skip texels and shimmer), whose texels reach further than a square's margin.</summary>
-    public const float MinifiedBelow = 0.6f;
-
-    /// <summary>Whether drawing <paramref name="source"/> into <paramref name="destination"/> shrinks it enough to
-    /// filter it through mipmaps.</summary>
-    public static bool Minified(RectF source, RectF destination) =>
-        MathF.Abs(destination.Width) < MinifiedBelow * MathF.Abs(source.Width) || MathF.Abs(destination.Height) < MinifiedBelow * MathF.Abs(source.Height);
 
     readonly bool[] inked;
 

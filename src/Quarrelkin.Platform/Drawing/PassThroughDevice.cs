@@ -22,8 +22,6 @@ internal abstract class PassThroughDevice : IGraphicsDevice
 
     public void DestroyTexture(TextureHandle texture) => Inner.DestroyTexture(texture);
 
-    public InkCells? InkOf(TextureHandle texture, RectF source, RectF destination) => Inner.InkOf(texture, source, destination);
-
     public FontHandle LoadFont(string path, int size, IReadOnlyCollection<int> codepoints) => Inner.LoadFont(path, size, codepoints);
 
     public Vector2 MeasureText(FontHandle font, string text, float size, float spacing) => Inner.MeasureText(font, text, size, spacing);

@@ -96,10 +96,8 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// <summary>Textures of at most this many pixels are uploaded with their mipmaps (an icon, a letter).</summary>
     const int OwnMipmapsUpTo = 160 * 160;
 
-    const float MinifiedBelow = InkCells.MinifiedBelow;
-
-    public InkCells? InkOf(TextureHandle texture, RectF source, RectF destination) =>
-        minifying.Contains((uint)texture.Id) || InkCells.Minified(source, destination) ? null : ink.GetValueOrDefault(texture.Id);
+    /// <summary>Drawn at less than this share of its size, bilinear filtering starts to skip texels and shimmer.</summary>
+    const float MinifiedBelow = 0.6f;
 
     /// <summary>Filters a texture through its mipmaps (made now unless it brought them) the first time it is drawn
     /// small (an opponent's portrait in a list).</summary>

@@ -47,7 +47,6 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
     public bool KeepPixels { get; set; }
 
     readonly Dictionary<int, PixelImage> kept = [];
-    readonly Dictionary<int, InkCells> ink = [];
 
     /// <summary>The pixels texture <paramref name="id"/> was made from, when <see cref="KeepPixels"/> was on.</summary>
     public PixelImage? PixelsOf(int id) => kept.GetValueOrDefault(id);
@@ -55,7 +54,6 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
     public TextureHandle CreateTexture(PixelImage image, bool discardPixels = false)
     {
         TexturesCreated++;
-        if (InkCells.Of(image.Pixels, image.Width, image.Height) is { } cells) ink[nextTexture] = cells;
         if (KeepPixels)
         {
             // A copy: painting reuses its buffers.
@@ -71,12 +69,8 @@ public sealed class RecordingGraphicsDevice : IGraphicsDevice
         if (!texture.IsValid) return;
         if (targets.Remove(texture.Id)) return;
         kept.Remove(texture.Id);
-        ink.Remove(texture.Id);
         TexturesDestroyed++;
     }
-
-    public InkCells? InkOf(TextureHandle texture, RectF source, RectF destination) =>
-        InkCells.Minified(source, destination) ? null : ink.GetValueOrDefault(texture.Id);
 
     public TextureHandle CreateRenderTarget(int width, int height)
     {

@@ -147,42 +147,38 @@ public class CompositorTests
     sealed class Pulser : Component
     {
         int frame;
-        protected internal override void Update() => Transform.LocalScale = new Vector3(1 + 0.02f * MathF.Sin(++frame * 0.3f), 1 + 0.02f * MathF.Sin(frame * 0.3f), 1);
+        protected internal override void Update() => Transform.LocalScale = new Vector3(1, 1 + 0.02f * MathF.Sin(++frame * 0.3f), 1);
     }
 
-    [Fact]
-    public void AStillCallJoinsThePictureWhereAMovingGlowLeavesItsPixelsClearAndStaysOverItWhereTheirInksMeet()
+    [Theory]
+    [InlineData(1.2f, true)]
+    [InlineData(-0.2f, false)]
+    public void AStillCallJustClearOfAPulsingOneJoinsThePictureAndOneThatMeetsItStaysOverIt(float gap, bool joins)
     {
         using var t = new Game();
-        var glow = new Sprite("glow", 400, 400, c => c.FillCircle(new Vector2(200, 200), 198, Color.White));
-        var corner = Picture("corner", 20);
-        var middle = Picture("middle", 20);
+        var button = Picture("button", 100);
+        var below = Picture("below", 100);
         t.Boot(s =>
         {
             var ui = Canvas.Create(s, "ui", 10).GameObject;
             var back = s.CreateObject("back", ui);
             back.AddComponent<RectTransform>().Stretch().StretchToScreen = true;
             back.AddComponent(new Image { Color = new Color(20, 0, 40, 255) });
-            var pulsing = s.CreateObject("glow", ui);
-            pulsing.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(400, 400));
-            pulsing.AddComponent(new Image { Sprite = glow });
+            // a pulsing button 100 units high (50 pixels), reaching 1 pixel further at its fullest; and one under it
+            var pulsing = s.CreateObject("button", ui);
+            pulsing.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(300, 100));
+            pulsing.AddComponent(new Image { Sprite = button });
             pulsing.AddComponent<Pulser>();
-            // in the glow's rectangle, but where its round ink leaves the corner clear; and on its ink
-            var a = s.CreateObject("corner", ui);
-            a.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(20, 20)).AnchoredPosition = new Vector2(-185, 185);
-            a.AddComponent(new Image { Sprite = corner });
-            var b = s.CreateObject("middle", ui);
-            b.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(20, 20));
-            b.AddComponent(new Image { Sprite = middle });
+            var still = s.CreateObject("below", ui);
+            still.AddComponent<RectTransform>().AnchorAt(new Vector2(0.5f, 0.5f), new Vector2(300, 100)).AnchoredPosition = new Vector2(0, -(100 + 2 + 2 * gap));
+            still.AddComponent(new Image { Sprite = below });
         });
         t.Host.DrawFrames = true;
         t.Host.Step(Compositor.MaxWaitFrames + 30);
         var device = (RecordingGraphicsDevice)t.Engine.Graphics;
-        string Name(DrawRecord r) =>
-            r.Texture == glow.TextureOn(device).Id ? "glow" : r.Texture == corner.TextureOn(device).Id ? "corner" : r.Texture == middle.TextureOn(device).Id ? "middle" : r.Kind;
+        var live = device.LastFrameCalls.Where(r => r.Kind != "picture").Select(r => r.Texture == button.TextureOn(device).Id ? "button" : "below");
 
-        Assert.Equal(["picture", "glow", "middle"], device.LastFrameCalls.Select(Name));
-        Assert.Equal(["rect", "corner", "glow", "middle"], device.LastFrame.Select(Name));
+        Assert.Equal(joins ? ["button"] : ["button", "below"], live);
     }
 
     [Fact]

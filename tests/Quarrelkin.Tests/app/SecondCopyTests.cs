@@ -1,6 +1,7 @@
 using Quarrelkin.App;
 using Quarrelkin.Platform;
 using Quarrelkin.Shell;
+using Quarrelkin.Tests.Platform.Hosts;
 
 namespace Quarrelkin.Tests.App;
 
@@ -10,22 +11,15 @@ public class SecondCopyTests : IDisposable
     readonly string folder = Path.Combine(Path.GetTempPath(), "quarrelkin-tests", Guid.NewGuid().ToString("N"));
 
     /// <summary>A minimised window that remembers being called to the front.</summary>
-    sealed class BackgroundWindow : IWindow
+    sealed class BackgroundWindow : StubWindow
     {
         public int BroughtForward;
-        public bool CloseRequested => false;
-        public bool Focused => BroughtForward > 0;
-        public bool Minimised => BroughtForward == 0;
-        public int Width => 540;
-        public int Height => 960;
-        public float FrameTime => 1f / 60f;
-        public void SetTargetFrameRate(int framesPerSecond) { }
-        public void ToggleFullscreen() { }
-        public void ReadInput(WindowInputFrame into) => into.Clear();
-        public void Idle() { }
-        public void WaitForNextFrame() { }
-        public void CaptureNextFrame(string path) { }
-        public void BringForward() => BroughtForward++;
+
+        public BackgroundWindow() => FrameTime = 1f / 60f;
+
+        public override bool Focused => BroughtForward > 0;
+        public override bool Minimised => BroughtForward == 0;
+        public override void BringForward() => BroughtForward++;
     }
 
     /// <summary>Every name in the folder with its content (the held lock's only by its length) and time of change.</summary>

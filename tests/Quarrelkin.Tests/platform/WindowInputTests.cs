@@ -1,30 +1,21 @@
 using System.Numerics;
 using Quarrelkin.Platform;
+using Quarrelkin.Tests.Platform.Hosts;
 
 namespace Quarrelkin.Tests.Platform;
 
 public class WindowInputTests
 {
     /// <summary>A window whose next read reports the given keys pressed (and those held down).</summary>
-    sealed class KeyWindow : IWindow
+    sealed class KeyWindow : StubWindow
     {
         public Key[] Pressed = [];
         public Key[] Down = [];
         public int Toggles;
 
-        public bool CloseRequested => false;
-        public bool Focused => true;
-        public bool Minimised => false;
-        public int Width => 540;
-        public int Height => 960;
-        public float FrameTime => 1f / 30f;
-        public void SetTargetFrameRate(int framesPerSecond) { }
-        public void ToggleFullscreen() => Toggles++;
-        public void Idle() { }
-        public void CaptureNextFrame(string path) { }
-        public void WaitForNextFrame() { }
+        public override void ToggleFullscreen() => Toggles++;
 
-        public void ReadInput(WindowInputFrame into)
+        public override void ReadInput(WindowInputFrame into)
         {
             into.Clear();
             into.MousePosition = new Vector2(20, 20);

@@ -3,32 +3,18 @@ using Quarrelkin.Menu;
 using Quarrelkin.Platform;
 using Quarrelkin.Shell;
 using Quarrelkin.Tests.Assets.Scenes;
+using Quarrelkin.Tests.Platform.Hosts;
 
 namespace Quarrelkin.Tests.Shell;
 
 /// <summary>The window host's loop over a window whose focus the test moves: a battle pauses when it goes, the menus do not.</summary>
 public class PauseOnFocusLossTests
 {
-    sealed class FocusWindow : IWindow
-    {
-        public bool CloseRequested => false;
-        public bool Focused { get; set; } = true;
-        public bool Minimised { get; set; }
-        public int Width => 540;
-        public int Height => 960;
-        public float FrameTime => HeadlessHost.DefaultFrameTime;
-        public void SetTargetFrameRate(int framesPerSecond) { }
-        public void ToggleFullscreen() { }
-        public void ReadInput(WindowInputFrame into) => into.Clear();
-        public void Idle() { }
-        public void WaitForNextFrame() { }
-        public void CaptureNextFrame(string path) { }
-    }
 
     sealed class World : IDisposable
     {
         readonly Game harness = Game.Real();
-        public readonly FocusWindow Window = new();
+        public readonly StubWindow Window = new();
         public readonly WindowLoop Loop;
 
         public World(string scene, bool startsFocused)

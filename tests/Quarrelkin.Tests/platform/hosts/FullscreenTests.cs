@@ -7,30 +7,25 @@ namespace Quarrelkin.Tests.Platform.Hosts;
 public class FullscreenTests
 {
     /// <summary>A window that goes fullscreen and back when told, and lets a test press F11.</summary>
-    sealed class ToggleWindow : IWindow
+    sealed class ToggleWindow : StubWindow
     {
         public int Toggles;
         public bool F11;
+        bool fullscreen;
 
-        public bool Fullscreen { get; private set; }
-        public bool CloseRequested => false;
-        public bool Focused => true;
-        public bool Minimised => false;
-        public int Width => Fullscreen ? 1280 : 540;
-        public int Height => Fullscreen ? 1024 : 960;
-        public float FrameTime => 1f / 60f;
-        public void SetTargetFrameRate(int framesPerSecond) { }
-        public void Idle() { }
-        public void WaitForNextFrame() { }
-        public void CaptureNextFrame(string path) { }
+        public ToggleWindow() => FrameTime = 1f / 60f;
 
-        public void ToggleFullscreen()
+        public override bool Fullscreen => fullscreen;
+        public override int Width => fullscreen ? 1280 : 540;
+        public override int Height => fullscreen ? 1024 : 960;
+
+        public override void ToggleFullscreen()
         {
             Toggles++;
-            Fullscreen = !Fullscreen;
+            fullscreen = !fullscreen;
         }
 
-        public void ReadInput(WindowInputFrame into)
+        public override void ReadInput(WindowInputFrame into)
         {
             into.Clear();
             if (F11) into.Pressed.Add(Key.F11);

@@ -33,27 +33,9 @@ public class GarbageLimitTests
         long allocated = 0;
         var collected = 0;
         var options = new RaylibHostOptions { Frames = 5, Garbage = new GarbageLimit(1, () => allocated += 10, () => collected, () => collected++) };
-        var loop = new WindowLoop(t.Engine, new StillWindow(), options);
+        var loop = new WindowLoop(t.Engine, new StubWindow(), options);
         while (loop.Frame()) { }
         // The first frame only starts the count.
         Assert.Equal(4, collected);
-    }
-
-    sealed class StillWindow : IWindow
-    {
-        public bool CloseRequested => false;
-        public bool Focused => true;
-        public bool Minimised => false;
-        public bool Fullscreen => false;
-        public int Width => 540;
-        public int Height => 960;
-        public float FrameTime => 1 / 30f;
-        public void SetTargetFrameRate(int fps) { }
-        public void BringForward() { }
-        public void ToggleFullscreen() { }
-        public void Idle() { }
-        public void WaitForNextFrame() { }
-        public void CaptureNextFrame(string path) { }
-        public void ReadInput(WindowInputFrame into) { }
     }
 }

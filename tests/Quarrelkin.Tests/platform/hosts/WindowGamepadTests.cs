@@ -6,25 +6,13 @@ namespace Quarrelkin.Tests.Platform.Hosts;
 /// <summary>What a window reports of its gamepads becomes the engine's gamepad buttons.</summary>
 public class WindowGamepadTests
 {
-    sealed class PadWindow : IWindow
+    sealed class PadWindow : StubWindow
     {
         public GamepadButton[] Pressed = [];
         public GamepadButton[] Down = [];
         public Vector2 Stick;
 
-        public bool CloseRequested => false;
-        public bool Focused => true;
-        public bool Minimised => false;
-        public int Width => 540;
-        public int Height => 960;
-        public float FrameTime => 1f / 30f;
-        public void SetTargetFrameRate(int framesPerSecond) { }
-        public void ToggleFullscreen() { }
-        public void Idle() { }
-        public void CaptureNextFrame(string path) { }
-        public void WaitForNextFrame() { }
-
-        public void ReadInput(WindowInputFrame into)
+        public override void ReadInput(WindowInputFrame into)
         {
             into.Clear();
             into.GamepadPressed.UnionWith(Pressed);
